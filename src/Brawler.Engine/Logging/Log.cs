@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Brawler.Engine.Logging;
+
+/// <summary>The process-wide log: lines go to every attached sink.</summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static ILogSink[] _sinks = { new ConsoleLogSink() };
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) _sinks = _sinks.Append(sink).ToArray();
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) _sinks = _sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+    }
+
+    /// <summary>Replaces every sink, e.g. to silence the console in benchmarks.</summary>
+    public static void SetSinks(params ILogSink[] sinks)
+    {
+        lock (Gate) _sinks = sinks.ToArray();
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message, null);
+
+    public static void Info(string format, params object?[] args) => Write(LogLevel.Info, Format(format, args), null);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message, null);
+
+    public static void Warning(string format, params object?[] args) => Write(LogLevel.Warning, Format(format, args), null);
+
+    public static void Error(string message) => Write(LogLevel.Error, message, null);
+
+    public static void Error(string format, params object?[] args) => Write(LogLevel.Error, Format(format, args), null);
+
+    public static void Exception(Exception exception, string? message = null) =>
+        Write(LogLevel.Error, message ?? exception.Message, exception);
+
+    private static string Format(string format, object?[] args) =>
+        string.Format(CultureInfo.InvariantCulture, format, args);
+
+    private static void Write(LogLevel level, string message, Exception? exception)
+    {
+        var entry = new LogEntry(level, message, exception);
+        foreach (var sink in Volatile.Read(ref _sinks))
+            sink.Write(entry);
+    }
+}

@@ -1,0 +1,22 @@
+using Brawler.Engine.Logging;
+
+namespace Brawler.Engine.Tests.Logging;
+
+public class LogTests
+{
+    [Fact]
+    public void CaptureSeesFormattedLinesOnlyWhileAttached()
+    {
+        LogCapture capture;
+        using (capture = new LogCapture())
+        {
+            Log.Warning("Attemp to get uninitialized stat {0}. Returned 0", 1.5f);
+            Log.Exception(new InvalidOperationException("boom"));
+        }
+        Log.Info("after");
+
+        Assert.Equal(new[] { "Attemp to get uninitialized stat 1.5. Returned 0" }, capture.Messages(LogLevel.Warning));
+        Assert.Equal("boom", Assert.Single(capture.Messages(LogLevel.Error)));
+        Assert.False(capture.Contains("after"));
+    }
+}
