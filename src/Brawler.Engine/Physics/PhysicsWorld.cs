@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<ShapePair> _triggerEnters = new();
     private readonly List<ShapePair> _triggerExits = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _triggerCandidates = new();
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly Action<Arbiter> _onEndCollide;
@@ -128,6 +129,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             _overlaps.Clear();
             _world.Step(dt, false);
+            CollectOverlapsWithoutDynamicBodies();
             StepCount++;
         }
         finally
@@ -260,6 +262,52 @@ public sealed class PhysicsWorld : IDisposable
                 return;
         }
         into.Add(pair);
+    }
+
+    // The simulation only tests pairs with a dynamic body; a trigger on a kinematic or static body
+    // must still notice kinematic bodies and kinematic triggers notice static shapes.
+    private void CollectOverlapsWithoutDynamicBodies()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.Motion == BodyMotion.Dynamic)
+                continue;
+            var shapes = body.Shapes;
+            for (var j = 0; j < shapes.Count; j++)
+            {
+                var trigger = shapes[j];
+                if (trigger.IsTrigger && trigger.Enabled)
+                    CollectOverlapsOf(trigger);
+            }
+        }
+    }
+
+    private void CollectOverlapsOf(PhysicsShape trigger)
+    {
+        _triggerCandidates.Clear();
+        var bounds = trigger.Bounds;
+        _world.DynamicTree.Query(_triggerCandidates, in bounds);
+        var body = trigger.Body;
+        var native = trigger.Native;
+        var orientation = body.Native.Orientation;
+        var position = body.Native.Position;
+        foreach (var proxy in _triggerCandidates)
+        {
+            if (proxy is not BodyShape other || ReferenceEquals(other.Owner.Body, body))
+                continue;
+            var otherBody = other.Owner.Body;
+            var otherMotion = otherBody.Motion;
+            if (otherMotion == BodyMotion.Dynamic || (otherMotion == BodyMotion.Static && body.Motion == BodyMotion.Static))
+                continue;
+            if (!Matrix.ShouldCollide(trigger.Layer, other.Owner.Layer))
+                continue;
+            var otherOrientation = otherBody.Native.Orientation;
+            var otherPosition = otherBody.Native.Position;
+            if (NarrowPhase.Overlap(in native, in other, in orientation, in otherOrientation, in position, in otherPosition))
+                _overlaps.Add(new ShapePair(trigger, other.Owner));
+        }
+        _triggerCandidates.Clear();
     }
 
     private void CollectTriggerChanges()

@@ -427,4 +427,39 @@ public sealed class PhysicsWorldTests : IDisposable
 
         Assert.Equal(1, events);
     }
+
+    [Theory]
+    [InlineData(BodyMotion.Static, false)]
+    [InlineData(BodyMotion.Dynamic, false)]
+    [InlineData(BodyMotion.Kinematic, false)]
+    [InlineData(BodyMotion.Static, true)]
+    [InlineData(BodyMotion.Kinematic, true)]
+    public void AMovingKinematicTriggerMeetsBodiesOfEveryKind(BodyMotion targetMotion, bool targetIsTrigger)
+    {
+        var target = _world.CreateBody(targetMotion, new Vector3(2f, 0f, 0f));
+        target.UseGravity = false;
+        var targetShape = target.AddBox(new Vector3(0.5f, 2f, 2f));
+        targetShape.IsTrigger = targetIsTrigger;
+        var projectile = _world.CreateBody(BodyMotion.Kinematic, Vector3.Zero);
+        var bullet = projectile.AddSphere(0.1f);
+        bullet.IsTrigger = true;
+        projectile.Velocity = new Vector3(6f, 0f, 0f);
+        var entered = new List<PhysicsShape>();
+        _world.TriggerEntered += (a, b) => entered.Add(ReferenceEquals(a, bullet) ? b : a);
+
+        Run(30);
+
+        Assert.Equal([targetShape], entered);
+        Assert.InRange(projectile.Position.X, 2.9f, 3.1f);
+    }
+
+    [Fact]
+    public void ARayStartingInsideAShapeStillReportsIt()
+    {
+        var shape = AddStaticSphere(Vector3.Zero, 1f, "Default");
+
+        Assert.True(_world.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 5f));
+        Assert.Same(shape, hit.Shape);
+        Assert.Equal(0f, hit.Distance, 3);
+    }
 }
