@@ -31,9 +31,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            // Both faces lit alike, so a plane seen from below is not black.
             vec3 normal = normalize(fragNormal);
-            if (!gl_FrontFacing) normal = -normal;
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             vec3 lit = mainColor.rgb * (ambientColor + lightColor * diffuse);
             finalColor = vec4(min(lit, vec3(1.0)), mainColor.a * opacity);
