@@ -123,6 +123,13 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds, then raises the step's events.</summary>
     public void Step(float dt)
     {
+        Simulate(dt);
+        RaiseEvents();
+    }
+
+    /// <summary>Advances the simulation and gathers its events without raising them yet.</summary>
+    internal void Simulate(float dt)
+    {
         if (_stepping)
             throw new InvalidOperationException("The physics world cannot step from inside its own step.");
         _stepping = true;
@@ -138,7 +145,6 @@ public sealed class PhysicsWorld : IDisposable
             _stepping = false;
         }
         CollectTriggerChanges();
-        RaiseEvents();
     }
 
     /// <summary>Casts a ray; true with the nearest hit when it meets a shape within the distance.</summary>
@@ -307,7 +313,7 @@ public sealed class PhysicsWorld : IDisposable
         var position = body.Native.Position;
         foreach (var proxy in _triggerCandidates)
         {
-            if (proxy is not BodyShape other || ReferenceEquals(other.Owner.Body, body))
+            if (proxy is not BodyShape other || ReferenceEquals(other.Owner.Body.Root, body.Root))
                 continue;
             var otherBody = other.Owner.Body;
             var otherMotion = otherBody.Motion;
@@ -341,7 +347,8 @@ public sealed class PhysicsWorld : IDisposable
             _previousOverlaps.Add(pair);
     }
 
-    private void RaiseEvents()
+    /// <summary>Raises the events gathered by the last <see cref="Simulate"/>.</summary>
+    internal void RaiseEvents()
     {
         try
         {
