@@ -11,6 +11,7 @@ public sealed class PhysicsBody
     private RigidbodyConstraints _constraints;
     private float _mass = 1f;
     private PhysicsBody? _compound;
+    private bool _removed;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody native, BodyMotion motion)
     {
@@ -25,7 +26,11 @@ public sealed class PhysicsBody
     public PhysicsWorld World { get; }
 
     /// <summary>True once the body has been removed from its world.</summary>
-    public bool IsRemoved { get; private set; }
+    public bool IsRemoved
+    {
+        get => _removed || World.IsDisposed;
+        private set => _removed = value;
+    }
 
     /// <summary>Static, dynamic or kinematic.</summary>
     public BodyMotion Motion

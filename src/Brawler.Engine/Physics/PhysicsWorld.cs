@@ -90,6 +90,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Adds a body without shapes; add them with AddSphere, AddCapsule or AddBox.</summary>
     public PhysicsBody CreateBody(BodyMotion motion, Vector3 position, Quaternion? rotation = null)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         var native = _world.CreateRigidBody();
         var body = new PhysicsBody(this, native, motion);
         native.Position = position;
@@ -105,6 +106,11 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (body.IsRemoved || body.World != this)
             return;
+        if (IsDisposed)
+        {
+            body.MarkRemoved();
+            return;
+        }
         foreach (var shape in body.Shapes)
         {
             if (shape.Enabled)
@@ -130,6 +136,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Advances the simulation and gathers its events without raising them yet.</summary>
     internal void Simulate(float dt)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         if (_stepping)
             throw new InvalidOperationException("The physics world cannot step from inside its own step.");
         _stepping = true;
@@ -195,7 +202,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The shapes that overlap a sphere.</summary>
     public PhysicsShape[] OverlapSphere(Vector3 center, float radius,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var buffer = new PhysicsShape[Math.Max(QueryCandidatesForSphere(center, radius, layerMask, triggers), 1)];
         var count = FilterSphere(center, radius, buffer);
@@ -204,7 +211,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Writes the shapes that overlap a sphere into <paramref name="results"/> and returns how many.</summary>
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Span<PhysicsShape> results,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (results.IsEmpty || QueryCandidatesForSphere(center, radius, layerMask, triggers) == 0)
             return 0;
@@ -213,7 +220,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The shapes that overlap a box given by its centre, half extents and rotation.</summary>
     public PhysicsShape[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion? orientation = null,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var rotation = orientation ?? Quaternion.Identity;
         var buffer = new PhysicsShape[Math.Max(QueryCandidatesForBox(center, halfExtents, rotation, layerMask, triggers), 1)];
@@ -223,7 +230,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Writes the shapes that overlap a box into <paramref name="results"/> and returns how many.</summary>
     public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Span<PhysicsShape> results, Quaternion? orientation = null,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var rotation = orientation ?? Quaternion.Identity;
         if (results.IsEmpty || QueryCandidatesForBox(center, halfExtents, rotation, layerMask, triggers) == 0)
@@ -231,8 +238,17 @@ public sealed class PhysicsWorld : IDisposable
         return FilterBox(center, halfExtents, rotation, results);
     }
 
+    /// <summary>True once the world was disposed; bodies of a disposed world are left alone.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>Releases the simulation's native memory.</summary>
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        IsDisposed = true;
+        _world.Dispose();
+    }
 
     internal void ShapeAttached(PhysicsShape shape) => _shapesById[shape.Id] = shape;
 
