@@ -156,6 +156,10 @@ public class JsonFilePreferencesTests : IDisposable
     [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":\"four\"}}}", "corrupt")]
     [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"vector\",\"value\":1}}}", "corrupt")]
     [InlineData("{\"format\":1,\"entries\":{}} trailing", "corrupt")]
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":1000000000000000000000000000000}}}", "corrupt")]
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":3000000000}}}", "corrupt")]
+    [InlineData("{\"format\":1,\"entries\":{\"when\":{\"kind\":\"date\",\"value\":\"yesterday\"}}}", "corrupt")]
+    [InlineData("{\"format\":99999999999999,\"entries\":{}}", "corrupt")]
     [InlineData("{\"format\":2,\"entries\":{}}", "newer")]
     public void AnUnreadableFileIsKeptAsideWithATimestampAndTheStoreStartsEmpty(string content, string reason)
     {
