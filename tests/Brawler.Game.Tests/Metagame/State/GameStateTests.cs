@@ -6,7 +6,7 @@ using Brawler.Game.Tests.Metagame.State.Fixtures;
 
 namespace Brawler.Game.Tests.Metagame.State;
 
-public class GameStateJsonTests
+public class GameStateTests
 {
     private const string NEW_DOCUMENT =
         "{\"ApplicationStore\":0,\"IsWelcomeChestShown\":false," +

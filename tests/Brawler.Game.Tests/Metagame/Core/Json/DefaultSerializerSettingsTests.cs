@@ -1,12 +1,13 @@
 using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.State;
 using Brawler.Game.Tests.Metagame.State.Fixtures;
 
 namespace Brawler.Game.Tests.Metagame.Core.Json;
 
-public class ValueFormTests
+public class DefaultSerializerSettingsTests
 {
     private static readonly DateTime UtcSecond = new(2021, 5, 3, 10, 15, 30, DateTimeKind.Utc);
 
@@ -103,5 +104,18 @@ public class ValueFormTests
             new ContentItem(new NoAdsContent(), Rarity.Common, false)));
 
         Assert.StartsWith("{\"Id\":\"3f2504e0-4f89-11d3-9a0c-0305e82c3301\",", written);
+    }
+
+    [Fact]
+    public void TheSettingsListTheConvertersInTheirOrder()
+    {
+        var names = new DefaultSerializerSettings().Converters.Select(c => c.GetType().Name);
+
+        Assert.Equal(new[]
+        {
+            "InAppPurchaseIdConverter", "ContentPackIdConverter", "ChestIdConverter", "OfferIdConverter",
+            "CharacterIdConverter", "SkillIdConverter", "UnitIdConverter", "SpriteAssetIdConverter",
+            "VideoClipAssetIdConverter", "IntReactivePropertyConverter", "VersionConverter",
+        }, names);
     }
 }

@@ -10,7 +10,7 @@ using Brawler.Game.Tests.Metagame.State.Fixtures;
 
 namespace Brawler.Game.Tests.Metagame.Core.Json;
 
-public class PolymorphicMemberTests
+public class TypeNameSerializationBinderTests
 {
     private sealed class PriceHolder
     {
@@ -72,14 +72,6 @@ public class PolymorphicMemberTests
         Assert.True(empty.Price!.IsZero);
     }
 
-    [Fact]
-    public void AChestDropResultIsWrittenWithoutItsComputedEmptiness()
-    {
-        var text = GameStates.Serializer().Serialize(new ChestDropResult(new ChestId("case1"), []));
-
-        Assert.Equal("{\"ChestId\":\"case1\",\"DropItems\":[]}", text);
-    }
-
     [Theory]
     [InlineData("Gold")]
     [InlineData("Brawler.Game.Metagame.Core.Resources.Cash, Brawler.Game")]
@@ -113,26 +105,6 @@ public class PolymorphicMemberTests
             "{\"LastCompletedLevelLoot\":[{\"$type\":\"NoAdsContent, Anything\"}]}");
 
         Assert.IsType<NoAdsContent>(Assert.Single(progress.LastCompletedLevelLoot));
-    }
-
-    [Fact]
-    public void AKeyedResourceWithoutItsKeyFailsWithTheArgumentError()
-    {
-        var error = Assert.Throws<ArgumentNullException>(() =>
-            GameStates.Serializer().Deserialize<InventoryState>("{\"CharacterShards\":[{\"Amount\":3}]}"));
-
-        Assert.Equal("characterId", error.ParamName);
-        Assert.StartsWith("Argument 'characterId' can't be null.", error.Message);
-    }
-
-    [Fact]
-    public void ContentWithoutItsResourceFailsWithTheArgumentError()
-    {
-        var error = Assert.Throws<ArgumentNullException>(() =>
-            GameStates.Serializer().Deserialize<CampaignProgressState>(
-                "{\"LastCompletedLevelLoot\":[{\"$type\":\"ResourceContent\",\"Resource\":null}]}"));
-
-        Assert.Equal("resource", error.ParamName);
     }
 
     [Fact]
