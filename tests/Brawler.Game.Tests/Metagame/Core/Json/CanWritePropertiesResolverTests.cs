@@ -1,6 +1,7 @@
 using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.State;
 using Brawler.Game.Tests.Metagame.State.Fixtures;
@@ -114,5 +115,26 @@ public class CanWritePropertiesResolverTests
         public void OnCompleted()
         {
         }
+    }
+
+    [Fact]
+    public void RecordsWithOnlyAConstructorReadThroughIt()
+    {
+        var serializer = GameStates.Serializer();
+        var drop = new ContentDropData(5, new CharacterContent(new CharacterId("Vexa"), 2));
+        var combo = new SkillComboItemData(ComboType.Hold, new SpriteAssetId("icon"), 3);
+
+        var dropText = serializer.Serialize(drop);
+        var comboText = serializer.Serialize(combo);
+        var readDrop = serializer.Deserialize<ContentDropData>(dropText);
+        var readCombo = serializer.Deserialize<SkillComboItemData>(comboText);
+
+        Assert.Equal("{\"Weight\":5,\"Content\":{\"$type\":\"CharacterContent\",\"CharacterId\":\"Vexa\",\"Level\":2}}",
+            dropText);
+        Assert.Equal("{\"Type\":1,\"IconId\":\"icon\",\"Count\":3}", comboText);
+        Assert.Equal(5, readDrop.Weight);
+        Assert.Equal(2, Assert.IsType<CharacterContent>(readDrop.Content).Level);
+        Assert.Equal(new SpriteAssetId("icon"), readCombo.IconId);
+        Assert.Equal(ComboType.Hold, readCombo.Type);
     }
 }
