@@ -1,10 +1,26 @@
+using Brawler.Desktop.Hosting;
+using Brawler.Engine.Logging;
+
 namespace Brawler.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Brawler");
-        return 0;
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        try
+        {
+            return new DesktopHost(options).Run();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The game stopped: " + e.Message);
+            return 1;
+        }
     }
 }

@@ -1,0 +1,95 @@
+using Brawler.Engine.Logging;
+using Raylib_cs;
+
+namespace Brawler.Desktop.Hosting;
+
+/// <summary>The game window: opening, the fullscreen key, frames, a screenshot of the last frame and closing.</summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const int WIDTH = 1280;
+    public const int HEIGHT = 720;
+    public const string TITLE = "Brawler";
+    public const KeyboardKey FULLSCREEN_KEY = KeyboardKey.F11;
+
+    private bool _open;
+
+    private DesktopWindow() => _open = true;
+
+    public static DesktopWindow Open()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open the window on: set DISPLAY or run under xvfb-run");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(WIDTH, HEIGHT, TITLE);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape closes the window through WindowShouldClose, as the close button does.
+        Raylib.SetExitKey(KeyboardKey.Escape);
+        Raylib.SetTargetFPS(60);
+        return new DesktopWindow();
+    }
+
+    /// <summary>True once the player closed the window or pressed Escape.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Handles the window's own keys; call once a frame, after input was polled.</summary>
+    public void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(FULLSCREEN_KEY))
+            ToggleFullscreen();
+    }
+
+    /// <summary>Borderless fullscreen on the current monitor, and back to the window it was.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void BeginFrame(Color background)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+    }
+
+    /// <summary>Shows the frame; with a file, first saves what was drawn to it as a PNG.</summary>
+    public void EndFrame(string? screenshot = null)
+    {
+        if (screenshot != null)
+            Capture(screenshot);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+            return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+
+    // Read before the swap: after it the back buffer holds nothing defined.
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, path))
+                Log.Info("Screenshot saved to {0}", path);
+            else
+                Log.Error("Screenshot could not be saved to {0}", path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Brawler.Engine.Physics;
+
+/// <summary>A rigid body in a <see cref="PhysicsWorld"/>: static, dynamic or kinematic, with its shapes.</summary>
+public sealed class PhysicsBody
+{
+    private readonly List<PhysicsShape> _shapes = new(1);
+    private RigidbodyConstraints _constraints;
+    private float _mass = 1f;
+
+    internal PhysicsBody(PhysicsWorld world, RigidBody native, BodyMotion motion)
+    {
+        World = world;
+        Native = native;
+        native.Tag = this;
+        native.Damping = (0f, 0f);
+        Motion = motion;
+    }
+
+    /// <summary>The world the body lives in.</summary>
+    public PhysicsWorld World { get; }
+
+    /// <summary>True once the body has been removed from its world.</summary>
+    public bool IsRemoved { get; private set; }
+
+    /// <summary>Static, dynamic or kinematic.</summary>
+    public BodyMotion Motion
+    {
+        get => Native.MotionType switch
+        {
+            MotionType.Static => BodyMotion.Static,
+            MotionType.Kinematic => BodyMotion.Kinematic,
+            _ => BodyMotion.Dynamic,
+        };
+        set
+        {
+            var type = value switch
+            {
+                BodyMotion.Static => MotionType.Static,
+                BodyMotion.Kinematic => MotionType.Kinematic,
+                _ => MotionType.Dynamic,
+            };
+            if (Native.MotionType == type)
+                return;
+            Native.MotionType = type;
+            if (type == MotionType.Kinematic)
+                Native.Velocity = JVector.Zero;
+        }
+    }
+
+    /// <summary>World position of the body's origin; setting it moves the body at once.</summary>
+    public Vector3 Position
+    {
+        get => Native.Position;
+        set => Native.Position = value;
+    }
+
+    /// <summary>World rotation of the body; setting it turns the body at once.</summary>
+    public Quaternion Rotation
+    {
+        get => Native.Orientation;
+        set => Native.Orientation = Quaternion.Normalize(value);
+    }
+
+    /// <summary>Linear velocity in units per second.</summary>
+    public Vector3 Velocity
+    {
+        get => Native.Velocity;
+        set => Native.Velocity = value;
+    }
+
+    /// <summary>Angular velocity in radians per second about world axes.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Native.AngularVelocity;
+        set => Native.AngularVelocity = value;
+    }
+
+    /// <summary>Whether the world's gravity pulls this body.</summary>
+    public bool UseGravity
+    {
+        get => Native.AffectedByGravity;
+        set => Native.AffectedByGravity = value;
+    }
+
+    /// <summary>Frozen position axes and rotation axes (world axes).</summary>
+    public RigidbodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            if (_constraints == value)
+                return;
+            _constraints = value;
+            Native.AllowedMotion = ToAllowedMotion(value);
+        }
+    }
+
+    /// <summary>Mass of a dynamic body; the shapes share it.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A mass must be positive.");
+            _mass = value;
+            UpdateMass();
+        }
+    }
+
+    /// <summary>Friction of the body's contacts (0 slides freely).</summary>
+    public float Friction
+    {
+        get => Native.Friction;
+        set => Native.Friction = value;
+    }
+
+    /// <summary>Bounciness of the body's contacts (0 does not bounce).</summary>
+    public float Restitution
+    {
+        get => Native.Restitution;
+        set => Native.Restitution = value;
+    }
+
+    /// <summary>Share of linear velocity lost each step (0 keeps it all).</summary>
+    public float LinearDamping
+    {
+        get => Native.Damping.linear;
+        set => Native.Damping = (value, Native.Damping.angular);
+    }
+
+    /// <summary>Share of angular velocity lost each step (0 keeps it all).</summary>
+    public float AngularDamping
+    {
+        get => Native.Damping.angular;
+        set => Native.Damping = (Native.Damping.linear, value);
+    }
+
+    /// <summary>Whatever the owner wants to find from the body (the rigid-body component).</summary>
+    public object? UserData { get; set; }
+
+    /// <summary>The shapes attached to the body, enabled or not.</summary>
+    public IReadOnlyList<PhysicsShape> Shapes => _shapes;
+
+    internal RigidBody Native { get; }
+
+    /// <summary>Attaches a sphere centred at <paramref name="center"/> in the body's frame.</summary>
+    public PhysicsShape AddSphere(float radius, Vector3 center = default) =>
+        Attach(new PhysicsShape(this, ShapeKind.Sphere, radius, 0f, Vector3.One, center));
+
+    /// <summary>Attaches an upright capsule of the given full height (caps included).</summary>
+    public PhysicsShape AddCapsule(float radius, float height, Vector3 center = default) =>
+        Attach(new PhysicsShape(this, ShapeKind.Capsule, radius, height, Vector3.One, center));
+
+    /// <summary>Attaches a box of the given full size.</summary>
+    public PhysicsShape AddBox(Vector3 size, Vector3 center = default) =>
+        Attach(new PhysicsShape(this, ShapeKind.Box, 0.5f, 0f, size, center));
+
+    /// <summary>Detaches a shape for good; its trigger overlaps end without exit events.</summary>
+    public void RemoveShape(PhysicsShape shape)
+    {
+        if (!_shapes.Remove(shape))
+            return;
+        if (shape.Enabled && !IsRemoved)
+            Detach(shape);
+    }
+
+    /// <summary>Moves the body to a position before the next step.</summary>
+    public void MovePosition(Vector3 position) => Position = position;
+
+    /// <summary>Turns the body to a rotation before the next step.</summary>
+    public void MoveRotation(Quaternion rotation) => Rotation = rotation;
+
+    /// <summary>Changes the velocity of a dynamic body by impulse / mass.</summary>
+    public void AddImpulse(Vector3 impulse)
+    {
+        JVector j = impulse;
+        Native.ApplyImpulse(in j, true);
+    }
+
+    /// <summary>Adds a velocity change to a dynamic body, whatever its mass.</summary>
+    public void AddVelocityChange(Vector3 change)
+    {
+        if (Motion == BodyMotion.Dynamic)
+            Native.Velocity += (JVector)change;
+    }
+
+    /// <summary>Applies a force for the next step.</summary>
+    public void AddForce(Vector3 force)
+    {
+        JVector f = force;
+        Native.AddForce(in f, true);
+    }
+
+    internal void MarkRemoved() => IsRemoved = true;
+
+    internal void ShapeEnabledChanged(PhysicsShape shape)
+    {
+        if (IsRemoved || !_shapes.Contains(shape))
+            return;
+        if (shape.Enabled)
+        {
+            Native.AddShape(shape.Native, MassInertiaUpdateMode.Preserve);
+            World.ShapeAttached(shape);
+            UpdateMass();
+        }
+        else
+            Detach(shape);
+    }
+
+    // Layer or trigger changes must reach pairs the broad phase already made or refused, and drop
+    // contacts a solid shape already has; taking the shape out and back in does both, keeping its overlaps.
+    internal void ShapePairingChanged(PhysicsShape shape)
+    {
+        if (IsRemoved || !shape.Enabled || !_shapes.Contains(shape))
+            return;
+        var oldId = shape.Id;
+        Native.RemoveShape(shape.Native, MassInertiaUpdateMode.Preserve);
+        Native.AddShape(shape.Native, MassInertiaUpdateMode.Preserve);
+        World.ShapeIdChanged(shape, oldId);
+    }
+
+    internal void ShapeGeometryChanged(PhysicsShape shape)
+    {
+        if (IsRemoved || !shape.Enabled || !_shapes.Contains(shape))
+            return;
+        // Re-setting the pose refreshes the shape's bounds in the broad phase without losing its pairs.
+        Native.Position = Native.Position;
+        UpdateMass();
+    }
+
+    private PhysicsShape Attach(PhysicsShape shape)
+    {
+        if (IsRemoved)
+            throw new InvalidOperationException("The body was removed from its world.");
+        _shapes.Add(shape);
+        Native.AddShape(shape.Native, MassInertiaUpdateMode.Preserve);
+        World.ShapeAttached(shape);
+        UpdateMass();
+        return shape;
+    }
+
+    private void Detach(PhysicsShape shape)
+    {
+        Native.RemoveShape(shape.Native, MassInertiaUpdateMode.Preserve);
+        World.ShapeDetached(shape);
+        UpdateMass();
+    }
+
+    private void UpdateMass()
+    {
+        if (!IsRemoved)
+            Native.SetMassInertia(_mass);
+    }
+
+    private static MotionAxes ToAllowedMotion(RigidbodyConstraints constraints)
+    {
+        var axes = MotionAxes.All;
+        if ((constraints & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((constraints & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((constraints & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((constraints & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((constraints & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((constraints & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Brawler.Engine.Rendering;
+
+/// <summary>Triangles with a normal per vertex; a triangle's front is the side its corners turn anticlockwise around (cross(b - a, c - a) points out).</summary>
+public sealed class Mesh
+{
+    private static readonly Mesh?[] Primitives = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
+
+    private readonly Vector3[] _vertices;
+    private readonly Vector3[] _normals;
+    private readonly int[] _triangles;
+
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] triangles)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(normals);
+        ArgumentNullException.ThrowIfNull(triangles);
+        if (normals.Length != vertices.Length)
+            throw new ArgumentException($"Mesh {name} has {vertices.Length} vertices but {normals.Length} normals");
+        if (triangles.Length % 3 != 0)
+            throw new ArgumentException($"Mesh {name} has {triangles.Length} triangle indices, not a multiple of 3");
+        foreach (var index in triangles)
+            if ((uint)index >= (uint)vertices.Length)
+                throw new ArgumentException($"Mesh {name} refers to vertex {index} of {vertices.Length}");
+
+        Name = name;
+        _vertices = (Vector3[])vertices.Clone();
+        _normals = (Vector3[])normals.Clone();
+        _triangles = (int[])triangles.Clone();
+        Bounds = Measure(_vertices);
+    }
+
+    public string Name { get; }
+
+    public ReadOnlySpan<Vector3> Vertices => _vertices;
+
+    public ReadOnlySpan<Vector3> Normals => _normals;
+
+    /// <summary>Three vertex indices a triangle.</summary>
+    public ReadOnlySpan<int> Triangles => _triangles;
+
+    public int VertexCount => _vertices.Length;
+
+    public int TriangleCount => _triangles.Length / 3;
+
+    public Bounds Bounds { get; }
+
+    /// <summary>The shared built-in mesh: unit cube, sphere of diameter 1, capsule and cylinder 2 high and 1 wide (upright), plane 10 by 10 facing up.</summary>
+    public static Mesh Primitive(PrimitiveType type)
+    {
+        var slot = (int)type;
+        if ((uint)slot >= (uint)Primitives.Length)
+            throw new ArgumentOutOfRangeException(nameof(type), type, "Not a primitive mesh");
+        return Primitives[slot] ??= PrimitiveMeshes.Build(type);
+    }
+
+    private static Bounds Measure(Vector3[] vertices)
+    {
+        if (vertices.Length == 0)
+            return default;
+        var min = vertices[0];
+        var max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return Bounds.FromMinMax(min, max);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Brawler.Engine.Rendering;
+
+/// <summary>The built-in meshes.</summary>
+public enum PrimitiveType
+{
+    Cube,
+    Sphere,
+    Capsule,
+    Plane,
+    Cylinder,
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Brawler.Engine.UI;
+
+/// <summary>A stretch of text with one style, as the rich-text tags leave it.</summary>
+public readonly record struct RichTextSpan(string Text, Vector4 Color, float Size, bool Bold, bool Italic);

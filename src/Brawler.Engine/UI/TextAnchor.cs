@@ -1,0 +1,15 @@
+namespace Brawler.Engine.UI;
+
+/// <summary>Where content sits inside its box: text in its rectangle, children in a layout group.</summary>
+public enum TextAnchor
+{
+    UpperLeft = 0,
+    UpperCenter = 1,
+    UpperRight = 2,
+    MiddleLeft = 3,
+    MiddleCenter = 4,
+    MiddleRight = 5,
+    LowerLeft = 6,
+    LowerCenter = 7,
+    LowerRight = 8,
+}

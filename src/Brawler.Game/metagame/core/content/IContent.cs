@@ -1,0 +1,6 @@
+namespace Brawler.Game.Metagame.Core.Content;
+
+/// <summary>Something that can be granted to the saved game.</summary>
+public interface IContent : IMatchable<IContent>, ICloneable<IContent>
+{
+}

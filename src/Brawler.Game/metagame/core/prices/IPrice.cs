@@ -1,0 +1,6 @@
+namespace Brawler.Game.Metagame.Core.Prices;
+
+public interface IPrice
+{
+    bool IsZero { get; }
+}

@@ -1,0 +1,36 @@
+using Brawler.Desktop.Hosting;
+
+namespace Brawler.Desktop.Tests.Hosting;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void NoOptionsPlayUntilTheWindowCloses()
+    {
+        Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var options, out _));
+        Assert.Null(options.Frames);
+        Assert.Null(options.Screenshot);
+    }
+
+    [Fact]
+    public void FramesAndScreenshotAreRead()
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--screenshot", "shots/last.png", "--frames", "60" }, out var options, out _));
+        Assert.Equal(60, options.Frames);
+        Assert.Equal(Path.GetFullPath("shots/last.png"), options.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--fps", "30")]
+    public void BadOptionsAreRefusedWithAReason(params string[] args)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.NotEmpty(error);
+    }
+}
