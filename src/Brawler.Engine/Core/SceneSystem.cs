@@ -185,8 +185,9 @@ public sealed class SceneSystem
 
         scene.IsLoaded = true;
         scene.IsActivated = true;
-        for (var i = 0; i < scene.RootCount; i++)
-            scene.GetRoot(i).RefreshHierarchy(true);
+        // Waking objects may move or destroy roots (kept across loads, say), so wake a copy of the list.
+        foreach (var root in scene.GetRootGameObjects())
+            root.RefreshHierarchy(true);
         _sceneLoaded?.Invoke(scene, mode);
         return scene;
     }
@@ -219,6 +220,8 @@ public sealed class SceneSystem
         scene.RemoveRoot(root);
         _kept.AddRoot(root);
         root.SetSceneRecursive(_kept);
+        // An object of a scene still being built wakes now, as the kept scene is always live.
+        root.RefreshHierarchy(true);
     }
 
     internal T? FindFirst<T>(bool includeInactive) where T : class

@@ -34,6 +34,7 @@ public sealed class InstantiateTests : IDisposable
         public Stats Stats = new();
         public Settings? Shared;
         public object? Owned = new();
+        public Dictionary<string, int> Table = new() { ["a"] = 1 };
         [NonSerialized] public int Runtime = 7;
         public event Action? Fired;
         public int AwakeNumber = -1;
@@ -101,12 +102,16 @@ public sealed class InstantiateTests : IDisposable
         holder.Stats.Health = 1;
         holder.Hand!.LocalPosition = Vector3.Zero;
         holder.Points.Clear();
+        holder.Table["a"] = 2;
+        holder.Table["b"] = 3;
 
         Assert.Equal(1, original.Values[0]);
         Assert.Equal(new[] { 1 }, original.Stats.Levels);
         Assert.Equal(10, original.Stats.Health);
         Assert.Equal(new Vector3(0, 1, 0), original.Hand!.LocalPosition);
         Assert.Single(original.Points);
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 1 }, original.Table);
+        Assert.Equal(3, holder.Table["b"]);
     }
 
     [Fact]

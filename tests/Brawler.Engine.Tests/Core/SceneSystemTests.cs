@@ -127,6 +127,43 @@ public sealed class SceneSystemTests : IDisposable
         Assert.Contains(recorder, EngineObject.FindObjectsOfType<Recorder>());
     }
 
+    private sealed class Keeper : Behaviour
+    {
+        protected override void Awake() => DontDestroyOnLoad(GameObject);
+    }
+
+    [Fact]
+    public void ObjectsThatKeepThemselvesWhileASceneWakesDoNotHideTheirNeighbours()
+    {
+        _scenes.Register("keepers", _ =>
+        {
+            new GameObject("k1").AddComponent<Keeper>();
+            new GameObject("k2").AddComponent<Keeper>();
+            new GameObject("plain").AddComponent<Recorder>();
+        });
+
+        SceneManager.LoadScene("keepers");
+
+        Assert.Equal(2, _scenes.KeptScene.RootCount);
+        Assert.Single(EngineObject.FindObjectOfType<Recorder>()!.Journal, e => e == "r.Awake");
+    }
+
+    [Fact]
+    public void AnObjectKeptWhileItsSceneIsBuiltStillWakes()
+    {
+        Recorder? recorder = null;
+        _scenes.Register("early", _ =>
+        {
+            var gameObject = new GameObject("early");
+            recorder = gameObject.AddComponent<Recorder>();
+            EngineObject.DontDestroyOnLoad(gameObject);
+        });
+
+        SceneManager.LoadScene("early");
+
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable" }, recorder!.Journal);
+    }
+
     [Fact]
     public void UnknownScenesAreRefused()
     {
