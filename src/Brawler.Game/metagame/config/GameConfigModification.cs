@@ -18,8 +18,9 @@ public static class GameConfigModification
 {
     public const string ERROR_PREFIX = "An error has occurred while modifying GameConfig. A source GameConfig will be used. Transformation: ";
 
-    // Enough of a rejected transform to recognise it, without letting outside text flood the log.
-    private const int LOGGED_TRANSFORM_LENGTH = 4096;
+    // Enough of a rejected transform (or of an error quoting the transformed text) to recognise it,
+    // without letting outside text flood the log.
+    private const int LOGGED_TEXT_LENGTH = 4096;
 
     /// <summary>The caps for a transform of the configuration: generous for real tuning, small against abuse.</summary>
     public static JsonTransformLimits Limits { get; } = new()
@@ -49,11 +50,11 @@ public static class GameConfigModification
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.Error(ERROR_PREFIX + Shorten(transform) + " Error: " + exception.Message);
+            Log.Error(ERROR_PREFIX + Shorten(transform) + " Error: " + Shorten(exception.Message));
             return dataSerializer.Deserialize<GameConfig>(sourceText);
         }
     }
 
-    private static string Shorten(string transform) =>
-        transform.Length <= LOGGED_TRANSFORM_LENGTH ? transform : transform[..LOGGED_TRANSFORM_LENGTH] + "...";
+    private static string Shorten(string text) =>
+        text.Length <= LOGGED_TEXT_LENGTH ? text : text[..LOGGED_TEXT_LENGTH] + "...";
 }
