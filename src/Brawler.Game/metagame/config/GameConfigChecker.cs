@@ -65,13 +65,13 @@ internal sealed class GameConfigChecker
 
     private void CheckCharacters()
     {
-        if (_config.CharacterSet != null && !_config.CharacterSet.Any(row => !row.IsHidden))
+        if (_config.CharacterSet != null && !_config.CharacterSet.Any(row => row is { IsHidden: false }))
             Fail("CharacterSet has no visible hero");
         foreach (var hero in Rows(_config.CharacterSet, "CharacterSet"))
         {
             var where = "hero " + hero.Id?.Value;
             NonNegative(hero.BaseDamage, where + " BaseDamage");
-            var levels = hero.Levels ?? new List<CharacterLevelConfig>();
+            var levels = Rows(hero.Levels, where + " Levels").ToList();
             CheckLevels(levels.Select(row => row.Level), where);
             foreach (var level in levels)
             {
@@ -90,6 +90,8 @@ internal sealed class GameConfigChecker
         {
             var where = "skill " + skill.Id?.Value;
             Reference(_characters, skill.CharacterId, where + " CharacterId");
+            if (skill.UnlockSkills == null || skill.ComboSequence == null)
+                Fail(where + " has no UnlockSkills or ComboSequence list");
             CheckLevels((skill.Levels ?? new List<SkillLevelConfig>()).Select(row => row.Level), where);
             foreach (var level in skill.Levels ?? new List<SkillLevelConfig>())
                 Price(level.LevelUpPrice, where + " level " + Number(level.Level) + " LevelUpPrice");
@@ -238,10 +240,15 @@ internal sealed class GameConfigChecker
     private void CheckPack(ContentPackConfig pack)
     {
         var where = "content pack " + pack.Id?.Value;
-        var drops = pack.DropSet ?? new List<ContentPackDropConfig>();
+        var drops = Rows(pack.DropSet, where + " DropSet").ToList();
         foreach (var row in drops)
         {
-            foreach (var drop in row.ContentDrop ?? new List<ContentDropData>())
+            if (row.ContentDrop == null)
+            {
+                Fail(where + " has a drop row without a drop list");
+                continue;
+            }
+            foreach (var drop in row.ContentDrop)
             {
                 if (drop == null)
                 {

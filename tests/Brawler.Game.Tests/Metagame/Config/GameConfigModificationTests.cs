@@ -78,6 +78,7 @@ public class GameConfigModificationTests
             "Error resolving type specified in JSON 'System.IO.FileInfo" },
         { """{"@jdt.replace":{"@jdt.path":"$.ChestSet","@jdt.value":"many"}}""", "An error has occurred while deserializing data" },
         { """{"@jdt.remove":"CharacterSet"}""", "CharacterSet is missing" },
+        { """{"CharacterSet":{"@jdt.merge":{"@jdt.path":"$[0].Levels","@jdt.value":[null]}}}""", "hero Weaver Levels has an empty row" },
     };
 
     [Theory]

@@ -52,6 +52,10 @@ public class GameConfigValidatorTests
             config => config.RateUsConfig = null },
         { "daily reward set daily_titan has no reward",
             config => config.DailyRewards!.RewardSets![1].Rewards!.Clear() },
+        { "skill WebShot has no UnlockSkills or ComboSequence list",
+            config => config.GetSkillConfig(new SkillId("WebShot")).UnlockSkills = null! },
+        { "content pack pack_boss has a drop row without a drop list",
+            config => config.GetContentPackConfig(new ContentPackId("pack_boss")).DropSet[0].ContentDrop = null! },
         { "CharacterUnlockSequence CharacterId refers to 'Ghost', which is not configured",
             config => config.CharacterUnlockSequence!.Sequence![1].CharacterId = new CharacterId("Ghost") },
     };
