@@ -29,7 +29,11 @@ public abstract class EngineObject
     {
         if (obj is null || obj.IsDestroyed)
             return;
-        World.Require().ScheduleDestroy(obj, delaySeconds);
+        var world = World.Current;
+        if (world is null)
+            DestroyImmediate(obj);
+        else
+            world.ScheduleDestroy(obj, delaySeconds);
     }
 
     /// <summary>Destroys the object now, with its callbacks; prefer <see cref="Destroy(EngineObject?)"/> during a frame.</summary>
