@@ -22,14 +22,15 @@ public sealed class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly Dictionary<ulong, PhysicsShape> _shapesById = new();
     private readonly List<PhysicsBody> _bodies = new();
-    private HashSet<ShapePair> _overlaps = new();
-    private HashSet<ShapePair> _previousOverlaps = new();
+    private readonly HashSet<ShapePair> _overlaps = new();
+    private readonly HashSet<ShapePair> _previousOverlaps = new();
     private readonly List<ShapePair> _contactBegins = new();
     private readonly List<ShapePair> _contactEnds = new();
     private readonly List<ShapePair> _triggerEnters = new();
     private readonly List<ShapePair> _triggerExits = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<IDynamicTreeProxy> _triggerCandidates = new();
+    private readonly List<ShapePair> _dropped = new();
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly Action<Arbiter> _onEndCollide;
@@ -241,8 +242,20 @@ public sealed class PhysicsWorld : IDisposable
     {
         _shapesById.Remove(shape.Id);
         // A removed shape leaves its overlaps without exit events; drop them so it cannot exit later either.
-        _previousOverlaps.RemoveWhere(pair => pair.Contains(shape));
-        _overlaps.RemoveWhere(pair => pair.Contains(shape));
+        DropPairsOf(shape, _previousOverlaps);
+        DropPairsOf(shape, _overlaps);
+    }
+
+    private void DropPairsOf(PhysicsShape shape, HashSet<ShapePair> pairs)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair.Contains(shape))
+                _dropped.Add(pair);
+        }
+        foreach (var pair in _dropped)
+            pairs.Remove(pair);
+        _dropped.Clear();
     }
 
     private void OnBeginCollide(Arbiter arbiter) => RecordContact(arbiter, _contactBegins);
@@ -353,8 +366,8 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < pairs.Count; i++)
         {
             var pair = pairs[i];
-            // A handler earlier in the list may have removed one of the shapes.
-            if (pair.First.Body.IsRemoved || pair.Second.Body.IsRemoved)
+            // A handler earlier in the list may have removed or disabled one of the shapes.
+            if (!pair.First.IsActive || !pair.Second.IsActive)
                 continue;
             handler(pair.First, pair.Second);
         }

@@ -19,4 +19,18 @@ public class LogTests
         Assert.Equal("boom", Assert.Single(capture.Messages(LogLevel.Error)));
         Assert.False(capture.Contains("after"));
     }
+
+    [Fact]
+    public async Task FlowCaptureSeesItsOwnTasksButNotOtherFlows()
+    {
+        using var capture = new LogCapture();
+        await Task.Run(() => Log.Info("from my task"));
+        Task elsewhere;
+        using (ExecutionContext.SuppressFlow())
+            elsewhere = Task.Run(() => Log.Info("from elsewhere"));
+        await elsewhere;
+
+        Assert.True(capture.Contains("from my task"));
+        Assert.False(capture.Contains("from elsewhere"));
+    }
 }

@@ -462,4 +462,46 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.Same(shape, hit.Shape);
         Assert.Equal(0f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void ReenablingATriggerAroundABodyRaisesANewEnterButDisablingRaisesNoExit()
+    {
+        var zone = _world.CreateBody(BodyMotion.Static, Vector3.Zero).AddSphere(2f);
+        zone.IsTrigger = true;
+        var unit = AddUnit(Vector3.Zero);
+        unit.UseGravity = false;
+        var events = new List<string>();
+        _world.TriggerEntered += (_, _) => events.Add("enter");
+        _world.TriggerExited += (_, _) => events.Add("exit");
+        Run(2);
+
+        zone.Enabled = false;
+        Run(2);
+        zone.Enabled = true;
+        Run(2);
+
+        Assert.Equal(["enter", "enter"], events);
+    }
+
+    [Fact]
+    public void AHandlerRemovingABodySkipsThatBodysLaterEvents()
+    {
+        var zone = _world.CreateBody(BodyMotion.Static, Vector3.Zero).AddSphere(2f);
+        zone.IsTrigger = true;
+        var first = AddUnit(new Vector3(-0.5f, 0f, 0f));
+        var second = AddUnit(new Vector3(0.5f, 0f, 0f));
+        first.UseGravity = second.UseGravity = false;
+        var entered = new List<PhysicsBody>();
+        _world.TriggerEntered += (a, b) =>
+        {
+            var body = ReferenceEquals(a, zone) ? b.Body : a.Body;
+            entered.Add(body);
+            _world.RemoveBody(body == first ? second : first);
+        };
+
+        Run(3);
+
+        Assert.Single(entered);
+        Assert.Single(_world.Bodies, b => b == first || b == second);
+    }
 }
