@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Engine.Core;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Brawler.Desktop.Rendering;
 

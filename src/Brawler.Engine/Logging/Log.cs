@@ -8,6 +8,9 @@ public static class Log
     private static readonly object Gate = new();
     private static ILogSink[] _sinks = { new ConsoleLogSink() };
 
+    // Sinks seen only by the logical flow that attached them, so parallel tests don't read each other's lines.
+    private static readonly AsyncLocal<ILogSink[]?> FlowSinks = new();
+
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) _sinks = _sinks.Append(sink).ToArray();
@@ -18,11 +21,28 @@ public static class Log
         lock (Gate) _sinks = _sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
     }
 
+    /// <summary>Attaches a sink for the calling logical flow (and the tasks it starts) only.</summary>
+    public static void AddFlowSink(ILogSink sink) => FlowSinks.Value = (FlowSinks.Value ?? Array.Empty<ILogSink>()).Append(sink).ToArray();
+
+    public static void RemoveFlowSink(ILogSink sink)
+    {
+        var sinks = FlowSinks.Value;
+        if (sinks != null)
+            FlowSinks.Value = sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+    }
+
     /// <summary>Replaces every sink, e.g. to silence the console in benchmarks.</summary>
     public static void SetSinks(params ILogSink[] sinks)
     {
         lock (Gate) _sinks = sinks.ToArray();
     }
+
+    /// <summary>The longest piece of outside text a log line quotes; longer text is cut so it can't flood the log.</summary>
+    public const int MAX_QUOTED_LENGTH = 4096;
+
+    /// <summary>Text cut to <see cref="MAX_QUOTED_LENGTH"/>, marked with "..." when it was cut.</summary>
+    public static string Quote(string? text) =>
+        text == null ? "" : text.Length <= MAX_QUOTED_LENGTH ? text : text[..MAX_QUOTED_LENGTH] + "...";
 
     public static void Info(string message) => Write(LogLevel.Info, message, null);
 
@@ -46,6 +66,11 @@ public static class Log
     {
         var entry = new LogEntry(level, message, exception);
         foreach (var sink in Volatile.Read(ref _sinks))
+            sink.Write(entry);
+        var flowSinks = FlowSinks.Value;
+        if (flowSinks == null)
+            return;
+        foreach (var sink in flowSinks)
             sink.Write(entry);
     }
 }

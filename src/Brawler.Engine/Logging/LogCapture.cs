@@ -1,11 +1,23 @@
 namespace Brawler.Engine.Logging;
 
-/// <summary>Collects log lines in memory while it is attached; tests read what was logged.</summary>
+/// <summary>
+/// Collects log lines in memory while it is attached; tests read what was logged.
+/// By default it sees only the lines of its own logical flow; pass <c>global: true</c> to see every thread's.
+/// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<LogEntry> _entries = new();
 
-    public LogCapture() => Log.AddSink(this);
+    private readonly bool _global;
+
+    public LogCapture(bool global = false)
+    {
+        _global = global;
+        if (global)
+            Log.AddSink(this);
+        else
+            Log.AddFlowSink(this);
+    }
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -22,5 +34,11 @@ public sealed class LogCapture : ILogSink, IDisposable
         lock (_entries) _entries.Add(entry);
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose()
+    {
+        if (_global)
+            Log.RemoveSink(this);
+        else
+            Log.RemoveFlowSink(this);
+    }
 }

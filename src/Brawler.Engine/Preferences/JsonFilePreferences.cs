@@ -33,6 +33,9 @@ public sealed class JsonFilePreferences : PreferencesStore
 
     public string BackupPath => FilePath + ".bak";
 
+    /// <summary>Where an unreadable file found at start-up was kept, so the player can be told; null when the file was fine.</summary>
+    public string? KeptAsidePath { get; private set; }
+
     /// <summary>Runs after the new file is on disk and before it replaces the old one; tests throw here to play a crash.</summary>
     internal Action? BeforeCommit { get; set; }
 
@@ -97,6 +100,7 @@ public sealed class JsonFilePreferences : PreferencesStore
 
         var now = DateTime.UtcNow;
         var keptAs = DurableFile.KeepAside(FilePath, reason, now);
+        KeptAsidePath = keptAs;
         // The backup goes aside too, or the next save would overwrite the last good copy.
         var backupNote = "";
         if (File.Exists(BackupPath))

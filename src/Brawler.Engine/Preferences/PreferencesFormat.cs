@@ -73,9 +73,9 @@ internal static class PreferencesFormat
             throw new InvalidDataException(e.Message, e);
         }
 
-        if (root["format"] is not JValue { Type: JTokenType.Integer } formatToken)
+        if (root["format"] is not JValue { Type: JTokenType.Integer, Value: long format } || format is < int.MinValue or > int.MaxValue)
             throw new InvalidDataException("No format version.");
-        version = formatToken.Value<int>();
+        version = (int)format;
         if (version > Version)
             return new Dictionary<string, PreferenceEntry>();
         if (version < 1)
@@ -123,7 +123,7 @@ internal static class PreferencesFormat
         {
             return kindName switch
             {
-                "int" when value.Type == JTokenType.Integer => PreferenceEntry.OfInt(checked((int)value.Value<long>())),
+                "int" when value.Value is long number => PreferenceEntry.OfInt(checked((int)number)),
                 "float" => PreferenceEntry.OfFloat(ReadFloat(value)),
                 "string" when value.Type == JTokenType.String => PreferenceEntry.OfString(value.Value<string>()!),
                 "bool" when value.Type == JTokenType.Boolean => PreferenceEntry.OfBool(value.Value<bool>()),
@@ -135,7 +135,7 @@ internal static class PreferencesFormat
                 _ => throw new InvalidDataException("Entry '" + key + "' has kind '" + kindName + "' with a value of type " + value.Type + "."),
             };
         }
-        catch (Exception e) when (e is FormatException or OverflowException)
+        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
         {
             throw new InvalidDataException("Entry '" + key + "' has a malformed value.", e);
         }

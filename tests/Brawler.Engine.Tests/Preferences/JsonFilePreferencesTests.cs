@@ -17,6 +17,7 @@ public class JsonFilePreferencesTests : IDisposable
         var utcDate = new DateTime(2025, 12, 31, 23, 59, 59, DateTimeKind.Utc);
         using (var store = new JsonFilePreferences(_folder.Path))
         {
+            Assert.Null(store.KeptAsidePath);
             store.SetInt("SavedLanguage", -1);
             store.SetFloat("volume", 0.35f);
             store.SetString("SKILLS_MIGRATION", "V1");
@@ -155,6 +156,10 @@ public class JsonFilePreferencesTests : IDisposable
     [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":\"four\"}}}", "corrupt")]
     [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"vector\",\"value\":1}}}", "corrupt")]
     [InlineData("{\"format\":1,\"entries\":{}} trailing", "corrupt")]
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":1000000000000000000000000000000}}}", "corrupt")]
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":3000000000}}}", "corrupt")]
+    [InlineData("{\"format\":1,\"entries\":{\"when\":{\"kind\":\"date\",\"value\":\"yesterday\"}}}", "corrupt")]
+    [InlineData("{\"format\":99999999999999,\"entries\":{}}", "corrupt")]
     [InlineData("{\"format\":2,\"entries\":{}}", "newer")]
     public void AnUnreadableFileIsKeptAsideWithATimestampAndTheStoreStartsEmpty(string content, string reason)
     {
@@ -169,6 +174,7 @@ public class JsonFilePreferencesTests : IDisposable
 
         Assert.False(store.HasKey("level"));
         var keptAside = _folder.FileNames().Single(n => Regex.IsMatch(n, "^preferences\\.json\\." + reason + "-\\d{8}T\\d{6}Z$"));
+        Assert.Equal(_folder.File(keptAside), store.KeptAsidePath);
         Assert.Equal(content, File.ReadAllText(_folder.File(keptAside)));
         var keptBackup = _folder.FileNames().Single(n => n.StartsWith("preferences.json.bak.previous-", StringComparison.Ordinal));
         Assert.Contains("\"value\":3", File.ReadAllText(_folder.File(keptBackup)));

@@ -91,8 +91,10 @@ public sealed class DAGraph<TNode> where TNode : DAGraph<TNode>.INode
     public List<TNode> GetRootNodes()
     {
         var roots = new List<TNode>();
+        // A node only named as an out-node is left without incoming nodes when its last source is removed;
+        // it is still not part of the graph, so it is no root.
         foreach (var node in listedOrder)
-            if (incomingNeighbors[node].Count == 0)
+            if (incomingNeighbors[node].Count == 0 && ContainsNode(node))
                 roots.Add(node);
         return roots;
     }

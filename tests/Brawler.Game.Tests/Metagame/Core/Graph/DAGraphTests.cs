@@ -147,4 +147,15 @@ public class DAGraphTests
         Assert.Equal("startNode",
             Assert.Throws<ArgumentNullException>(() => graph.PathExists(null!, N("A"))).ParamName);
     }
+
+    [Fact]
+    public void AnOutNodeLeftWithoutSourcesIsNoRoot()
+    {
+        var graph = Graph(("A", ["B"]), ("C", []));
+
+        graph.RemoveNode(N("A"));
+
+        Assert.Equal(new[] { "C" }, graph.GetRootNodes().Select(n => n.Name));
+        Assert.Empty(graph.GetIncomingNodes(N("B")));
+    }
 }

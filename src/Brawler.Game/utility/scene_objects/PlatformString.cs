@@ -1,0 +1,6 @@
+namespace Brawler.Game.Utility.SceneObjects;
+
+[Serializable]
+public sealed class PlatformString : PlatformType<string>
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.Utility.Values;
+
+public class CurvesData
+{
+    public List<CurveData> curves = new();
+}

@@ -1,0 +1,5 @@
+namespace Brawler.Game.Utility.Values;
+
+public class ValueIntSplitter : ValuesSplitter<int>
+{
+}
