@@ -526,4 +526,26 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.Equal(Vector3.Zero, unit.Position);
         Assert.Throws<ArgumentException>(() => unit.Compound = carried);
     }
+
+    [Fact]
+    public void MovingAStandingBodyByHandKeepsItsContactWithoutNewEnters()
+    {
+        AddGround();
+        var unit = AddUnit(new Vector3(0f, 0.5f, 0f));
+        Run(60);
+        var enters = 0;
+        var exits = 0;
+        _world.CollisionEntered += (_, _) => enters++;
+        _world.CollisionExited += (_, _) => exits++;
+
+        for (var i = 0; i < 60; i++)
+        {
+            unit.MovePosition(unit.Position + new Vector3(0.01f, 0f, 0f));
+            _world.Step();
+        }
+
+        Assert.Equal(0, enters);
+        Assert.Equal(0, exits);
+        Assert.InRange(unit.Position.Y, -0.05f, 0.05f);
+    }
 }
