@@ -185,4 +185,26 @@ public sealed class PhysicsSystemTests : IDisposable
 
         Assert.Empty(Brawler.Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 1f));
     }
+
+    [Fact]
+    public void EnablingAHitBoxAroundAUnitReportsItAndDisablingHidesIt()
+    {
+        var attacker = new GameObject("Attacker");
+        var hitBox = attacker.AddComponent<BoxCollider>();
+        hitBox.IsTrigger = true;
+        hitBox.Size = new Vector3(2f, 2f, 2f);
+        hitBox.Enabled = false;
+        var journal = attacker.AddComponent<Journal>();
+        Mover("Victim", new Vector3(0.5f, 0f, 0f));
+        _host.Step(2);
+        Assert.Empty(journal.Lines);
+
+        hitBox.Enabled = true;
+        _host.Step(2);
+        hitBox.Enabled = false;
+        _host.Step(2);
+
+        Assert.Equal(["enter Victim"], journal.Lines);
+        Assert.DoesNotContain(hitBox, Brawler.Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 0.1f));
+    }
 }
