@@ -52,6 +52,13 @@ public sealed class Canvas : Behaviour
         return root;
     }
 
+    /// <summary>Lays out every canvas of the current world now, rather than at the next frame.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        if (World.Current is { } world)
+            UiSystem.Of(world)?.Layout();
+    }
+
     /// <summary>A screen pixel (origin top-left, y down) as a canvas point (origin bottom-left, y up).</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint) =>
         CanvasProjection.ScreenToCanvas(screenPoint, ScreenSize.Y, ScaleFactor);

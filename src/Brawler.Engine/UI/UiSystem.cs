@@ -35,7 +35,7 @@ public sealed class UiSystem : IFrameTickable
     /// <summary>The screen size in pixels; a host-driven system reads it from the render backend each frame.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
-    /// <summary>The enabled root canvases in drawing order.</summary>
+    /// <summary>The enabled canvases in drawing order; those inside another canvas are drawn as part of it.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>What the pointer could hit at the last update, bottom to top.</summary>

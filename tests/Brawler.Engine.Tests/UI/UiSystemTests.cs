@@ -175,4 +175,34 @@ public class UiSystemTests
 
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void CanvasesDrawInAscendingSortingOrder()
+    {
+        using var scene = new UiScene();
+        scene.Canvas.SortingOrder = 3;
+        scene.ImageAt("Top", 0, 0, 10, 10).SpriteId = "top";
+        var other = new GameObject("Bottom canvas");
+        other.AddComponent<RectTransform>();
+        other.AddComponent<Canvas>().SortingOrder = -1;
+        scene.ImageAt("Bottom", 0, 0, 10, 10, other.Transform).SpriteId = "bottom";
+
+        var commands = scene.Ui.BuildDrawList().Commands;
+
+        Assert.Equal(new[] { "bottom", "top" }, commands.Select(c => c.AssetId));
+    }
+
+    [Fact]
+    public void ForcingAnUpdateLaysOutAChangeAtOnce()
+    {
+        using var scene = new UiScene();
+        var parent = scene.Rect("Parent", size: new Vector2(100, 100));
+        var child = scene.Rect("Child", parent.Transform, anchorMin: Vector2.Zero, anchorMax: Vector2.One, size: Vector2.Zero);
+        scene.Layout();
+
+        parent.SizeDelta = new Vector2(300, 100);
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(300, child.Size.X);
+    }
 }
