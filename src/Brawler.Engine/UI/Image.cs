@@ -56,6 +56,11 @@ public sealed class Image : Graphic, ILayoutElement
         var command = Command(UiDrawKind.Sprite, context);
         command.AssetId = Sprite?.Id;
         command.Filled = Type == ImageType.Filled;
+        if (Type == ImageType.Sliced && Sprite is { Border: var border } && border != Vector4.Zero)
+        {
+            command.Sliced = true;
+            command.Border = border;
+        }
         command.FillMethod = FillMethod;
         command.FillAmount = Type == ImageType.Filled ? _fillAmount : 1f;
         command.FillOrigin = FillOrigin;

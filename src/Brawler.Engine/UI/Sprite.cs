@@ -5,10 +5,11 @@ namespace Brawler.Engine.UI;
 /// <summary>A picture named by its id; the renderer looks the id up, and draws a placeholder for an id it does not know.</summary>
 public sealed class Sprite : IEquatable<Sprite>
 {
-    public Sprite(string id, Vector2 size = default)
+    public Sprite(string id, Vector2 size = default, Vector4 border = default)
     {
         Id = id;
         Size = size;
+        Border = border;
     }
 
     /// <summary>The id the renderer resolves, e.g. "icons/cash".</summary>
@@ -16,6 +17,9 @@ public sealed class Sprite : IEquatable<Sprite>
 
     /// <summary>The picture's own size in canvas units, used for native-size layout; zero when unknown.</summary>
     public Vector2 Size { get; }
+
+    /// <summary>The edges a sliced image keeps unstretched, in sprite pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; }
 
     public bool Equals(Sprite? other) => other is not null && string.Equals(Id, other.Id, StringComparison.Ordinal);
 

@@ -20,12 +20,16 @@ public sealed class Text : Graphic, ILayoutElement
     private bool _wrap = true;
     private float _lineSpacing = 1f;
     private bool _supportRichText = true;
+    private bool _bestFit;
+    private float _bestFitMinSize = 10f;
+    private float _bestFitMaxSize = 40f;
     private Dictionary<string, string>? _fontIdsByLanguage;
 
     [NonSerialized] private int _version = 1;
     [NonSerialized] private List<RichTextSpan>? _spans;
     [NonSerialized] private int _spansVersion;
     [NonSerialized] private Color _spansColor;
+    [NonSerialized] private float _spansSize;
     [NonSerialized] private List<TextRun>? _runs;
     [NonSerialized] private int _runsVersion;
     [NonSerialized] private Vector2 _runsBox;
@@ -89,6 +93,28 @@ public sealed class Text : Graphic, ILayoutElement
         get => _supportRichText;
         set => Set(ref _supportRichText, value);
     }
+
+    /// <summary>True picks the largest whole size from the best-fit range that fits the rectangle, for text of unknown length.</summary>
+    public bool BestFit
+    {
+        get => _bestFit;
+        set => Set(ref _bestFit, value);
+    }
+
+    public float BestFitMinSize
+    {
+        get => _bestFitMinSize;
+        set => Set(ref _bestFitMinSize, value);
+    }
+
+    public float BestFitMaxSize
+    {
+        get => _bestFitMaxSize;
+        set => Set(ref _bestFitMaxSize, value);
+    }
+
+    /// <summary>The size the text was last drawn at: the font size, or the best fit's pick.</summary>
+    public float DrawnFontSize { get; private set; }
 
     /// <summary>The outline's width in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
@@ -207,7 +233,8 @@ public sealed class Text : Graphic, ILayoutElement
     {
         _scratch ??= new List<TextRun>();
         _scratch.Clear();
-        return TextLayout.Layout(Spans(), _fontId, Measurer, box, TextAnchor.UpperLeft, wrap, _lineSpacing, _scratch);
+        return TextLayout.Layout(Spans(_fontSize), _fontId, Measurer, box, TextAnchor.UpperLeft, wrap, _lineSpacing,
+            _scratch);
     }
 
     private void EnsureRuns(Vector2 box)
@@ -216,7 +243,9 @@ public sealed class Text : Graphic, ILayoutElement
         if (_runs is not null && _runsVersion == _version && _runsBox == box && _runsColor == Color &&
             ReferenceEquals(_runsMeasurer, measurer))
             return;
-        var spans = Spans();
+        var size = _bestFit ? FitSize(box, measurer) : _fontSize;
+        var spans = Spans(size);
+        DrawnFontSize = size;
         _runs ??= new List<TextRun>();
         _runs.Clear();
         TextLayout.Layout(spans, _fontId, measurer, box, _alignment, _wrap, _lineSpacing, _runs);
@@ -226,17 +255,42 @@ public sealed class Text : Graphic, ILayoutElement
         _runsMeasurer = measurer;
     }
 
-    private List<RichTextSpan> Spans()
+    // The largest whole size in the range whose layout fits the box; the smallest when none does.
+    private float FitSize(Vector2 box, ITextMeasurer measurer)
     {
-        if (_spans is not null && _spansVersion == _version && _spansColor == Color)
+        var low = (int)MathF.Ceiling(MathF.Min(_bestFitMinSize, _bestFitMaxSize));
+        var high = (int)MathF.Floor(MathF.Max(_bestFitMinSize, _bestFitMaxSize));
+        var best = low;
+        _scratch ??= new List<TextRun>();
+        while (low <= high)
+        {
+            var middle = (low + high) / 2;
+            _scratch.Clear();
+            var needed = TextLayout.Layout(Spans(middle), _fontId, measurer, box, _alignment, _wrap, _lineSpacing,
+                _scratch);
+            if (needed.X <= box.X + 0.01f && needed.Y <= box.Y + 0.01f)
+            {
+                best = middle;
+                low = middle + 1;
+            }
+            else
+                high = middle - 1;
+        }
+        return best;
+    }
+
+    private List<RichTextSpan> Spans(float size)
+    {
+        if (_spans is not null && _spansVersion == _version && _spansColor == Color && _spansSize == size)
             return _spans;
         var bold = _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         _spans = _supportRichText
-            ? RichTextParser.Parse(_value, Color, _fontSize, bold, italic)
-            : [new RichTextSpan(_value, Color, _fontSize, bold, italic)];
+            ? RichTextParser.Parse(_value, Color, size, bold, italic)
+            : [new RichTextSpan(_value, Color, size, bold, italic)];
         _spansVersion = _version;
         _spansColor = Color;
+        _spansSize = size;
         return _spans;
     }
 

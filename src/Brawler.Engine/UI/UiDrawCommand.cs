@@ -38,6 +38,12 @@ public struct UiDrawCommand
 
     public bool FillClockwise;
 
+    /// <summary>Sprite: stretch only the middle, keeping <see cref="Border"/> of each edge at its own size (nine-slice).</summary>
+    public bool Sliced;
+
+    /// <summary>Sprite: the unstretched edges in sprite pixels, as left, bottom, right, top.</summary>
+    public Vector4 Border;
+
     /// <summary>Keep the sprite's aspect ratio inside the rectangle.</summary>
     public bool PreserveAspect;
 

@@ -83,4 +83,21 @@ public class ImageTests
         Assert.Equal("rt/hero", command.AssetId);
         Assert.Equal(new Rect(0, 0, 0.5f, 1), command.Uv);
     }
+
+    [Fact]
+    public void ASlicedImageSendsItsSpritesBordersAndAPlainOneDoesNot()
+    {
+        using var scene = new UiScene();
+        var sprite = new Sprite("panels/round", new Vector2(64, 64), new Vector4(8, 8, 8, 12));
+        var sliced = scene.ImageAt("Sliced", 0, 0, 300, 100);
+        sliced.Sprite = sprite;
+        sliced.Type = ImageType.Sliced;
+        scene.ImageAt("Plain", 0, 0, 300, 100).Sprite = sprite;
+
+        var commands = scene.Ui.BuildDrawList().Commands;
+
+        Assert.True(commands[0].Sliced);
+        Assert.Equal(new Vector4(8, 8, 8, 12), commands[0].Border);
+        Assert.False(commands[1].Sliced);
+    }
 }

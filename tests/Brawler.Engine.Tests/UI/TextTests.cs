@@ -89,4 +89,25 @@ public class TextTests
 
         Assert.Empty(scene.Ui.BuildDrawList().Commands);
     }
+
+    [Theory]
+    [InlineData("Play", 40f)]
+    [InlineData("A much longer caption", 10f)]
+    [InlineData("Twelve chars", 16f)]
+    public void BestFitPicksTheLargestSizeThatFitsTheBox(string value, float expected)
+    {
+        using var scene = new UiScene();
+        var label = scene.Rect("Label", size: new Vector2(100, 60)).GameObject.AddComponent<Text>();
+        label.Wrap = false;
+        label.BestFit = true;
+        label.BestFitMinSize = 10;
+        label.BestFitMaxSize = 40;
+        label.Value = value;
+
+        scene.Ui.BuildDrawList();
+
+        // Fixed-width glyphs are half the size wide: 12 characters fit 100 units up to size 16.
+        Assert.Equal(expected, label.DrawnFontSize);
+        Assert.All(label.Runs, run => Assert.Equal(expected, run.Size));
+    }
 }
