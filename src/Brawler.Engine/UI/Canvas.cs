@@ -91,6 +91,7 @@ public sealed class Canvas : Behaviour
 
     protected override void OnEnable()
     {
+        _ = RectTransform;
         _system = UiSystem.Of(GameObject);
         _system?.Register(this);
     }

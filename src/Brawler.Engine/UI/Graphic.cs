@@ -26,6 +26,9 @@ public abstract class Graphic : Behaviour
         set => _tint = value;
     }
 
+    /// <summary>Gives the object a rect transform when it has none, so the graphic is laid out and drawn; overrides call the base.</summary>
+    protected override void Awake() => _ = RectTransform;
+
     /// <summary>The colour to draw with: own colour, state tint and inherited alpha.</summary>
     protected Color FinalColor(in UiDrawContext context)
     {

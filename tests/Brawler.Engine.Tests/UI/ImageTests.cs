@@ -100,4 +100,17 @@ public class ImageTests
         Assert.Equal(new Vector4(8, 8, 8, 12), commands[0].Border);
         Assert.False(commands[1].Sliced);
     }
+
+    [Fact]
+    public void AnImageAddedToAPlainObjectGetsARectAndIsDrawn()
+    {
+        using var scene = new UiScene();
+        var plain = new Brawler.Engine.Core.GameObject("Plain");
+        plain.Transform.SetParent(scene.Root, false);
+
+        plain.AddComponent<Image>();
+
+        Assert.NotNull(plain.GetComponent<RectTransform>());
+        Assert.Single(scene.Ui.BuildDrawList().Commands);
+    }
 }
