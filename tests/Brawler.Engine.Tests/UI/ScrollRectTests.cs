@@ -93,4 +93,31 @@ public class ScrollRectTests
         Assert.Equal(400f, content.AnchoredPosition.Y, 3);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void AFittedListScrollsAsFarAsItsItemsReach()
+    {
+        using var scene = new UiScene();
+        var view = scene.ImageAt("Scroll", 100, 100, 200, 200);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        var content = scene.Rect("Content", view.Transform, anchorMin: new Vector2(0, 1), anchorMax: Vector2.One,
+            pivot: new Vector2(0.5f, 1), size: Vector2.Zero);
+        var group = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        for (var i = 0; i < 5; i++)
+            scene.Rect("Item" + i, content.Transform).GameObject.AddComponent<LayoutElement>().PreferredHeight = 100;
+        scene.Layout();
+
+        scroll.VerticalNormalizedPosition = 0f;
+        scene.Layout();
+
+        Assert.Equal(new Vector2(200, 500), content.Size);
+        Assert.Equal(300f, content.AnchoredPosition.Y, 3);
+        var last = content.Transform.GetChild(4).GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(new Rect(100, 100, 200, 100), last.WorldRect);
+    }
 }
