@@ -37,6 +37,38 @@ public class UiFrameAllocationTests
         Assert.NotEqual(Vector2.Zero, stick.Direction);
     }
 
+    [Fact]
+    public void AHostFrameWithTheSystemInstalledAllocatesNothing()
+    {
+        using var scene = new UiScene(1280, 720, scaler: true);
+        UiSystem.Install(scene.Host);
+        var view = scene.ImageAt("Scroll", 0, 0, 400, 400);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = scene.Rect("Content", view.Transform, size: new Vector2(400, 1200));
+        var button = scene.ImageAt("Button", 500, 0, 200, 100).GameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        for (var frame = 0; frame < 10; frame++)
+            HostFrame(scene, frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 10; frame < 40; frame++)
+            HostFrame(scene, frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(clicks > 0);
+        Assert.NotEqual(Vector2.Zero, scroll.Content.AnchoredPosition);
+    }
+
+    // Clicks the button and drags the scroll view in turns.
+    private static void HostFrame(UiScene scene, int frame)
+    {
+        var onButton = frame % 8 < 4;
+        var position = onButton ? new Vector2(400, 690) : new Vector2(100, 600 - frame % 4 * 20);
+        scene.Host.SetPointer(position, frame % 4 != 3);
+        scene.Host.Step();
+    }
+
     // The pointer holds the stick and moves a little every frame.
     private static void Frame(UiScene scene, int frame)
     {
