@@ -33,7 +33,11 @@ public struct UiDrawCommand
     /// <summary>0..1, the visible share of a filled sprite.</summary>
     public float FillAmount;
 
-    /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
+    /// <summary>
+    /// Where the fill starts. Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial90 (about a corner):
+    /// 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right. Radial180 (about an edge's middle): 0 bottom, 1 left,
+    /// 2 top, 3 right. Radial360 (about the centre, starting from the middle of an edge): 0 bottom, 1 right, 2 top, 3 left.
+    /// </summary>
     public int FillOrigin;
 
     public bool FillClockwise;
