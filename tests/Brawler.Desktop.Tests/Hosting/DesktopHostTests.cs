@@ -50,6 +50,16 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(0, image.Count(p => p.IsNearWhite(), left: 640, top: 0, width: 640, height: 130));
     }
 
+    [WindowFact(NeedsSoundConfig = true)]
+    [Trait("Category", "Window")]
+    public async Task TheSoundDeviceOpensOnTheDeviceAlsaIsPointedAt()
+    {
+        var game = await GameProcess.RunAsync(_folder, "--frames", "2");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("Sound device opened", game.Output);
+    }
+
     private static Rgba ToRgba(Color color) =>
         new((byte)(color.R * 255f), (byte)(color.G * 255f), (byte)(color.B * 255f), 255);
 }

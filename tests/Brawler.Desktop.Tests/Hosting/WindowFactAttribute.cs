@@ -4,11 +4,26 @@ namespace Brawler.Desktop.Tests.Hosting;
 public sealed class WindowFactAttribute : FactAttribute
 {
     public const string NO_DISPLAY = "Window tests need a display: set DISPLAY or run under xvfb-run";
+    public const string NO_SOUND_CONFIG = "Sound tests need ALSA_CONFIG_PATH pointing at a device, as .ci/run sets it";
+
+    private bool _needsSoundConfig;
 
     public WindowFactAttribute()
     {
         if (!HasDisplay())
             Skip = NO_DISPLAY;
+    }
+
+    /// <summary>Also skip unless ALSA is pointed at a known device (CI's null device), so the sound device must open.</summary>
+    public bool NeedsSoundConfig
+    {
+        get => _needsSoundConfig;
+        set
+        {
+            _needsSoundConfig = value;
+            if (value && Skip == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")))
+                Skip = NO_SOUND_CONFIG;
+        }
     }
 
     public static bool HasDisplay() =>
