@@ -15,13 +15,16 @@ internal sealed class DesktopHost : GameHost
 {
     private readonly DesktopWindow _window;
     private readonly DesktopAudio _audio;
+    private readonly RaylibAudioBackend _sounds;
     private readonly DesktopOptions _options;
 
-    private DesktopHost(DesktopWindow window, DesktopAudio audio, DesktopRenderBackend renderer, DesktopOptions options)
-        : base(new SystemClock(), renderer, new NullAudioBackend(), new DesktopInputSource())
+    private DesktopHost(DesktopWindow window, DesktopAudio audio, RaylibAudioBackend sounds, DesktopRenderBackend renderer,
+        DesktopOptions options)
+        : base(new SystemClock(), renderer, sounds, new DesktopInputSource())
     {
         _window = window;
         _audio = audio;
+        _sounds = sounds;
         Renderer = renderer;
         _options = options;
     }
@@ -33,16 +36,19 @@ internal sealed class DesktopHost : GameHost
     {
         var window = DesktopWindow.Open();
         DesktopAudio? audio = null;
+        RaylibAudioBackend? sounds = null;
         DesktopRenderBackend? renderer = null;
         try
         {
             audio = DesktopAudio.Open();
+            sounds = new RaylibAudioBackend(audio);
             renderer = new DesktopRenderBackend();
-            return new DesktopHost(window, audio, renderer, options);
+            return new DesktopHost(window, audio, sounds, renderer, options);
         }
         catch
         {
             renderer?.Dispose();
+            sounds?.Dispose();
             audio?.Dispose();
             window.Dispose();
             throw;
@@ -74,6 +80,7 @@ internal sealed class DesktopHost : GameHost
     {
         base.Dispose();
         Renderer.Dispose();
+        _sounds.Dispose();
         _audio.Dispose();
         _window.Dispose();
     }

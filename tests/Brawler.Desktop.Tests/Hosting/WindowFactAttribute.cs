@@ -1,10 +1,11 @@
+using Brawler.Desktop.Tests.Audio;
+
 namespace Brawler.Desktop.Tests.Hosting;
 
 /// <summary>A test that opens the game window: skipped, saying why, when there is no display to open it on.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public const string NO_DISPLAY = "Window tests need a display: set DISPLAY or run under xvfb-run";
-    public const string NO_SOUND_CONFIG = "Sound tests need ALSA_CONFIG_PATH pointing at a device, as .ci/run sets it";
 
     private bool _needsSoundConfig;
 
@@ -21,8 +22,8 @@ public sealed class WindowFactAttribute : FactAttribute
         set
         {
             _needsSoundConfig = value;
-            if (value && Skip == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")))
-                Skip = NO_SOUND_CONFIG;
+            if (value && Skip == null && !SoundFactAttribute.HasSoundConfig())
+                Skip = SoundFactAttribute.NO_SOUND_CONFIG;
         }
     }
 
