@@ -289,6 +289,17 @@ public class DiContainerTests
     }
 
     [Fact]
+    public void AnInstallerCreatedThroughTheContainerIsInjectedOnce()
+    {
+        var container = new DiContainer();
+        container.BindInstance(new List<string>());
+
+        container.Install<CountingInstaller>();
+
+        Assert.Equal(new[] { "construct", "install" }, container.Resolve<List<string>>());
+    }
+
+    [Fact]
     public void ValidateNamesTheMissingContractItsIdAndTheChain()
     {
         var container = new DiContainer();
@@ -560,6 +571,19 @@ public class DiContainerTests
     public sealed class FailingTickable : ITickable
     {
         public void Tick() => throw new InvalidOperationException("tick failed");
+    }
+
+    public sealed class CountingInstaller : IInstaller
+    {
+        private List<string>? _events;
+
+        public void Construct(List<string> events)
+        {
+            _events = events;
+            events.Add("construct");
+        }
+
+        public void InstallBindings() => _events!.Add("install");
     }
 
     public sealed class RecordingInstaller(string name, List<string> order) : Installer

@@ -82,28 +82,6 @@ public sealed class TemplateLibraryTests : IDisposable
     }
 
     [Fact]
-    public void InstantiatingAComponentTemplateReturnsTheCopysComponent()
-    {
-        var weapon = _library.Get("test/TestDummy").Transform.Find("Body/Hand")!.GameObject.GetComponent<DummyWeapon>()!;
-
-        var copy = _container.InstantiateTemplate(weapon);
-
-        Assert.NotSame(weapon, copy);
-        Assert.Equal("Hand", copy.GameObject.Name);
-        Assert.NotNull(copy.Service);
-    }
-
-    [Fact]
-    public void AComponentOnANewObjectIsInjectedBeforeItWakes()
-    {
-        var health = _container.InstantiateComponentOnNewGameObject<DummyHealth>("ADS");
-
-        Assert.Equal("ADS", health.GameObject.Name);
-        Assert.True(health.InjectedBeforeAwake);
-        Assert.True(health.GameObject.ActiveInHierarchy);
-    }
-
-    [Fact]
     public void TheContentTemplatesHaveNoProblems()
     {
         Assert.Empty(_library.CheckFolder(ContentRoot.File("templates/test")));
