@@ -1,4 +1,5 @@
 using Brawler.Engine.Hosting;
+using R3;
 
 namespace Brawler.Engine.Reactive;
 
@@ -13,5 +14,21 @@ public static class ReactiveHostExtensions
         provider.MakeDefault();
         host.AddTickable(FramePhase.Ticks, provider);
         return provider;
+    }
+
+    /// <summary>A clock for R3's time-based operators that follows the host's game time (or its unscaled time),
+    /// advanced once a frame in the tick phase. The game-time clock becomes R3's default.</summary>
+    public static GameTimeProvider UseGameTimeProvider(this GameHost host, bool unscaled = false)
+    {
+        var provider = new GameTimeProvider();
+        if (!unscaled)
+            ObservableSystem.DefaultTimeProvider = provider;
+        host.AddTickable(FramePhase.Ticks, new TimeStep(host, provider, unscaled));
+        return provider;
+    }
+
+    private sealed class TimeStep(GameHost host, GameTimeProvider provider, bool unscaled) : IFrameTickable
+    {
+        public void Tick() => provider.Advance(unscaled ? host.Time.UnscaledTimeExact : host.Time.ScaledTimeExact);
     }
 }

@@ -7,15 +7,23 @@ namespace Brawler.Engine.Tests.Reactive;
 
 public sealed class ReactiveHostExtensionsTests : IDisposable
 {
-    private readonly FrameProvider _previous = ObservableSystem.DefaultFrameProvider;
+    private readonly FrameProvider _previousFrames = ObservableSystem.DefaultFrameProvider;
+    private readonly TimeProvider _previousTime = ObservableSystem.DefaultTimeProvider;
     private readonly HeadlessHost _host = new();
+    private readonly GameTimeProvider _realTime;
 
-    public ReactiveHostExtensionsTests() => _host.UseGameFrameProvider();
+    public ReactiveHostExtensionsTests()
+    {
+        _host.UseGameFrameProvider();
+        _host.UseGameTimeProvider();
+        _realTime = _host.UseGameTimeProvider(unscaled: true);
+    }
 
     public void Dispose()
     {
         _host.Dispose();
-        ObservableSystem.DefaultFrameProvider = _previous;
+        ObservableSystem.DefaultFrameProvider = _previousFrames;
+        ObservableSystem.DefaultTimeProvider = _previousTime;
     }
 
     [Fact]
@@ -29,6 +37,21 @@ public sealed class ReactiveHostExtensionsTests : IDisposable
         _host.Step(8);
 
         Assert.Equal(new[] { 3, -4, -8 }, fired);
+    }
+
+    [Fact]
+    public void TimeOperatorsFollowGameTimeThroughAPauseOrRealTimeWhenAsked()
+    {
+        var fired = new List<string>();
+        using var scaled = Observable.Timer(TimeSpan.FromSeconds(0.125)).Subscribe(_ => fired.Add("scaled " + Time.FrameCount));
+        using var real = Observable.Timer(TimeSpan.FromSeconds(0.125), _realTime).Subscribe(_ => fired.Add("real " + Time.FrameCount));
+        Time.TimeScale = 0;
+
+        _host.Step(10, 0.03125);
+        Time.TimeScale = 1;
+        _host.Step(10, 0.03125);
+
+        Assert.Equal(new[] { "real 4", "scaled 14" }, fired);
     }
 
     [Fact]
