@@ -236,6 +236,10 @@ public class DiContainerTests
 
         var error = Assert.Throws<InjectionException>(() => container.Resolve<IRandom>());
         Assert.Contains("Provider cannot be bound as IRandom", error.Message);
+
+        var bare = new DiContainer();
+        bare.BindInterfacesTo<Unit>().AsSingle();
+        Assert.Contains("has no contract", Assert.Throws<InjectionException>(() => bare.Validate()).Message);
     }
 
     [Fact]
