@@ -29,7 +29,11 @@ public abstract class EngineObject
     {
         if (obj is null || obj.IsDestroyed)
             return;
-        World.Require().ScheduleDestroy(obj, delaySeconds);
+        var world = World.Current;
+        if (world is null)
+            DestroyImmediate(obj);
+        else
+            world.ScheduleDestroy(obj, delaySeconds);
     }
 
     /// <summary>Destroys the object now, with its callbacks; prefer <see cref="Destroy(EngineObject?)"/> during a frame.</summary>
@@ -71,12 +75,17 @@ public abstract class EngineObject
 
     /// <summary>A deep copy under the parent; with worldPositionStays the copy keeps the template's world placement.</summary>
     public static T Instantiate<T>(T template, Transform? parent, bool worldPositionStays) where T : EngineObject =>
-        ObjectCloner.Instantiate(template, parent, worldPositionStays, null, null);
+        ObjectCloner.Instantiate(template, parent, worldPositionStays, null, null, null);
+
+    /// <summary>A deep copy under the parent, handed to beforeAwake once placed and before any of its behaviours wake
+    /// (to inject dependencies, say).</summary>
+    public static T Instantiate<T>(T template, Transform? parent, Action<GameObject> beforeAwake) where T : EngineObject =>
+        ObjectCloner.Instantiate(template, parent, false, null, null, beforeAwake);
 
     /// <summary>A deep copy placed at a world position and rotation, optionally under a parent.</summary>
     public static T Instantiate<T>(T template, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : EngineObject =>
-        ObjectCloner.Instantiate(template, parent, false, position, rotation);
+        ObjectCloner.Instantiate(template, parent, false, position, rotation, null);
 
     /// <summary>The first component of type T on an active object in the loaded scenes, or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>

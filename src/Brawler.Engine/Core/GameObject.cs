@@ -32,6 +32,20 @@ public sealed class GameObject : EngineObject
         RefreshHierarchy(true);
     }
 
+    /// <summary>The first active object with this name in the loaded scenes, or null; "a/b" names a path from a root.</summary>
+    public static GameObject? Find(string name) => World.Require().Scenes.FindByName(name);
+
+    /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
+    public static GameObject? FindWithTag(string tag) => World.Require().Scenes.FindByTag(tag, null);
+
+    /// <summary>Every active object with this tag in the loaded scenes.</summary>
+    public static GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var results = new List<GameObject>();
+        World.Require().Scenes.FindByTag(tag, results);
+        return results.ToArray();
+    }
+
     /// <summary>Creates an object outside every scene: a template that never runs, to be copied with Instantiate.</summary>
     public static GameObject CreateTemplate(string name = "GameObject") => new(name, null);
 

@@ -23,7 +23,7 @@ internal static class ObjectCloner
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static T Instantiate<T>(T template, Transform? parent, bool worldPositionStays, Vector3? position,
-        Quaternion? rotation) where T : EngineObject
+        Quaternion? rotation, Action<GameObject>? beforeAwake) where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(template);
         var sourceRoot = template switch
@@ -79,6 +79,7 @@ internal static class ObjectCloner
             placed.Position = position.Value;
         if (rotation.HasValue)
             placed.Rotation = rotation.Value;
+        beforeAwake?.Invoke(copyRoot);
 
         copyRoot.RefreshHierarchy(parent is null || parent.GameObject.ActiveInHierarchy);
         return map.Remap(template);

@@ -224,6 +224,87 @@ public sealed class SceneSystem
         root.RefreshHierarchy(true);
     }
 
+    internal GameObject? FindByName(string name)
+    {
+        var slash = name.IndexOf('/');
+        var rootName = slash < 0 ? name : name[..slash];
+        for (var s = 0; s <= _loaded.Count; s++)
+        {
+            var scene = s < _loaded.Count ? _loaded[s] : _kept;
+            if (!scene.IsActivated)
+                continue;
+            for (var r = 0; r < scene.RootCount; r++)
+            {
+                var root = scene.GetRoot(r);
+                if (slash < 0)
+                {
+                    var found = FindActiveByName(root, name);
+                    if (found is not null)
+                        return found;
+                }
+                else if (root.ActiveInHierarchy && string.Equals(root.Name, rootName, StringComparison.Ordinal))
+                {
+                    var found = root.Transform.Find(name[(slash + 1)..]);
+                    if (found is not null && found.GameObject.ActiveInHierarchy)
+                        return found.GameObject;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindActiveByName(GameObject node, string name)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (string.Equals(node.Name, name, StringComparison.Ordinal))
+            return node;
+        for (var i = 0; i < node.Transform.ChildCount; i++)
+        {
+            var found = FindActiveByName(node.Transform.GetChild(i).GameObject, name);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with the tag; with a results list, every one of them instead.</summary>
+    internal GameObject? FindByTag(string tag, List<GameObject>? results)
+    {
+        for (var s = 0; s <= _loaded.Count; s++)
+        {
+            var scene = s < _loaded.Count ? _loaded[s] : _kept;
+            if (!scene.IsActivated)
+                continue;
+            for (var r = 0; r < scene.RootCount; r++)
+            {
+                var found = FindActiveByTag(scene.GetRoot(r), tag, results);
+                if (found is not null && results is null)
+                    return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindActiveByTag(GameObject node, string tag, List<GameObject>? results)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (node.CompareTag(tag))
+        {
+            if (results is null)
+                return node;
+            results.Add(node);
+        }
+        for (var i = 0; i < node.Transform.ChildCount; i++)
+        {
+            var found = FindActiveByTag(node.Transform.GetChild(i).GameObject, tag, results);
+            if (found is not null && results is null)
+                return found;
+        }
+        return null;
+    }
+
     internal T? FindFirst<T>(bool includeInactive) where T : class
     {
         for (var s = 0; s <= _loaded.Count; s++)

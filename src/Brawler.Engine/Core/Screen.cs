@@ -9,6 +9,9 @@ public static class Screen
     /// <summary>Height in pixels; 720 until a host reports otherwise.</summary>
     public static int Height { get; private set; } = 720;
 
+    /// <summary>When set, the host keeps the display from sleeping while the game runs.</summary>
+    public static bool KeepAwake { get; set; }
+
     /// <summary>True when the screen is taller than wide.</summary>
     public static bool IsPortrait => Height > Width;
 

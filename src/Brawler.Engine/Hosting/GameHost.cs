@@ -75,6 +75,7 @@ public class GameHost : IDisposable
     {
         var world = World;
         var time = world.Time;
+        Current = this;
         World.Current = world;
         time.BeginFrame();
 

@@ -43,7 +43,8 @@ namespace Brawler.Engine.Json;
 /// <para>
 /// An unknown verb, an attribute outside an operation, an operation of the wrong shape, a path that does not parse,
 /// or a document that outgrows <see cref="JsonTransformLimits"/> raise <see cref="JsonTransformException"/>.
-/// A path that selects nothing is not an error.
+/// A path that selects nothing is not an error. Paths are Newtonsoft.Json's JSONPath (member names, [n], [*], "..",
+/// filters such as [?(@.Level == 0)]); a regular-expression filter ("=~") runs under a time limit.
 /// </para>
 /// </remarks>
 public sealed class JsonTransform

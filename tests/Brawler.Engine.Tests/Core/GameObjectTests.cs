@@ -73,4 +73,23 @@ public sealed class GameObjectTests : IDisposable
         gameObject.Tag = "Player";
         Assert.True(gameObject.CompareTag("Player"));
     }
+
+    [Fact]
+    public void FindLooksUpActiveObjectsByNameOrPathAndByTag()
+    {
+        var borders = new GameObject("Borders");
+        var left = new GameObject("Collider1");
+        left.Transform.SetParent(borders.Transform);
+        left.Tag = "Wall";
+        var hidden = new GameObject("Hidden");
+        hidden.Tag = "Wall";
+        hidden.SetActive(false);
+
+        Assert.Same(left, GameObject.Find("Collider1"));
+        Assert.Same(left, GameObject.Find("Borders/Collider1"));
+        Assert.Null(GameObject.Find("Hidden"));
+        Assert.Null(GameObject.Find("Collider1/Borders"));
+        Assert.Same(left, GameObject.FindWithTag("Wall"));
+        Assert.Equal(new[] { left }, GameObject.FindGameObjectsWithTag("Wall"));
+    }
 }

@@ -172,6 +172,18 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
+    public void TheCopyCanBePreparedBeforeItsBehavioursWake()
+    {
+        var template = MakeTemplate(new GameObject("o"), new Settings());
+        var copy = EngineObject.Instantiate(template, null, prepared =>
+        {
+            Assert.Equal(-1, prepared.GetComponent<Holder>()!.AwakeNumber);
+            prepared.GetComponent<Holder>()!.Number = 8;
+        });
+        Assert.Equal(8, copy.GetComponent<Holder>()!.AwakeNumber);
+    }
+
+    [Fact]
     public void CopyingADestroyedObjectFails()
     {
         var gameObject = new GameObject("g");

@@ -180,6 +180,18 @@ public class JsonTransformTests
     }
 
     [Fact]
+    public void ARunawayRegularExpressionInAPathIsCutOff()
+    {
+        var limits = new JsonTransformLimits { RegexMatchTimeout = TimeSpan.FromMilliseconds(50) };
+        var document = "{\"Rows\":[{\"Id\":\"" + new string('a', 40) + "!\"}]}";
+        var transform = JsonTransform.Parse("""{"@jdt.remove":{"@jdt.path":"$.Rows[?(@.Id =~ /^(a+)+$/)]"}}""", limits);
+
+        var error = Assert.Throws<JsonTransformException>(() => transform.Apply(document));
+
+        Assert.StartsWith("The path '$.Rows[?(@.Id =~ /^(a+)+$/)]' at '$.@jdt.remove' can't be used", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ASourceDeeperThanTheCapIsRejected()
     {
         var transform = JsonTransform.Parse(JsonTransform.EMPTY, new JsonTransformLimits { MaxDepth = 1 });
