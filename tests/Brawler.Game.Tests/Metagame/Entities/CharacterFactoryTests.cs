@@ -17,8 +17,21 @@ public class CharacterFactoryTests
 
         Assert.Same(first, second);
         Assert.Equal(2, second.Level.CurrentValue);
-        Assert.Same(first, world.CharacterFactory.CreateNotObtained(Hiro));
         Assert.Equal(3, world.CharacterFactory.Create(Hiro, 3).Level.CurrentValue);
+    }
+
+    [Fact]
+    public void TheEntityOfAHeroNotObtainedIsKeptWhileItIsAtLevelZero()
+    {
+        var shown = world.CharacterFactory.CreateNotObtained(Kira);
+        Assert.Same(shown, world.CharacterFactory.CreateNotObtained(Kira));
+
+        // Raised by a change that was then undone: asked for as not obtained, the hero starts again.
+        shown.LevelUp();
+        var fresh = world.CharacterFactory.CreateNotObtained(Kira);
+
+        Assert.NotSame(shown, fresh);
+        Assert.Equal(0, fresh.Level.CurrentValue);
     }
 
     [Theory]
