@@ -12,7 +12,7 @@ namespace Brawler.Game.Units.Core;
 /// The root of every fighting unit: its type, its cached parts, its counted properties, the states that allow
 /// defending, moving, attacking and being hit, the layers its hits reach, and the death and revive contract.
 /// </summary>
-public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICoroutineRunner
+public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICoroutineRunner, ICollisionReceiver, ITriggerReceiver
 {
     public event Action<AbstractUnit>? OnUnitDeath;
 
@@ -26,6 +26,8 @@ public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICorou
     private UnitState? state;
     private UnitStatsManager? statsManager;
     private AbstractUnitAnimator? unitAnimator;
+    private CapsuleCollider? capsule;
+    private Rigidbody? rb;
 
     /// <summary>Raised with the other object on every physical contact that begins.</summary>
     public Action<GameObject>? CollisionInvoked;
@@ -78,6 +80,13 @@ public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICorou
 
     public AbstractUnitAnimator? UnitAnimator => unitAnimator = SceneObjectsUtility.InitComponentInChild(this, unitAnimator);
 
+    public Rigidbody? Rb => rb = SceneObjectsUtility.InitComponent(this, rb);
+
+    public CapsuleCollider? Capsule => capsule = SceneObjectsUtility.InitComponent(this, capsule);
+
+    /// <summary>The capsule's radius times the unit's x scale; 0 without a capsule.</summary>
+    public float CapsuleScaledRadius => Capsule is { } body ? body.Radius * Transform.LocalScale.X : 0f;
+
     /// <summary>The unit takes input and ticks its passive skills; activating it prepares its skill dispatcher.</summary>
     public bool IsActive
     {
@@ -117,6 +126,19 @@ public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICorou
     }
 
     protected void ReceiveDeath() => OnUnitDeath?.Invoke(this);
+
+    /// <summary>The body stops pushing others: its capsule becomes a trigger and only its height stays locked.</summary>
+    protected void DisableBodyTrigger()
+    {
+        if (Capsule is { } body)
+            body.IsTrigger = true;
+        if (Rb is { } rigidbody)
+            rigidbody.Constraints = RigidbodyConstraints.FreezePositionY;
+    }
+
+    public void OnCollisionEnter(Collision collision) => CollisionInvoked?.Invoke(collision.GameObject);
+
+    public void OnTriggerEnter(Collider other) => TriggerInvoked?.Invoke(other.GameObject);
 
     protected override void Awake()
     {

@@ -41,9 +41,6 @@ public abstract class CombatManager : UnitComponent
 
     public IUnitReactionManager? ReactionManager => _reactionManager;
 
-    /// <summary>Finds the targets of area hits; the physics-backed query of the scene.</summary>
-    public IDamageAreaQuery? AreaQuery { get; set; }
-
     public DamageViewUtility DamageViewer => _damageViewer ??= GameObject.AddComponent<DamageViewUtility>();
 
     /// <summary>The units this unit may attack.</summary>
@@ -92,12 +89,11 @@ public abstract class CombatManager : UnitComponent
     public List<AbstractUnit> CheckForHit(DamageObject dmg)
     {
         var copy = new DamageObject(dmg) { inflictor = Unit };
-        var found = new List<AbstractUnit>();
-        CombatManagerUtility.GetUnitsInDamageArea(this, copy, found);
-        var result = new List<AbstractUnit>(found.Count);
-        foreach (var target in found)
+        var colliders = CombatManagerUtility.GetCollidersInDamageArea(this, copy);
+        var result = new List<AbstractUnit>(colliders.Length);
+        foreach (var collider in colliders)
         {
-            if (target != Unit)
+            if (collider.GetComponent<AbstractUnit>() is { } target && target != Unit)
                 result.Add(target);
         }
         if (result.Count > 0)

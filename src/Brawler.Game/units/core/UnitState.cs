@@ -15,6 +15,7 @@ public class UnitState : Behaviour
 
     protected event Action<UNITSTATE>? SetState;
 
+    private Rigidbody? _rb;
     private UNITSTATE currentState = UNITSTATE.IDLE;
 
     public UnitState() => SetState += LockAxes;
@@ -31,10 +32,6 @@ public class UnitState : Behaviour
         }
     }
 
-    /// <summary>The axes the current state locks; the body takes them on every change.</summary>
-    public RigidbodyConstraints Constraints { get; private set; } =
-        RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-
     private void LockAxes(UNITSTATE state)
     {
         var constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
@@ -42,6 +39,8 @@ public class UnitState : Behaviour
             constraints |= RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
         else if (Array.IndexOf(BlockZStates, state) >= 0)
             constraints |= RigidbodyConstraints.FreezePositionZ;
-        Constraints = constraints;
+        _rb ??= GetComponent<Rigidbody>();
+        if (_rb is not null)
+            _rb.Constraints = constraints;
     }
 }

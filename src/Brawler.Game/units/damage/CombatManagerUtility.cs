@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Engine.Physics;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Units.Damage;
@@ -18,12 +19,12 @@ public static class CombatManagerUtility
         halfExtents = damage.collider.GetSize(scale, depth) * 0.5f;
     }
 
-    /// <summary>The units inside the record's hit box on the unit's hit layers, once per overlapping collider.</summary>
-    public static void GetUnitsInDamageArea(CombatManager combat, DamageObject damage, List<AbstractUnit> results)
+    /// <summary>Every collider, triggers included, that overlaps the record's hit box on the unit's hit layers.</summary>
+    public static Collider[] GetCollidersInDamageArea(CombatManager combat, DamageObject damage)
     {
-        if (combat.AreaQuery is null || combat.Unit is null)
-            return;
+        if (combat.Unit is not { } unit)
+            return Array.Empty<Collider>();
         GetDamageArea(combat, damage, out var center, out var halfExtents);
-        combat.AreaQuery.FindUnits(center, halfExtents, combat.Unit.HitLayerMask, results);
+        return Physics.OverlapBox(center, halfExtents, Quaternion.Identity, unit.HitLayerMask, QueryTriggerInteraction.Collide);
     }
 }

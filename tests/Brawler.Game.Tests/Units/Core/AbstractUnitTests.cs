@@ -59,4 +59,20 @@ public sealed class AbstractUnitTests : IDisposable
         unit.State.State = UNITSTATE.HIT;
         Assert.False(unit.CanAttack);
     }
+
+    [Fact]
+    public void ATriggerOverlapThatBeginsIsReportedWithTheOtherObject()
+    {
+        var unit = _arena.Unit("unit", UnitType.Player);
+        var seen = new List<GameObject>();
+        unit.TriggerInvoked = seen.Add;
+        var zone = new GameObject("zone") { Layer = LayerMask.NameToLayer("AreaCollider") };
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new System.Numerics.Vector3(2f, 4f, 2f);
+        box.IsTrigger = true;
+
+        _arena.Host.Step(3);
+
+        Assert.Equal(new[] { zone }, seen);
+    }
 }

@@ -16,27 +16,6 @@ public sealed class CombatManagerTests : IDisposable
 
     public void Dispose() => _arena.Dispose();
 
-    private sealed class ListedUnits : IDamageAreaQuery
-    {
-        private readonly AbstractUnit[] _units;
-
-        public ListedUnits(params AbstractUnit[] units) => _units = units;
-
-        public Vector3 Center { get; private set; }
-
-        public Vector3 HalfExtents { get; private set; }
-
-        public LayerMask Layers { get; private set; }
-
-        public void FindUnits(Vector3 center, Vector3 halfExtents, LayerMask layers, List<AbstractUnit> results)
-        {
-            Center = center;
-            HalfExtents = halfExtents;
-            Layers = layers;
-            results.AddRange(_units);
-        }
-    }
-
     [Fact]
     public void CanInterruptWithNoRunningSkillIsTrue()
     {
@@ -61,37 +40,59 @@ public sealed class CombatManagerTests : IDisposable
     }
 
     [Fact]
-    public void CheckForHitNeverListsTheAttackerAndNamesItTheInflictor()
+    public void CheckForHitSendsToTheUnitsInItsBoxButNeverTheAttackerAndNamesItTheInflictor()
     {
         var attacker = _arena.Unit("attacker", UnitType.Player, senders: HitOnly);
-        var victim = _arena.Unit("victim", UnitType.Enemy);
-        victim.CombatManager!.DamageHandler!.AddHandler(new StoreInflictor(victim));
+        // On a layer its own box reaches, so only the self test keeps it out.
+        attacker.GameObject.Layer = LayerMask.NameToLayer("DestroyableObject");
+        var near = _arena.Unit("near", UnitType.Enemy, x: 0.5f);
+        var far = _arena.Unit("far", UnitType.Enemy, x: 5f);
+        near.CombatManager!.DamageHandler!.AddHandler(new StoreInflictor(near));
+        far.CombatManager!.DamageHandler!.AddHandler(new StoreInflictor(far));
         StoreInflictor.Seen.Clear();
-        attacker.CombatManager!.AreaQuery = new ListedUnits(attacker, victim, victim);
 
-        var found = attacker.CombatManager.CheckForHit(new DamageObject { data = { damage = 1 } });
+        var found = attacker.CombatManager!.CheckForHit(new DamageObject { collider = new DamageCollider(3f, 1f, 0f) });
 
-        Assert.Equal(new AbstractUnit[] { victim, victim }, found);
-        Assert.Equal(2, StoreInflictor.Seen.Count);
-        Assert.All(StoreInflictor.Seen, inflictor => Assert.Same(attacker, inflictor));
+        Assert.Equal(new AbstractUnit[] { near }, found);
+        Assert.Same(attacker, Assert.Single(StoreInflictor.Seen));
         StoreInflictor.Seen.Clear();
     }
 
     [Fact]
-    public void CheckForHitPlacesTheBoxByTheColliderScaleAndHitDepth()
+    public void AnEnemysBoxReachesAPlayerUsingASkillButNotAnotherEnemy()
     {
-        var attacker = _arena.Unit("attacker", UnitType.Player, x: 2f, senders: HitOnly,
-            tuning: new UnitStats { hitZRange = 3f });
-        var query = new ListedUnits();
-        attacker.CombatManager!.AreaQuery = query;
+        var enemy = _arena.Unit("enemy", UnitType.Enemy);
+        var player = _arena.Unit("player", UnitType.Player, x: 0.5f);
+        var ally = _arena.Unit("ally", UnitType.Enemy, x: -0.5f);
+        player.GameObject.Layer = LayerMask.NameToLayer("SkillUsing");
 
-        var found = attacker.CombatManager.CheckForHit(new DamageObject { collider = new DamageCollider(1.5f, 1f, 0.5f) });
+        var found = enemy.CombatManager!.CheckForHit(new DamageObject { collider = new DamageCollider(3f, 1f, 0f) });
 
-        Assert.Empty(found);
+        Assert.Equal(new AbstractUnit[] { player }, found);
+        Assert.DoesNotContain(ally, found);
+    }
+
+    [Fact]
+    public void TheHitBoxIsPlacedByTheColliderTheUnitsScaleAndItsHitDepth()
+    {
+        var attacker = _arena.Unit("attacker", UnitType.Player, x: 2f, tuning: new UnitStats { hitZRange = 3f });
+        attacker.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+
+        CombatManagerUtility.GetDamageArea(attacker.CombatManager!, new DamageObject { collider = new DamageCollider(1.5f, 1f, 0.5f) },
+            out var center, out var halfExtents);
+
         var forward = attacker.UnitAnimator!.Transform.Forward;
-        Assert.Equal(new Vector3(2f, 1f, 0f) + forward * 0.5f, query.Center);
-        Assert.Equal(new Vector3(0.75f, 0.75f, 1.5f), query.HalfExtents);
-        Assert.Equal(attacker.HitLayerMask, query.Layers);
+        Assert.Equal(new Vector3(2f, 2f, 0f) + forward, center);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 3f), halfExtents);
+    }
+
+    [Fact]
+    public void CapsuleScaledRadiusFollowsTheUnitsXScale()
+    {
+        var unit = _arena.Unit("unit", UnitType.Player);
+        unit.Transform.LocalScale = new Vector3(1.5f, 1f, 1f);
+
+        Assert.Equal(0.6f, unit.CapsuleScaledRadius, 5);
     }
 
     [Fact]

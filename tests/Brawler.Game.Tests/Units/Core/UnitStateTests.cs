@@ -10,9 +10,21 @@ public sealed class UnitStateTests : IDisposable
     private const RigidbodyConstraints ROTATION = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
 
     private readonly HeadlessHost _host = new();
-    private readonly RecordingState _state = new GameObject("unit").AddComponent<RecordingState>();
+    private readonly RecordingState _state;
+    private readonly Rigidbody _body;
 
-    public void Dispose() => _host.Dispose();
+    public UnitStateTests()
+    {
+        var unit = new GameObject("unit");
+        _body = unit.AddComponent<Rigidbody>();
+        _state = unit.AddComponent<RecordingState>();
+    }
+
+    public void Dispose()
+    {
+        PhysicsSystem.Current?.Dispose();
+        _host.Dispose();
+    }
 
     private sealed class RecordingState : UnitState
     {
@@ -31,18 +43,18 @@ public sealed class UnitStateTests : IDisposable
     {
         _state.State = state;
 
-        Assert.Equal(expected, _state.Constraints);
+        Assert.Equal(expected, _body.Constraints);
     }
 
     [Fact]
     public void SettingTheCurrentStateRaisesNothingAndKeepsTheConstraints()
     {
         _state.State = UNITSTATE.HIT;
-        var locked = _state.Constraints;
+        var locked = _body.Constraints;
 
         _state.State = UNITSTATE.HIT;
 
         Assert.Equal(new[] { UNITSTATE.HIT }, _state.Changes);
-        Assert.Equal(locked, _state.Constraints);
+        Assert.Equal(locked, _body.Constraints);
     }
 }

@@ -1,6 +1,7 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
+using Brawler.Engine.Physics;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Skills;
@@ -57,7 +58,7 @@ public sealed class UnitArena : IDisposable
         List<string>? senders = null, List<string>? handlers = null, UnitStats? tuning = null,
         IActiveSkillsManager? skills = null, params (string name, float value)[] stats)
     {
-        var gameObject = new GameObject(name);
+        var gameObject = new GameObject(name) { Layer = LayerMask.NameToLayer(type == UnitType.Enemy ? "Enemy" : "Player") };
         gameObject.SetActive(false);
         var unit = gameObject.AddComponent<TestUnit>();
         unit.unitType = type;
@@ -66,6 +67,11 @@ public sealed class UnitArena : IDisposable
         gameObject.AddComponent<HealthSystem>();
         var combat = gameObject.AddComponent<TestCombatManager>();
         gameObject.AddComponent<TestMovement>().Direction = facing;
+        var capsule = gameObject.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        capsule.Center = new System.Numerics.Vector3(0f, 0.9f, 0f);
+        gameObject.AddComponent<Rigidbody>().IsKinematic = true;
         var model = new GameObject(name + " model");
         model.Transform.SetParent(gameObject.Transform);
         model.AddComponent<FakeAnimator>();
@@ -103,6 +109,7 @@ public sealed class UnitArena : IDisposable
     public void Dispose()
     {
         EnemyManager.enemyList.Clear();
+        PhysicsSystem.Current?.Dispose();
         Host.Dispose();
     }
 }
