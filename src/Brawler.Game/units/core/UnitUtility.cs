@@ -19,4 +19,8 @@ public static class UnitUtility
         var facing = unit.Movement is null ? (int)DIRECTION.Right : (int)unit.Movement.Direction;
         return (targetX > unitX && facing == 1) || (targetX < unitX && facing == -1);
     }
+
+    /// <summary>True when the unit's last counted hit is at most the window ago in game time.</summary>
+    public static bool IsUnitWasHitAlready(AbstractUnit unit, float window) =>
+        unit.CombatManager is { } combat && Time.ScaledTime - combat.lastHit.time <= window;
 }
