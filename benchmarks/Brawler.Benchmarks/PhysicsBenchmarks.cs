@@ -1,10 +1,15 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Brawler.Engine.Core;
+using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
 
 namespace Brawler.Benchmarks;
 
-/// <summary>One fight-sized physics step: 30 upright units on a floor, then 60 overlap queries.</summary>
+/// <summary>
+/// One fight-sized physics step: 30 upright units on a floor, then 60 overlap queries; once on the bare world,
+/// once through the components of a headless frame.
+/// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
@@ -18,7 +23,11 @@ public class PhysicsBenchmarks
     private int _groundMask;
     private int _frame;
 
-    [GlobalSetup]
+    private HeadlessHost? _host;
+    private Rigidbody[] _rigidbodies = null!;
+    private Collider[] _colliders = null!;
+
+    [GlobalSetup(Target = nameof(StepWithOverlaps))]
     public void Setup()
     {
         _world = new PhysicsWorld();
@@ -41,8 +50,67 @@ public class PhysicsBenchmarks
             _world.Step();
     }
 
-    [GlobalCleanup]
+    [GlobalSetup(Target = nameof(HostFrameWithOverlaps))]
+    public void SetupHost()
+    {
+        _host = new HeadlessHost();
+        var floor = new GameObject("Floor") { Layer = LayerMask.NameToLayer("stage") };
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 8f);
+        _rigidbodies = new Rigidbody[UNITS];
+        _colliders = new Collider[16];
+        for (var i = 0; i < UNITS; i++)
+        {
+            var unit = new GameObject("Unit") { Layer = LayerMask.NameToLayer("Enemy") };
+            unit.Transform.Position = new Vector3(-29f + i * 2f, 0f, (i % 5) - 2f);
+            var capsule = unit.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.4f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+            var body = unit.AddComponent<Rigidbody>();
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+            _rigidbodies[i] = body;
+        }
+        _unitMask = LayerMask.GetMask("Enemy", "Player", "DestroyableObject");
+        _groundMask = LayerMask.GetMask("stage");
+        _host.Step(120);
+    }
+
+    [GlobalCleanup(Target = nameof(StepWithOverlaps))]
     public void Cleanup() => _world.Dispose();
+
+    [GlobalCleanup(Target = nameof(HostFrameWithOverlaps))]
+    public void CleanupHost()
+    {
+        PhysicsSystem.Current?.Dispose();
+        _host?.Dispose();
+    }
+
+    /// <summary>A 1/60 s headless frame (one fixed step with transform sync and callbacks) and the same 60 queries.</summary>
+    [Benchmark]
+    public int HostFrameWithOverlaps()
+    {
+        _frame++;
+        var direction = (_frame & 64) == 0 ? 1f : -1f;
+        for (var i = 0; i < _rigidbodies.Length; i++)
+        {
+            var body = _rigidbodies[i];
+            body.Velocity = new Vector3(direction * 3f, body.Velocity.Y, 0f);
+        }
+        _host!.Step(1);
+
+        var found = 0;
+        for (var i = 0; i < QUERIES; i++)
+        {
+            var position = _rigidbodies[i % UNITS].Position;
+            if ((i & 1) == 0)
+                found += Physics.OverlapSphereNonAlloc(position + new Vector3(0f, 0.2f, 0f), 0.4f, _colliders, _groundMask);
+            else
+                found += Physics.OverlapBoxNonAlloc(position + new Vector3(direction, 1f, 0f), new Vector3(1f, 1f, 1.5f), _colliders,
+                    Quaternion.Identity, _unitMask);
+        }
+        return found;
+    }
 
     [Benchmark]
     public int StepWithOverlaps()

@@ -587,6 +587,8 @@ public sealed class DiContainer : IDisposable
 
     private void Register(Binding binding)
     {
+        if (binding.Contracts.Count == 0)
+            throw new InjectionException("Binding " + binding.Describe() + " has no contract: the class implements no interface");
         if (binding.Source == BindingSource.Type)
         {
             if (binding.ConcreteType == null)

@@ -37,6 +37,13 @@ public static class Log
         lock (Gate) _sinks = sinks.ToArray();
     }
 
+    /// <summary>The longest piece of outside text a log line quotes; longer text is cut so it can't flood the log.</summary>
+    public const int MAX_QUOTED_LENGTH = 4096;
+
+    /// <summary>Text cut to <see cref="MAX_QUOTED_LENGTH"/>, marked with "..." when it was cut.</summary>
+    public static string Quote(string? text) =>
+        text == null ? "" : text.Length <= MAX_QUOTED_LENGTH ? text : text[..MAX_QUOTED_LENGTH] + "...";
+
     public static void Info(string message) => Write(LogLevel.Info, message, null);
 
     public static void Info(string format, params object?[] args) => Write(LogLevel.Info, Format(format, args), null);

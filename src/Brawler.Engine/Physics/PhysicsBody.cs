@@ -10,6 +10,8 @@ public sealed class PhysicsBody
     private readonly List<PhysicsShape> _shapes = new(1);
     private RigidbodyConstraints _constraints;
     private float _mass = 1f;
+    private PhysicsBody? _compound;
+    private bool _removed;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody native, BodyMotion motion)
     {
@@ -24,7 +26,11 @@ public sealed class PhysicsBody
     public PhysicsWorld World { get; }
 
     /// <summary>True once the body has been removed from its world.</summary>
-    public bool IsRemoved { get; private set; }
+    public bool IsRemoved
+    {
+        get => _removed || World.IsDisposed;
+        private set => _removed = value;
+    }
 
     /// <summary>Static, dynamic or kinematic.</summary>
     public BodyMotion Motion
@@ -138,6 +144,35 @@ public sealed class PhysicsBody
     {
         get => Native.Damping.angular;
         set => Native.Damping = (Native.Damping.linear, value);
+    }
+
+    /// <summary>
+    /// The body this one is part of (a child shape carried along by its parent's body); shapes of one compound
+    /// never touch each other. Null for a body that stands alone.
+    /// </summary>
+    public PhysicsBody? Compound
+    {
+        get => _compound;
+        set
+        {
+            for (var b = value; b is not null; b = b._compound)
+            {
+                if (ReferenceEquals(b, this))
+                    throw new ArgumentException("A body cannot be part of itself.", nameof(value));
+            }
+            _compound = value;
+        }
+    }
+
+    internal PhysicsBody Root
+    {
+        get
+        {
+            var root = this;
+            while (root._compound is not null)
+                root = root._compound;
+            return root;
+        }
     }
 
     /// <summary>Whatever the owner wants to find from the body (the rigid-body component).</summary>

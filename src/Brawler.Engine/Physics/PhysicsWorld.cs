@@ -90,6 +90,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Adds a body without shapes; add them with AddSphere, AddCapsule or AddBox.</summary>
     public PhysicsBody CreateBody(BodyMotion motion, Vector3 position, Quaternion? rotation = null)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         var native = _world.CreateRigidBody();
         var body = new PhysicsBody(this, native, motion);
         native.Position = position;
@@ -105,6 +106,11 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (body.IsRemoved || body.World != this)
             return;
+        if (IsDisposed)
+        {
+            body.MarkRemoved();
+            return;
+        }
         foreach (var shape in body.Shapes)
         {
             if (shape.Enabled)
@@ -123,6 +129,14 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds, then raises the step's events.</summary>
     public void Step(float dt)
     {
+        Simulate(dt);
+        RaiseEvents();
+    }
+
+    /// <summary>Advances the simulation and gathers its events without raising them yet.</summary>
+    internal void Simulate(float dt)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         if (_stepping)
             throw new InvalidOperationException("The physics world cannot step from inside its own step.");
         _stepping = true;
@@ -138,7 +152,6 @@ public sealed class PhysicsWorld : IDisposable
             _stepping = false;
         }
         CollectTriggerChanges();
-        RaiseEvents();
     }
 
     /// <summary>Casts a ray; true with the nearest hit when it meets a shape within the distance.</summary>
@@ -189,7 +202,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The shapes that overlap a sphere.</summary>
     public PhysicsShape[] OverlapSphere(Vector3 center, float radius,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var buffer = new PhysicsShape[Math.Max(QueryCandidatesForSphere(center, radius, layerMask, triggers), 1)];
         var count = FilterSphere(center, radius, buffer);
@@ -198,7 +211,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Writes the shapes that overlap a sphere into <paramref name="results"/> and returns how many.</summary>
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Span<PhysicsShape> results,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (results.IsEmpty || QueryCandidatesForSphere(center, radius, layerMask, triggers) == 0)
             return 0;
@@ -207,7 +220,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The shapes that overlap a box given by its centre, half extents and rotation.</summary>
     public PhysicsShape[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion? orientation = null,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var rotation = orientation ?? Quaternion.Identity;
         var buffer = new PhysicsShape[Math.Max(QueryCandidatesForBox(center, halfExtents, rotation, layerMask, triggers), 1)];
@@ -217,7 +230,7 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Writes the shapes that overlap a box into <paramref name="results"/> and returns how many.</summary>
     public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Span<PhysicsShape> results, Quaternion? orientation = null,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var rotation = orientation ?? Quaternion.Identity;
         if (results.IsEmpty || QueryCandidatesForBox(center, halfExtents, rotation, layerMask, triggers) == 0)
@@ -225,8 +238,17 @@ public sealed class PhysicsWorld : IDisposable
         return FilterBox(center, halfExtents, rotation, results);
     }
 
+    /// <summary>True once the world was disposed; bodies of a disposed world are left alone.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>Releases the simulation's native memory.</summary>
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        IsDisposed = true;
+        _world.Dispose();
+    }
 
     internal void ShapeAttached(PhysicsShape shape) => _shapesById[shape.Id] = shape;
 
@@ -307,7 +329,7 @@ public sealed class PhysicsWorld : IDisposable
         var position = body.Native.Position;
         foreach (var proxy in _triggerCandidates)
         {
-            if (proxy is not BodyShape other || ReferenceEquals(other.Owner.Body, body))
+            if (proxy is not BodyShape other || ReferenceEquals(other.Owner.Body.Root, body.Root))
                 continue;
             var otherBody = other.Owner.Body;
             var otherMotion = otherBody.Motion;
@@ -341,7 +363,8 @@ public sealed class PhysicsWorld : IDisposable
             _previousOverlaps.Add(pair);
     }
 
-    private void RaiseEvents()
+    /// <summary>Raises the events gathered by the last <see cref="Simulate"/>.</summary>
+    internal void RaiseEvents()
     {
         try
         {

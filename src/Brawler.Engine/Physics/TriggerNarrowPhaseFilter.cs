@@ -13,7 +13,7 @@ internal sealed class TriggerNarrowPhaseFilter(CollisionMatrix matrix, HashSet<S
     {
         if (shapeA is not BodyShape a || shapeB is not BodyShape b)
             return true;
-        if (!matrix.ShouldCollide(a.Owner.Layer, b.Owner.Layer))
+        if (!matrix.ShouldCollide(a.Owner.Layer, b.Owner.Layer) || ReferenceEquals(a.Owner.Body.Root, b.Owner.Body.Root))
             return false;
         if (!a.Owner.IsTrigger && !b.Owner.IsTrigger)
             return true;

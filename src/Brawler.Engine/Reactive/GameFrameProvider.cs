@@ -1,3 +1,4 @@
+using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using R3;
 
@@ -6,7 +7,7 @@ namespace Brawler.Engine.Reactive;
 /// <summary>
 /// R3's frame clock, advanced once per frame by the game loop. Work registered while a frame runs starts on the next one.
 /// </summary>
-public sealed class GameFrameProvider : FrameProvider
+public sealed class GameFrameProvider : FrameProvider, IFrameTickable
 {
     private readonly List<IFrameRunnerWorkItem> _items = new();
     private readonly List<IFrameRunnerWorkItem> _registeredWhileRunning = new();
@@ -51,6 +52,8 @@ public sealed class GameFrameProvider : FrameProvider
             _registeredWhileRunning.Clear();
         }
     }
+
+    void IFrameTickable.Tick() => Advance();
 
     private bool Run(IFrameRunnerWorkItem item)
     {

@@ -1,3 +1,4 @@
+using Brawler.Engine.Core;
 using R3;
 
 namespace Brawler.Engine.Reactive;
@@ -18,4 +19,10 @@ public static class ValueWatch
         where TOwner : class =>
         new EveryValueChangedObservable<TOwner, TValue>(
             owner, selector, isAlive, frameProvider ?? ObservableSystem.DefaultFrameProvider, comparer ?? EqualityComparer<TValue>.Default);
+
+    /// <summary>Watches a value of a game object or component until the owner is destroyed.</summary>
+    public static Observable<TValue> EveryValueChanged<TOwner, TValue>(
+        TOwner owner, Func<TOwner, TValue> selector, FrameProvider? frameProvider = null)
+        where TOwner : EngineObject =>
+        EveryValueChanged(owner, selector, static o => EngineObject.IsAlive(o), frameProvider);
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Numerics;
+using Brawler.Engine.Core;
 
 namespace Brawler.Engine.UI;
 
@@ -12,10 +12,10 @@ public static class RichTextParser
 {
     private enum TagKind { Color, Size, Bold, Italic }
 
-    private readonly record struct OpenTag(TagKind Kind, Vector4 Color, float Size);
+    private readonly record struct OpenTag(TagKind Kind, Color Color, float Size);
 
     /// <summary>Parses text into spans; the base colour and size apply outside any tag.</summary>
-    public static List<RichTextSpan> Parse(string text, Vector4 baseColor, float baseSize, bool baseBold = false,
+    public static List<RichTextSpan> Parse(string text, Color baseColor, float baseSize, bool baseBold = false,
         bool baseItalic = false)
     {
         var spans = new List<RichTextSpan>();
@@ -132,8 +132,8 @@ public static class RichTextParser
         return true;
     }
 
-    /// <summary>Reads "#RRGGBB", "#RRGGBBAA" or a colour name into RGBA components of 0..1.</summary>
-    public static bool TryParseColor(ReadOnlySpan<char> value, out Vector4 color)
+    /// <summary>Reads "#RRGGBB", "#RRGGBBAA" or a colour name.</summary>
+    public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
     {
         color = default;
         if (value.Length > 0 && value[0] == '#')
@@ -144,30 +144,30 @@ public static class RichTextParser
                 return false;
             if (hex.Length == 6)
                 bits = (bits << 8) | 0xFF;
-            color = new Vector4((bits >> 24) / 255f, ((bits >> 16) & 0xFF) / 255f, ((bits >> 8) & 0xFF) / 255f,
+            color = new Color((bits >> 24) / 255f, ((bits >> 16) & 0xFF) / 255f, ((bits >> 8) & 0xFF) / 255f,
                 (bits & 0xFF) / 255f);
             return true;
         }
         return TryNamedColor(value, out color);
     }
 
-    private static bool TryNamedColor(ReadOnlySpan<char> name, out Vector4 color)
+    private static bool TryNamedColor(ReadOnlySpan<char> name, out Color color)
     {
         color = name.ToString().ToLowerInvariant() switch
         {
-            "white" => new Vector4(1, 1, 1, 1),
-            "black" => new Vector4(0, 0, 0, 1),
-            "red" => new Vector4(1, 0, 0, 1),
-            "green" => new Vector4(0, 128 / 255f, 0, 1),
-            "lime" => new Vector4(0, 1, 0, 1),
-            "blue" => new Vector4(0, 0, 1, 1),
-            "yellow" => new Vector4(1, 1, 0, 1),
-            "cyan" => new Vector4(0, 1, 1, 1),
-            "magenta" => new Vector4(1, 0, 1, 1),
-            "orange" => new Vector4(1, 165 / 255f, 0, 1),
-            "grey" or "gray" => new Vector4(128 / 255f, 128 / 255f, 128 / 255f, 1),
-            _ => new Vector4(-1),
+            "white" => new Color(1, 1, 1, 1),
+            "black" => new Color(0, 0, 0, 1),
+            "red" => new Color(1, 0, 0, 1),
+            "green" => new Color(0, 128 / 255f, 0, 1),
+            "lime" => new Color(0, 1, 0, 1),
+            "blue" => new Color(0, 0, 1, 1),
+            "yellow" => new Color(1, 1, 0, 1),
+            "cyan" => new Color(0, 1, 1, 1),
+            "magenta" => new Color(1, 0, 1, 1),
+            "orange" => new Color(1, 165 / 255f, 0, 1),
+            "grey" or "gray" => new Color(128 / 255f, 128 / 255f, 128 / 255f, 1),
+            _ => new Color(-1, -1, -1, -1),
         };
-        return color.X >= 0;
+        return color.R >= 0;
     }
 }

@@ -236,6 +236,10 @@ public class DiContainerTests
 
         var error = Assert.Throws<InjectionException>(() => container.Resolve<IRandom>());
         Assert.Contains("Provider cannot be bound as IRandom", error.Message);
+
+        var bare = new DiContainer();
+        bare.BindInterfacesTo<Unit>().AsSingle();
+        Assert.Contains("has no contract", Assert.Throws<InjectionException>(() => bare.Validate()).Message);
     }
 
     [Fact]
@@ -286,6 +290,17 @@ public class DiContainerTests
 
         Assert.Equal(new[] { "global", "services" }, order);
         Assert.Equal(new[] { "global", "services" }, container.ResolveAll<INamed>().Select(n => n.Name));
+    }
+
+    [Fact]
+    public void AnInstallerCreatedThroughTheContainerIsInjectedOnce()
+    {
+        var container = new DiContainer();
+        container.BindInstance(new List<string>());
+
+        container.Install<CountingInstaller>();
+
+        Assert.Equal(new[] { "construct", "install" }, container.Resolve<List<string>>());
     }
 
     [Fact]
@@ -560,6 +575,19 @@ public class DiContainerTests
     public sealed class FailingTickable : ITickable
     {
         public void Tick() => throw new InvalidOperationException("tick failed");
+    }
+
+    public sealed class CountingInstaller : IInstaller
+    {
+        private List<string>? _events;
+
+        public void Construct(List<string> events)
+        {
+            _events = events;
+            events.Add("construct");
+        }
+
+        public void InstallBindings() => _events!.Add("install");
     }
 
     public sealed class RecordingInstaller(string name, List<string> order) : Installer

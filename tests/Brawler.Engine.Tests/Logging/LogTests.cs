@@ -33,4 +33,18 @@ public class LogTests
         Assert.True(capture.Contains("from my task"));
         Assert.False(capture.Contains("from elsewhere"));
     }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("short", "short")]
+    public void QuoteKeepsShortText(string? text, string expected) => Assert.Equal(expected, Log.Quote(text));
+
+    [Fact]
+    public void QuoteCutsLongOutsideText()
+    {
+        var quoted = Log.Quote(new string('x', Log.MAX_QUOTED_LENGTH + 10));
+
+        Assert.Equal(Log.MAX_QUOTED_LENGTH + 3, quoted.Length);
+        Assert.EndsWith("x...", quoted);
+    }
 }

@@ -504,4 +504,48 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.Single(entered);
         Assert.Single(_world.Bodies, b => b == first || b == second);
     }
+
+    [Fact]
+    public void ShapesOfOneCompoundNeitherTouchNorTrigger()
+    {
+        var unit = AddUnit(Vector3.Zero);
+        unit.UseGravity = false;
+        var carried = _world.CreateBody(BodyMotion.Kinematic, new Vector3(0.3f, 0.9f, 0f));
+        carried.Compound = unit;
+        carried.AddBox(Vector3.One).IsTrigger = true;
+        var solid = _world.CreateBody(BodyMotion.Kinematic, new Vector3(-0.3f, 0.9f, 0f));
+        solid.Compound = unit;
+        solid.AddBox(Vector3.One);
+        var events = 0;
+        _world.TriggerEntered += (_, _) => events++;
+        _world.CollisionEntered += (_, _) => events++;
+
+        Run(10);
+
+        Assert.Equal(0, events);
+        Assert.Equal(Vector3.Zero, unit.Position);
+        Assert.Throws<ArgumentException>(() => unit.Compound = carried);
+    }
+
+    [Fact]
+    public void MovingAStandingBodyByHandKeepsItsContactWithoutNewEnters()
+    {
+        AddGround();
+        var unit = AddUnit(new Vector3(0f, 0.5f, 0f));
+        Run(60);
+        var enters = 0;
+        var exits = 0;
+        _world.CollisionEntered += (_, _) => enters++;
+        _world.CollisionExited += (_, _) => exits++;
+
+        for (var i = 0; i < 60; i++)
+        {
+            unit.MovePosition(unit.Position + new Vector3(0.01f, 0f, 0f));
+            _world.Step();
+        }
+
+        Assert.Equal(0, enters);
+        Assert.Equal(0, exits);
+        Assert.InRange(unit.Position.Y, -0.05f, 0.05f);
+    }
 }

@@ -1,11 +1,11 @@
-using System.Numerics;
+using Brawler.Engine.Core;
 using Brawler.Engine.UI;
 
 namespace Brawler.Engine.Tests.UI;
 
 public class RichTextParserTests
 {
-    private static readonly Vector4 White = new(1, 1, 1, 1);
+    private static readonly Color White = Color.White;
 
     private static List<RichTextSpan> Parse(string text) => RichTextParser.Parse(text, White, 20);
 
@@ -37,7 +37,7 @@ public class RichTextParserTests
         var span = Assert.Single(Parse(text));
 
         Assert.Equal("x", span.Text);
-        Assert.Equal(new Vector4(r, g, b, a), span.Color);
+        Assert.Equal(new Color(r, g, b, a), span.Color);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Engine.Core;
 using Brawler.Engine.UI;
 
 namespace Brawler.Engine.Tests.UI;
@@ -10,7 +11,7 @@ public class TextLayoutTests
     private static (List<TextRun> Runs, Vector2 Size) Lay(string text, Vector2 box, TextAnchor alignment, bool wrap = true)
     {
         var runs = new List<TextRun>();
-        var spans = RichTextParser.Parse(text, Vector4.One, 10);
+        var spans = RichTextParser.Parse(text, Color.White, 10);
         var size = TextLayout.Layout(spans, "default", Measurer, box, alignment, wrap, 1f, runs);
         return (runs, size);
     }

@@ -38,7 +38,7 @@ public sealed class JsonSerializer : IDataSerializer
         {
             var message = string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "An error has occurred while deserializing data. Error message: {0}, Type: {1}, Data: {2}",
-                exception.Message, type, serializedData);
+                exception.Message, type, Log.Quote(serializedData));
             Log.Error(message);
             throw new SerializationException(message, exception);
         }
@@ -56,7 +56,7 @@ public sealed class JsonSerializer : IDataSerializer
         {
             var message = string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "An error has occurred while serializing object. Error message: {0}, Type: {1}, Object: {2}",
-                exception.Message, obj?.GetType(), obj);
+                exception.Message, obj?.GetType(), Log.Quote(obj?.ToString()));
             Log.Error(message);
             throw new SerializationException(message, exception);
         }

@@ -20,8 +20,6 @@ public static class GameConfigModification
 
     // Enough of a rejected transform (or of an error quoting the transformed text) to recognise it,
     // without letting outside text flood the log.
-    private const int LOGGED_TEXT_LENGTH = 4096;
-
     /// <summary>The caps for a transform of the configuration: generous for real tuning, small against abuse.</summary>
     public static JsonTransformLimits Limits { get; } = new()
     {
@@ -50,11 +48,8 @@ public static class GameConfigModification
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.Error(ERROR_PREFIX + Shorten(transform) + " Error: " + Shorten(exception.Message));
+            Log.Error(ERROR_PREFIX + Log.Quote(transform) + " Error: " + Log.Quote(exception.Message));
             return dataSerializer.Deserialize<GameConfig>(sourceText);
         }
     }
-
-    private static string Shorten(string text) =>
-        text.Length <= LOGGED_TEXT_LENGTH ? text : text[..LOGGED_TEXT_LENGTH] + "...";
 }

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+
+namespace Brawler.Engine.Physics;
+
+/// <summary>
+/// Puts its object under physics: the colliders on the object move with one body that has velocity, gravity,
+/// mass and frozen axes. The transform is pushed to the body before each step when game code moved it, and the
+/// body's pose is written back to the transform after the step.
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private RigidbodyConstraints _constraints;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+
+    [NonSerialized] private PhysicsBody? _body;
+    [NonSerialized] private PhysicsSystem? _system;
+    [NonSerialized] private Vector3 _velocity;
+    [NonSerialized] private Vector3 _angularVelocity;
+    [NonSerialized] private Vector3 _syncedPosition;
+    [NonSerialized] private Quaternion _syncedRotation;
+
+    /// <summary>Linear velocity in units per second.</summary>
+    public Vector3 Velocity
+    {
+        get => _body?.Velocity ?? _velocity;
+        set
+        {
+            _velocity = value;
+            if (_body is not null)
+                _body.Velocity = value;
+        }
+    }
+
+    /// <summary>Angular velocity in radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => _body?.AngularVelocity ?? _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (_body is not null)
+                _body.AngularVelocity = value;
+        }
+    }
+
+    /// <summary>A kinematic body is moved only by game code and pushes others without being pushed.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            if (_body is not null)
+                _body.Motion = value ? BodyMotion.Kinematic : BodyMotion.Dynamic;
+        }
+    }
+
+    /// <summary>Whether gravity pulls the body.</summary>
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (_body is not null)
+                _body.UseGravity = value;
+        }
+    }
+
+    /// <summary>Frozen position and rotation axes.</summary>
+    public RigidbodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            if (_body is not null)
+                _body.Constraints = value;
+        }
+    }
+
+    /// <summary>Mass; must be positive.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A mass must be positive.");
+            _mass = value;
+            if (_body is not null)
+                _body.Mass = value;
+        }
+    }
+
+    /// <summary>Share of linear velocity lost per second (0 keeps it all).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = MathF.Max(0f, value);
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>Share of angular velocity lost per second (0 keeps it all).</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            _angularDrag = MathF.Max(0f, value);
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>The body's world position; setting it moves body and transform at once.</summary>
+    public Vector3 Position
+    {
+        get => _body?.Position ?? Transform.Position;
+        set => Teleport(value, Rotation);
+    }
+
+    /// <summary>The body's world rotation; setting it turns body and transform at once.</summary>
+    public Quaternion Rotation
+    {
+        get => _body?.Rotation ?? Transform.Rotation;
+        set => Teleport(Position, value);
+    }
+
+    internal PhysicsBody? Body => _body;
+
+    /// <summary>Moves the body to a position before the next step.</summary>
+    public void MovePosition(Vector3 position) => Teleport(position, Rotation);
+
+    /// <summary>Turns the body to a rotation before the next step.</summary>
+    public void MoveRotation(Quaternion rotation) => Teleport(Position, rotation);
+
+    /// <summary>Pushes the body; see <see cref="ForceMode"/> for how the vector is read. Kinematic bodies ignore it.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (_body is null || _isKinematic)
+            return;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                _body.AddForce(force);
+                break;
+            case ForceMode.Acceleration:
+                _body.AddForce(force * _mass);
+                break;
+            case ForceMode.Impulse:
+                _body.AddImpulse(force);
+                break;
+            case ForceMode.VelocityChange:
+                _body.AddVelocityChange(force);
+                break;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _system = PhysicsSystem.Require();
+        var transform = Transform;
+        _syncedPosition = transform.Position;
+        _syncedRotation = transform.Rotation;
+        var body = _system.World.CreateBody(_isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic, _syncedPosition, _syncedRotation);
+        body.UserData = this;
+        body.UseGravity = _useGravity;
+        body.Constraints = _constraints;
+        body.Mass = _mass;
+        body.Velocity = _velocity;
+        body.AngularVelocity = _angularVelocity;
+        _body = body;
+        ApplyDamping();
+        _system.AddRigidbody(this);
+        _system.RebuildColliders(GameObject);
+    }
+
+    protected override void OnDisable()
+    {
+        var body = _body;
+        if (body is null || _system is null)
+            return;
+        _velocity = body.Velocity;
+        _angularVelocity = body.AngularVelocity;
+        _body = null;
+        _system.RemoveRigidbody(this);
+        // Colliders still enabled here fall back to bodies of their own.
+        _system.RebuildColliders(GameObject);
+        body.World.RemoveBody(body);
+    }
+
+    /// <summary>Moves the body to the transform when game code moved the transform since the last step.</summary>
+    internal void PushTransform()
+    {
+        if (_body is null)
+            return;
+        var transform = Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (position == _syncedPosition && rotation == _syncedRotation)
+            return;
+        _body.Position = position;
+        _body.Rotation = rotation;
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+    }
+
+    /// <summary>Writes the stepped body's pose to the transform.</summary>
+    internal void PullTransform()
+    {
+        if (_body is null || _body.Motion == BodyMotion.Static)
+            return;
+        var transform = Transform;
+        transform.SetPositionAndRotation(_body.Position, _body.Rotation);
+        _syncedPosition = transform.Position;
+        _syncedRotation = transform.Rotation;
+    }
+
+    private void Teleport(Vector3 position, Quaternion rotation)
+    {
+        var transform = Transform;
+        transform.SetPositionAndRotation(position, rotation);
+        if (_body is null)
+            return;
+        _body.Position = position;
+        _body.Rotation = rotation;
+        _syncedPosition = transform.Position;
+        _syncedRotation = transform.Rotation;
+    }
+
+    private void ApplyDamping()
+    {
+        if (_body is null)
+            return;
+        var dt = _system?.World.TimeStep ?? PhysicsWorld.DefaultTimeStep;
+        _body.LinearDamping = Math.Clamp(_drag * dt, 0f, 1f);
+        _body.AngularDamping = Math.Clamp(_angularDrag * dt, 0f, 1f);
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Hosting;
+using Brawler.Engine.Logging;
+using Brawler.Engine.Physics;
+
+namespace Brawler.Engine.Tests.Physics;
+
+public sealed class PhysicsSystemTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose()
+    {
+        PhysicsSystem.Current?.Dispose();
+        _host.Dispose();
+    }
+
+    private sealed class Journal : Behaviour, ITriggerReceiver, ICollisionReceiver
+    {
+        public readonly List<string> Lines = new();
+
+        public void OnTriggerEnter(Collider other) => Lines.Add("enter " + other.Name);
+
+        public void OnTriggerExit(Collider other) => Lines.Add("exit " + other.Name);
+
+        public void OnCollisionEnter(Collision collision) => Lines.Add("hit " + collision.GameObject.Name);
+    }
+
+    private sealed class Thrower : Behaviour, ITriggerReceiver
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+
+    private static GameObject Ground()
+    {
+        var ground = new GameObject("Ground") { Layer = LayerMask.NameToLayer("stage") };
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 10f);
+        return ground;
+    }
+
+    private static Rigidbody Mover(string name, Vector3 position)
+    {
+        var mover = new GameObject(name);
+        mover.Transform.Position = position;
+        mover.AddComponent<SphereCollider>().Radius = 0.25f;
+        var body = mover.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        return body;
+    }
+
+    private static GameObject Zone(string name, Vector3 position)
+    {
+        var zone = new GameObject(name);
+        zone.Transform.Position = position;
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        return zone;
+    }
+
+    [Fact]
+    public void PassingThroughATriggerTellsBothObjectsOfOneEnterAndOneExit()
+    {
+        var zone = Zone("Zone", Vector3.Zero);
+        var zoneJournal = zone.AddComponent<Journal>();
+        var mover = Mover("Mover", new Vector3(-3f, 0f, 0f));
+        var moverJournal = mover.GameObject.AddComponent<Journal>();
+
+        for (var i = 0; i < 120; i++)
+        {
+            mover.Velocity = new Vector3(3f, 0f, 0f);
+            _host.Step(1);
+        }
+
+        Assert.Equal(["enter Mover", "exit Mover"], zoneJournal.Lines);
+        Assert.Equal(["enter Zone", "exit Zone"], moverJournal.Lines);
+    }
+
+    [Fact]
+    public void LandingTellsTheUnitOnceWhatItHit()
+    {
+        Ground();
+        var unit = Mover("Unit", new Vector3(0f, 1f, 0f));
+        unit.UseGravity = true;
+        var journal = unit.GameObject.AddComponent<Journal>();
+
+        _host.Step(90);
+
+        Assert.Equal(["hit Ground"], journal.Lines);
+    }
+
+    [Fact]
+    public void DisabledBehavioursHearNothingAndAThrowingReceiverIsLogged()
+    {
+        using var capture = new LogCapture();
+        var zone = Zone("Zone", Vector3.Zero);
+        zone.AddComponent<Thrower>();
+        var muted = zone.AddComponent<Journal>();
+        muted.Enabled = false;
+        var heard = zone.AddComponent<Journal>();
+        Mover("Mover", Vector3.Zero);
+
+        _host.Step(2);
+
+        Assert.Empty(muted.Lines);
+        Assert.Equal(["enter Mover"], heard.Lines);
+        Assert.True(capture.Contains("Thrower.OnTriggerEnter failed on Zone: boom"));
+    }
+
+    [Fact]
+    public void AnObjectsLayerChangeReachesItsColliders()
+    {
+        Brawler.Engine.Physics.Physics.IgnoreLayerCollision(LayerMask.NameToLayer("OutOfStage"), LayerMask.NameToLayer("stage"));
+        Ground();
+        var unit = Mover("Unit", new Vector3(0f, 0.25f, 0f));
+        unit.UseGravity = true;
+        _host.Step(30);
+        Assert.InRange(unit.Position.Y, 0.2f, 0.3f);
+
+        unit.GameObject.Layer = LayerMask.NameToLayer("OutOfStage");
+        _host.Step(30);
+
+        Assert.True(unit.Position.Y < 0f, $"still standing at {unit.Position.Y}");
+    }
+
+    [Fact]
+    public void AColliderAddedBeforeItsRigidbodyMovesWithIt()
+    {
+        var unit = new GameObject("Unit");
+        var sphere = unit.AddComponent<SphereCollider>();
+        var body = unit.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(6f, 0f, 0f);
+
+        _host.Step(30);
+
+        Assert.Same(body, sphere.AttachedRigidbody);
+        Assert.Equal(3f, unit.Transform.Position.X, 1);
+        Assert.Equal([sphere], Brawler.Engine.Physics.Physics.OverlapSphere(unit.Transform.Position, 0.1f));
+    }
+
+    [Fact]
+    public void AChildColliderIsCarriedByItsParentsBodyWithoutPushingIt()
+    {
+        var unit = Mover("Unit", Vector3.Zero);
+        var hand = new GameObject("Hand");
+        hand.Transform.SetParent(unit.Transform, false);
+        hand.Transform.LocalPosition = new Vector3(0.2f, 0f, 0f);
+        var box = hand.AddComponent<BoxCollider>();
+
+        unit.Velocity = new Vector3(3f, 0f, 0f);
+        _host.Step(60);
+
+        Assert.Same(unit, box.AttachedRigidbody);
+        Assert.Equal(3f, unit.Position.X, 1);
+        Assert.Equal(0f, unit.Position.Y, 3);
+        var found = Brawler.Engine.Physics.Physics.OverlapSphere(hand.Transform.Position, 0.05f);
+        Assert.Contains(box, found);
+    }
+
+    [Fact]
+    public void ACopiedTemplateGetsShapesOfItsOwn()
+    {
+        var template = GameObject.CreateTemplate("Crate");
+        template.AddComponent<BoxCollider>();
+        template.AddComponent<Rigidbody>().UseGravity = false;
+
+        var first = EngineObject.Instantiate(template, new Vector3(-2f, 0f, 0f), Quaternion.Identity);
+        var second = EngineObject.Instantiate(template, new Vector3(2f, 0f, 0f), Quaternion.Identity);
+        _host.Step(1);
+
+        Assert.Equal([first.GetComponent<BoxCollider>()!], Brawler.Engine.Physics.Physics.OverlapSphere(new Vector3(-2f, 0f, 0f), 0.1f));
+        Assert.Equal([second.GetComponent<BoxCollider>()!], Brawler.Engine.Physics.Physics.OverlapSphere(new Vector3(2f, 0f, 0f), 0.1f));
+    }
+
+    [Fact]
+    public void DestroyingAnObjectRemovesItsColliders()
+    {
+        var zone = Zone("Zone", Vector3.Zero);
+        _host.Step(1);
+
+        EngineObject.Destroy(zone);
+        _host.Step(1);
+
+        Assert.Empty(Brawler.Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 1f));
+    }
+
+    [Fact]
+    public void EnablingAHitBoxAroundAUnitReportsItAndDisablingHidesIt()
+    {
+        var attacker = new GameObject("Attacker");
+        var hitBox = attacker.AddComponent<BoxCollider>();
+        hitBox.IsTrigger = true;
+        hitBox.Size = new Vector3(2f, 2f, 2f);
+        hitBox.Enabled = false;
+        var journal = attacker.AddComponent<Journal>();
+        Mover("Victim", new Vector3(0.5f, 0f, 0f));
+        _host.Step(2);
+        Assert.Empty(journal.Lines);
+
+        hitBox.Enabled = true;
+        _host.Step(2);
+        hitBox.Enabled = false;
+        _host.Step(2);
+
+        Assert.Equal(["enter Victim"], journal.Lines);
+        Assert.DoesNotContain(hitBox, Brawler.Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 0.1f));
+    }
+}

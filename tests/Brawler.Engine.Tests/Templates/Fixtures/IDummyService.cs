@@ -1,0 +1,6 @@
+namespace Brawler.Engine.Tests.Templates.Fixtures;
+
+public interface IDummyService
+{
+    string Name { get; }
+}
