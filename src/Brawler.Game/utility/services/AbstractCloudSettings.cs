@@ -15,6 +15,7 @@ public abstract class AbstractCloudSettings : ICloudSettings
 {
     public const string PARSE_ERROR_FORMAT = "Error while parse remote data in {0} {1}";
 
+    [JsonIgnore]
     public abstract JObject Node { get; set; }
 
     public void ParseData(string data)
