@@ -1,19 +1,29 @@
 using System.Reflection;
 using Brawler.Engine.Core;
 using Brawler.Game.App.Services;
+using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.Core.Json;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Brawler.Game.App.Settings;
 
 /// <summary>
 /// Reads the settings root from content: each key names a field of <see cref="ConfigData"/> and holds its record,
-/// read through the game's serializer (type names only from its allow-list); the two game configurations are
+/// read with the game's JSON rules (type names only from their allow-list); the two game configurations are
 /// named by their files and read with their own checks. An unknown key is an error, not a silent typo.
 /// </summary>
 public static class ConfigDataLoader
 {
     public const string FILE = "config/ConfigData.json";
+
+    // Records keep their code defaults for keys the data leaves out, and a misspelt key is refused.
+    private static readonly JsonSerializer RecordSerializer = new(new DefaultSerializerSettings
+    {
+        DefaultValueHandling = DefaultValueHandling.Include,
+        MissingMemberHandling = MissingMemberHandling.Error,
+    });
 
     private const long MAX_FILE_LENGTH = 4 * 1024 * 1024;
 
@@ -51,6 +61,6 @@ public static class ConfigDataLoader
                 throw new InvalidDataException("The entry \"" + field.Name + "\" names its configuration file");
             return GameConfigLoader.Load((string)value!, dataSerializer);
         }
-        return dataSerializer.Deserialize(value.ToString(Newtonsoft.Json.Formatting.None), field.FieldType);
+        return RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
     }
 }

@@ -68,4 +68,20 @@ public sealed class ConfigDataLoaderTests
         Assert.Throws<ArgumentException>(() => ConfigDataLoader.Parse("{\"GameConfig\":\"../../etc/passwd\"}", _serializer));
         Assert.Throws<InvalidDataException>(() => ConfigDataLoader.Parse("{\"GameConfig\":{}}", _serializer));
     }
+
+    [Fact]
+    public void ARecordKeepsItsCodeDefaultsForKeysTheDataLeavesOut()
+    {
+        var data = ConfigDataLoader.Parse("{\"InputSettings\":{},\"LevelsGenerator\":{\"exitWallTriggerSize\":{\"X\":1,\"Y\":2,\"Z\":3}}}", _serializer);
+
+        Assert.Equal(0.25f, data.InputSettings!.holdDelay);
+        Assert.Equal(new System.Numerics.Vector2(5, 9), data.LevelsGenerator!.enemySpawnDistance);
+        Assert.NotNull(data.LevelsGenerator.Units);
+    }
+
+    [Fact]
+    public void AMisspeltKeyInsideARecordIsRefused()
+    {
+        Assert.Throws<SerializationException>(() => ConfigDataLoader.Parse("{\"InputSettings\":{\"holdDelai\":1}}", _serializer));
+    }
 }
