@@ -18,6 +18,7 @@ public sealed class ConfigData
     public BuildSpritesConfig? buildSprites;
     public Settings? gameSettings;
     public LoyalPassSettings? ConversionConfig;
+    public ResourcesViewSettings? resourcesViewSettings;
     public SceneIconsDictionary? SceneIcons;
     public LevelsGeneratorConfig? LevelsGenerator;
     public CharactersSettings? charactersSettings;

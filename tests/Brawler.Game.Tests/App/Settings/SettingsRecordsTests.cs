@@ -41,4 +41,15 @@ public sealed class SettingsRecordsTests
         Assert.Equal("2.0.0", new RemoteConfigVersion().Version);
         Assert.Equal(5, new LoyalPassSettings().conversionLevel);
     }
+
+    [Fact]
+    public void AResourceWithoutARowShowsTheDefaultIcon()
+    {
+        var view = new ResourcesViewSettings { defaultIcon = new Sprite("default") };
+        view.ResourceViewConfigs.Add(new ResourceViewConfig { resource = "softCoins", icon = new Sprite("cash") });
+
+        Assert.Equal("cash", view.GetIcon(new Brawler.Game.Metagame.Features.Resources.ResourceId("softCoins"))!.Id);
+        Assert.Equal("default", view.GetIcon(new Brawler.Game.Metagame.Features.Resources.ResourceId("Gold"))!.Id);
+        Assert.Null(view.GetConfig(new Brawler.Game.Metagame.Features.Resources.ResourceId("Gold")));
+    }
 }
