@@ -21,7 +21,7 @@ using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Features.DailyRewards;
 using Brawler.Game.Metagame.Features.Inventory;
 using Brawler.Game.Metagame.Features.Notifications;
-using Brawler.Game.Metagame.Features.Resources;
+using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Tutorial;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Skills.Config;

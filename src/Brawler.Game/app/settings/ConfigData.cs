@@ -1,6 +1,6 @@
 using Brawler.Game.App.Ads;
 using Brawler.Game.Metagame.Config;
-using Brawler.Game.Metagame.Features.Resources;
+using Brawler.Game.Metagame.EarlierResources;
 
 namespace Brawler.Game.App.Settings;
 

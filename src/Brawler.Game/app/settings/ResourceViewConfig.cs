@@ -1,5 +1,5 @@
 using Brawler.Engine.UI;
-using Brawler.Game.Metagame.Features.Resources;
+using Brawler.Game.Metagame.EarlierResources;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.App.Settings;

@@ -11,7 +11,7 @@ public sealed class ConfigProviderService : IConfigProviderService
         _saveLoadConfigService = saveLoadConfigService;
     }
 
-    public T? Get<T>() where T : class => _saveLoadConfigService.Load<T>();
+    public T? Get<T>() => _saveLoadConfigService.Load<T>();
 
-    public T? Get<T>(string name) where T : class => _saveLoadConfigService.Load<T>(name);
+    public T? Get<T>(string name) => _saveLoadConfigService.Load<T>(name);
 }

@@ -5,9 +5,9 @@ public interface ISaveLoadConfigService
 {
     List<ConfigEntry> Configs { get; }
 
-    T? Load<T>() where T : class;
+    T? Load<T>();
 
-    T? Load<T>(string name) where T : class;
+    T? Load<T>(string name);
 
-    void Save<T>(object obj, string name) where T : class;
+    void Save<T>(object obj, string name);
 }

@@ -16,20 +16,20 @@ public sealed class SaveLoadConfigService : ISaveLoadConfigService
 
     public List<ConfigEntry> Configs => _configs;
 
-    public T? Load<T>() where T : class
+    public T? Load<T>()
     {
         var index = Find(typeof(T), null);
-        return index < 0 ? null : (T)_configs[index].Value!;
+        return index < 0 ? default : (T)_configs[index].Value!;
     }
 
-    public T? Load<T>(string name) where T : class
+    public T? Load<T>(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         var index = Find(typeof(T), name);
-        return index < 0 ? null : (T)_configs[index].Value!;
+        return index < 0 ? default : (T)_configs[index].Value!;
     }
 
-    public void Save<T>(object obj, string name) where T : class
+    public void Save<T>(object obj, string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         var index = Find(typeof(T), name);

@@ -10,7 +10,7 @@ using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Json;
-using Brawler.Game.Metagame.Features.Resources;
+using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.Utility.Routines;
@@ -86,7 +86,7 @@ public sealed class InstallersTests : IDisposable
         var stats = Composed.Resolve<IntResourcesService>(ResourceServiceType.InternalStats).ResourceStorage;
 
         Assert.Equal(new[] { "Play", "Shop", "SkillsShop", "SplashScreen", "NextButton", "LobbyLoaded" }, stats.ResourceTypes.Select(id => id.Id));
-        Assert.Equal(new[] { 0, 7, 0, 0, 0, 0 }, stats.ResourceTypes.Select(id => stats.GetResourceAmount(id).CurrentValue));
+        Assert.Equal(new[] { 0, 7, 0, 0, 0, 0 }, stats.ResourceTypes.Select(id => stats.GetResourceAmount(id).Value));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class InstallersTests : IDisposable
     {
         var resources = Composed.Resolve<IntResourcesService>(ResourceServiceType.Resources).ResourceStorage;
 
-        Assert.Equal(1, resources.GetResourceAmount(GameResourcesList.level).CurrentValue);
+        Assert.Equal(1, resources.GetResourceAmount(GameResourcesList.level).Value);
         Assert.Equal(GameResourcesList.All.Count, resources.ResourceTypes.Count);
     }
 

@@ -48,8 +48,8 @@ public sealed class SettingsRecordsTests
         var view = new ResourcesViewSettings { defaultIcon = new Sprite("default") };
         view.ResourceViewConfigs.Add(new ResourceViewConfig { resource = "softCoins", icon = new Sprite("cash") });
 
-        Assert.Equal("cash", view.GetIcon(new Brawler.Game.Metagame.Features.Resources.ResourceId("softCoins"))!.Id);
-        Assert.Equal("default", view.GetIcon(new Brawler.Game.Metagame.Features.Resources.ResourceId("Gold"))!.Id);
-        Assert.Null(view.GetConfig(new Brawler.Game.Metagame.Features.Resources.ResourceId("Gold")));
+        Assert.Equal("cash", view.GetIcon(new Brawler.Game.Metagame.EarlierResources.ResourceId("softCoins"))!.Id);
+        Assert.Equal("default", view.GetIcon(new Brawler.Game.Metagame.EarlierResources.ResourceId("Gold"))!.Id);
+        Assert.Null(view.GetConfig(new Brawler.Game.Metagame.EarlierResources.ResourceId("Gold")));
     }
 }

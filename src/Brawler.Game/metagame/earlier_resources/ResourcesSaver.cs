@@ -1,7 +1,7 @@
 using Brawler.Engine.Preferences;
 using R3;
 
-namespace Brawler.Game.Metagame.Features.Resources;
+namespace Brawler.Game.Metagame.EarlierResources;
 
 /// <summary>
 /// Mirrors every registered resource of a store, except the not-persisted keys, in the preferences store as an
@@ -37,7 +37,7 @@ public sealed class ResourcesSaver : IDisposable
         if (prefs.HasKey(key))
             _operations.Set(id, prefs.GetEncryptedInt(key));
         // A change undone before the next write is simply written twice; the last value always lands.
-        _storage.GetResourceAmount(id).Subscribe(key, static (amount, storageKey) => PlayerPrefs.Current.SetEncryptedInt(storageKey, amount))
+        _storage.GetResourceAmount(id).AsObservable().Subscribe(key, static (amount, storageKey) => PlayerPrefs.Current.SetEncryptedInt(storageKey, amount))
             .AddTo(_disposables);
     }
 }

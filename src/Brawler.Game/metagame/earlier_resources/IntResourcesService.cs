@@ -1,4 +1,4 @@
-namespace Brawler.Game.Metagame.Features.Resources;
+namespace Brawler.Game.Metagame.EarlierResources;
 
 /// <summary>One earlier integer store and its persistence in the preferences store.</summary>
 public sealed class IntResourcesService : IUnitResourceService<int>
@@ -19,7 +19,10 @@ public sealed class IntResourcesService : IUnitResourceService<int>
         saverToPrefs = new ResourcesSaver(_storage, local);
     }
 
-    public IResourceStorage<int> ResourceStorage => _storage;
+    /// <summary>The store itself, which also lists its registered ids.</summary>
+    public IntResourceStorage ResourceStorage => _storage;
+
+    IResourceStorage<int> IUnitResourceService<int>.ResourceStorage => _storage;
 
     public IResourceOperations<int> ResourceOperations => _operations;
 

@@ -2,7 +2,7 @@ using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.Core.Ids;
 
-namespace Brawler.Game.Metagame.Features.Resources;
+namespace Brawler.Game.Metagame.EarlierResources;
 
 /// <summary>The ids of the earlier global store, in declaration order, with their defaults and conversions.</summary>
 public static class GameResourcesList

@@ -1,6 +1,6 @@
-namespace Brawler.Game.Metagame.Features.Resources;
+namespace Brawler.Game.Metagame.EarlierResources;
 
-/// <summary>A store seen through its reading and its changing side.</summary>
+/// <summary>One store of integer resources seen through its two sides.</summary>
 public interface IUnitResourceService<T> where T : struct
 {
     IResourceStorage<T> ResourceStorage { get; }

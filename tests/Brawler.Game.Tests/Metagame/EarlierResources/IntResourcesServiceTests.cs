@@ -2,7 +2,7 @@ using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Resources;
-using Brawler.Game.Metagame.Features.Resources;
+using Brawler.Game.Metagame.EarlierResources;
 
 namespace Brawler.Game.Tests.Metagame.Features.Resources;
 
@@ -27,12 +27,12 @@ public sealed class IntResourcesServiceTests : IDisposable
         operations.TryInitialize(Coins, 8);
         operations.SetLimit(Coins, 15);
         operations.Receive(Coins, 10);
-        Assert.Equal(15, store.ResourceStorage.GetResourceAmount(Coins).CurrentValue);
+        Assert.Equal(15, store.ResourceStorage.GetResourceAmount(Coins).Value);
 
         var fresh = new ResourceId("fresh");
         operations.SetLimit(fresh, 3);
         operations.Receive(fresh, 10);
-        Assert.Equal(10, store.ResourceStorage.GetResourceAmount(fresh).CurrentValue);
+        Assert.Equal(10, store.ResourceStorage.GetResourceAmount(fresh).Value);
     }
 
     [Fact]
@@ -42,10 +42,10 @@ public sealed class IntResourcesServiceTests : IDisposable
         store.ResourceOperations.TryInitialize(Coins, 4);
 
         Assert.False(store.ResourceOperations.TrySpend(Coins, 5));
-        Assert.Equal(4, store.ResourceStorage.GetResourceAmount(Coins).CurrentValue);
+        Assert.Equal(4, store.ResourceStorage.GetResourceAmount(Coins).Value);
 
         store.ResourceOperations.Spend(Coins, 5);
-        Assert.Equal(0, store.ResourceStorage.GetResourceAmount(Coins).CurrentValue);
+        Assert.Equal(0, store.ResourceStorage.GetResourceAmount(Coins).Value);
     }
 
     [Fact]
@@ -55,12 +55,12 @@ public sealed class IntResourcesServiceTests : IDisposable
         var refusing = Store();
         refusing.ResourceOperations.TryInitialize(Coins, 2);
         refusing.ResourceOperations.Set(Coins, -1);
-        Assert.Equal(2, refusing.ResourceStorage.GetResourceAmount(Coins).CurrentValue);
+        Assert.Equal(2, refusing.ResourceStorage.GetResourceAmount(Coins).Value);
         Assert.Contains("Trying to set negative value", capture.Messages(LogLevel.Error));
 
         var skills = new IntResourcesService("_SKILLS_", Array.Empty<string>(), true);
         skills.ResourceOperations.Set(Coins, -1);
-        Assert.Equal(-1, skills.ResourceStorage.GetResourceAmount(Coins).CurrentValue);
+        Assert.Equal(-1, skills.ResourceStorage.GetResourceAmount(Coins).Value);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class IntResourcesServiceTests : IDisposable
         var store = Store();
 
         store.ResourceOperations.TryInitialize(Coins, 1);
-        Assert.Equal(42, store.ResourceStorage.GetResourceAmount(Coins).CurrentValue);
+        Assert.Equal(42, store.ResourceStorage.GetResourceAmount(Coins).Value);
 
         store.ResourceOperations.Receive(Coins, 8);
         Assert.Equal(50, _prefs.GetEncryptedInt("coins_S"));
@@ -87,7 +87,7 @@ public sealed class IntResourcesServiceTests : IDisposable
 
         store.ResourceOperations.TryInitialize(Coins, 3);
 
-        Assert.Equal(3, store.ResourceStorage.GetResourceAmount(Coins).CurrentValue);
+        Assert.Equal(3, store.ResourceStorage.GetResourceAmount(Coins).Value);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class IntResourcesServiceTests : IDisposable
     {
         using var capture = new LogCapture();
 
-        Assert.Equal(0, Store().ResourceStorage.GetResourceAmount(Coins).CurrentValue);
+        Assert.Equal(0, Store().ResourceStorage.GetResourceAmount(Coins).Value);
         Assert.Contains("Try getting amount of unregistered resource coins_S", capture.Messages(LogLevel.Error));
     }
 
@@ -118,8 +118,8 @@ public sealed class IntResourcesServiceTests : IDisposable
 
         store.ResourceOperations.SetLimit(Coins, 5);
 
-        Assert.Null(early.CurrentValue);
-        Assert.Equal(5, store.ResourceStorage.GetResourceLimit(Coins).CurrentValue);
+        Assert.Null(early.Value);
+        Assert.Equal(5, store.ResourceStorage.GetResourceLimit(Coins).Value);
     }
 
     [Fact]
@@ -132,10 +132,10 @@ public sealed class IntResourcesServiceTests : IDisposable
         GameResourcesList.InitDefaultResources(store.ResourceOperations, new CashSettings { softCoins = 100, hardCoins = 7 });
 
         var storage = store.ResourceStorage;
-        Assert.Equal(0, storage.GetResourceAmount(GameResourcesList.levelInSession).CurrentValue);
-        Assert.Equal(4, storage.GetResourceAmount(GameResourcesList.level).CurrentValue);
-        Assert.Equal(100, storage.GetResourceAmount(GameResourcesList.Cash).CurrentValue);
-        Assert.Equal(7, storage.GetResourceAmount(GameResourcesList.Gold).CurrentValue);
+        Assert.Equal(0, storage.GetResourceAmount(GameResourcesList.levelInSession).Value);
+        Assert.Equal(4, storage.GetResourceAmount(GameResourcesList.level).Value);
+        Assert.Equal(100, storage.GetResourceAmount(GameResourcesList.Cash).Value);
+        Assert.Equal(7, storage.GetResourceAmount(GameResourcesList.Gold).Value);
         Assert.Equal(GameResourcesList.All.Count, storage.ResourceTypes.Count);
         Assert.Equal(0, _prefs.GetEncryptedInt("levelInSession_GLOBAL_V1", -1));
     }

@@ -1,6 +1,6 @@
 using Brawler.Game.Utility.Services;
 
-namespace Brawler.Game.Metagame.Features.Resources;
+namespace Brawler.Game.Metagame.EarlierResources;
 
 /// <summary>Starting amounts of the earlier global coins.</summary>
 public sealed class CashSettings : CloudSettings

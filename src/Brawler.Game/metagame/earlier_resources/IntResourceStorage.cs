@@ -1,8 +1,7 @@
 using Brawler.Engine.Logging;
 using Brawler.Engine.Reactive;
-using R3;
 
-namespace Brawler.Game.Metagame.Features.Resources;
+namespace Brawler.Game.Metagame.EarlierResources;
 
 /// <summary>
 /// Integer resources of one store, each held under its id followed by the store's suffix, with optional limits.
@@ -29,7 +28,7 @@ public sealed class IntResourceStorage : IResourceStorage<int>, IResourceOperati
 
     public string StorageKey(ResourceId id) => id.Id + _currentStoragePrefix;
 
-    public ReadOnlyReactiveProperty<int> GetResourceAmount(ResourceId id)
+    public IReadOnlyReactiveProperty<int> GetResourceAmount(ResourceId id)
     {
         var key = StorageKey(id);
         if (_resourceAmounts.TryGetValue(key, out var amount))
@@ -38,7 +37,7 @@ public sealed class IntResourceStorage : IResourceStorage<int>, IResourceOperati
         return new ReactiveValue<int>(0);
     }
 
-    public ReadOnlyReactiveProperty<int?> GetResourceLimit(ResourceId id)
+    public IReadOnlyReactiveProperty<int?> GetResourceLimit(ResourceId id)
     {
         var key = StorageKey(id);
         if (!_resourceLimits.TryGetValue(key, out var limit))
