@@ -12,12 +12,16 @@ using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.UiBattleHero;
+using Brawler.Game.UiBattleHero.Mediators;
+using Brawler.Game.UiFramework;
+using Brawler.Game.UiFramework.Views;
 
 namespace Brawler.Game.App;
 
 /// <summary>
-/// The game's composition root: one object, kept across scene loads, carries the installers; the container is
-/// filled from them in a fixed order, validated, and started on a host, which enters the first game state.
+/// The game's composition root: one object, kept across scene loads, carries the installers (the game's three,
+/// then the user interface's two); the container is filled from them in that order, validated, and started on a
+/// host, which enters the first game state.
 /// </summary>
 public sealed class GameComposition : IDisposable
 {
@@ -98,7 +102,17 @@ public sealed class GameComposition : IDisposable
         entryPoint.levelsGeneratorConfig = configData.LevelsGenerator ?? new LevelsGeneratorConfig();
         entryPoint.lootSpawnerTemplate = Template<SpawnLootManager>();
 
-        return new IInstaller[] { global, services, entryPoint };
+        // No window template is authored yet: the lists stay empty until the screens bring theirs.
+        var ui = root.AddComponent<UIInstaller>();
+        ui.screensConfig = new ScreensConfig();
+        ui.popupsConfig = new PopupsConfig();
+        ui.componentsConfig = new ComponentsConfig();
+        ui.screensParent = Child(root, "Screens");
+        ui.popupsParent = Child(root, "Popups");
+
+        var mediators = new ViewMediatorInstaller { gameConfig = configData.GameConfig };
+
+        return new IInstaller[] { global, services, entryPoint, ui, mediators };
     }
 
     public void Dispose()
@@ -109,6 +123,13 @@ public sealed class GameComposition : IDisposable
         Container.Dispose();
         if (!Root.IsDestroyed && World.Current is not null)
             EngineObject.Destroy(Root);
+    }
+
+    private static GameObject Child(GameObject root, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(root.Transform, false);
+        return child;
     }
 
     // Until these objects are authored as templates in content, each is a bare template of its one component.

@@ -151,4 +151,14 @@ public sealed class InstallersTests : IDisposable
 
         Assert.Contains("levelsGeneratorConfig", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheUserInterfaceInstallersRunAfterTheGamesOwn()
+    {
+        var installers = GameComposition.CreateInstallers(new GameObject("installers"), Settings);
+
+        Assert.Equal(new[] { "GlobalInstaller", "ServicesInstaller", "EntryPointInstaller", "UIInstaller", "ViewMediatorInstaller" },
+            installers.Select(i => i.GetType().Name));
+        Assert.Same(Composed.Resolve<Brawler.Game.UiFramework.Navigation.IUINavigator>(), Composed.Resolve<Brawler.Game.UiFramework.Navigation.IUINavigator>());
+    }
 }
