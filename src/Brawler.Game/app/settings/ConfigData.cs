@@ -33,5 +33,6 @@ public sealed class ConfigData
     public GameConfig? GameConfigHCMode;
     public AssetDatabase? AssetDatabase;
     public GameFeaturesSettings? GameFeaturesSettings;
+    public CombatMessagesViewSettings? combatMessagesView;
     public ImpactEffectsSettings? impactEffectsSettings;
 }
