@@ -114,7 +114,9 @@ public sealed class InstallersTests : IDisposable
         Assert.Same(test, service.AdsData);
         Assert.Same(test, ((MediationAdsProvider)service.AdsProvider).AdsData);
         Assert.NotSame(Settings.adsData, test);
-        Assert.NotNull(GameObject.Find("ADS"));
+        var ads = GameObject.Find("ADS")!.GetComponent<ADS>()!;
+        Assert.Same(service, ads.AdsService);
+        Assert.Same(_host.World.Scenes.KeptScene, ads.GameObject.Scene);
         container.Dispose();
     }
 
