@@ -2,6 +2,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Preferences;
 using Brawler.Game.App.Ads;
 using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Input;
@@ -121,6 +122,8 @@ public sealed class GameComposition : IDisposable
             return;
         _disposed = true;
         Container.Dispose();
+        // Stored values and timers write through the preferences store; an orderly stop puts them on disk.
+        PlayerPrefs.Save();
         if (!Root.IsDestroyed && World.Current is not null)
             EngineObject.Destroy(Root);
     }
