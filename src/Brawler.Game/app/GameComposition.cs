@@ -15,7 +15,6 @@ using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
-using Brawler.Game.UiFramework.Views;
 
 namespace Brawler.Game.App;
 
@@ -103,11 +102,8 @@ public sealed class GameComposition : IDisposable
         entryPoint.levelsGeneratorConfig = configData.LevelsGenerator ?? new LevelsGeneratorConfig();
         entryPoint.lootSpawnerTemplate = Template<SpawnLootManager>();
 
-        // No window template is authored yet: the lists stay empty until the screens bring theirs.
+        // The window lists are left unset, so the installer reads the authored ones from content.
         var ui = root.AddComponent<UIInstaller>();
-        ui.screensConfig = new ScreensConfig();
-        ui.popupsConfig = new PopupsConfig();
-        ui.componentsConfig = new ComponentsConfig();
         ui.screensParent = Child(root, "Screens");
         ui.popupsParent = Child(root, "Popups");
 
