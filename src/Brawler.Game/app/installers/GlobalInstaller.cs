@@ -61,8 +61,9 @@ public sealed class GlobalInstaller : SceneInstaller
 
         SignalBusInstaller.Install(container);
         container.BindInterfacesTo<GameSignalBus>().AsSingle();
-        container.DeclareSignal<SkillObtainedSignal>();
-        container.DeclareSignal<CharacterUpgradedSignal>();
+        // Fired after the saved game is written: a missing listener must not turn a kept change into an error.
+        container.DeclareSignal<SkillObtainedSignal>().OptionalSubscriber();
+        container.DeclareSignal<CharacterUpgradedSignal>().OptionalSubscriber();
 
         container.Bind<IntResourcesService>().FromInstance(CreateGlobalResources(data)).WithId(ResourceServiceType.Resources);
         container.Bind<IntResourcesService>().FromInstance(CreateInternalStats()).WithId(ResourceServiceType.InternalStats);
