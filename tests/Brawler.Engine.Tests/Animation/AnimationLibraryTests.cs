@@ -258,6 +258,48 @@ public sealed class AnimationLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AFightOfAuthoredUnitsAllocatesNothingOnceWarm()
+    {
+        var units = new List<(Animator Animator, EventRecorder Events)>();
+        for (var i = 0; i < 4; i++)
+        {
+            var unit = TestGraphs.Unit(Unit);
+            unit.Events.Record = false;
+            unit.Animator.ApplyRootMotion = true;
+            unit.Animator.SetIKPositionWeight(IkGoal.LeftFoot, 1f);
+            unit.Animator.SetIKPosition(IkGoal.LeftFoot, new Vector3(-0.1f, 0.1f, 0.2f));
+            units.Add(unit);
+        }
+        void Round()
+        {
+            for (var attack = 0; attack < 6; attack++)
+            {
+                foreach (var (animator, _) in units)
+                {
+                    animator.SetInteger("AttackId", attack);
+                    animator.SetTrigger("Attack");
+                }
+                _host.Step(50);
+                foreach (var (animator, _) in units)
+                {
+                    animator.SetInteger("HitId", attack % 3);
+                    animator.SetTrigger("Hit");
+                    animator.SetFloat("MovementSpeed", attack % 2);
+                }
+                _host.Step(30);
+            }
+        }
+        Round();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(units, u => Assert.True(u.Events.Total > 20));
+    }
+
+    [Fact]
     public void TemplatesFindControllersAndClipsByName()
     {
         Assert.True(_library.TryGetAsset(typeof(RuntimeAnimatorController), "Unit", out var controller));
