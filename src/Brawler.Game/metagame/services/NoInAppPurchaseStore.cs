@@ -1,0 +1,9 @@
+using Brawler.Game.Metagame.Core.Ids;
+
+namespace Brawler.Game.Metagame.Services;
+
+/// <summary>The store of a build that has none: it sells nothing, so every offer priced in real money is unavailable.</summary>
+public sealed class NoInAppPurchaseStore : IInAppPurchaseStore
+{
+    public bool CanPurchase(InAppPurchaseId productId) => false;
+}
