@@ -10,4 +10,7 @@ public interface IInAppPurchaseStore
 {
     /// <summary>Whether the store can sell the product now; an offer of a product it cannot sell is not on sale.</summary>
     bool CanPurchase(InAppPurchaseId productId);
+
+    /// <summary>Asks the store to sell the product; the callback runs only once it is sold.</summary>
+    void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased);
 }

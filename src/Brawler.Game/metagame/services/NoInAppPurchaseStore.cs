@@ -1,3 +1,4 @@
+using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Core.Ids;
 
 namespace Brawler.Game.Metagame.Services;
@@ -6,4 +7,7 @@ namespace Brawler.Game.Metagame.Services;
 public sealed class NoInAppPurchaseStore : IInAppPurchaseStore
 {
     public bool CanPurchase(InAppPurchaseId productId) => false;
+
+    public void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased) =>
+        Log.Warning("There is no store: product {0} can't be bought", Log.Quote(productId.Value));
 }

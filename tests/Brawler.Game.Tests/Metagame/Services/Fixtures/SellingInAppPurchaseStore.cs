@@ -7,4 +7,10 @@ namespace Brawler.Game.Tests.Metagame.Services.Fixtures;
 public sealed class SellingInAppPurchaseStore(params string[] products) : IInAppPurchaseStore
 {
     public bool CanPurchase(InAppPurchaseId productId) => products.Contains(productId.Value);
+
+    public void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased)
+    {
+        if (CanPurchase(productId))
+            onPurchased(new InAppPurchaseReceipt(productId));
+    }
 }
