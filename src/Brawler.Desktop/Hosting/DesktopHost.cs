@@ -6,6 +6,7 @@ using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
+using Brawler.Engine.UI;
 
 namespace Brawler.Desktop.Hosting;
 
@@ -58,6 +59,7 @@ internal sealed class DesktopHost : GameHost
     /// <summary>Plays the demo scene; returns the process exit code.</summary>
     public int Play()
     {
+        UiSystem.Install(this, Renderer.TextMeasurer);
         DemoScene.Load(this, Renderer);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Rendering;
+using Brawler.Engine.UI;
 using Raylib_cs;
 using EngineColor = Brawler.Engine.Core.Color;
 using RaylibCamera = Raylib_cs.Camera3D;
@@ -22,6 +23,8 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly LitShader _shader;
     private readonly GpuMeshes _meshes = new();
     private readonly DesktopFont _font;
+    private readonly DesktopFont _boldFont;
+    private readonly UiRenderer _ui;
     private RaylibMaterial _material;
     private string? _capturePath;
     private bool _disposed;
@@ -30,9 +33,15 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     {
         _shader = new LitShader();
         _font = DesktopFont.LoadShipped();
+        _boldFont = DesktopFont.LoadShippedBold();
+        _ui = new UiRenderer(_font, _boldFont);
+        TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
+
+    /// <summary>Measures UI text in the fonts it is drawn with.</summary>
+    public ITextMeasurer TextMeasurer { get; }
 
     public int Width => Raylib.GetScreenWidth();
 
@@ -61,6 +70,8 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.BackgroundColor));
             if (camera is not null)
                 DrawScene(camera);
+            if (UiSystem.Of(world) is { } ui)
+                _ui.Draw(ui.BuildDrawList(), Width, Height);
             DrawTexts();
         }
         finally
@@ -137,6 +148,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _disposed = true;
         _meshes.Dispose();
         _font.Dispose();
+        _boldFont.Dispose();
         _shader.Dispose();
         // The material's shader is ours and already unloaded; only its map array is left to free.
         Raylib.MemFree(_material.Maps);

@@ -21,7 +21,7 @@ public sealed class DesktopHostTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Window")]
-    public async Task SixtyFramesShowTheFloorTheFightersAndTheTitle()
+    public async Task SixtyFramesShowTheArenaTheFightersAndTheirUi()
     {
         var shot = Path.Combine(_folder, "shots", "last.png");
 
@@ -45,9 +45,22 @@ public sealed class DesktopHostTests : IDisposable
         }
 
         // Title text at the top left, and nothing near-white where there is no text.
-        var titlePixels = image.Count(p => p.IsNearWhite(), left: 0, top: 0, width: 400, height: 130);
+        var titlePixels = image.Count(p => p.IsNearWhite(), left: 0, top: 0, width: 400, height: 110);
         Assert.True(titlePixels > 1000, $"Only {titlePixels} near-white pixels where the title should be");
-        Assert.Equal(0, image.Count(p => p.IsNearWhite(), left: 640, top: 0, width: 640, height: 130));
+        Assert.Equal(0, image.Count(p => p.IsNearWhite(), left: 640, top: 0, width: 640, height: 110));
+
+        // The health bar shows its fill share in the bar colour, the rest in its background.
+        int barX = (int)DemoScene.BAR_X, barY = (int)DemoScene.BAR_Y, barWidth = (int)DemoScene.BAR_WIDTH, barHeight = (int)DemoScene.BAR_HEIGHT;
+        var bar = ToRgba(DemoScene.BarColor);
+        var filled = image.Count(p => p.IsShadeOf(bar, minLevel: 0.95f, maxLevel: 1.05f, tolerance: 4f), barX, barY, barWidth, barHeight);
+        var share = filled / (float)(barWidth * barHeight);
+        Assert.InRange(share, DemoScene.BAR_FILL - 0.03f, DemoScene.BAR_FILL + 0.03f);
+        var back = ToRgba(DemoScene.BarBackColor);
+        Assert.True(image.Count(p => p.IsShadeOf(back, tolerance: 4f), barX + barWidth * 3 / 4, barY, barWidth / 4, barHeight) > barWidth * barHeight / 5);
+
+        // The caption drawn through the renderer's plain text call, at the bottom left.
+        var captionPixels = image.Count(p => p.IsNearWhite(), left: 0, top: 660, width: 400, height: 60);
+        Assert.True(captionPixels > 100, $"Only {captionPixels} near-white pixels where the caption should be");
     }
 
     [WindowFact(NeedsSoundConfig = true)]

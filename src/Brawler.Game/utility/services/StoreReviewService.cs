@@ -1,3 +1,4 @@
+using System.Net.NetworkInformation;
 using Brawler.Engine.Logging;
 
 namespace Brawler.Game.Utility.Services;
@@ -10,7 +11,11 @@ public sealed class StoreReviewService : IReviewService
 {
     private readonly Func<bool> isNetworkReachable;
 
-    public StoreReviewService(Func<bool> isNetworkReachable)
+    public StoreReviewService() : this(NetworkInterface.GetIsNetworkAvailable)
+    {
+    }
+
+    internal StoreReviewService(Func<bool> isNetworkReachable)
     {
         ArgumentNullException.ThrowIfNull(isNetworkReachable);
         this.isNetworkReachable = isNetworkReachable;

@@ -16,25 +16,22 @@ public sealed class RateUsService : IRateUsService
     private readonly IRateUsConfiguration rateUsConfiguration;
     private readonly ICampaignProgressProvider campaignProgressProvider;
     private readonly ICampaignStatsProvider campaignStatsProvider;
-    private readonly IPreferences preferences;
     private readonly IDateTimeProvider dateTimeProvider;
     private bool _isAlreadyShown;
 
     public RateUsService(IReviewService reviewService, IRateUsConfiguration rateUsConfiguration,
         ICampaignProgressProvider campaignProgressProvider, ICampaignStatsProvider campaignStatsProvider,
-        IPreferences preferences, IDateTimeProvider dateTimeProvider)
+        IDateTimeProvider dateTimeProvider)
     {
         AssertUtils.NotNull(reviewService, "reviewService");
         AssertUtils.NotNull(rateUsConfiguration, "rateUsConfiguration");
         AssertUtils.NotNull(campaignProgressProvider, "campaignProgressProvider");
         AssertUtils.NotNull(campaignStatsProvider, "campaignStatsProvider");
-        AssertUtils.NotNull(preferences, "preferences");
         AssertUtils.NotNull(dateTimeProvider, "dateTimeProvider");
         this.reviewService = reviewService;
         this.rateUsConfiguration = rateUsConfiguration;
         this.campaignProgressProvider = campaignProgressProvider;
         this.campaignStatsProvider = campaignStatsProvider;
-        this.preferences = preferences;
         this.dateTimeProvider = dateTimeProvider;
     }
 
@@ -48,7 +45,7 @@ public sealed class RateUsService : IRateUsService
                 return false;
             if (rateUsConfiguration.ShowOncePerSession)
                 return dueAfterLevel && !_isAlreadyShown;
-            var lastShown = DateTime.FromBinary(long.Parse(preferences.GetString(SHOW_DATE_KEY, "0"),
+            var lastShown = DateTime.FromBinary(long.Parse(PlayerPrefs.Current.GetString(SHOW_DATE_KEY, "0"),
                 NumberStyles.Integer, CultureInfo.InvariantCulture));
             return dueAfterLevel && Math.Abs((float)(dateTimeProvider.UtcNow - lastShown).TotalDays) >= 1f;
         }
@@ -62,6 +59,7 @@ public sealed class RateUsService : IRateUsService
             return;
         _isAlreadyShown = true;
         var now = DateTime.SpecifyKind(dateTimeProvider.UtcNow, DateTimeKind.Utc);
+        var preferences = PlayerPrefs.Current;
         preferences.SetString(SHOW_DATE_KEY, now.ToBinary().ToString(CultureInfo.InvariantCulture));
         preferences.Save();
         reviewService.Request();

@@ -7,13 +7,21 @@ using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.Tests.Metagame.Features.RateUs;
 
-public sealed class RateUsServiceTests
+public sealed class RateUsServiceTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly EconomyWorld world = new();
     private readonly MemoryPreferences preferences = new();
     private readonly CountingReviewService review = new();
+    private readonly IDisposable scope;
+
+    public RateUsServiceTests()
+    {
+        scope = PlayerPrefs.Scoped(preferences);
+    }
+
+    public void Dispose() => scope.Dispose();
 
     [Fact]
     public void BeforeAnyLevelIsCompletedInThisRunNoRequestIsMade()
@@ -107,7 +115,7 @@ public sealed class RateUsServiceTests
     {
         world.Meta.ConfigProvider.Config.RateUsConfig!.ShowOncePerSession = showOncePerSession;
         return new RateUsService(review, new RateUsConfiguration(world.Meta.ConfigProvider), world.Meta.CampaignProgressProvider,
-            world.Meta.CampaignStatsProvider, preferences, new FakeDateTimeProvider(Now));
+            world.Meta.CampaignStatsProvider, new FakeDateTimeProvider(Now));
     }
 
     private void CompleteOnto(int level)

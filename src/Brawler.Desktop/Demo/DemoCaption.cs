@@ -4,8 +4,8 @@ using Brawler.Engine.Core;
 
 namespace Brawler.Desktop.Demo;
 
-/// <summary>Draws a line of text over the scene each frame, until the UI toolkit draws text itself.</summary>
-internal sealed class DemoTitle : Behaviour
+/// <summary>Draws a line of text over everything each frame through the renderer's plain text call.</summary>
+internal sealed class DemoCaption : Behaviour
 {
     public string Text = "";
     public Vector2 Position;

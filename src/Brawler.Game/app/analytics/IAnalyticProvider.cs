@@ -1,0 +1,6 @@
+namespace Brawler.Game.App.Analytics;
+
+/// <summary>The default parameters of every analytics event.</summary>
+public interface IAnalyticProvider
+{
+}

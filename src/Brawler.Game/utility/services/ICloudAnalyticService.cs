@@ -1,0 +1,6 @@
+namespace Brawler.Game.Utility.Services;
+
+/// <summary>The second analytics back end.</summary>
+public interface ICloudAnalyticService
+{
+}
