@@ -181,6 +181,8 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<IInventoryService>().To<InventoryService>().AsTransient();
         container.Bind<IChestService>().To<ChestService>().AsTransient();
         container.Bind<IWelcomeChestService>().To<WelcomeChestService>().AsTransient();
+        // This build has no store: offers sold for real money stay unavailable.
+        container.Bind<IInAppPurchaseStore>().To<NoInAppPurchaseStore>().AsSingle();
         container.Bind<IOfferService>().To<OfferService>().AsTransient();
         container.Bind<IDailyRewardsService>().To<DailyRewardsService>().AsTransient();
         container.Bind<ICampaignProgressProvider>().To<CampaignProgressProvider>().AsTransient();
