@@ -78,7 +78,20 @@ public sealed class LocalRemoteConfig
     }
 
     /// <summary>Fetches on a worker thread. A failed fetch faults the task, a cancelled one cancels it; the status says why.</summary>
-    public Task FetchAsync(TimeSpan cacheExpiration) => Task.Run(() => Fetch(cacheExpiration));
+    public Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        lock (_gate)
+        {
+            if (_scripted.TryPeek(out var next) && next.Cancel)
+            {
+                _scripted.Dequeue();
+                _status = next.Status;
+                _reason = next.Reason;
+                return Task.FromCanceled(new CancellationToken(canceled: true));
+            }
+        }
+        return Task.Run(() => Fetch(cacheExpiration));
+    }
 
     /// <summary>Makes the last fetched values the active ones; true when that changed anything.</summary>
     public Task<bool> ActivateAsync()
@@ -145,8 +158,6 @@ public sealed class LocalRemoteConfig
     {
         _status = script.Status;
         _reason = script.Reason;
-        if (script.Cancel)
-            throw new OperationCanceledException("The fetch was cancelled");
         switch (script.Status)
         {
             case RemoteFetchStatus.Failure:
