@@ -15,7 +15,8 @@ public static class Program
         }
         try
         {
-            return new DesktopHost(options).Run();
+            using var host = DesktopHost.Open(options);
+            return host.Play();
         }
         catch (Exception e)
         {

@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Audio;
 /// <summary>The sound device: opened if the machine has one, otherwise the game plays silent.</summary>
 internal sealed class DesktopAudio : IDisposable
 {
-    private DesktopAudio(bool ready) => IsReady = ready;
+    internal DesktopAudio(bool ready) => IsReady = ready;
 
     public bool IsReady { get; }
 

@@ -1,9 +1,8 @@
-using Brawler.Engine.Logging;
 using Raylib_cs;
 
 namespace Brawler.Desktop.Hosting;
 
-/// <summary>The game window: opening, the fullscreen key, frames, a screenshot of the last frame and closing.</summary>
+/// <summary>The game window: opening, the fullscreen key and closing.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public const int WIDTH = 1280;
@@ -50,46 +49,11 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Borderless fullscreen on the current monitor, and back to the window it was.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public void BeginFrame(Color background)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(background);
-    }
-
-    /// <summary>Shows the frame; with a file, first saves what was drawn to it as a PNG.</summary>
-    public void EndFrame(string? screenshot = null)
-    {
-        if (screenshot != null)
-            Capture(screenshot);
-        Raylib.EndDrawing();
-    }
-
     public void Dispose()
     {
         if (!_open)
             return;
         _open = false;
         Raylib.CloseWindow();
-    }
-
-    // Read before the swap: after it the back buffer holds nothing defined.
-    private static void Capture(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (Raylib.ExportImage(image, path))
-                Log.Info("Screenshot saved to {0}", path);
-            else
-                Log.Error("Screenshot could not be saved to {0}", path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Text;
 using Brawler.Engine.Core;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -9,6 +11,10 @@ namespace Brawler.Desktop.Rendering;
 internal sealed class DesktopFont : IDisposable
 {
     public const string FILE = "fonts/DejaVuSans.ttf";
+    public const string BOLD_FILE = "fonts/DejaVuSans-Bold.ttf";
+
+    /// <summary>Baseline to baseline, as a share of the size (DejaVu Sans' ascent plus descent).</summary>
+    public const float LINE_HEIGHT = 1.17f;
 
     // Big enough that titles stay sharp; smaller text is filtered down.
     private const int BASE_SIZE = 64;
@@ -29,10 +35,34 @@ internal sealed class DesktopFont : IDisposable
     /// <summary>The font shipped in the content folder.</summary>
     public static DesktopFont LoadShipped() => new(ContentRoot.File(FILE));
 
+    /// <summary>The bold face shipped in the content folder.</summary>
+    public static DesktopFont LoadShippedBold() => new(ContentRoot.File(BOLD_FILE));
+
     public void Draw(string text, Vector2 position, float size, Color color) =>
         Raylib.DrawTextEx(_font, text, position, size, Spacing(size), color);
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, Spacing(size));
+
+    /// <summary>The width one line of text takes when drawn, glyph by glyph as drawing advances; allocates nothing.</summary>
+    public unsafe float MeasureWidth(ReadOnlySpan<char> text, float size)
+    {
+        var scale = size / _font.BaseSize;
+        var spacing = Spacing(size);
+        var width = 0f;
+        var glyphs = 0;
+        while (!text.IsEmpty)
+        {
+            if (Rune.DecodeFromUtf16(text, out var rune, out var used) != OperationStatus.Done)
+                rune = Rune.ReplacementChar;
+            text = text[Math.Max(used, 1)..];
+            var index = Raylib.GetGlyphIndex(_font, rune.Value);
+            var glyph = _font.Glyphs[index];
+            var advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
+            width += advance * scale + spacing;
+            glyphs++;
+        }
+        return glyphs == 0 ? 0f : width - spacing;
+    }
 
     public void Dispose() => Raylib.UnloadFont(_font);
 

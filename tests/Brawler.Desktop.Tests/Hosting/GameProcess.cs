@@ -36,6 +36,7 @@ public sealed class GameProcess
             start.ArgumentList.Add(arg);
         // The game's saved data goes to the test's folder, never the user's.
         start.Environment["XDG_DATA_HOME"] = dataFolder;
+        start.Environment["BRAWLER_DATA_DIR"] = Path.Combine(dataFolder, "brawler");
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");

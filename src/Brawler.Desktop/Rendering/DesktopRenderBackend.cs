@@ -1,0 +1,158 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Hosting;
+using Brawler.Engine.Rendering;
+using Brawler.Engine.UI;
+using Raylib_cs;
+using EngineColor = Brawler.Engine.Core.Color;
+using RaylibCamera = Raylib_cs.Camera3D;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Brawler.Desktop.Rendering;
+
+/// <summary>Draws the world into the window: the loaded scenes' renderers through the main camera with the lit
+/// shader, then the frame's queued text. One Draw is one whole raylib frame.</summary>
+internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
+{
+    // rlgl's face culling modes.
+    private const int CULL_FRONT = 0;
+    private const int CULL_BACK = 1;
+
+    private readonly RenderList _list = new();
+    private readonly List<TextCommand> _texts = new();
+    private readonly LitShader _shader;
+    private readonly GpuMeshes _meshes = new();
+    private readonly DesktopFont _font;
+    private readonly DesktopFont _boldFont;
+    private readonly UiRenderer _ui;
+    private RaylibMaterial _material;
+    private string? _capturePath;
+    private bool _disposed;
+
+    public DesktopRenderBackend()
+    {
+        _shader = new LitShader();
+        _font = DesktopFont.LoadShipped();
+        _boldFont = DesktopFont.LoadShippedBold();
+        _ui = new UiRenderer(_font, _boldFont);
+        TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Measures UI text in the fonts it is drawn with.</summary>
+    public ITextMeasurer TextMeasurer { get; }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>How many frames were drawn.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Saves the next drawn frame to a PNG file.</summary>
+    public void CaptureNextFrame(string path) => _capturePath = path;
+
+    /// <summary>Queues a line of text for this frame, drawn over the scene; position is the top left in screen pixels.</summary>
+    public void DrawText(string text, Vector2 position, float size, EngineColor color) =>
+        _texts.Add(new TextCommand(text, position, size, color));
+
+    /// <summary>The size in pixels a line of text takes.</summary>
+    public Vector2 MeasureText(string text, float size) => _font.Measure(text, size);
+
+    public void Draw(World world)
+    {
+        _list.Collect(world);
+        var camera = _list.Camera;
+        Raylib.BeginDrawing();
+        try
+        {
+            Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.BackgroundColor));
+            if (camera is not null)
+                DrawScene(camera);
+            if (UiSystem.Of(world) is { } ui)
+                _ui.Draw(ui.BuildDrawList(), Width, Height);
+            DrawTexts();
+        }
+        finally
+        {
+            _texts.Clear();
+            var capture = _capturePath;
+            _capturePath = null;
+            if (capture != null)
+                ScreenCapture.Save(capture);
+            Raylib.EndDrawing();
+            FramesDrawn++;
+        }
+    }
+
+    private void DrawScene(Camera camera)
+    {
+        // BeginMode3D sets up the 3D state; the matrices are then replaced by the camera's own.
+        Raylib.BeginMode3D(new RaylibCamera(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        try
+        {
+            // raylib takes matrices transposed (column vectors) relative to System.Numerics.
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+            // The view flips Z to turn our +Z-forward world into OpenGL's view space, which mirrors the winding.
+            Rlgl.SetCullFace(CULL_FRONT);
+            SetLight(_list.Light);
+            DrawRenderers(_list.Opaque);
+            DrawRenderers(_list.Transparent);
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            Rlgl.SetCullFace(CULL_BACK);
+            Raylib.EndMode3D();
+        }
+    }
+
+    private void SetLight(Light? light)
+    {
+        if (light is null)
+        {
+            // Unlit: every surface shows its own colour.
+            _shader.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One);
+            return;
+        }
+        var ambient = light.AmbientColor;
+        _shader.SetLight(light.Direction, light.Radiance, new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var material = renderer.SharedMaterial;
+            _shader.SetSurface(material.Color.ToVector4(), material.Opacity);
+            Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+        }
+    }
+
+    private void DrawTexts()
+    {
+        for (var i = 0; i < _texts.Count; i++)
+        {
+            var text = _texts[i];
+            _font.Draw(text.Text, text.Position, text.Size, RaylibColors.ToRaylib(text.Color));
+        }
+    }
+
+    public unsafe void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _meshes.Dispose();
+        _font.Dispose();
+        _boldFont.Dispose();
+        _shader.Dispose();
+        // The material's shader is ours and already unloaded; only its map array is left to free.
+        Raylib.MemFree(_material.Maps);
+    }
+
+    private readonly record struct TextCommand(string Text, Vector2 Position, float Size, EngineColor Color);
+}

@@ -1,0 +1,8 @@
+namespace Brawler.Engine.Rendering;
+
+/// <summary>The kinds of light the renderer knows.</summary>
+public enum LightType
+{
+    /// <summary>Parallel rays along the light's forward, like the sun.</summary>
+    Directional,
+}

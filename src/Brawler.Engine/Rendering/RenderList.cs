@@ -1,0 +1,95 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+
+namespace Brawler.Engine.Rendering;
+
+/// <summary>What a frame draws, gathered from the world's loaded scenes and the kept scene: the cameras, lights and
+/// renderers of live objects, opaque renderers apart from transparent ones (those far to near from the camera).
+/// Gathering again reuses the lists, so a steady frame allocates nothing.</summary>
+public sealed class RenderList
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<MeshRenderer> _opaque = new();
+    private readonly List<MeshRenderer> _transparent = new();
+    private readonly Comparison<MeshRenderer> _farthestFirst;
+    private Vector3 _eye;
+
+    // Made once: sorting with an IComparer would wrap it in a new delegate each time.
+    public RenderList() => _farthestFirst = FarthestFirst;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<MeshRenderer> Opaque => _opaque;
+
+    /// <summary>Transparent renderers, the farthest from the camera first so nearer ones blend over them.</summary>
+    public IReadOnlyList<MeshRenderer> Transparent => _transparent;
+
+    /// <summary>The camera to draw with: the first tagged "MainCamera", else the first found; null when there is none.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>The light the scene is lit by: the first directional light found, or null.</summary>
+    public Light? Light { get; private set; }
+
+    public void Collect(World world)
+    {
+        _cameras.Clear();
+        _lights.Clear();
+        _opaque.Clear();
+        _transparent.Clear();
+        Camera = null;
+        Light = null;
+
+        var scenes = world.Scenes;
+        for (var s = 0; s <= scenes.LoadedCount; s++)
+        {
+            var scene = s < scenes.LoadedCount ? scenes.GetLoaded(s) : scenes.KeptScene;
+            for (var r = 0; r < scene.RootCount; r++)
+                CollectObject(scene.GetRoot(r));
+        }
+
+        for (var i = 0; i < _cameras.Count && Camera is null; i++)
+            if (_cameras[i].CompareTag(Camera.MAIN_CAMERA_TAG))
+                Camera = _cameras[i];
+        if (Camera is null && _cameras.Count > 0)
+            Camera = _cameras[0];
+        for (var i = 0; i < _lights.Count && Light is null; i++)
+            if (_lights[i].Type == LightType.Directional)
+                Light = _lights[i];
+
+        if (Camera is not null && _transparent.Count > 1)
+        {
+            _eye = Camera.Transform.Position;
+            _transparent.Sort(_farthestFirst);
+        }
+    }
+
+    private void CollectObject(GameObject gameObject)
+    {
+        if (!gameObject.ActiveInHierarchy)
+            return;
+        for (var c = 0; c < gameObject.ComponentCount; c++)
+        {
+            switch (gameObject.GetComponentAt(c))
+            {
+                case MeshRenderer { IsActiveAndEnabled: true, Mesh: not null } renderer:
+                    (renderer.IsTransparent ? _transparent : _opaque).Add(renderer);
+                    break;
+                case Camera { IsActiveAndEnabled: true } camera:
+                    _cameras.Add(camera);
+                    break;
+                case Light { IsActiveAndEnabled: true } light:
+                    _lights.Add(light);
+                    break;
+            }
+        }
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            CollectObject(transform.GetChild(i).GameObject);
+    }
+
+    private int FarthestFirst(MeshRenderer a, MeshRenderer b) =>
+        Vector3.DistanceSquared(_eye, b.Transform.Position).CompareTo(Vector3.DistanceSquared(_eye, a.Transform.Position));
+}

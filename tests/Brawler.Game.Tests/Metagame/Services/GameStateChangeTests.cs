@@ -1,0 +1,78 @@
+using Brawler.Game.Metagame.Config.Campaign;
+using Brawler.Game.Metagame.Core.Content;
+using Brawler.Game.Metagame.Core.Resources;
+using Brawler.Game.Metagame.Services;
+using Brawler.Game.Tests.Metagame.Services.Fixtures;
+using static Brawler.Game.Tests.Metagame.Services.Fixtures.MetagameConfig;
+
+namespace Brawler.Game.Tests.Metagame.Services;
+
+public class GameStateChangeTests
+{
+    // Level 1 pays cash first, then a content kind the rules cannot grant.
+    private static MetagameWorld WorldWithABrokenLevelOneReward()
+    {
+        var config = Create();
+        config.Campaign!.RegularRewardSet![0].Rewards = new List<ContentItem>
+        {
+            new(new ResourceContent(new Cash(50)), Rarity.Common, false), new(new NoAdsContent(), Rarity.Common, false),
+        };
+        return new MetagameWorld(config).Created();
+    }
+
+    [Fact]
+    public void ACallFailingHalfWayLeavesTheDocumentAsLastSaved()
+    {
+        var world = WorldWithABrokenLevelOneReward();
+        var document = world.State;
+        var savedText = world.Storage.SavedText;
+
+        Assert.Throws<NotImplementedException>(() => world.CampaignService.CompleteLevel());
+
+        Assert.Same(document, world.State);
+        Assert.Equal(1, world.CampaignProgressProvider.Get().CurrentLevel);
+        Assert.Equal(100, world.InventoryService.GetCash().Amount);
+        Assert.Equal(savedText, TextGameStateStorage.Serializer.Serialize(world.State));
+    }
+
+    [Fact]
+    public void ALaterUnrelatedSaveDoesNotWriteHalfOfAFailedCall()
+    {
+        var world = WorldWithABrokenLevelOneReward();
+        Assert.Throws<NotImplementedException>(() => world.CampaignService.CompleteLevel());
+
+        world.CharacterService.Select(Hiro);
+
+        var saved = world.Storage.ReadSaved();
+        Assert.Equal(1, saved.CampaignProgress.CurrentLevel);
+        Assert.Equal(100, saved.Inventory.Cash.Amount);
+        Assert.Empty(saved.CampaignProgress.LastCompletedLevelLoot);
+    }
+
+    [Fact]
+    public void AFailedSaveAlsoPutsTheDocumentBackAndFiresNoSignal()
+    {
+        var world = new MetagameWorld().Created();
+        world.Storage.FailNextSave = true;
+
+        Assert.Throws<IOException>(() => world.CharacterService.LevelUp(Hiro));
+
+        Assert.Equal(1, world.CharacterProvider.Get(Hiro).Level.CurrentValue);
+        Assert.Equal(100, world.InventoryService.GetCash().Amount);
+        Assert.Empty(world.Signals);
+        world.CharacterService.LevelUp(Hiro);
+        Assert.Equal(2, world.Storage.ReadSaved().CharacterSet.Characters[0].Level.Value);
+    }
+
+    [Fact]
+    public void ARefusedCallWritesNothing()
+    {
+        var world = new MetagameWorld().Created();
+        var saves = world.Storage.Saves;
+
+        Assert.Throws<InvalidOperationException>(() => world.CharacterService.Obtain(Hiro));
+        Assert.Throws<InvalidOperationException>(() => world.SkillService.Obtain(Hiro, Hook));
+
+        Assert.Equal(saves, world.Storage.Saves);
+    }
+}
