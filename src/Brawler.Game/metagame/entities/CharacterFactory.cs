@@ -26,7 +26,17 @@ public sealed class CharacterFactory : ICharacterFactory
         this.skillConfiguration = skillConfiguration;
     }
 
-    public Character CreateNotObtained(CharacterId characterId) => Create(characterId, 0);
+    /// <summary>
+    /// Asked only for a hero the player does not own. A kept entity above level 0 then belongs to a change that
+    /// was undone, so it is dropped and the hero starts again at level 0 with its obtaining price.
+    /// </summary>
+    public Character CreateNotObtained(CharacterId characterId)
+    {
+        AssertUtils.NotEmpty(characterId, "characterId");
+        if (allCharacters.TryGetValue(characterId, out var known) && known.IsObtained)
+            allCharacters.Remove(characterId);
+        return Create(characterId, 0);
+    }
 
     public Character Create(CharacterId characterId, int level)
     {

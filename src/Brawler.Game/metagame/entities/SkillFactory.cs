@@ -22,7 +22,17 @@ public sealed class SkillFactory : ISkillFactory
         this.skillConfiguration = skillConfiguration;
     }
 
-    public Skill CreateNotObtained(SkillId skillId) => Create(skillId, 0);
+    /// <summary>
+    /// Asked only for a skill its hero does not hold. A kept entity above level 0 then belongs to a change that
+    /// was undone, so it is dropped and the skill starts again at level 0 rather than showing as obtained.
+    /// </summary>
+    public Skill CreateNotObtained(SkillId skillId)
+    {
+        AssertUtils.NotEmpty(skillId, "skillId");
+        if (allSkills.TryGetValue(skillId, out var known) && known.IsObtained)
+            allSkills.Remove(skillId);
+        return Create(skillId, 0);
+    }
 
     public Skill Create(SkillId skillId, int level)
     {

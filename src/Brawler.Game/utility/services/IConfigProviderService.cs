@@ -1,11 +1,9 @@
 namespace Brawler.Game.Utility.Services;
 
-/// <summary>Typed access to the designer settings objects of the configuration list.</summary>
+/// <summary>Typed access to the bound configuration objects: the first of exactly that type, or of that type under a name.</summary>
 public interface IConfigProviderService
 {
-    /// <summary>The first object of exactly this type, or null.</summary>
-    T? Get<T>() where T : class;
+    T? Get<T>();
 
-    /// <summary>The first object of exactly this type bound under the name, or null.</summary>
-    T? Get<T>(string name) where T : class;
+    T? Get<T>(string name);
 }

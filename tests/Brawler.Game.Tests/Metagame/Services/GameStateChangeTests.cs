@@ -65,6 +65,37 @@ public class GameStateChangeTests
     }
 
     [Fact]
+    public void ASkillGrantedByAnUndoneCallIsNotObtainedAfterwards()
+    {
+        var config = Create();
+        config.Campaign!.RegularRewardSet![0].Rewards = new List<ContentItem>
+        {
+            new(new SkillContent(Hook, 1), Rarity.Common, false), new(new NoAdsContent(), Rarity.Common, false),
+        };
+        var world = new MetagameWorld(config).Created();
+
+        Assert.Throws<NotImplementedException>(() => world.CampaignService.CompleteLevel());
+
+        Assert.False(world.SkillService.IsObtained(Hiro, Hook));
+        Assert.False(world.SkillService.HasObtainedParentSkills(Hiro, Hook));
+    }
+
+    [Fact]
+    public void AHeroObtainedByAnUndoneCallCanBeObtainedAgainAtItsPrice()
+    {
+        var world = new MetagameWorld().Created().WithCash(HeroPrice(0, 5));
+        world.Storage.FailNextSave = true;
+        Assert.Throws<IOException>(() => world.CharacterService.Obtain(Kira));
+
+        Assert.False(world.CharacterProvider.Get(Kira).IsObtained);
+        Assert.True(world.CharacterService.CanObtain(Kira));
+        world.CharacterService.Obtain(Kira);
+
+        Assert.Equal(1, world.CharacterProvider.Get(Kira).Level.CurrentValue);
+        Assert.Equal(0, world.InventoryService.GetCash().Amount);
+    }
+
+    [Fact]
     public void ARefusedCallWritesNothing()
     {
         var world = new MetagameWorld().Created();

@@ -105,6 +105,18 @@ public class SkillTreeModelTests
     }
 
     [Fact]
+    public void ATreeThatClosesACycleIsRefused()
+    {
+        var config = Create();
+        config.SkillSet!.Single(skill => skill.Id == Uppercut).UnlockSkills.Add(Jab);
+        var cyclic = new MetagameWorld(config).Created();
+
+        var error = Assert.Throws<ArgumentException>(() => cyclic.SkillTreeModel.GetRootSkills(cyclic.CharacterProvider.Get(Hiro)));
+
+        Assert.Equal("Adding this node with outgoing neighbors causes a cycle", error.Message.Split(" (Parameter")[0]);
+    }
+
+    [Fact]
     public void ArgumentsAreChecked()
     {
         Assert.Equal("character", Assert.Throws<ArgumentNullException>(() => world.SkillTreeModel.GetRootSkills(null!)).ParamName);

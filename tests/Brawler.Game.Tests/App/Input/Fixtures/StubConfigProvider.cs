@@ -13,23 +13,23 @@ public sealed class StubConfigProvider : IConfigProviderService
         return this;
     }
 
-    public T? Get<T>() where T : class
+    public T? Get<T>()
     {
         foreach (var (_, value) in _entries)
         {
             if (value.GetType() == typeof(T))
                 return (T)value;
         }
-        return null;
+        return default;
     }
 
-    public T? Get<T>(string name) where T : class
+    public T? Get<T>(string name)
     {
         foreach (var (entryName, value) in _entries)
         {
             if (value.GetType() == typeof(T) && entryName == name)
                 return (T)value;
         }
-        return null;
+        return default;
     }
 }
