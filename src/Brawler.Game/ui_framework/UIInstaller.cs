@@ -8,6 +8,7 @@ using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.ViewModels;
 using Brawler.Game.UiFramework.Views;
 using Brawler.Game.UiFramework.Windows;
+using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.UiRewardsShop.DailyRewards;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.ResourceFly;
@@ -17,7 +18,8 @@ namespace Brawler.Game.UiFramework;
 
 /// <summary>
 /// The user interface's installer, a component of the user-interface scene: it registers the window models
-/// factory, the view factories, the providers and the navigator with its configuration, all single.
+/// factory, the view factories, the providers and the navigator with its configuration, all single. A template
+/// list left unset is read from the lists under content/ui.
 /// </summary>
 public sealed class UIInstaller : Behaviour, IInstaller
 {
@@ -34,6 +36,13 @@ public sealed class UIInstaller : Behaviour, IInstaller
 
     public void InstallBindings()
     {
+        if (screensConfig == null || popupsConfig == null || componentsConfig == null)
+        {
+            var loader = WindowTemplatesLoader.FromContent();
+            screensConfig ??= loader.LoadScreensConfig();
+            popupsConfig ??= loader.LoadPopupsConfig();
+            componentsConfig ??= loader.LoadComponentsConfig();
+        }
         BindViewModelsFactory();
         BindComponents();
         BindScreens();

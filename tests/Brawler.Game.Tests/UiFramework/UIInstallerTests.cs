@@ -63,4 +63,18 @@ public sealed class UIInstallerTests : IDisposable
     {
         Assert.Null(Record.Exception(_ui.Container.Validate));
     }
+
+    [Fact]
+    public void ListsLeftUnsetAreReadFromTheContentFolder()
+    {
+        var installer = new GameObject("Installer").AddComponent<UIInstaller>();
+        installer.popupsParent = new GameObject("Popups");
+        installer.screensParent = new GameObject("Screens");
+        var container = new Brawler.Engine.DI.DiContainer();
+
+        container.Install(installer);
+
+        Assert.Equal(2, container.Resolve<Brawler.Game.UiFramework.Views.PopupsConfig>().popups.Count);
+        Assert.NotNull(container.Resolve<IPopupProvider>().Get<Brawler.Game.UiFramework.TestWindows.TestPopupBViewModel>());
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Game.Levels;
 
 namespace Brawler.Game.App.Services;
 
@@ -8,4 +9,7 @@ public interface IGameBordersService
     Vector2 HorizontalAxis { get; }
 
     Vector2 VerticalAxis { get; set; }
+
+    /// <summary>The level whose range the horizontal axis follows.</summary>
+    void InitLevel(ILevelManager level);
 }

@@ -20,8 +20,6 @@ public sealed class PropertyBindTarget : IDataBindTarget
 
     public string MemberName { get; }
 
-    internal PropertyInfo? Property => _property;
-
     public object? GetValue()
     {
         var property = Require();

@@ -18,7 +18,7 @@ public sealed class ComponentViewFactory : IComponentViewFactory
     public IView<T> Build<T>(T model, Transform parent) where T : class
     {
         var template = FindTemplate<T>() ?? throw new TemplateNotFoundException(typeof(T));
-        var view = ViewTemplates.Instantiate(_container, template, parent);
+        var view = _container.InstantiateTemplate(template, parent);
         view.Bind(model);
         return view;
     }

@@ -26,7 +26,7 @@ public sealed class PopupViewFactory : IPopupViewFactory
     public PopupViewBase<T> Build<T>() where T : class, IPopupViewModelBase
     {
         var template = FindTemplate<T>() ?? throw new TemplateNotFoundException(typeof(T));
-        var view = ViewTemplates.Instantiate(_container, template, _parent);
+        var view = _container.InstantiateTemplate(template, _parent);
         // The re-stacking finds popups by their template's name.
         view.GameObject.Name = template.GameObject.Name;
         SortAllPopups();

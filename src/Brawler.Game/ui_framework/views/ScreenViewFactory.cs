@@ -23,7 +23,7 @@ public sealed class ScreenViewFactory : IScreenViewFactory
     public ScreenViewBase<T> Build<T>() where T : class, IScreenViewModelBase
     {
         var template = FindTemplate<T>() ?? throw new TemplateNotFoundException(typeof(T));
-        return ViewTemplates.Instantiate(_container, template, _parent);
+        return _container.InstantiateTemplate(template, _parent);
     }
 
     private ScreenViewBase<T>? FindTemplate<T>() where T : class, IScreenViewModelBase

@@ -30,7 +30,8 @@ public abstract class ViewBase<T> : Behaviour, IView<T>, IDisposable where T : c
     /// <summary>Keeps the model, binds every marked member, then runs <see cref="OnBind"/>.</summary>
     public virtual void Bind(T viewModel)
     {
-        // A second bind leaves the earlier connections live; only the newest context is disposed with the view.
+        // A view bound again (a list item given another model) must stop following the model it showed before.
+        _bindingContext?.Dispose();
         _viewModel = viewModel;
         _bindingContext = BindUtility.BindView(this, viewModel);
         _bindingContext.Bind();

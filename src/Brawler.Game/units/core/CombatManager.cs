@@ -21,6 +21,9 @@ public abstract class CombatManager : UnitComponent
     private IUnitReactionManager? _reactionManager;
     private DamageViewUtility? _damageViewer;
 
+    /// <summary>The designer-set hit window; may be none.</summary>
+    public AbstractLongAttack? longAttackHelper;
+
     public event SkillResponse? SendSkillResponse;
 
     public LastHitData lastHit;
@@ -40,6 +43,8 @@ public abstract class CombatManager : UnitComponent
     public UnitDamageSender? DamageSender => _damageSender;
 
     public IUnitReactionManager? ReactionManager => _reactionManager;
+
+    public AbstractLongAttack? LongAttack => longAttackHelper;
 
     public DamageViewUtility DamageViewer => _damageViewer ??= GameObject.AddComponent<DamageViewUtility>();
 

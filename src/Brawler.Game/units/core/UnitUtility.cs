@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawler.Engine.Core;
 
 namespace Brawler.Game.Units.Core;
@@ -19,4 +20,12 @@ public static class UnitUtility
         var facing = unit.Movement is null ? (int)DIRECTION.Right : (int)unit.Movement.Direction;
         return (targetX > unitX && facing == 1) || (targetX < unitX && facing == -1);
     }
+
+    /// <summary>True when the unit's last counted hit is at most the window ago in game time.</summary>
+    public static bool IsUnitWasHitAlready(AbstractUnit unit, float window) =>
+        unit.CombatManager is { } combat && Time.ScaledTime - combat.lastHit.time <= window;
+
+    /// <summary>The distance between the two units' positions less both capsule radii; negative when they overlap.</summary>
+    public static float DistanceToUnitCollider(AbstractUnit unit, AbstractUnit target) =>
+        Vector3.Distance(unit.Transform.Position, target.Transform.Position) - unit.CapsuleScaledRadius - target.CapsuleScaledRadius;
 }

@@ -61,10 +61,12 @@ public class HealthSystem : UnitComponent
     /// <summary>Removes the damage truncated to an integer (never below 0) and returns how much was removed.</summary>
     public int SubstractHealth(float damage)
     {
-        if (invulnerable || Resources is not { } resources)
+        // A negative damage would heal through the store's unchecked spend, so it removes nothing.
+        var amount = (int)damage;
+        if (invulnerable || amount <= 0 || Resources is not { } resources)
             return 0;
         var before = (int)CurrentHp;
-        resources.ResourceOperations.Spend(UnitResourcesList.health, (int)damage);
+        resources.ResourceOperations.Spend(UnitResourcesList.health, amount);
         return before - (int)CurrentHp;
     }
 

@@ -6,4 +6,19 @@ namespace Brawler.Game.Units.Enemy;
 public static class EnemyManager
 {
     public static readonly List<AbstractUnit> enemyList = new();
+
+    /// <summary>A new list of the registered enemies whose objects are active, in registration order.</summary>
+    public static List<AbstractUnit> activeEnemies
+    {
+        get
+        {
+            var active = new List<AbstractUnit>(enemyList.Count);
+            foreach (var enemy in enemyList)
+            {
+                if (enemy is not null && !enemy.IsDestroyed && enemy.GameObject.ActiveInHierarchy)
+                    active.Add(enemy);
+            }
+            return active;
+        }
+    }
 }

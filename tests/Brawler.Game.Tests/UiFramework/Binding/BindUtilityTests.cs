@@ -410,4 +410,25 @@ public class BindUtilityTests
             set => _cash = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
         }
     }
+
+    [Fact]
+    public void PushingValueChangesAndExecutingCommandsAllocatesNothing()
+    {
+        var (model, view, _) = Bound();
+        model.Cash.Value = 1;
+        model.Refresh.Execute();
+        view.Calls.Capacity = 1000;
+        view.Calls.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            model.Cash.Value = i;
+            model.Refresh.Execute();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(199, view.Cash);
+    }
 }

@@ -95,4 +95,23 @@ public sealed class WindowBaseTests : IDisposable
     {
         public void Dispose() => onDispose();
     }
+
+    [Fact]
+    public void BindingAgainStopsFollowingTheEarlierModel()
+    {
+        var view = new GameObject("Badge").AddComponent<BadgeView>();
+        var earlier = new BadgeViewModel();
+        var later = new BadgeViewModel();
+        later.Amount.Value = 8;
+
+        view.Bind(earlier);
+        view.Bind(later);
+        earlier.Amount.Value = 1;
+        earlier.Pulse.Execute();
+        later.Pulse.Execute();
+
+        Assert.Same(later, view.ViewModel);
+        Assert.Equal(8, view.Amount);
+        Assert.Equal(1, view.Pulses);
+    }
 }

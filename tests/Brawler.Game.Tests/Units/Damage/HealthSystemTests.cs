@@ -30,6 +30,7 @@ public sealed class HealthSystemTests : IDisposable
     [InlineData(5f, 7.9f, false, 0f, 5)]
     [InlineData(20f, 7.9f, true, 20f, 0)]
     [InlineData(20f, 0.5f, false, 20f, 0)]
+    [InlineData(20f, -5f, false, 20f, 0)]
     public void SubtractingRemovesTheTruncatedDamageAndReturnsWhatWasRemoved(float max, float damage, bool invulnerable, float left, int removed)
     {
         var health = Health(max);

@@ -12,9 +12,15 @@ public sealed class ReachedMarker : LinearDamageHandler
 
     public List<DamageHandledArguments> Reached { get; } = new();
 
+    public List<DamageObject> Damages { get; } = new();
+
     public override string Name => "Reached";
 
-    protected override void ExecuteHandler(DamageObject damage, DamageHandledArguments args) => Reached.Add(args);
+    protected override void ExecuteHandler(DamageObject damage, DamageHandledArguments args)
+    {
+        Reached.Add(args);
+        Damages.Add(damage);
+    }
 
     /// <summary>Gives the unit a chain of the steps followed by a new marker, and returns the marker.</summary>
     public static ReachedMarker After(AbstractUnit unit, params IDamageHandler[] steps)

@@ -65,7 +65,9 @@ public sealed class UnitArena : IDisposable
         gameObject.AddComponent<UnitState>();
         var statsManager = gameObject.AddComponent<UnitStatsManager>();
         gameObject.AddComponent<HealthSystem>();
-        var combat = gameObject.AddComponent<TestCombatManager>();
+        CombatManager combat = type == UnitType.Player
+            ? gameObject.AddComponent<PlayerCombatManager>()
+            : gameObject.AddComponent<TestCombatManager>();
         gameObject.AddComponent<TestMovement>().Direction = facing;
         var capsule = gameObject.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;

@@ -1,0 +1,6 @@
+namespace Brawler.Game.Levels;
+
+/// <summary>The level schemes by number.</summary>
+public interface ILevelSchemeProvider
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.Levels;
+
+/// <summary>Stand-in until level generation is built.</summary>
+public sealed class LevelsGenerator : ILevelsGenerator
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.Metagame.Features.RateUs;
+
+/// <summary>The store's rating prompt.</summary>
+public interface IRateUsService
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.Metagame.Services;
+
+/// <summary>Stand-in until the chest economy is built.</summary>
+public sealed class DailyRewardsService : IDailyRewardsService
+{
+}
