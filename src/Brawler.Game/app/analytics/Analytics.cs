@@ -5,6 +5,9 @@ using Brawler.Engine.Logging;
 using Brawler.Engine.Services;
 using Brawler.Game.App.Installers;
 using Brawler.Game.Metagame.Config.Settings;
+using Brawler.Game.Metagame.Core.Prices;
+using Brawler.Game.Metagame.Core.Resources;
+using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Utility.Services;
 
@@ -188,6 +191,20 @@ public sealed class Analytics : IInitializable
     public static void ActivateTutorialStep(string tutorialId, int stepIndex) =>
         SendEvent("ActivateTutorialStep", new Dictionary<string, object?> { ["TutorialId"] = tutorialId, ["StepIndex"] = stepIndex });
 
+    /// <summary>A resource leaving the inventory: its amount negative, with the inventory total as it is now.</summary>
+    public static void SpendResource(IResource resource, string movementType) =>
+        SendResourceMovement(resource, -resource.Amount, movementType);
+
+    /// <summary>One movement per resource of the price, in order.</summary>
+    public static void SpendResource(ResourcePrice price, string movementType)
+    {
+        foreach (var resource in price.Resources)
+            SpendResource(resource, movementType);
+    }
+
+    public static void CollectResource(IResource resource, string movementType) =>
+        SendResourceMovement(resource, resource.Amount, movementType);
+
     public static void DailyRewardGot(string sequenceId, int rewardIndex) =>
         SendEvent("DailyRewardGot", new Dictionary<string, object?> { ["SequenceId"] = sequenceId, ["RewardIndex"] = rewardIndex });
 
@@ -206,6 +223,20 @@ public sealed class Analytics : IInitializable
     public static void ExperimentGroupAEvent() => TokenAttributionEvent(Instance._attributionEventsConfiguration?.ExperimentGroupAEventToken, null);
 
     public static void ExperimentGroupBEvent() => TokenAttributionEvent(Instance._attributionEventsConfiguration?.ExperimentGroupBEventToken, null);
+
+    private static void SendResourceMovement(IResource resource, int amount, string movementType)
+    {
+        var analytics = Instance;
+        var inventory = analytics.InventoryService ?? throw new InvalidOperationException("No inventory to read the resource total from");
+        SendEvent("ResourceMovement", new Dictionary<string, object?>
+        {
+            ["ResourceType"] = GameResourcesList.ToResourceId(resource).Id,
+            ["Amount"] = amount,
+            ["TotalAmount"] = inventory.GetResourceAmount(resource),
+            ["CurrentLevel"] = analytics.BaseAnalyticProvider.CurrentLevelNumber,
+            ["MovementReason"] = movementType,
+        });
+    }
 
     private static void AdScreenEvent(string eventId, string screen, bool isRewarded) =>
         SendEvent(eventId, new Dictionary<string, object?> { ["Type"] = AdType(isRewarded), ["Screen"] = screen });

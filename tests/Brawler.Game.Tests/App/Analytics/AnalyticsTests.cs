@@ -6,6 +6,10 @@ using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Installers;
 using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Config.Settings;
+using Brawler.Game.Metagame.Core;
+using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Metagame.Core.Prices;
+using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Metagame.State;
 using Brawler.Game.Tests.Metagame.Services.Fixtures;
@@ -40,7 +44,7 @@ public sealed class AnalyticsTests : IDisposable
         var provider = new FighterAnalyticProvider();
         provider.Construct(new InAppPurchaseStatsProvider(_storage), new FixedVersion("1.4.0"), _storage);
         var analytics = new Brawler.Game.App.Analytics.Analytics();
-        analytics.Construct(null!, new InAppPurchaseStatsProvider(_storage), new InternalStatsProvider(_storage),
+        analytics.Construct(new FixedInventory(), new InAppPurchaseStatsProvider(_storage), new InternalStatsProvider(_storage),
             cloud ?? new CloudAnalyticService(new FakeCloudAppService()), withProvider ? provider : null, new Tokens());
         analytics.Initialize();
     }
@@ -248,6 +252,40 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(2, log.Messages(LogLevel.Warning).Count());
         Assert.Contains("cloud down", log.Messages(LogLevel.Warning));
         Direct("CasesScreen");
+    }
+
+    [Fact]
+    public void SpendingAndCollectingReportTheResourceAmountTotalAndLevel()
+    {
+        CreateAnalytics();
+        SaveGame(level: 3);
+
+        Brawler.Game.App.Analytics.Analytics.SpendResource(new ResourcePrice(new IResource[] { new Cash(30), new HeroToken(2) }), "SkillUpgrade");
+        Brawler.Game.App.Analytics.Analytics.CollectResource(new Cash(15), "LevelReward");
+
+        var movements = _capture.Of(LocalAnalyticsService.DIRECT).Where(e => e.Name == "ResourceMovement").ToArray();
+        Assert.Equal(3, movements.Length);
+        Assert.Equal(new object?[] { "softCoins", -30, 120, 3, "SkillUpgrade" }, movements[0].Parameters.Take(5).Select(p => p.Value));
+        Assert.Equal(new object?[] { "HeroToken", -2, 120, 3, "SkillUpgrade" }, movements[1].Parameters.Take(5).Select(p => p.Value));
+        Assert.Equal(new object?[] { "softCoins", 15, 120, 3, "LevelReward" }, movements[2].Parameters.Take(5).Select(p => p.Value));
+        Assert.Equal(new[] { "ResourceType", "Amount", "TotalAmount", "CurrentLevel", "MovementReason" }, movements[0].Parameters.Take(5).Select(p => p.Key));
+    }
+
+    private sealed class FixedInventory : IInventoryService
+    {
+        public Cash GetCash() => new(120);
+
+        public void AddCash(Cash cash) => throw new NotSupportedException();
+
+        public HeroToken GetHeroTokens() => new(120);
+
+        public CharacterShards GetCharacterShards(CharacterId characterId) => throw new NotSupportedException();
+
+        public CharacterParts GetCharacterParts(CharacterId characterId) => throw new NotSupportedException();
+
+        public IReadOnlyList<ChestSet> GetChests() => Array.Empty<ChestSet>();
+
+        public int GetResourceAmount(IMatchable<IResource> resourceIdentity) => 120;
     }
 
     private sealed class FixedVersion(string version) : IGameConfigVersionProvider
