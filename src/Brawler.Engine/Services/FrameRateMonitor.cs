@@ -1,3 +1,6 @@
+using Brawler.Engine.Core;
+using Brawler.Engine.Hosting;
+
 namespace Brawler.Engine.Services;
 
 /// <summary>Average, lowest and highest frames per second over the frames recorded since the last reset.</summary>
@@ -39,11 +42,19 @@ public sealed class FrameRateMonitor
             _max = fps;
     }
 
+    /// <summary>Records every frame of the host, in real time, into the monitor current at each frame.</summary>
+    public static void Install(GameHost host) => host.AddTickable(FramePhase.EndOfFrame, new Sampler());
+
     public void Reset()
     {
         _seconds = 0;
         _frames = 0;
         _min = float.MaxValue;
         _max = 0f;
+    }
+
+    private sealed class Sampler : IFrameTickable
+    {
+        public void Tick() => Current.Record(Time.UnscaledDeltaTime);
     }
 }

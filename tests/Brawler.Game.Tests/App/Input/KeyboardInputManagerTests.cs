@@ -135,6 +135,42 @@ public sealed class KeyboardInputManagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ASteadyFrameOfHeldKeysAndSignalsAllocatesNothing()
+    {
+        // A bus of its own: the fixture's listeners build strings.
+        var bus = new SignalBus();
+        bus.Declare<ButtonInputSignal>().OptionalSubscriber();
+        bus.Declare<DirectionInputSignal>().OptionalSubscriber();
+        var manager = new KeyboardInputManager(bus, new StubConfigProvider().Add(new PlayerInputSettings
+        {
+            keyboardConfig = { keyboardControls = { Control("Attack", "Key.J"), Control("Left", InputControlNames.KEY_LEFT) } },
+        }));
+        var state = _host.Input;
+        state.SetButton("Key.J", true);
+        state.SetButton(InputControlNames.KEY_LEFT, true);
+        var seen = 0;
+        bus.Subscribe<ButtonInputSignal>(_ => seen++);
+        for (var i = 0; i < 3; i++)
+        {
+            manager.LateTick();
+            manager.Press("Ultimate");
+            manager.Release("Ultimate");
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            manager.Press("Ultimate");
+            manager.Release("Ultimate");
+            manager.LateTick();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(seen > 300);
+    }
+
     private sealed class LateTicker : IFrameTickable
     {
         private readonly KeyboardInputManager _manager;
