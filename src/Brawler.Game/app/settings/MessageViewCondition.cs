@@ -1,27 +1,21 @@
-using System.Runtime.CompilerServices;
 using Brawler.Game.App.Services;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.App.Settings;
 
 /// <summary>
-/// Which messages a view setting is for: a key matches a condition of the same receiver whose message type it
-/// contains bit for bit. The match is one-way and the hash is the instance's, so a map of these is walked, never hashed.
+/// A key of the combat-message views: it matches a message whose bits it all holds, for the same receiver. The
+/// match is not symmetric, so the map is walked, never hashed by condition.
 /// </summary>
 public sealed class MessageViewCondition
 {
     public CombatMessageType combatMessageType;
-
     public UnitType unitReceiver;
 
-    public override bool Equals(object? obj)
-    {
-        if (ReferenceEquals(this, obj))
-            return true;
-        return obj is MessageViewCondition other
-               && (combatMessageType & other.combatMessageType) == other.combatMessageType
-               && unitReceiver == other.unitReceiver;
-    }
+    public override bool Equals(object? obj) =>
+        ReferenceEquals(this, obj) ||
+        (obj is MessageViewCondition other && (combatMessageType & other.combatMessageType) == other.combatMessageType &&
+         unitReceiver == other.unitReceiver);
 
-    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 }
