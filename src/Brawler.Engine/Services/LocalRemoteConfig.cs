@@ -23,6 +23,9 @@ public sealed class LocalRemoteConfig
 
     public const string CACHE_FILE = "remote-config-cache.json";
 
+    /// <summary>The largest remote or cache file read; the values come from outside the game, so they are capped.</summary>
+    public const long MAX_FILE_LENGTH = 4 * 1024 * 1024;
+
     private static readonly FlowScoped<LocalRemoteConfig> Instance = new(CreateDefault);
 
     private readonly object _gate = new();
@@ -191,10 +194,17 @@ public sealed class LocalRemoteConfig
     {
         if (string.IsNullOrEmpty(path) || !File.Exists(path))
             return;
-        if (JToken.Parse(File.ReadAllText(path)) is not JObject root)
+        if (JToken.Parse(ReadCapped(path)) is not JObject root)
             throw new InvalidDataException(path + " does not hold a JSON object");
         foreach (var property in root.Properties())
             values[property.Name] = TextOf(property.Value);
+    }
+
+    private static string ReadCapped(string path)
+    {
+        if (new FileInfo(path).Length > MAX_FILE_LENGTH)
+            throw new InvalidDataException(path + " is larger than " + MAX_FILE_LENGTH + " bytes");
+        return File.ReadAllText(path);
     }
 
     // A text stays as it is; any other value (a transform written as an object, a flag) keeps its JSON form.
@@ -207,13 +217,14 @@ public sealed class LocalRemoteConfig
             return;
         try
         {
-            var root = JObject.Parse(File.ReadAllText(_cachePath));
+            var root = JObject.Parse(ReadCapped(_cachePath));
             _fetchTimeUtc = root.Value<DateTime?>("fetchTimeUtc")?.ToUniversalTime() ?? default;
             _fetched = ReadMap(root["fetched"]);
             _active = ReadMap(root["active"]) ?? new Dictionary<string, string>(StringComparer.Ordinal);
             _fetchedActivated = root.Value<bool?>("activated") ?? true;
         }
-        catch (Exception exception) when (exception is IOException or JsonException or InvalidCastException or FormatException)
+        catch (Exception exception) when (exception is IOException or JsonException or InvalidCastException or FormatException
+                                              or InvalidDataException)
         {
             Log.Warning("The remote configuration cache is unreadable and is ignored: " + Log.Quote(exception.Message));
             _fetched = null;

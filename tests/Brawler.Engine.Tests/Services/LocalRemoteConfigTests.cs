@@ -72,6 +72,22 @@ public sealed class LocalRemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task AnOversizedOverrideFaultsTheFetchAndKeepsTheActiveValues()
+    {
+        File.WriteAllText(Defaults, """{"k": "first"}""");
+        var config = Create();
+        await config.FetchAsync(TimeSpan.Zero);
+        await config.ActivateAsync();
+        File.WriteAllText(Override, "{\"k\": \"" + new string('x', (int)LocalRemoteConfig.MAX_FILE_LENGTH) + "\"}");
+        _now = Start.AddHours(13);
+
+        await Assert.ThrowsAsync<RemoteFetchException>(() => config.FetchAsync(TwelveHours));
+
+        Assert.Equal(RemoteFetchStatus.Failure, config.Info.LastFetchStatus);
+        Assert.Equal("first", config.GetValue("k").StringValue);
+    }
+
+    [Fact]
     public async Task ScriptedOutcomesComeInOrderAndThenTheFilesAgain()
     {
         File.WriteAllText(Defaults, """{"k": "file"}""");
