@@ -4,8 +4,8 @@ using Brawler.Engine.Signals;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Tests.App.Input.Fixtures;
-using Newtonsoft.Json;
-using Brawler.Engine.Core;
+using Brawler.Game.App.Services;
+using Brawler.Game.Metagame.Core.Json;
 
 namespace Brawler.Game.Tests.App.Input;
 
@@ -118,8 +118,7 @@ public sealed class KeyboardInputManagerTests : IDisposable
     [Fact]
     public void TheAuthoredSettingsGiveEveryActionAKeyAndAPadButton()
     {
-        var text = File.ReadAllText(ContentRoot.File("input/PlayerInputSettings.json"));
-        var settings = JsonConvert.DeserializeObject<PlayerInputSettings>(text)!;
+        var settings = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())).InputSettings!;
 
         Assert.True(settings.holdDelay > 0f);
         var controls = settings.keyboardConfig.keyboardControls;
