@@ -41,17 +41,17 @@ internal sealed class DesktopInputSource : IInputSource
             state.SetButton(buttons[i].Name, pad >= 0 && devices.IsGamepadButtonDown(pad, buttons[i].Button));
         if (pad >= 0)
         {
-            state.SetButton(DesktopControls.PAD_LT, state.GetButton(DesktopControls.PAD_LT)
+            state.SetButton(InputControlNames.PAD_LEFT_TRIGGER, state.GetButton(InputControlNames.PAD_LEFT_TRIGGER)
                 || devices.GetGamepadAxis(pad, GamepadAxis.LeftTrigger) > TRIGGER_PULLED);
-            state.SetButton(DesktopControls.PAD_RT, state.GetButton(DesktopControls.PAD_RT)
+            state.SetButton(InputControlNames.PAD_RIGHT_TRIGGER, state.GetButton(InputControlNames.PAD_RIGHT_TRIGGER)
                 || devices.GetGamepadAxis(pad, GamepadAxis.RightTrigger) > TRIGGER_PULLED);
         }
 
         var stickX = pad >= 0 ? Math.Clamp(devices.GetGamepadAxis(pad, GamepadAxis.LeftX), -1f, 1f) : 0f;
         // raylib's sticks read down as positive; the game's y is up.
         var stickY = pad >= 0 ? -Math.Clamp(devices.GetGamepadAxis(pad, GamepadAxis.LeftY), -1f, 1f) : 0f;
-        state.SetAxis(DesktopControls.PAD_LEFT_X, stickX);
-        state.SetAxis(DesktopControls.PAD_LEFT_Y, stickY);
+        state.SetAxis(InputControlNames.PAD_LEFT_X, stickX);
+        state.SetAxis(InputControlNames.PAD_LEFT_Y, stickY);
 
         var keyX = Held(KeyboardKey.Right, KeyboardKey.D) - Held(KeyboardKey.Left, KeyboardKey.A);
         var keyY = Held(KeyboardKey.Up, KeyboardKey.W) - Held(KeyboardKey.Down, KeyboardKey.S);
