@@ -27,6 +27,7 @@ internal sealed class SpriteShowcase : IDisposable
     public static readonly Rect Panel = new(40f, 40f, 560f, 300f);
     public static readonly Rect Coin = new(660f, 40f, 200f, 200f);
     public static readonly Rect Missing = new(920f, 40f, 200f, 200f);
+    public static readonly Rect Greyed = new(1020f, 480f, 84f, 84f);
 
     private static readonly string[] Figures =
     {
@@ -71,6 +72,10 @@ internal sealed class SpriteShowcase : IDisposable
             Add(canvas, table, Figures[i], new Rect(40f + 120f * i, 370f, 100f, 100f), Color.White);
         for (var i = 0; i < Icons.Length; i++)
             Add(canvas, table, Icons[i], new Rect(40f + 80f * i, 490f, 64f, 64f), i >= 5 ? new Color(1f, 0.85f, 0.3f) : Color.White);
+
+        // A locked hero: greyed out by its material, a lock over it.
+        Add(canvas, table, "heroes/Quorv", Greyed, Color.White).Material = new UiMaterial("Grayscale", 1f);
+        Add(canvas, table, "ui/lock", new Rect(Greyed.XMax - 36f, Greyed.YMax - 36f, 40f, 40f), Color.White);
 
         var bar = Add(canvas, table, "ui/button", new Rect(40f, 600f, 300f, 60f), new Color(0.95f, 0.6f, 0.2f));
         bar.Type = ImageType.Filled;

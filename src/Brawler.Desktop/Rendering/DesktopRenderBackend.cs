@@ -25,6 +25,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly DesktopFont _font;
     private readonly DesktopFont _boldFont;
     private readonly SpriteTextures _sprites;
+    private readonly GrayscaleShader _grayscale;
     private readonly UiRenderer _ui;
     private RaylibMaterial _material;
     private string? _capturePath;
@@ -36,7 +37,8 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _font = DesktopFont.LoadShipped();
         _boldFont = DesktopFont.LoadShippedBold();
         _sprites = SpriteTextures.LoadShipped(MissingAssets);
-        _ui = new UiRenderer(_font, _boldFont, _sprites);
+        _grayscale = new GrayscaleShader();
+        _ui = new UiRenderer(_font, _boldFont, _sprites, _grayscale);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -153,6 +155,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _disposed = true;
         _meshes.Dispose();
         _sprites.Dispose();
+        _grayscale.Dispose();
         _font.Dispose();
         _boldFont.Dispose();
         _shader.Dispose();

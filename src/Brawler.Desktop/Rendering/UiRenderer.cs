@@ -18,13 +18,15 @@ internal sealed class UiRenderer
     private readonly DesktopFont _regular;
     private readonly DesktopFont _bold;
     private readonly SpriteTextures _textures;
+    private readonly GrayscaleShader _grayscale;
     private readonly List<Vector2> _fan = new();
 
-    public UiRenderer(DesktopFont regular, DesktopFont bold, SpriteTextures textures)
+    public UiRenderer(DesktopFont regular, DesktopFont bold, SpriteTextures textures, GrayscaleShader grayscale)
     {
         _regular = regular;
         _bold = bold;
         _textures = textures;
+        _grayscale = grayscale;
     }
 
     public void Draw(UiDrawList list, int screenWidth, int screenHeight)
@@ -48,10 +50,8 @@ internal sealed class UiRenderer
                 switch (command.Kind)
                 {
                     case UiDrawKind.Sprite when command.AssetId is not null:
-                        DrawSprite(command);
-                        break;
                     case UiDrawKind.Texture when command.AssetId is not null:
-                        DrawTexture(command);
+                        DrawTextured(command);
                         break;
                     case UiDrawKind.Sprite:
                     case UiDrawKind.Texture:
@@ -97,6 +97,19 @@ internal sealed class UiRenderer
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), color);
     }
 
+    private void DrawTextured(in UiDrawCommand command)
+    {
+        var gray = command.Grayscale > 0f;
+        if (gray)
+            _grayscale.Begin(command.Grayscale);
+        if (command.Kind == UiDrawKind.Sprite)
+            DrawSprite(command);
+        else
+            DrawTexture(command);
+        if (gray)
+            _grayscale.End();
+    }
+
     private void DrawSprite(in UiDrawCommand command)
     {
         if (!_textures.TryGetSprite(command.AssetId!, out var texture, out _))
@@ -104,7 +117,8 @@ internal sealed class UiRenderer
             DrawPlaceholder(command);
             return;
         }
-        var color = RaylibColors.ToRaylib(Gray(command.Color, command.Grayscale));
+        // The grayscale shader greys the tinted texture, so the colour goes in as it is.
+        var color = RaylibColors.ToRaylib(command.Color);
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
         var rect = command.PreserveAspect ? FitAspect(command, texture.Width, texture.Height) : command.Rect;
         if (command.Filled)
@@ -141,7 +155,7 @@ internal sealed class UiRenderer
             DrawPlaceholder(command);
             return;
         }
-        var color = RaylibColors.ToRaylib(Gray(command.Color, command.Grayscale));
+        var color = RaylibColors.ToRaylib(command.Color);
         // The uv rectangle's origin is bottom-left; the texture's rows run top down.
         var uv = command.Uv;
         var source = new Rectangle(uv.X * texture.Width, (1f - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
@@ -150,9 +164,11 @@ internal sealed class UiRenderer
         Raylib.DrawTexturePro(texture, source, dest, command.Pivot - rect.Min, command.Rotation, color);
     }
 
-    // Magenta and black whatever the command's colour, so a missing picture cannot pass for a tinted one.
+    // Magenta and black whatever the command's colour or material, so a missing picture cannot pass for a tinted one.
     private void DrawPlaceholder(in UiDrawCommand command)
     {
+        if (command.Grayscale > 0f)
+            _grayscale.Begin(0f);
         var texture = _textures.Placeholder;
         var rect = command.Rect;
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);

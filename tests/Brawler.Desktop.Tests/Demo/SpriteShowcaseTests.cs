@@ -54,6 +54,13 @@ public sealed class SpriteShowcaseTests : IDisposable
         var green = image.Count(p => p.IsShadeOf(Green, 0.5f, 1.1f, 40f), missing.Left, missing.Top, missing.Width, missing.Height);
         Assert.True(magenta > area * 4 / 10 && black > area * 4 / 10, $"the placeholder has {magenta} magenta and {black} black pixels of {area}");
         Assert.Equal(0, green);
+
+        // The greyed hero's top half, above its lock: its green body and face drawn in greys only.
+        var greyed = Area(SpriteShowcase.Greyed);
+        var coloured = image.Count(p => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 24,
+            greyed.Left, greyed.Top, greyed.Width, greyed.Height / 2);
+        var lit = image.Count(p => p.R > 100, greyed.Left, greyed.Top, greyed.Width, greyed.Height / 2);
+        Assert.True(coloured == 0 && lit > 300, $"the greyed hero has {coloured} coloured and {lit} light pixels");
     }
 
     private static (int Left, int Top, int Width, int Height) Area(Rect rect) =>
