@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
+using Newtonsoft.Json.Linq;
 
 namespace Brawler.Engine.Tests.UI;
 
@@ -45,6 +47,27 @@ public sealed class SpriteTableTests : IDisposable
     public void TheShippedTableHasTheSpritesTheGameNames(string id)
     {
         Assert.NotNull(SpriteTable.LoadShipped().Get(id));
+    }
+
+    [Fact]
+    public void EverySpriteTheConfigurationNamesIsInTheTable()
+    {
+        var table = SpriteTable.LoadShipped();
+        var named = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(ContentRoot.File("config"), "*.json", SearchOption.AllDirectories))
+            CollectSpriteReferences(JToken.Parse(File.ReadAllText(file)), named);
+
+        Assert.Contains("icons/cash", named);
+        Assert.All(named, id => Assert.True(table.Get(id) != null, "The configuration names sprite \"" + id + "\", which the table lacks"));
+    }
+
+    // A sprite reference is written as an object holding only its id, as { "Id": "icons/cash" }.
+    private static void CollectSpriteReferences(JToken token, List<string> named)
+    {
+        if (token is JObject { Count: 1 } reference && reference["Id"] is JValue { Type: JTokenType.String } id)
+            named.Add((string)id!);
+        foreach (var child in token.Children())
+            CollectSpriteReferences(child, named);
     }
 
     [Fact]
