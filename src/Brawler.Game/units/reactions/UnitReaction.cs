@@ -51,6 +51,9 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
 
     protected T Data => (T)_reactionData!;
 
+    /// <summary>The record being played, or null before the first one.</summary>
+    protected T? Record => _reactionData as T;
+
     public void Begin()
     {
         if (_reactionData is null)
