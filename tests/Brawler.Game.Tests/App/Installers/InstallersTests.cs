@@ -4,11 +4,13 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
 using Brawler.Game.App;
 using Brawler.Game.App.Ads;
+using Brawler.Game.App.Input;
 using Brawler.Game.App.Installers;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Services;
@@ -76,6 +78,16 @@ public sealed class InstallersTests : IDisposable
         Assert.NotSame(container.Resolve<IGameService>(), container.Resolve<IGameService>());
         Assert.Same(container.Resolve<GameStateMachine>(), container.Resolve<Brawler.Game.App.States.Game>().StateMachine);
         Assert.Same(Settings.AssetDatabase, container.Resolve<IAssetDatabase>());
+    }
+
+    [Fact]
+    public void MetagameSignalsFireWithNobodyListening()
+    {
+        var observer = Composed.Resolve<ISkillSignalObserver>();
+
+        var error = Record.Exception(() => observer.Fire(new SkillObtainedSignal(new SkillId("WeaverEvasion"), 1)));
+
+        Assert.Null(error);
     }
 
     [Fact]
