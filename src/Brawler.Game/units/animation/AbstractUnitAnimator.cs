@@ -59,6 +59,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     private EffectsPoolsManger? _effectsPoolsManger;
     private Camera? _cam;
     private bool _started;
+    private bool _watching;
 
     protected AbstractUnitAnimator()
     {
@@ -99,7 +100,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     {
         StopWatcher();
         MarkAction();
-        specialIdleAnimationExecutorRoutine = StartCoroutine(SpecialIdleWatcher());
+        StartWatcher();
     }
 
     protected override void OnDisable()
@@ -109,8 +110,17 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         StopWatcher();
     }
 
+    private void StartWatcher()
+    {
+        _watching = true;
+        var routine = StartCoroutine(SpecialIdleWatcher());
+        // The watcher may end inside its first step; only a running one is kept.
+        specialIdleAnimationExecutorRoutine = _watching ? routine : null;
+    }
+
     private void StopWatcher()
     {
+        _watching = false;
         if (specialIdleAnimationExecutorRoutine is not null)
             StopCoroutine(specialIdleAnimationExecutorRoutine);
         specialIdleAnimationExecutorRoutine = null;
@@ -250,8 +260,8 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         SetAnimatorInt("MoveStyle", moveStyle);
         if (GameObject.ActiveInHierarchy)
             EngineAnimator?.Update(0f);
-        if (_started && GameObject.ActiveInHierarchy && specialIdleAnimationExecutorRoutine is null)
-            specialIdleAnimationExecutorRoutine = StartCoroutine(SpecialIdleWatcher());
+        if (_started && GameObject.ActiveInHierarchy && !_watching)
+            StartWatcher();
     }
 
     public void SetIdleClip(int newIdle)
@@ -312,6 +322,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
                 TryStartSpecialIdle();
             yield return Wait.FixedUpdate;
         }
+        _watching = false;
         specialIdleAnimationExecutorRoutine = null;
     }
 
