@@ -23,7 +23,7 @@ public sealed class LevelsWorld : IDisposable
         Preferences = preferences ?? new MemoryPreferences();
         _preferencesScope = PlayerPrefs.Scoped(Preferences);
         var bus = new SignalBus();
-        bus.Declare<SkillObtainedSignal>();
+        bus.Declare<SkillObtainedSignal>().OptionalSubscriber();
         Signals = new GameSignalBus(bus);
         Restart();
     }
