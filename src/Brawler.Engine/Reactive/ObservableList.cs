@@ -4,7 +4,7 @@ using R3;
 namespace Brawler.Engine.Reactive;
 
 /// <summary>A list that announces every add, remove, replace and reset (clear) as it happens.</summary>
-public sealed class ObservableList<T> : IList<T>, IReadOnlyList<T>, IDisposable
+public sealed class ObservableList<T> : IReactiveCollection<T>, IDisposable
 {
     private readonly List<T> _items;
     private Subject<ListAddEvent<T>>? _added;

@@ -18,6 +18,9 @@ public static class LevelsGeneratorConfigLoader
     public const string SETTINGS_FILE = "LevelsGeneratorConfig.json";
     public const string SCHEMES_FOLDER = "schemes";
 
+    /// <summary>The settings file as the settings root names it.</summary>
+    public const string FILE = FOLDER + "/" + SETTINGS_FILE;
+
     public static LevelsGeneratorConfig Load(UnitPresetsContent units) => Load(ContentRoot.File(FOLDER), units);
 
     public static LevelsGeneratorConfig Load(string folder, UnitPresetsContent units)

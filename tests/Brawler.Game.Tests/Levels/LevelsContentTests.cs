@@ -25,6 +25,16 @@ public class LevelsContentTests
     }
 
     [Fact]
+    public void TheSettingsRootReadsTheAuthoredLevelSettingsFile()
+    {
+        var data = Brawler.Game.App.Settings.ConfigDataLoader.Load(
+            new Brawler.Game.App.Services.JsonSerializer(new Brawler.Game.Metagame.Core.Json.DefaultSerializerSettings()));
+
+        Assert.Equal(12, data.LevelsGenerator!.Levels.AllLevels.Count);
+        Assert.Equal(3, data.LevelsGenerator.BaseAvailableUnits.Units.Count);
+    }
+
+    [Fact]
     public void LevelsOneToEightFollowTheCampaignsEntriesLayoutsAndResearch()
     {
         using var world = new LevelsWorld(LevelsGeneratorConfigLoader.Load(Units));

@@ -1,24 +1,25 @@
-using R3;
+using Brawler.Engine.Reactive;
+using Brawler.Game.Metagame.Core;
 
 namespace Brawler.Game.Metagame.Features.Notifications;
 
-/// <summary>Badge counters kept in memory only.</summary>
 public sealed class VisualNotificationsService : IVisualNotificationsService
 {
-    private readonly Dictionary<string, ReactiveProperty<int>> counters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ReactiveValue<int>> counters = new(StringComparer.Ordinal);
 
-    public ReadOnlyReactiveProperty<int> GetAmount(string type) => Counter(type);
+    public IReadOnlyReactiveProperty<int> GetAmount(string type) => Counter(type);
 
     public void SetAmount(string type, int value) => Counter(type).Value = value;
 
-    private ReactiveProperty<int> Counter(string type)
+    private ReactiveValue<int> Counter(string type)
     {
-        ArgumentNullException.ThrowIfNull(type);
+        AssertUtils.NotNull(type, "type");
         if (!counters.TryGetValue(type, out var counter))
         {
-            counter = new ReactiveProperty<int>(0);
-            counters[type] = counter;
+            counter = new ReactiveValue<int>(0);
+            counters.Add(type, counter);
         }
+
         return counter;
     }
 }

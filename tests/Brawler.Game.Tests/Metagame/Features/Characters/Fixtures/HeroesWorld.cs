@@ -43,5 +43,5 @@ public sealed class HeroesWorld
 
     public List<CharacterUpgradeResponse> Responses { get; } = new();
 
-    public int Badge(string key) => Notifications.GetAmount(key).CurrentValue;
+    public int Badge(string key) => Notifications.GetAmount(key).Value;
 }

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+
+namespace Brawler.Engine.Animation;
+
+/// <summary>
+/// Plays one named clip at a time on its object, without a controller: the clip's curves move the object and its
+/// children by path, its bone tracks pose the object's rig if it has one, and its events reach the object's
+/// <see cref="IAnimationEventReceiver"/>s. For chest openings and small animated props and screens.
+/// </summary>
+public sealed class LegacyAnimation : Behaviour
+{
+    [NonSerialized] private readonly Dictionary<AnimationClip, CurveBinding> _bindings = new();
+    [NonSerialized] private readonly List<IAnimationEventReceiver> _receivers = new();
+    [NonSerialized] private readonly BonePose _pose = new();
+    [NonSerialized] private AnimationClip? _playing;
+    [NonSerialized] private float _time;
+    [NonSerialized] private bool _fresh;
+    [NonSerialized] private bool _isPlaying;
+
+    /// <summary>The clips this object can play by name.</summary>
+    public List<AnimationClip> Clips { get; set; } = new();
+
+    /// <summary>The clip Play() starts and PlayAutomatically plays on enable.</summary>
+    public AnimationClip? Clip { get; set; }
+
+    public bool PlayAutomatically { get; set; } = true;
+
+    public float Speed { get; set; } = 1f;
+
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    public bool IsPlaying => _isPlaying;
+
+    /// <summary>The clip playing, or the last one played.</summary>
+    public AnimationClip? Current => _playing;
+
+    /// <summary>Seconds into the clip (growing past its length while a looping clip repeats).</summary>
+    public float Time => _time;
+
+    public bool IsPlayingClip(string name) => _isPlaying && _playing is not null && _playing.Name == name;
+
+    public void AddClip(AnimationClip clip)
+    {
+        if (!Clips.Contains(clip))
+            Clips.Add(clip);
+    }
+
+    public AnimationClip? GetClip(string name)
+    {
+        for (var i = 0; i < Clips.Count; i++)
+        {
+            if (Clips[i].Name == name)
+                return Clips[i];
+        }
+        return Clip is not null && Clip.Name == name ? Clip : null;
+    }
+
+    /// <summary>Plays the default clip from its start.</summary>
+    public bool Play() => Clip is not null && Play(Clip);
+
+    /// <summary>Plays a clip of this object from its start; false when it has none of that name.</summary>
+    public bool Play(string name)
+    {
+        var clip = GetClip(name);
+        if (clip is null)
+        {
+            Log.Warning("The animation of " + Name + " has no clip " + name + ".");
+            return false;
+        }
+        return Play(clip);
+    }
+
+    public bool Play(AnimationClip clip)
+    {
+        _playing = clip;
+        _time = 0f;
+        _fresh = true;
+        _isPlaying = true;
+        Advance(0f);
+        return true;
+    }
+
+    /// <summary>Stops where it is; the pose stays.</summary>
+    public void Stop() => _isPlaying = false;
+
+    /// <summary>Shows the playing clip at a time without sending events.</summary>
+    public void Sample(float time)
+    {
+        if (_playing is null)
+            return;
+        _time = time;
+        ApplyPose(_playing, time);
+    }
+
+    /// <summary>Advances by seconds of this component's clock.</summary>
+    public void Advance(float deltaTime)
+    {
+        var clip = _playing;
+        if (!_isPlaying || clip is null)
+            return;
+        var from = _time;
+        _time += Math.Max(0f, deltaTime) * Speed;
+        var fresh = _fresh;
+        _fresh = false;
+        if (clip.Events.Count > 0)
+        {
+            GameObject.GetComponents(_receivers);
+            foreach (var animationEvent in new EventCrossings(clip, from, _time, fresh))
+            {
+                var args = new AnimationEventArgs(animationEvent, clip, "", 0);
+                for (var r = 0; r < _receivers.Count; r++)
+                {
+                    try
+                    {
+                        _receivers[r].OnAnimationEvent(animationEvent.FunctionName, args);
+                    }
+                    catch (Exception exception)
+                    {
+                        Log.Exception(exception, "The animation event " + animationEvent.FunctionName + " of " + clip.Name +
+                                                 " failed on " + Name + ": " + exception.Message);
+                    }
+                }
+                if (!ReferenceEquals(_playing, clip) || !_isPlaying)
+                    return;
+            }
+        }
+        ApplyPose(clip, _time);
+        if (!clip.Loop && _time >= clip.Length)
+            _isPlaying = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayAutomatically && Clip is not null)
+            Play(Clip);
+    }
+
+    protected override void Update()
+    {
+        var world = World.Current;
+        if (world is not null)
+            Advance(UpdateMode == AnimatorUpdateMode.UnscaledTime ? world.Time.UnscaledDeltaTime : world.Time.DeltaTime);
+    }
+
+    private void ApplyPose(AnimationClip clip, float playTime)
+    {
+        var time = clip.ClipTime(playTime);
+        var curves = clip.Curves;
+        if (curves.Count > 0)
+        {
+            var binding = Bind(clip);
+            for (var i = 0; i < curves.Count; i++)
+            {
+                var target = binding.Targets[i];
+                if (target is null || target.IsDestroyed)
+                    continue;
+                var value = curves[i].Curve.Evaluate(time);
+                var property = curves[i].Property;
+                if (property is >= TransformProperty.EulerX and <= TransformProperty.EulerZ)
+                {
+                    // Angles are gathered per object and set together: reading them back one axis at a time from
+                    // the rotation would let them jump between equivalent triples.
+                    ref var euler = ref binding.Eulers[binding.Slots[i]];
+                    euler = With(euler, property - TransformProperty.EulerX, value);
+                    binding.EulerSet[binding.Slots[i]] = true;
+                }
+                else
+                {
+                    Set(target, property, value);
+                }
+            }
+            for (var slot = 0; slot < binding.EulerSet.Length; slot++)
+            {
+                if (!binding.EulerSet[slot])
+                    continue;
+                binding.EulerSet[slot] = false;
+                var target = binding.SlotTargets[slot];
+                if (target is not null && !target.IsDestroyed)
+                    target.LocalEulerAngles = binding.Eulers[slot];
+            }
+        }
+        if (clip.HasBones && GameObject.GetComponent<HumanoidRig>() is { } rig)
+        {
+            _pose.Clear();
+            clip.SampleBones(playTime, _pose);
+            rig.Apply(_pose);
+        }
+    }
+
+    private CurveBinding Bind(AnimationClip clip)
+    {
+        if (_bindings.TryGetValue(clip, out var binding))
+            return binding;
+        var curves = clip.Curves;
+        var targets = new Transform?[curves.Count];
+        var slots = new int[curves.Count];
+        var slotTargets = new List<Transform?>();
+        for (var i = 0; i < curves.Count; i++)
+        {
+            targets[i] = curves[i].Path.Length == 0 ? Transform : Transform.Find(curves[i].Path);
+            if (targets[i] is null)
+                Log.Warning("The clip " + clip.Name + " animates " + curves[i].Path + ", which " + Name + " does not have.");
+            var slot = slotTargets.IndexOf(targets[i]);
+            if (slot < 0)
+            {
+                slot = slotTargets.Count;
+                slotTargets.Add(targets[i]);
+            }
+            slots[i] = slot;
+        }
+        var eulers = new Vector3[slotTargets.Count];
+        for (var slot = 0; slot < eulers.Length; slot++)
+            eulers[slot] = slotTargets[slot]?.LocalEulerAngles ?? Vector3.Zero;
+        binding = new CurveBinding(targets, slots, slotTargets.ToArray(), eulers, new bool[eulers.Length]);
+        _bindings[clip] = binding;
+        return binding;
+    }
+
+    private static void Set(Transform target, TransformProperty property, float value)
+    {
+        if (property <= TransformProperty.PositionZ)
+            target.LocalPosition = With(target.LocalPosition, property - TransformProperty.PositionX, value);
+        else
+            target.LocalScale = With(target.LocalScale, property - TransformProperty.ScaleX, value);
+    }
+
+    private static Vector3 With(Vector3 vector, int axis, float value) => axis switch
+    {
+        0 => vector with { X = value },
+        1 => vector with { Y = value },
+        _ => vector with { Z = value },
+    };
+}

@@ -1,0 +1,136 @@
+using Brawler.Engine.Core;
+using Brawler.Engine.DI;
+using Brawler.Engine.Hosting;
+using Brawler.Engine.Logging;
+using Brawler.Engine.Preferences;
+using Brawler.Game.App.Ads;
+using Brawler.Game.App.Analytics;
+using Brawler.Game.App.Input;
+using Brawler.Game.App.Installers;
+using Brawler.Game.App.Services;
+using Brawler.Game.App.Settings;
+using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Metagame.Features.Cases;
+using Brawler.Game.UiBattleHero;
+using Brawler.Game.UiBattleHero.Mediators;
+using Brawler.Game.UiFramework;
+
+namespace Brawler.Game.App;
+
+/// <summary>
+/// The game's composition root: one object, kept across scene loads, carries the installers (the game's three,
+/// then the user interface's two); the container is filled from them in that order, validated, and started on a
+/// host, which enters the first game state.
+/// </summary>
+public sealed class GameComposition : IDisposable
+{
+    public const string OBJECT_NAME = "Composition";
+
+    private bool _disposed;
+
+    private GameComposition(DiContainer container, GameObject root)
+    {
+        Container = container;
+        Root = root;
+    }
+
+    public DiContainer Container { get; }
+
+    /// <summary>The object that carries the installers and runs the container's routines.</summary>
+    public GameObject Root { get; }
+
+    /// <summary>Reads the settings from content, then composes, validates and starts the game on the host.</summary>
+    public static GameComposition Start(GameHost host) =>
+        Start(host, ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())));
+
+    public static GameComposition Start(GameHost host, ConfigData configData)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var composition = Compose(configData);
+        try
+        {
+            composition.Container.Validate();
+            host.RunContainer(composition.Container);
+            composition.Container.Start();
+        }
+        catch
+        {
+            composition.Dispose();
+            throw;
+        }
+        Log.Info("The game is composed and started");
+        return composition;
+    }
+
+    /// <summary>Puts the installers on a new object and runs them into a new container, without starting it.</summary>
+    public static GameComposition Compose(ConfigData configData)
+    {
+        ArgumentNullException.ThrowIfNull(configData);
+        var root = new GameObject(OBJECT_NAME);
+        EngineObject.DontDestroyOnLoad(root);
+        var container = new DiContainer();
+        try
+        {
+            container.Install(CreateInstallers(root, configData));
+        }
+        catch
+        {
+            container.Dispose();
+            EngineObject.Destroy(root);
+            throw;
+        }
+        return new GameComposition(container, root);
+    }
+
+    /// <summary>The installers in the order they run, their fields set from the settings.</summary>
+    public static IInstaller[] CreateInstallers(GameObject root, ConfigData configData)
+    {
+        var global = root.AddComponent<GlobalInstaller>();
+        global.configData = configData;
+        global.standTemplate = Template<UnitStand>();
+        global.caseSkeletalAnimator = Template<CaseSkeletalAnimator>();
+        global.hintServiceTemplate = Template<UIHintService>();
+        global.inputLocker = root.AddComponent<InputLocker>();
+        global.attribution = root.AddComponent<AttributionComponent>();
+
+        var services = root.AddComponent<ServicesInstaller>();
+        services.AdsData = configData.adsData ?? new AdsData();
+        services.TestAdsData = new AdsData();
+
+        var entryPoint = root.AddComponent<EntryPointInstaller>();
+        entryPoint.levelsGeneratorConfig = configData.LevelsGenerator ?? new LevelsGeneratorConfig();
+        entryPoint.lootSpawnerTemplate = Template<SpawnLootManager>();
+
+        // The window lists are left unset, so the installer reads the authored ones from content.
+        var ui = root.AddComponent<UIInstaller>();
+        ui.screensParent = Child(root, "Screens");
+        ui.popupsParent = Child(root, "Popups");
+
+        var mediators = new ViewMediatorInstaller { gameConfig = configData.GameConfig };
+
+        return new IInstaller[] { global, services, entryPoint, ui, mediators };
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Container.Dispose();
+        // Stored values and timers write through the preferences store; an orderly stop puts them on disk.
+        PlayerPrefs.Save();
+        if (!Root.IsDestroyed && World.Current is not null)
+            EngineObject.Destroy(Root);
+    }
+
+    private static GameObject Child(GameObject root, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(root.Transform, false);
+        return child;
+    }
+
+    // Until these objects are authored as templates in content, each is a bare template of its one component.
+    private static T Template<T>() where T : Component, new() => GameObject.CreateTemplate(typeof(T).Name).AddComponent<T>();
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.App.Ads;
+
+/// <summary>The ads service the game flow and the screens call.</summary>
+public interface IAdsService : IAdsProvider, IInitializedService
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.App.Services;
+
+/// <summary>Decides the revive offer after the hero dies.</summary>
+public interface IContinueService
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.App.Services;
+
+/// <summary>Registers the triggerable actions once the saved game exists.</summary>
+public interface ITriggerableActionsInitializer
+{
+}

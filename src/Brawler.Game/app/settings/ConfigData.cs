@@ -1,0 +1,38 @@
+using Brawler.Game.App.Ads;
+using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Units.Damage;
+
+namespace Brawler.Game.App.Settings;
+
+/// <summary>
+/// The root of the designer settings. Its public fields, in declaration order, become the named configuration
+/// list: a lookup by type alone finds the first field of that type.
+/// </summary>
+public sealed class ConfigData
+{
+    public GameLoadSettings? loadSettings;
+    public DemoLevelSettings? demoSettings;
+    public PlayerInputSettings? InputSettings;
+    public RemoteConfigVersion? ConfigVersion;
+    public AdsData? adsData;
+    public BuildSpritesConfig? buildSprites;
+    public Settings? gameSettings;
+    public LoyalPassSettings? ConversionConfig;
+    public ResourcesViewSettings? resourcesViewSettings;
+    public SceneIconsDictionary? SceneIcons;
+    public LevelsGeneratorConfig? LevelsGenerator;
+    public UnitDamageHandlersConfig? DamageHandlersConfig;
+    public UnitDamageSendersConfig? DamageSendersConfig;
+    public CharactersSettings? charactersSettings;
+    public AttackPowerSettings? playerPower;
+    public FocusMultiplicationConfig? FocusMultiplicationConfig;
+    public MainThemesSettings? MusicSettings;
+    public CashSettings? cashSettings;
+    public GameConfig? GameConfig;
+    public GameConfig? GameConfigHCMode;
+    public AssetDatabase? AssetDatabase;
+    public GameFeaturesSettings? GameFeaturesSettings;
+    public CombatMessagesViewSettings? combatMessagesView;
+    public ImpactEffectsSettings? impactEffectsSettings;
+}

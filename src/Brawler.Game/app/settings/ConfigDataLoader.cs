@@ -1,0 +1,78 @@
+using System.Reflection;
+using Brawler.Engine.Core;
+using Brawler.Game.App.Services;
+using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Units;
+using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
+using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Units.Damage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Brawler.Game.App.Settings;
+
+/// <summary>
+/// Reads the settings root from content: each key names a field of <see cref="ConfigData"/> and holds its record,
+/// read with the game's JSON rules (type names only from their allow-list); the two game configurations are
+/// named by their files and read with their own checks. An unknown key is an error, not a silent typo.
+/// </summary>
+public static class ConfigDataLoader
+{
+    public const string FILE = "config/ConfigData.json";
+
+    // Records keep their code defaults for keys the data leaves out, and a misspelt key is refused.
+    private static readonly JsonSerializer RecordSerializer = new(new DefaultSerializerSettings
+    {
+        DefaultValueHandling = DefaultValueHandling.Include,
+        MissingMemberHandling = MissingMemberHandling.Error,
+    });
+
+    private const long MAX_FILE_LENGTH = 4 * 1024 * 1024;
+
+    public static ConfigData Load(IDataSerializer dataSerializer) => Load(ContentRoot.File(FILE), dataSerializer);
+
+    public static ConfigData Load(string path, IDataSerializer dataSerializer)
+    {
+        ArgumentNullException.ThrowIfNull(dataSerializer);
+        if (new FileInfo(path).Length > MAX_FILE_LENGTH)
+            throw new InvalidDataException("The settings file " + path + " is too large");
+        return Parse(File.ReadAllText(path), dataSerializer);
+    }
+
+    public static ConfigData Parse(string json, IDataSerializer dataSerializer)
+    {
+        ArgumentNullException.ThrowIfNull(dataSerializer);
+        var root = JToken.Parse(json) as JObject ?? throw new InvalidDataException("The settings root must be a JSON object");
+        var data = new ConfigData();
+        foreach (var entry in root.Properties())
+        {
+            var field = typeof(ConfigData).GetField(entry.Name, BindingFlags.Public | BindingFlags.Instance)
+                        ?? throw new InvalidDataException("Unknown settings entry \"" + entry.Name + "\"");
+            field.SetValue(data, Read(field, entry.Value, dataSerializer));
+        }
+        return data;
+    }
+
+    // Entries kept in files of their own are named by that file; no other path is ever opened.
+    private static object KnownFile(FieldInfo field, JToken value, string file, Func<object> load) =>
+        FileName(field, value) == file ? load() : throw new InvalidDataException("The entry \"" + field.Name + "\" must name " + file);
+
+    private static string FileName(FieldInfo field, JToken value) =>
+        value.Type == JTokenType.String ? (string)value! : throw new InvalidDataException("The entry \"" + field.Name + "\" names its file");
+
+    private static object? Read(FieldInfo field, JToken value, IDataSerializer dataSerializer)
+    {
+        if (value.Type == JTokenType.Null)
+            return null;
+        if (field.FieldType == typeof(GameConfig))
+            return GameConfigLoader.Load(FileName(field, value), dataSerializer);
+        if (field.FieldType == typeof(LevelsGeneratorConfig) && value.Type == JTokenType.String)
+            return KnownFile(field, value, LevelsGeneratorConfigLoader.FILE, () => LevelsGeneratorConfigLoader.Load(UnitPresetsLoader.Load()));
+        if (field.FieldType == typeof(UnitDamageHandlersConfig))
+            return KnownFile(field, value, DamageChainsContent.HANDLERS_FILE, DamageChainsContent.LoadHandlers);
+        if (field.FieldType == typeof(UnitDamageSendersConfig))
+            return KnownFile(field, value, DamageChainsContent.SENDERS_FILE, DamageChainsContent.LoadSenders);
+        return RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brawler.Game.App.States;
+
+/// <summary>A game state the machine can leave.</summary>
+public interface IExitableState
+{
+    void Exit();
+}

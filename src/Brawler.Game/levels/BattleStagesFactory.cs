@@ -1,0 +1,6 @@
+namespace Brawler.Game.Levels;
+
+/// <summary>Stand-in until level stages are built.</summary>
+public sealed class BattleStagesFactory : IBattleStagesFactory
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.Metagame.Features.Cases;
+
+/// <summary>Stand-in until the earlier cases are built.</summary>
+public sealed class CasesPurchaseHistoryService
+{
+}

@@ -1,0 +1,9 @@
+namespace Brawler.Game.Skills;
+
+/// <summary>A unit's passive skills, advanced once per physics step.</summary>
+public interface IPassiveSkillsManager : ISkillManagerBuilder
+{
+    void Tick(float step);
+
+    void HandleEvent(UnitEvent eventType);
+}

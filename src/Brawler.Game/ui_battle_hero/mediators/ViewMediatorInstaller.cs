@@ -1,0 +1,39 @@
+using Brawler.Engine.DI;
+using Brawler.Game.Metagame.Config;
+
+namespace Brawler.Game.UiBattleHero.Mediators;
+
+/// <summary>
+/// Binds every view mediator as a single instance under its own class and every interface it implements, so the
+/// initialize, start-up, tick, late-tick and dispose lists all reach it, in the order of the mediator list.
+/// </summary>
+public sealed class ViewMediatorInstaller : Installer
+{
+    /// <summary>The game's mediators in binding order; a window's mediator takes its row here as it is written.</summary>
+    public static readonly IReadOnlyList<MediatorBinding> GameMediators = Array.Empty<MediatorBinding>();
+
+    private readonly IReadOnlyList<MediatorBinding> _mediators;
+
+    public ViewMediatorInstaller() : this(GameMediators)
+    {
+    }
+
+    public ViewMediatorInstaller(IReadOnlyList<MediatorBinding> mediators) => _mediators = mediators;
+
+    /// <summary>
+    /// The regular game configuration asset; its hyper-casual flag, read here at installation and not the run-time
+    /// mode the remote configuration can switch, leaves out the regular-mode mediators.
+    /// </summary>
+    public GameConfig? gameConfig;
+
+    public override void InstallBindings()
+    {
+        var hyperCasual = gameConfig?.IsHyperCasualMode ?? false;
+        foreach (var binding in _mediators)
+        {
+            if (binding.RegularModeOnly && hyperCasual)
+                continue;
+            Container.BindInterfacesAndSelfTo(binding.Mediator).AsSingle();
+        }
+    }
+}

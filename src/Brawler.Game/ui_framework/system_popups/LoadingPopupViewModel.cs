@@ -1,0 +1,8 @@
+using Brawler.Game.UiFramework.ViewModels;
+
+namespace Brawler.Game.UiFramework.SystemPopups;
+
+/// <summary>The loading popup's view model; showing it begins a new flow.</summary>
+public class LoadingPopupViewModel : PopupViewModelBase
+{
+}

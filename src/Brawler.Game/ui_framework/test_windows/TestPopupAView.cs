@@ -1,0 +1,5 @@
+namespace Brawler.Game.UiFramework.TestWindows;
+
+public sealed class TestPopupAView : TestPopupView<TestPopupAViewModel>
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.UiFramework.TestWindows;
+
+/// <summary>The first test popup.</summary>
+public sealed class TestPopupAViewModel : TestPopupViewModel
+{
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.UiFramework.ViewModels;
+
+/// <summary>The model of a screen.</summary>
+public interface IScreenViewModelBase : IViewModel, IWindowViewModelBase
+{
+}

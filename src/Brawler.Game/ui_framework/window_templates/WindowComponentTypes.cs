@@ -1,0 +1,33 @@
+using Brawler.Engine.Templates;
+using Brawler.Engine.UI;
+using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.TestWindows;
+
+namespace Brawler.Game.UiFramework.WindowTemplates;
+
+/// <summary>The component types window templates may name: the toolkit's and the framework's own views.</summary>
+public static class WindowComponentTypes
+{
+    public static ComponentTypeRegistry Register(ComponentTypeRegistry registry) => registry
+        .Register<RectTransform>()
+        .Register<Canvas>()
+        .Register<CanvasScaler>()
+        .Register<CanvasGroup>()
+        .Register<Image>()
+        .Register<RawImage>()
+        .Register<Text>()
+        .Register<Button>()
+        .Register<Toggle>()
+        .Register<Slider>()
+        .Register<ScrollRect>()
+        .Register<RectMask2D>()
+        .Register<HorizontalLayoutGroup>()
+        .Register<VerticalLayoutGroup>()
+        .Register<GridLayoutGroup>()
+        .Register<ContentSizeFitter>()
+        .Register<LayoutElement>()
+        .Register<ButtonTemplate>()
+        .Register<ViewTemplate>()
+        .Register<TestPopupAView>()
+        .Register<TestPopupBView>();
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.UiRewardsShop;
+
+/// <summary>Stand-in until the reward screens are built.</summary>
+public sealed class ViewAnchorProviderService : IViewAnchorProviderService
+{
+}

@@ -1,0 +1,6 @@
+using Brawler.Game.Skills;
+
+namespace Brawler.Game.Units.Core;
+
+/// <summary>Receives a skill response for the skill buttons.</summary>
+public delegate void SkillResponse(InvokedSkillResponse response);

@@ -1,0 +1,13 @@
+using Brawler.Game.Skills;
+
+namespace Brawler.Game.Units.CounterAttacks;
+
+/// <summary>A unit's counter attacks as the fight asks them.</summary>
+public interface ICounterAttacksManager
+{
+    /// <summary>A counter action is in progress.</summary>
+    bool HasActive { get; }
+
+    /// <summary>Offers a hit to the counter attacks in order; true when one takes it.</summary>
+    bool TryBlock(SkillType type, int breakPriority);
+}

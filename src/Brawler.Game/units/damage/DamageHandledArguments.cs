@@ -1,0 +1,9 @@
+namespace Brawler.Game.Units.Damage;
+
+/// <summary>What a victim's handler chain carries: whether the hit interrupts, and the log.</summary>
+public sealed class DamageHandledArguments
+{
+    public bool interruptAttack;
+
+    public string logs = string.Empty;
+}

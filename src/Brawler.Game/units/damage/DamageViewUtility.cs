@@ -1,0 +1,16 @@
+using Brawler.Engine.Core;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Units.Damage;
+
+/// <summary>Keeps a unit's last sent record for inspection while developing.</summary>
+public sealed class DamageViewUtility : Behaviour
+{
+    private AbstractUnit? unit;
+
+    public DamageObject? lastAttack;
+
+    public AbstractUnit? Unit => unit ??= GetComponent<AbstractUnit>();
+
+    public void SetAttack(DamageObject attack) => lastAttack = attack;
+}

@@ -1,0 +1,48 @@
+using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Ui;
+
+namespace Brawler.Game.Units.Damage;
+
+/// <summary>A victim's handler chain; without steps its hits do nothing.</summary>
+public sealed class UnitDamageHandler : IDamagable<DamageObject>
+{
+    private readonly AbstractUnit? unit;
+    private IDamageHandler? handlersChain;
+
+    public UnitDamageHandler(AbstractUnit? unit, IDamageHandler? head)
+    {
+        this.unit = unit;
+        handlersChain = head;
+    }
+
+    public IDamageHandler? Chain => handlersChain;
+
+    public void AddHandler(IDamageHandler next)
+    {
+        if (handlersChain is null)
+            handlersChain = next;
+        else
+            handlersChain.Last.SetNextHandler(next);
+    }
+
+    public List<string> HandlersNames
+    {
+        get
+        {
+            var names = new List<string>();
+            for (var step = handlersChain; step is not null; step = step.Next)
+                names.Add(step.Name);
+            return names;
+        }
+    }
+
+    public void TakeHit(DamageObject damage)
+    {
+        var color = unit is null || unit.unitType == UnitType.Enemy ? ChainLogColors.Red : ChainLogColors.Yellow;
+        if (handlersChain is null)
+            return;
+        var name = unit is null ? string.Empty : unit.GameObject.Name;
+        var args = new DamageHandledArguments { logs = StyledText.SetColor(name + " take damage", color) + "\n" };
+        handlersChain.HandleDamage(damage, args);
+    }
+}

@@ -1,0 +1,24 @@
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Units.Enemy;
+
+/// <summary>The process-wide registry of enemies, in registration order.</summary>
+public static class EnemyManager
+{
+    public static readonly List<AbstractUnit> enemyList = new();
+
+    /// <summary>A new list of the registered enemies whose objects are active, in registration order.</summary>
+    public static List<AbstractUnit> activeEnemies
+    {
+        get
+        {
+            var active = new List<AbstractUnit>(enemyList.Count);
+            foreach (var enemy in enemyList)
+            {
+                if (enemy is not null && !enemy.IsDestroyed && enemy.GameObject.ActiveInHierarchy)
+                    active.Add(enemy);
+            }
+            return active;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Brawler.Game.Skills;
+
+namespace Brawler.Game.Units.Reactions;
+
+/// <summary>A unit's reactions: one per type, played from a first-in first-out queue.</summary>
+public interface IUnitReactionManager
+{
+    event Action<ReactionType, SkillStatus>? ReactionSwitchState;
+
+    bool HasActive { get; }
+
+    IReadOnlyDictionary<ReactionType, IUnitReaction> Reactions { get; }
+
+    /// <summary>A new list of the running reactions' types, in the order they were first built.</summary>
+    List<ReactionType> ActiveReactionTypes { get; }
+
+    /// <summary>A new list of the queued records' types, in queue order.</summary>
+    List<ReactionType> PreparedSequence { get; }
+
+    void InterruptAll();
+
+    void TryStart(List<UnitReactionData?> sequence);
+
+    IUnitReaction? GetReaction(ReactionType type);
+}

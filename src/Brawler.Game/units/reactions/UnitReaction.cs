@@ -1,0 +1,103 @@
+using Brawler.Engine.Core;
+using Brawler.Game.Skills;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Routines;
+
+namespace Brawler.Game.Units.Reactions;
+
+/// <summary>Base of reactions: the status life cycle, the reaction's own routine queue and invulnerability.</summary>
+public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
+{
+    private SkillStatus status = SkillStatus.Inactive;
+    private UnitReactionData? _reactionData;
+    private readonly UpdateStatsDecorator _evasionDecorator;
+
+    protected UnitReaction(AbstractUnit unit)
+    {
+        Unit = unit;
+        CoroutineContainer = new CoroutineContainer();
+        _evasionDecorator = new UpdateStatsDecorator(new StatOperationModel
+        {
+            name = StatsUtility.INVULNERABLE,
+            operation = StatOperation.Plus,
+            value = 1f,
+        });
+    }
+
+    public AbstractUnit Unit { get; }
+
+    /// <summary>The reaction's routines; they run on the persistent runner.</summary>
+    protected ICoroutineContainer CoroutineContainer { get; }
+
+    public event Action<SkillStatus>? SetState;
+
+    public SkillStatus Status
+    {
+        get => status;
+        protected set
+        {
+            if (value == status)
+                return;
+            status = value;
+            SetState?.Invoke(value);
+        }
+    }
+
+    public abstract ReactionType ReactionType { get; }
+
+    public abstract bool HasDeathValidator { get; }
+
+    protected Transform Transform => Unit.Transform;
+
+    protected T Data => (T)_reactionData!;
+
+    public void Begin()
+    {
+        if (_reactionData is null)
+            return;
+        if (status == SkillStatus.Running)
+            Interrupt();
+        StopRoutine();
+        PreStart();
+        Status = SkillStatus.Running;
+        StartReaction();
+    }
+
+    public void Begin(UnitReactionData data)
+    {
+        _reactionData = data;
+        Begin();
+    }
+
+    public void Complete()
+    {
+        Status = SkillStatus.Success;
+        OnComplete();
+    }
+
+    public void Interrupt()
+    {
+        StopRoutine();
+        Status = SkillStatus.Failed;
+        OnInterrupt();
+    }
+
+    public void HideProcess() => Status = SkillStatus.Inactive;
+
+    protected virtual void StopRoutine() => CoroutineContainer.Stop();
+
+    protected virtual void PreStart()
+    {
+    }
+
+    protected abstract void StartReaction();
+
+    protected abstract void OnComplete();
+
+    protected abstract void OnInterrupt();
+
+    /// <summary>Raises the unit's "invulnerable" stat by 1 until <see cref="MadeNonInvulnerable"/>.</summary>
+    protected void MadeInvulnerable() => Unit.StatsManager?.ChangeableStats?.AddDecoratorAtEnd(_evasionDecorator);
+
+    protected void MadeNonInvulnerable() => Unit.StatsManager?.ChangeableStats?.RemoveDecorator(_evasionDecorator);
+}

@@ -1,0 +1,131 @@
+using Brawler.Engine.Logging;
+using Brawler.Game.Skills;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Units.Reactions;
+
+/// <summary>
+/// Plays reaction records from a queue: a Success starts the next record, a Failed drops the rest. Each type's
+/// reaction is built once, on first use, and its status changes are relayed as <see cref="ReactionSwitchState"/>.
+/// </summary>
+public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
+{
+    private readonly Queue<UnitReactionData> _reactionsQueue = new();
+    private readonly Dictionary<ReactionType, IUnitReaction> _reactions = new();
+    private readonly List<IUnitReaction> _buildOrder = new();
+    private readonly AbstractUnit _unit;
+    private readonly IUnitReactionsFactory _reactionsFactory;
+
+    public UnitReactionManager(AbstractUnit unit, IUnitReactionsFactory reactionsFactory)
+    {
+        _unit = unit;
+        _reactionsFactory = reactionsFactory;
+        ReactionSwitchState += ReactionStateSet;
+    }
+
+    public event Action<ReactionType, SkillStatus>? ReactionSwitchState;
+
+    public bool HasActive
+    {
+        get
+        {
+            foreach (var reaction in _buildOrder)
+            {
+                if (reaction.Status == SkillStatus.Running)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    public IReadOnlyDictionary<ReactionType, IUnitReaction> Reactions => _reactions;
+
+    public List<ReactionType> ActiveReactionTypes
+    {
+        get
+        {
+            var types = new List<ReactionType>();
+            foreach (var reaction in _buildOrder)
+            {
+                if (reaction.Status == SkillStatus.Running)
+                    types.Add(reaction.ReactionType);
+            }
+            return types;
+        }
+    }
+
+    public List<ReactionType> PreparedSequence
+    {
+        get
+        {
+            var types = new List<ReactionType>(_reactionsQueue.Count);
+            foreach (var record in _reactionsQueue)
+                types.Add(record.Reaction);
+            return types;
+        }
+    }
+
+    public void InterruptAll()
+    {
+        _reactionsQueue.Clear();
+        var running = new List<IUnitReaction>();
+        foreach (var reaction in _buildOrder)
+        {
+            if (reaction.Status == SkillStatus.Running)
+                running.Add(reaction);
+        }
+        foreach (var reaction in running)
+            reaction.Interrupt();
+    }
+
+    public void TryStart(List<UnitReactionData?> sequence)
+    {
+        foreach (var record in sequence)
+        {
+            if (record is not null)
+                _reactionsQueue.Enqueue(record);
+        }
+        TryStartNextQueueReaction();
+    }
+
+    public IUnitReaction? GetReaction(ReactionType type)
+    {
+        if (!_reactions.ContainsKey(type))
+            AddReaction(type);
+        return _reactions.GetValueOrDefault(type);
+    }
+
+    public void Dispose() => ReactionSwitchState -= ReactionStateSet;
+
+    private void AddReaction(ReactionType type)
+    {
+        var reaction = _reactionsFactory.Build(type, _unit);
+        if (reaction is null || _reactions.ContainsKey(reaction.ReactionType))
+            return;
+        var reactionType = reaction.ReactionType;
+        _reactions.Add(reactionType, reaction);
+        _buildOrder.Add(reaction);
+        reaction.SetState += newStatus => ReactionSwitchState?.Invoke(reactionType, newStatus);
+    }
+
+    private void TryStartNextQueueReaction()
+    {
+        if (!_reactionsQueue.TryDequeue(out var record))
+            return;
+        var reaction = GetReaction(record.Reaction);
+        if (reaction is null)
+            return;
+        if (reaction.HasDeathValidator)
+            _unit.StopDeathRequest();
+        reaction.Begin(record);
+    }
+
+    private void ReactionStateSet(ReactionType type, SkillStatus state)
+    {
+        Log.Info("Reaction:" + type.ToString() + " state:" + state.ToString());
+        if (state == SkillStatus.Failed)
+            _reactionsQueue.Clear();
+        else if (state == SkillStatus.Success)
+            TryStartNextQueueReaction();
+    }
+}

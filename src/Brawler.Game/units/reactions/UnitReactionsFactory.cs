@@ -1,0 +1,26 @@
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Units.Reactions;
+
+/// <summary>The table from reaction type to reaction class; the first class registered for a type wins.</summary>
+public sealed class UnitReactionsFactory : IUnitReactionsFactory
+{
+    /// <summary>Every reaction class of the game under the type it reports, each created with its unit.</summary>
+    private static readonly (ReactionType type, Func<AbstractUnit, IUnitReaction> create)[] Reactions =
+        Array.Empty<(ReactionType, Func<AbstractUnit, IUnitReaction>)>();
+
+    private readonly Dictionary<ReactionType, Func<AbstractUnit, IUnitReaction>> _reactionsList = new();
+
+    public UnitReactionsFactory() : this(Reactions)
+    {
+    }
+
+    internal UnitReactionsFactory(IEnumerable<(ReactionType type, Func<AbstractUnit, IUnitReaction> create)> reactions)
+    {
+        foreach (var (type, create) in reactions)
+            _reactionsList.TryAdd(type, create);
+    }
+
+    public IUnitReaction? Build(ReactionType type, AbstractUnit unitOwner) =>
+        _reactionsList.TryGetValue(type, out var create) ? create(unitOwner) : null;
+}

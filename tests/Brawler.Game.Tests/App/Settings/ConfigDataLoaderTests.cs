@@ -1,0 +1,98 @@
+using System.Runtime.Serialization;
+using Brawler.Game.App.Services;
+using Brawler.Game.App.Settings;
+using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Utility.Services;
+
+namespace Brawler.Game.Tests.App.Settings;
+
+public sealed class ConfigDataLoaderTests
+{
+    private readonly JsonSerializer _serializer = new(new DefaultSerializerSettings());
+
+    [Fact]
+    public void TheAuthoredSettingsLoadWithBothGameConfigurations()
+    {
+        var data = ConfigDataLoader.Load(_serializer);
+
+        Assert.Equal("Preloader", data.loadSettings!.preloaderScene.Scene);
+        Assert.Equal(0.25f, data.InputSettings!.holdDelay);
+        Assert.False(data.GameConfig!.IsHyperCasualMode);
+        Assert.True(data.GameConfigHCMode!.IsHyperCasualMode);
+        Assert.Equal("icons/cash", data.AssetDatabase!.GetSpriteAsset(new("Cash")).sprite!.Id);
+        Assert.NotEmpty(data.DamageHandlersConfig!.playerHandlers);
+        Assert.NotEmpty(data.FocusMultiplicationConfig!.FocusMultiplications);
+    }
+
+    [Theory]
+    [InlineData("{\"DamageHandlersConfig\":\"units/damage_chains/UnitDamageSendersConfig.json\"}")]
+    [InlineData("{\"DamageSendersConfig\":\"/etc/passwd\"}")]
+    [InlineData("{\"DamageSendersConfig\":{}}")]
+    public void AnEntryKeptInItsOwnFileNamesExactlyThatFile(string json)
+    {
+        Assert.Throws<InvalidDataException>(() => ConfigDataLoader.Parse(json, _serializer));
+    }
+
+    [Fact]
+    public void TheListFollowsTheFieldOrderSoATypeLookupFindsTheRegularConfiguration()
+    {
+        var data = ConfigDataLoader.Load(_serializer);
+        var list = ConfigList.From(data);
+        var provider = new ConfigProviderService(new SaveLoadConfigService(list));
+
+        Assert.Equal(typeof(ConfigData).GetFields().Length, list.Count);
+        Assert.True(list.FindIndex(e => e.Name == "GameConfig") < list.FindIndex(e => e.Name == "GameConfigHCMode"));
+        Assert.Same(data.GameConfig, provider.Get<GameConfig>());
+        Assert.Same(data.GameConfigHCMode, provider.Get<GameConfig>("GameConfigHCMode"));
+        Assert.Same(data.AssetDatabase, provider.Get<AssetDatabase>());
+    }
+
+    [Fact]
+    public void AnUnsetFieldIsAnEntryWithAnAbsentValueThatLookupsSkip()
+    {
+        var list = ConfigList.From(new ConfigData());
+        var provider = new ConfigProviderService(new SaveLoadConfigService(list));
+
+        Assert.Contains(list, e => e.Name == "loadSettings" && e.Value is null);
+        Assert.Null(provider.Get<GameLoadSettings>());
+    }
+
+    [Fact]
+    public void AnUnknownEntryIsRefused()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => ConfigDataLoader.Parse("{\"loadSetings\":{}}", _serializer));
+        Assert.Contains("loadSetings", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{\"MusicSettings\":{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"MainTheme\":\"x\"}}")]
+    [InlineData("{\"AssetDatabase\":{\"spriteAssetSet\":[{\"$type\":\"System.Object, System.Private.CoreLib\"}]}}")]
+    public void TypeNamesOutsideTheAllowListAreRefused(string json)
+    {
+        Assert.Throws<SerializationException>(() => ConfigDataLoader.Parse(json, _serializer));
+    }
+
+    [Fact]
+    public void AGameConfigurationIsNamedOnlyByOneOfItsKnownFiles()
+    {
+        Assert.Throws<ArgumentException>(() => ConfigDataLoader.Parse("{\"GameConfig\":\"../../etc/passwd\"}", _serializer));
+        Assert.Throws<InvalidDataException>(() => ConfigDataLoader.Parse("{\"GameConfig\":{}}", _serializer));
+    }
+
+    [Fact]
+    public void ARecordKeepsItsCodeDefaultsForKeysTheDataLeavesOut()
+    {
+        var data = ConfigDataLoader.Parse("{\"InputSettings\":{},\"LevelsGenerator\":{\"exitWallTriggerSize\":{\"X\":1,\"Y\":2,\"Z\":3}}}", _serializer);
+
+        Assert.Equal(0.25f, data.InputSettings!.holdDelay);
+        Assert.Equal(new System.Numerics.Vector2(5, 9), data.LevelsGenerator!.enemySpawnDistance);
+        Assert.NotNull(data.LevelsGenerator.Units);
+    }
+
+    [Fact]
+    public void AMisspeltKeyInsideARecordIsRefused()
+    {
+        Assert.Throws<SerializationException>(() => ConfigDataLoader.Parse("{\"InputSettings\":{\"holdDelai\":1}}", _serializer));
+    }
+}

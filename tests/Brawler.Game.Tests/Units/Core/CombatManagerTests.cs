@@ -1,0 +1,127 @@
+using System.Numerics;
+using Brawler.Engine.Physics;
+using Brawler.Game.Skills;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+
+namespace Brawler.Game.Tests.Units.Core;
+
+public sealed class CombatManagerTests : IDisposable
+{
+    private static readonly List<string> HitOnly = new() { typeof(HitDamageSender).FullName! };
+    private static readonly List<string> Take = new() { typeof(SubtractHealthHandler).FullName! };
+
+    private readonly UnitArena _arena = new();
+
+    public void Dispose() => _arena.Dispose();
+
+    [Fact]
+    public void CanInterruptWithNoRunningSkillIsTrue()
+    {
+        var unit = _arena.Unit("unit", UnitType.Enemy, skills: new FakeSkillsManager());
+
+        Assert.True(unit.CombatManager!.CanInterrupt(0));
+    }
+
+    [Theory]
+    [InlineData(3, true, SkillStatus.Running, SkillStatus.Failed)]
+    [InlineData(0, false, SkillStatus.Running, SkillStatus.Running)]
+    [InlineData(5, true, SkillStatus.Failed, SkillStatus.Running)]
+    public void CanInterruptStopsAtTheFirstRunningSkillThatAccepts(int priority, bool expected, SkillStatus first, SkillStatus second)
+    {
+        var strong = new FakeSkill(5);
+        var weak = new FakeSkill(1);
+        var unit = _arena.Unit("unit", UnitType.Enemy, skills: new FakeSkillsManager(strong, weak));
+
+        Assert.Equal(expected, unit.CombatManager!.CanInterrupt(priority));
+        Assert.Equal(first, strong.Status);
+        Assert.Equal(second, weak.Status);
+    }
+
+    [Fact]
+    public void CheckForHitSendsToTheUnitsInItsBoxButNeverTheAttackerAndNamesItTheInflictor()
+    {
+        var attacker = _arena.Unit("attacker", UnitType.Player, senders: HitOnly);
+        // On a layer its own box reaches, so only the self test keeps it out.
+        attacker.GameObject.Layer = LayerMask.NameToLayer("DestroyableObject");
+        var near = _arena.Unit("near", UnitType.Enemy, x: 0.5f);
+        var far = _arena.Unit("far", UnitType.Enemy, x: 5f);
+        near.CombatManager!.DamageHandler!.AddHandler(new StoreInflictor(near));
+        far.CombatManager!.DamageHandler!.AddHandler(new StoreInflictor(far));
+        StoreInflictor.Seen.Clear();
+
+        var found = attacker.CombatManager!.CheckForHit(new DamageObject { collider = new DamageCollider(3f, 1f, 0f) });
+
+        Assert.Equal(new AbstractUnit[] { near }, found);
+        Assert.Same(attacker, Assert.Single(StoreInflictor.Seen));
+        StoreInflictor.Seen.Clear();
+    }
+
+    [Fact]
+    public void AnEnemysBoxReachesAPlayerUsingASkillButNotAnotherEnemy()
+    {
+        var enemy = _arena.Unit("enemy", UnitType.Enemy);
+        var player = _arena.Unit("player", UnitType.Player, x: 0.5f);
+        var ally = _arena.Unit("ally", UnitType.Enemy, x: -0.5f);
+        player.GameObject.Layer = LayerMask.NameToLayer("SkillUsing");
+
+        var found = enemy.CombatManager!.CheckForHit(new DamageObject { collider = new DamageCollider(3f, 1f, 0f) });
+
+        Assert.Equal(new AbstractUnit[] { player }, found);
+        Assert.DoesNotContain(ally, found);
+    }
+
+    [Fact]
+    public void TheHitBoxIsPlacedByTheColliderTheUnitsScaleAndItsHitDepth()
+    {
+        var attacker = _arena.Unit("attacker", UnitType.Player, x: 2f, tuning: new UnitStats { hitZRange = 3f });
+        attacker.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+
+        CombatManagerUtility.GetDamageArea(attacker.CombatManager!, new DamageObject { collider = new DamageCollider(1.5f, 1f, 0.5f) },
+            out var center, out var halfExtents);
+
+        var forward = attacker.UnitAnimator!.Transform.Forward;
+        Assert.Equal(new Vector3(2f, 2f, 0f) + forward, center);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 3f), halfExtents);
+    }
+
+    [Fact]
+    public void CapsuleScaledRadiusFollowsTheUnitsXScale()
+    {
+        var unit = _arena.Unit("unit", UnitType.Player);
+        unit.Transform.LocalScale = new Vector3(1.5f, 1f, 1f);
+
+        Assert.Equal(0.6f, unit.CapsuleScaledRadius, 5);
+    }
+
+    [Fact]
+    public void TakeHitWithoutAChainIsIgnored()
+    {
+        var unit = _arena.Unit("unit", UnitType.Enemy, stats: (StatsUtility.BASE_HEALTH, 50));
+        unit.CombatManager!.SetDamageHandler(null);
+
+        unit.TakeHit(new DamageObject { data = { damage = 10 } });
+
+        Assert.Equal(50, UnitArena.Health(unit));
+    }
+
+    [Fact]
+    public void ReadyLeavesTheStateOfADeadUnit()
+    {
+        var unit = _arena.Unit("unit", UnitType.Enemy, handlers: Take, stats: (StatsUtility.BASE_HEALTH, 10));
+        unit.State!.State = UNITSTATE.HIT;
+        unit.CombatManager!.Ready();
+        Assert.Equal(UNITSTATE.IDLE, unit.State.State);
+
+        unit.State.State = UNITSTATE.HIT;
+        unit.StatsManager!.IsDead = true;
+        unit.CombatManager.Ready();
+        Assert.Equal(UNITSTATE.HIT, unit.State.State);
+
+        unit.StatsManager.IsDead = false;
+        unit.StatsManager.Health!.SubstractHealth(10);
+        unit.CombatManager.Ready();
+        Assert.Equal(UNITSTATE.HIT, unit.State.State);
+    }
+}

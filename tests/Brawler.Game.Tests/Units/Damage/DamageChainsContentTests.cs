@@ -1,0 +1,86 @@
+using Brawler.Game.App.Services;
+using Brawler.Game.Skills;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Values.Fixtures;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Values;
+
+namespace Brawler.Game.Tests.Units.Damage;
+
+public sealed class DamageChainsContentTests : IDisposable
+{
+    // Steps the authored lists already name; they are skipped until their classes exist.
+    private static readonly string[] LaterSteps =
+    {
+        "Brawler.Game.Units.Damage.StoreHitDataHandler", "Brawler.Game.Units.Damage.StoreHitCountHandler",
+        "Brawler.Game.Units.Damage.InterruptHandler", "Brawler.Game.Units.CounterAttacks.CounterAttackHandler",
+        "Brawler.Game.Units.Damage.SetDirectionHandler", "Brawler.Game.Units.Damage.TryOverrideReactionsHandler",
+        "Brawler.Game.Units.Damage.HitEffectHandler", "Brawler.Game.Units.Damage.SoundHitHandler",
+        "Brawler.Game.Units.Damage.SlowMotionEffectHandler", "Brawler.Game.Units.Damage.ZoomEffectHandler",
+        "Brawler.Game.Units.Damage.ImpactEffectsHandler", "Brawler.Game.Units.Damage.InterruptReactionsHandler",
+        "Brawler.Game.Units.Damage.HitStunHandler",
+    };
+
+    private readonly UnitArena _arena = new(DamageChainsContent.LoadHandlers(), DamageChainsContent.LoadSenders());
+
+    public void Dispose() => _arena.Dispose();
+
+    public static TheoryData<UnitType> Types => new() { UnitType.Player, UnitType.Enemy };
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void EveryAuthoredNameIsAStepOfOursOrAKnownLaterStep(UnitType type)
+    {
+        var names = DamageChainsContent.LoadHandlers().GetTypesChain(type).Concat(DamageChainsContent.LoadSenders().GetTypesChain(type));
+
+        Assert.All(names, name => Assert.True(DamageChainSteps.Find(name) is not null || LaterSteps.Contains(name), name));
+    }
+
+    [Fact]
+    public void TheAuthoredListsBuildTheDecidingStepsInTheirChainOrder()
+    {
+        _arena.Handlers.Construct(_arena.Config);
+        _arena.Senders.Construct(_arena.Config);
+        var enemy = _arena.Unit("Brute", UnitType.Enemy);
+        var hero = _arena.Unit("Hero", UnitType.Player);
+
+        Assert.Equal(new[]
+        {
+            "Can take damage", "Try evade damage", "Try defence damage", "Subtract health", "Is available use reactions",
+            "Reactions ", "Reactions queue",
+        }, _arena.Handlers.CreateChain(enemy).HandlersNames);
+        Assert.Equal(new[]
+        {
+            "LogDamageSender", "CalculationsDamageSender", "CritDamageSender", "FocusMultiplierDamageSender",
+            "VampirismDamageSender", "AttackPowerDamageSender", "StoreLastTargetDamageSender", "AnimatorDamageSender",
+            "HitDamageSender", "LayerCheckDamageSender",
+        }, _arena.Senders.CreateChain(hero).SenderNames);
+    }
+
+    [Fact]
+    public void AHeroHitThroughTheAuthoredChainsKillsABruteWithTheMessagesOfBothSides()
+    {
+        _arena.Handlers.Construct(_arena.Config);
+        _arena.Senders.Construct(_arena.Config);
+        var hero = _arena.Unit("Hero", UnitType.Player, x: -2f,
+            stats: new[] { (StatsUtility.BASE_DAMAGE_MULTIPLIER, 1f), (StatsUtility.ATTACK_POWER_HEALTH_BONUS_SCALER, 0f) });
+        var brute = _arena.Unit("Brute", UnitType.Enemy, stats: (StatsUtility.BASE_HEALTH, 30f));
+        hero.CombatManager!.SetDamageSender(_arena.Senders.CreateChain(hero));
+        brute.CombatManager!.SetDamageHandler(_arena.Handlers.CreateChain(brute));
+        // Rolls: crit (no), life steal (no), evasion, defence.
+        using var random = GameRandom.Scoped(new ScriptedRandom().Integers(99, 99, 99, 99));
+
+        hero.CombatManager.DamageSender!.SendDamage(
+            new DamageObject { inflictor = hero, skillInvoker = SkillType.Attack, data = { damage = 50, focus = 10 }, overridedData = { isLast = true } },
+            new List<AbstractUnit> { brute });
+
+        Assert.Equal(new (AbstractUnit, CombatMessageType, int)[]
+        {
+            (hero, CombatMessageType.Focus, 10), (brute, CombatMessageType.Damage, 30), (brute, CombatMessageType.Damage, 50),
+        }, _arena.Messages.Messages);
+        Assert.Equal(new[] { "Death" }, brute.Calls);
+        Assert.Equal(new[] { "move" }, UnitArena.Animator(brute).Actions);
+        Assert.Equal(new[] { "sendDamage" }, UnitArena.Animator(hero).Actions);
+    }
+}

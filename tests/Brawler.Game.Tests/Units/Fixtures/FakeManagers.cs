@@ -1,0 +1,51 @@
+using Brawler.Game.Skills;
+
+namespace Brawler.Game.Tests.Units.Fixtures;
+
+/// <summary>Skill managers and a dispatcher that write their calls into one journal.</summary>
+public sealed class FakeManagers
+{
+    public List<string> Calls { get; } = new();
+
+    public Passive NewPassive(string name) => new(name, Calls);
+
+    public Tasks NewTasks(string name) => new(name, Calls);
+
+    public sealed class Passive : IPassiveSkillsManager
+    {
+        private readonly string _name;
+        private readonly List<string> _calls;
+
+        public Passive(string name, List<string> calls)
+        {
+            _name = name;
+            _calls = calls;
+        }
+
+        public float Ticked { get; private set; }
+
+        public void Init() => _calls.Add(_name + ".Init");
+
+        public void Clean() => _calls.Add(_name + ".Clean");
+
+        public void Tick(float step) => Ticked += step;
+
+        public void HandleEvent(UnitEvent eventType)
+        {
+        }
+    }
+
+    public sealed class Tasks : ISkillTaskManager
+    {
+        private readonly string _name;
+        private readonly List<string> _calls;
+
+        public Tasks(string name, List<string> calls)
+        {
+            _name = name;
+            _calls = calls;
+        }
+
+        public void Initialize() => _calls.Add(_name + ".Initialize");
+    }
+}

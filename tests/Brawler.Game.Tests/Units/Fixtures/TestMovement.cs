@@ -1,0 +1,7 @@
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Tests.Units.Fixtures;
+
+public sealed class TestMovement : AbstractMovement
+{
+}
