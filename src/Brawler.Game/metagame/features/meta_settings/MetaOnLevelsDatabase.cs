@@ -1,14 +1,65 @@
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Config.Campaign;
 using Brawler.Game.Metagame.Core.Records;
+using Brawler.Game.Utility.Services;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Brawler.Game.Metagame.Features.MetaSettings;
 
 /// <summary>The earlier per-level after-level content, repeating past its highest level, with its converter into the game configuration.</summary>
-public class MetaOnLevelsDatabase
+public class MetaOnLevelsDatabase : ICloudSettings
 {
+    public const string META = "Meta";
+
     public List<MetaOnLevel> list = new();
     public GameConfig? gameConfig;
+
+    [JsonIgnore]
+    public JObject Node
+    {
+        get
+        {
+            var node = AbstractCloudSettings.GetSettingsNode(this);
+            var rows = new JArray();
+            foreach (var row in list)
+                rows.Add(row.Node);
+            node[META] = rows;
+            return node;
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            try
+            {
+                var rows = new List<MetaOnLevel>();
+                foreach (var element in (JArray)value[META]!)
+                    rows.Add(new MetaOnLevel { Node = (JObject)element });
+                // The list changes only once every row was read.
+                list = rows;
+            }
+            catch (InvalidCastException exception)
+            {
+                AbstractCloudSettings.LogParseError(this, exception);
+            }
+        }
+    }
+
+    public void ParseData(string data)
+    {
+        try
+        {
+            Node = JObject.Parse(data);
+        }
+        catch (Exception exception)
+        {
+            // The remote text is not ours to trust: a bad one leaves the list as it was.
+            Brawler.Engine.Logging.Log.Warning("Error while parse remote data in " + GetType().Name);
+            Brawler.Engine.Logging.Log.Info(exception.ToString());
+        }
+    }
+
+    public string GetSettings() => Node.ToString(Formatting.None);
 
     public MetaType GetTypeOnLevel(int level)
     {

@@ -1,10 +1,11 @@
 using Brawler.Game.Metagame.Features.RarityTables;
+using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Storage;
 
 namespace Brawler.Game.Metagame.Features.SkinShop;
 
 /// <summary>A shop of catalogue entries with its reward pattern and rarity costs.</summary>
-public abstract class ItemShopSettings<T>
+public abstract class ItemShopSettings<T> : CloudSettings
     where T : DBObject
 {
     public List<ShopPreparedItem> rewardPattern = new();

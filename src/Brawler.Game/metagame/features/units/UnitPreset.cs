@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -11,7 +12,7 @@ namespace Brawler.Game.Metagame.Features.Units;
 /// The designer record of one fighting unit: a hero, an enemy or a boss. Its key (<see cref="GuidObject.SecretUniqueKey"/>)
 /// is the storage suffix of the unit's own values and the key by which stored level enemies name it.
 /// </summary>
-public class UnitPreset : DBObject
+public class UnitPreset : DBObject, ICloudSettings
 {
     public string id = "";
 
@@ -79,6 +80,30 @@ public class UnitPreset : DBObject
 
     [JsonIgnore]
     public string? BattleHudIcon => !string.IsNullOrEmpty(battleHudIconAndroid) ? battleHudIconAndroid : battleHudIcon;
+
+    /// <summary>Presets take no remote values: the node is always a new empty object and assigning it does nothing.</summary>
+    [JsonIgnore]
+    public JObject Node
+    {
+        get => new();
+        set { }
+    }
+
+    /// <summary>Parses the text and drops it; a cast failure is logged, any other failure reaches the caller.</summary>
+    public void ParseData(string data)
+    {
+        try
+        {
+            Node = JObject.Parse(data);
+        }
+        catch (InvalidCastException exception)
+        {
+            Brawler.Engine.Logging.Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                AbstractCloudSettings.PARSE_ERROR_FORMAT, GetType().Name, exception));
+        }
+    }
+
+    public string GetSettings() => Node.ToString(Formatting.None);
 
     public override string ToString() => id;
 }

@@ -1,3 +1,4 @@
+using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.MetaSettings;
@@ -46,5 +47,32 @@ public class MetaOnLevelsDatabaseTests
         Assert.False(new MissionsSettings { IsEnable = true }.IsEnabled(2));
         Assert.True(new MissionsSettings { IsEnable = true }.IsEnabled(3));
         Assert.False(new MissionsSettings().IsEnabled(30));
+    }
+
+    [Fact]
+    public void TheListRoundTripsThroughItsNodeWithEachKindByName()
+    {
+        var source = Meta((2, MetaType.Cases), (5, MetaType.TrySkill));
+        var copy = Meta((9, MetaType.Slot));
+
+        copy.ParseData(source.GetSettings());
+
+        Assert.Equal(new[] { (2, MetaType.Cases), (5, MetaType.TrySkill) }, copy.list.Select(row => (row.level, row.type)));
+        Assert.Equal("TrySkill", (string?)source.Node["Meta"]![1]!["MetaName"]);
+    }
+
+    [Fact]
+    public void ARowWithoutItsKindNameLeavesTheListWhenParsedAndFailsWhenAssigned()
+    {
+        var meta = Meta((3, MetaType.Skills));
+        const string text = "{\"Meta\":[{\"level\":4}]}";
+        using var capture = new LogCapture();
+
+        meta.ParseData(text);
+
+        Assert.Contains("Error while parse remote data in MetaOnLevelsDatabase", capture.Messages(LogLevel.Warning));
+        Assert.Equal(new[] { 3 }, meta.list.Select(row => row.level));
+        Assert.ThrowsAny<Exception>(() => meta.Node = Newtonsoft.Json.Linq.JObject.Parse(text));
+        Assert.Equal(new[] { 3 }, meta.list.Select(row => row.level));
     }
 }

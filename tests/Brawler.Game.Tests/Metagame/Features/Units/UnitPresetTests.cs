@@ -41,4 +41,17 @@ public class UnitPresetTests
         Assert.Empty(preset.stages);
         Assert.Null(preset.weapons);
     }
+
+    [Fact]
+    public void RemoteDataAppliedToAPresetChangesNothing()
+    {
+        var preset = new UnitPreset { id = "EnemyThug", idleStyle = 2 };
+
+        preset.ParseData("{\"id\":\"Other\",\"idleStyle\":5}");
+        preset.Node = Newtonsoft.Json.Linq.JObject.Parse("{\"idleStyle\":7}");
+
+        Assert.Equal(("EnemyThug", 2), (preset.id, preset.idleStyle));
+        Assert.Equal("{}", preset.GetSettings());
+        Assert.Equal("skin-key", new Skin { SecretUniqueKey = "skin-key" }.GetSettings());
+    }
 }
