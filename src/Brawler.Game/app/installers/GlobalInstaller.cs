@@ -165,7 +165,7 @@ public sealed class GlobalInstaller : SceneInstaller
 
     private static void BindModels(DiContainer container)
     {
-        container.Bind<IResourceModel>().To<ResourceModel>().AsTransient();
+        container.Bind<IResourceModel>().To<Metagame.Services.ResourceModel>().AsTransient();
         container.Bind<IPriceModel>().To<PriceModel>().AsTransient();
         container.Bind<IContentModel>().To<ContentModel>().AsTransient();
         container.Bind<IChestModel>().To<ChestModel>().AsTransient();
