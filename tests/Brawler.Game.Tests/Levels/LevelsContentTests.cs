@@ -32,6 +32,9 @@ public class LevelsContentTests
 
         Assert.Equal(12, data.LevelsGenerator!.Levels.AllLevels.Count);
         Assert.Equal(3, data.LevelsGenerator.BaseAvailableUnits.Units.Count);
+        // The heroes offered are the very presets of the units database.
+        Assert.Equal(new[] { "Weaver", "Titan", "Quorv" }, data.charactersSettings!.сharacters.Select(hero => hero.id));
+        Assert.All(data.charactersSettings.сharacters, hero => Assert.Contains(hero, data.LevelsGenerator.Units.Units));
     }
 
     [Fact]

@@ -49,6 +49,24 @@ public static class UnitPresetsLoader
         return settings;
     }
 
+    /// <summary>Reads a record that names presets by unit id, resolving them among the loaded presets.</summary>
+    public static T ReadReferencing<T>(Newtonsoft.Json.Linq.JToken value, UnitPresetsContent presets)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        ArgumentNullException.ThrowIfNull(presets);
+        var settings = Settings();
+        settings.Converters.Add(new ContentReferenceConverter<UnitPreset>("unit preset", presets.Find));
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(value.ToString(Formatting.None), settings)
+                   ?? throw new ConfigurationException("The " + typeof(T).Name + " record is empty");
+        }
+        catch (JsonException exception)
+        {
+            throw new ConfigurationException("The " + typeof(T).Name + " record can't be read: " + exception.Message, exception);
+        }
+    }
+
     internal static T Read<T>(string path, JsonSerializerSettings settings)
     {
         if (new FileInfo(path).Length > MAX_FILE_LENGTH)
