@@ -46,6 +46,7 @@ public sealed class AbstractActiveSkillTests : IDisposable
     public void UseRunsTheSkillUntilItsClipEndsThenSucceeds()
     {
         var model = ScriptedSkillModel.Make("Light", clip: 0.5f);
+        model.stateOnUse = UNITSTATE.ATTACK;
         _arena.Animator.Durations["Light"] = 0.5f;
         var skill = _arena.Add(model);
         var statuses = new List<SkillStatus>();
@@ -63,6 +64,7 @@ public sealed class AbstractActiveSkillTests : IDisposable
 
         _arena.Wait(0.5f);
         Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.Equal(UNITSTATE.IDLE, _arena.State);
         Assert.False(_arena.Unit.Properties.Has(UnitProperty.UseSkill));
         Assert.Equal(new[] { SkillStatus.Running, SkillStatus.Success }, statuses);
         Assert.Equal(new[] { "use", "complete" }, skill.Journal);

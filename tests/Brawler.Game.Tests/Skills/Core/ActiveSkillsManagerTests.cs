@@ -89,6 +89,7 @@ public sealed class ActiveSkillsManagerTests : IDisposable
         _arena.Animator.Durations["Light"] = 1f;
         _arena.Animator.Durations["Heavy"] = 1f;
         var light = ScriptedSkillModel.Make("Light");
+        light.stateOnUse = Brawler.Game.Units.Core.UNITSTATE.ATTACK;
         var heavyId = Skills.Add(ScriptedSkillModel.Make("Heavy"));
         Skills.Add(light);
 

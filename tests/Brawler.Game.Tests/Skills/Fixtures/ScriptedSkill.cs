@@ -30,6 +30,8 @@ public sealed class ScriptedSkill : AbstractActiveSkill<ScriptedSkillModel>
         set => base.Cooldown = value;
     }
 
+    public override bool IsAvailable() => !Data.unavailable && base.IsAvailable();
+
     protected override void OnUse()
     {
         Journal.Add("use");
@@ -39,7 +41,8 @@ public sealed class ScriptedSkill : AbstractActiveSkill<ScriptedSkillModel>
             Interrupt();
             return;
         }
-        SetState(UNITSTATE.ATTACK);
+        if (Data.stateOnUse is { } state)
+            SetState(state);
         StartSkillSequence();
     }
 
@@ -47,7 +50,8 @@ public sealed class ScriptedSkill : AbstractActiveSkill<ScriptedSkillModel>
     {
         Journal.Add("complete");
         UnregisterAnimatorEvents();
-        SetState(UNITSTATE.IDLE);
+        if (Data.stateOnUse is not null)
+            SetState(UNITSTATE.IDLE);
         TryStartNextSkill();
     }
 
@@ -55,7 +59,8 @@ public sealed class ScriptedSkill : AbstractActiveSkill<ScriptedSkillModel>
     {
         Journal.Add("interrupt");
         UnregisterAnimatorEvents();
-        SetState(UNITSTATE.IDLE);
+        if (Data.stateOnUse is not null)
+            SetState(UNITSTATE.IDLE);
     }
 
     public override bool TryContinue(ButtonState btnState)

@@ -13,6 +13,12 @@ public sealed class ScriptedSkillModel : ActiveSkillModel
     /// <summary>The skill interrupts itself inside its use.</summary>
     public bool failOnUse;
 
+    /// <summary>The state the skill puts its unit in while it runs; none leaves the state alone.</summary>
+    public Brawler.Game.Units.Core.UNITSTATE? stateOnUse;
+
+    /// <summary>The skill refuses to be available, whatever the unit does.</summary>
+    public bool unavailable;
+
     /// <summary>The button state a running skill accepts as a continuation; None accepts nothing.</summary>
     public ButtonState continueOn = ButtonState.None;
 
