@@ -14,7 +14,9 @@ namespace Brawler.Engine.Animation;
 /// An update first takes a transition without exit time whose conditions hold, advances the states and sends the
 /// events they crossed, then takes a transition with exit time. While a transition blends only its destination sends
 /// events, so a clip cut short never lands what it did not reach. Transitions from any state and from the destination
-/// may cut a running transition short; the blend then starts from the pose shown at that moment.
+/// may cut a running transition short; the blend then starts from the pose shown at that moment. A transition from
+/// any state whose conditions hold but which leads to the state already playing (and may not restart it) uses up its
+/// triggers without moving.
 /// </remarks>
 public sealed class Animator : Behaviour
 {
@@ -558,14 +560,17 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < any.Count; i++)
         {
             var transition = any[i];
-            if (transition.HasExitTime != exitTimePass ||
-                (transition.DestinationIndex == playing.State && !transition.CanTransitionToSelf))
+            if (transition.HasExitTime != exitTimePass || !Holds(transition, playing))
                 continue;
-            if (Holds(transition, playing))
+            if (transition.DestinationIndex == playing.State && !transition.CanTransitionToSelf)
             {
-                Take(layer, transition, playing);
-                return true;
+                // Asked for what already plays: the request is met, so its triggers are used up rather than left
+                // to fire later and cut short whatever plays next.
+                ConsumeTriggers(transition);
+                continue;
             }
+            Take(layer, transition, playing);
+            return true;
         }
         var own = states.States[playing.State].Transitions;
         for (var i = 0; i < own.Count; i++)
@@ -584,6 +589,12 @@ public sealed class Animator : Behaviour
 
     private void Take(int layer, AnimatorStateTransition transition, StatePlayback source)
     {
+        ConsumeTriggers(transition);
+        StartTransition(layer, transition.DestinationIndex, transition.Duration, transition.Offset);
+    }
+
+    private void ConsumeTriggers(AnimatorStateTransition transition)
+    {
         var conditions = transition.Conditions;
         for (var c = 0; c < conditions.Count; c++)
         {
@@ -591,7 +602,6 @@ public sealed class Animator : Behaviour
             if (_graph!.Parameters[index].Type == AnimatorControllerParameterType.Trigger)
                 _bools[index] = false;
         }
-        StartTransition(layer, transition.DestinationIndex, transition.Duration, transition.Offset);
     }
 
     private bool Holds(AnimatorStateTransition transition, StatePlayback source)

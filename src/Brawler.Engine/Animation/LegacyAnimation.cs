@@ -11,7 +11,7 @@ namespace Brawler.Engine.Animation;
 /// </summary>
 public sealed class LegacyAnimation : Behaviour
 {
-    [NonSerialized] private readonly Dictionary<AnimationClip, Transform?[]> _bindings = new();
+    [NonSerialized] private readonly Dictionary<AnimationClip, CurveBinding> _bindings = new();
     [NonSerialized] private readonly List<IAnimationEventReceiver> _receivers = new();
     [NonSerialized] private readonly BonePose _pose = new();
     [NonSerialized] private AnimationClip? _playing;
@@ -150,12 +150,35 @@ public sealed class LegacyAnimation : Behaviour
         var curves = clip.Curves;
         if (curves.Count > 0)
         {
-            var targets = Bind(clip);
+            var binding = Bind(clip);
             for (var i = 0; i < curves.Count; i++)
             {
-                var target = targets[i];
+                var target = binding.Targets[i];
+                if (target is null || target.IsDestroyed)
+                    continue;
+                var value = curves[i].Curve.Evaluate(time);
+                var property = curves[i].Property;
+                if (property is >= TransformProperty.EulerX and <= TransformProperty.EulerZ)
+                {
+                    // Angles are gathered per object and set together: reading them back one axis at a time from
+                    // the rotation would let them jump between equivalent triples.
+                    ref var euler = ref binding.Eulers[binding.Slots[i]];
+                    euler = With(euler, property - TransformProperty.EulerX, value);
+                    binding.EulerSet[binding.Slots[i]] = true;
+                }
+                else
+                {
+                    Set(target, property, value);
+                }
+            }
+            for (var slot = 0; slot < binding.EulerSet.Length; slot++)
+            {
+                if (!binding.EulerSet[slot])
+                    continue;
+                binding.EulerSet[slot] = false;
+                var target = binding.SlotTargets[slot];
                 if (target is not null && !target.IsDestroyed)
-                    Set(target, curves[i].Property, curves[i].Curve.Evaluate(time));
+                    target.LocalEulerAngles = binding.Eulers[slot];
             }
         }
         if (clip.HasBones && GameObject.GetComponent<HumanoidRig>() is { } rig)
@@ -166,43 +189,41 @@ public sealed class LegacyAnimation : Behaviour
         }
     }
 
-    private Transform?[] Bind(AnimationClip clip)
+    private CurveBinding Bind(AnimationClip clip)
     {
-        if (_bindings.TryGetValue(clip, out var targets))
-            return targets;
+        if (_bindings.TryGetValue(clip, out var binding))
+            return binding;
         var curves = clip.Curves;
-        targets = new Transform?[curves.Count];
+        var targets = new Transform?[curves.Count];
+        var slots = new int[curves.Count];
+        var slotTargets = new List<Transform?>();
         for (var i = 0; i < curves.Count; i++)
         {
             targets[i] = curves[i].Path.Length == 0 ? Transform : Transform.Find(curves[i].Path);
             if (targets[i] is null)
                 Log.Warning("The clip " + clip.Name + " animates " + curves[i].Path + ", which " + Name + " does not have.");
+            var slot = slotTargets.IndexOf(targets[i]);
+            if (slot < 0)
+            {
+                slot = slotTargets.Count;
+                slotTargets.Add(targets[i]);
+            }
+            slots[i] = slot;
         }
-        _bindings[clip] = targets;
-        return targets;
+        var eulers = new Vector3[slotTargets.Count];
+        for (var slot = 0; slot < eulers.Length; slot++)
+            eulers[slot] = slotTargets[slot]?.LocalEulerAngles ?? Vector3.Zero;
+        binding = new CurveBinding(targets, slots, slotTargets.ToArray(), eulers, new bool[eulers.Length]);
+        _bindings[clip] = binding;
+        return binding;
     }
 
     private static void Set(Transform target, TransformProperty property, float value)
     {
-        switch (property)
-        {
-            case TransformProperty.PositionX:
-            case TransformProperty.PositionY:
-            case TransformProperty.PositionZ:
-                var position = target.LocalPosition;
-                target.LocalPosition = With(position, (int)property - (int)TransformProperty.PositionX, value);
-                break;
-            case TransformProperty.EulerX:
-            case TransformProperty.EulerY:
-            case TransformProperty.EulerZ:
-                var euler = target.LocalEulerAngles;
-                target.LocalEulerAngles = With(euler, (int)property - (int)TransformProperty.EulerX, value);
-                break;
-            default:
-                var scale = target.LocalScale;
-                target.LocalScale = With(scale, (int)property - (int)TransformProperty.ScaleX, value);
-                break;
-        }
+        if (property <= TransformProperty.PositionZ)
+            target.LocalPosition = With(target.LocalPosition, property - TransformProperty.PositionX, value);
+        else
+            target.LocalScale = With(target.LocalScale, property - TransformProperty.ScaleX, value);
     }
 
     private static Vector3 With(Vector3 vector, int axis, float value) => axis switch

@@ -2,6 +2,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Preferences;
 using Brawler.Game.App.Ads;
 using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Input;
@@ -14,7 +15,6 @@ using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
-using Brawler.Game.UiFramework.Views;
 
 namespace Brawler.Game.App;
 
@@ -102,11 +102,8 @@ public sealed class GameComposition : IDisposable
         entryPoint.levelsGeneratorConfig = configData.LevelsGenerator ?? new LevelsGeneratorConfig();
         entryPoint.lootSpawnerTemplate = Template<SpawnLootManager>();
 
-        // No window template is authored yet: the lists stay empty until the screens bring theirs.
+        // The window lists are left unset, so the installer reads the authored ones from content.
         var ui = root.AddComponent<UIInstaller>();
-        ui.screensConfig = new ScreensConfig();
-        ui.popupsConfig = new PopupsConfig();
-        ui.componentsConfig = new ComponentsConfig();
         ui.screensParent = Child(root, "Screens");
         ui.popupsParent = Child(root, "Popups");
 
@@ -121,6 +118,8 @@ public sealed class GameComposition : IDisposable
             return;
         _disposed = true;
         Container.Dispose();
+        // Stored values and timers write through the preferences store; an orderly stop puts them on disk.
+        PlayerPrefs.Save();
         if (!Root.IsDestroyed && World.Current is not null)
             EngineObject.Destroy(Root);
     }

@@ -171,6 +171,34 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void ATriggerAskingForTheStateAlreadyPlayingIsUsedUpAndDoesNotCutTheNextOne()
+    {
+        var idle = ArmClip("Idle", 1f, 0f, loop: true);
+        var punch = ArmClip("Punch", 0.5f, -90f);
+        var layer = new AnimatorControllerLayer("Base")
+        {
+            States =
+            {
+                new AnimatorState("Idle", idle) { Transitions = { To("Punch", 0f, When("Attack")) } },
+                new AnimatorState("Punch", punch) { Transitions = { new AnimatorStateTransition("Idle") { HasExitTime = true } } },
+            },
+            AnyStateTransitions = { To("Idle", 0.1f, When("interrupt")) },
+        };
+        var (animator, _) = Unit(new AnimatorController("Interrupt",
+            [Parameter("interrupt", AnimatorControllerParameterType.Trigger), Parameter("Attack", AnimatorControllerParameterType.Trigger)],
+            [layer]));
+
+        animator.SetTrigger("interrupt");
+        animator.Update(FRAME);
+        Assert.False(animator.GetBool("interrupt"));
+        Assert.False(animator.IsInTransition(0));
+
+        animator.SetTrigger("Attack");
+        Run(animator, 0.2f);
+        Assert.Equal("Punch", State(animator));
+    }
+
+    [Fact]
     public void AnExitTimeTransitionWaitsForTheEndOfTheClip()
     {
         var (animator, _) = Unit(Fighter());

@@ -65,6 +65,22 @@ public sealed class LegacyAnimationTests : IDisposable
     }
 
     [Fact]
+    public void EulerCurvesOnOneObjectAreSetTogetherWithoutJumping()
+    {
+        var clip = new AnimationClip("Tumble", 1f);
+        clip.AddCurve(new TransformCurve("Lid", TransformProperty.EulerX, AnimationCurve.Linear(0f, 0f, 1f, 170f)));
+        clip.AddCurve(new TransformCurve("Lid", TransformProperty.EulerY, AnimationCurve.Linear(0f, 0f, 1f, 40f)));
+        var (animation, lid, _) = Chest(clip);
+        animation.Play("Tumble");
+
+        for (var i = 0; i < 10; i++)
+            animation.Advance(0.1f);
+
+        var expected = Rotations.Euler(170f, 40f, 0f);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, lid.LocalRotation)) > 0.9999f);
+    }
+
+    [Fact]
     public void AnUnknownClipIsRefused()
     {
         var (animation, _, _) = Chest(Pop());

@@ -92,7 +92,9 @@ public class FrameTasksTests
         var resumedOn = 0;
         var task = Run(async () =>
         {
-            workerThread = await Task.Run(() => Environment.CurrentManagedThreadId);
+            // A thread of its own, so a busy thread pool can't hold the test up.
+            workerThread = await Task.Factory.StartNew(() => Environment.CurrentManagedThreadId,
+                CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             resumedOn = Environment.CurrentManagedThreadId;
         });
 

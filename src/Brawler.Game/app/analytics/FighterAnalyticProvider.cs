@@ -1,6 +1,47 @@
+using System.Globalization;
+using Brawler.Engine.Services;
+using Brawler.Game.App.Services;
+using Brawler.Game.Metagame.Services;
+
 namespace Brawler.Game.App.Analytics;
 
-/// <summary>Stand-in until the analytics facade is built.</summary>
+/// <summary>The game's default event parameters: session, configuration version, campaign level, total paid, online.</summary>
 public sealed class FighterAnalyticProvider : IAnalyticProvider
 {
+    private IInAppPurchaseStatsProvider? _inAppPurchaseStatsProvider;
+    private IGameConfigVersionProvider? _gameConfigVersionProvider;
+    private IGameStateStorage? _gameStateStorage;
+
+    public void Construct(IInAppPurchaseStatsProvider inAppPurchaseStatsProvider, IGameConfigVersionProvider gameConfigVersionProvider,
+        IGameStateStorage gameStateStorage)
+    {
+        _inAppPurchaseStatsProvider = inAppPurchaseStatsProvider;
+        _gameConfigVersionProvider = gameConfigVersionProvider;
+        _gameStateStorage = gameStateStorage;
+    }
+
+    public int CurrentLevelNumber => Storage.IsStateExists() ? Storage.Get().CampaignProgress.CurrentLevel : 0;
+
+    public Dictionary<string, object?> GetDefaultStatistic()
+    {
+        var totalPaid = Storage.IsStateExists() ? Purchases.GetTotalUSD() : 0d;
+        return new Dictionary<string, object?>
+        {
+            ["session_count"] = AppSession.Count,
+            ["session_isFirst"] = AppSession.IsFirst,
+            ["config_version"] = Versions.GetVersion(),
+            ["CurrentLevel"] = CurrentLevelNumber,
+            ["TotalPaid"] = totalPaid.ToString("0.00", CultureInfo.InvariantCulture),
+            ["Online"] = AppSession.IsInternetReachable,
+        };
+    }
+
+    private IGameStateStorage Storage => _gameStateStorage ?? throw NotConstructed();
+
+    private IInAppPurchaseStatsProvider Purchases => _inAppPurchaseStatsProvider ?? throw NotConstructed();
+
+    private IGameConfigVersionProvider Versions => _gameConfigVersionProvider ?? throw NotConstructed();
+
+    private static InvalidOperationException NotConstructed() =>
+        new("FighterAnalyticProvider is used before the container constructed it");
 }

@@ -1,6 +1,10 @@
 namespace Brawler.Game.App.Analytics;
 
-/// <summary>The default parameters of every analytics event.</summary>
+/// <summary>The default parameters of every analytics event, and what the events read of the player.</summary>
 public interface IAnalyticProvider
 {
+    int CurrentLevelNumber { get; }
+
+    /// <summary>A new map per call.</summary>
+    Dictionary<string, object?> GetDefaultStatistic();
 }

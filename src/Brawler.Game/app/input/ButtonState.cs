@@ -1,6 +1,6 @@
 namespace Brawler.Game.App.Input;
 
-/// <summary>The state of one input action.</summary>
+/// <summary>Where one input action stands.</summary>
 public enum ButtonState
 {
     PRESS = 0,

@@ -61,8 +61,9 @@ public sealed class GlobalInstaller : SceneInstaller
 
         SignalBusInstaller.Install(container);
         container.BindInterfacesTo<GameSignalBus>().AsSingle();
-        container.DeclareSignal<SkillObtainedSignal>();
-        container.DeclareSignal<CharacterUpgradedSignal>();
+        // Fired after the saved game is written: a missing listener must not turn a kept change into an error.
+        container.DeclareSignal<SkillObtainedSignal>().OptionalSubscriber();
+        container.DeclareSignal<CharacterUpgradedSignal>().OptionalSubscriber();
 
         container.Bind<IntResourcesService>().FromInstance(CreateGlobalResources(data)).WithId(ResourceServiceType.Resources);
         container.Bind<IntResourcesService>().FromInstance(CreateInternalStats()).WithId(ResourceServiceType.InternalStats);
@@ -180,6 +181,8 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<IInventoryService>().To<InventoryService>().AsTransient();
         container.Bind<IChestService>().To<ChestService>().AsTransient();
         container.Bind<IWelcomeChestService>().To<WelcomeChestService>().AsTransient();
+        // This build has no store: offers sold for real money stay unavailable.
+        container.Bind<IInAppPurchaseStore>().To<NoInAppPurchaseStore>().AsSingle();
         container.Bind<IOfferService>().To<OfferService>().AsTransient();
         container.Bind<IDailyRewardsService>().To<DailyRewardsService>().AsTransient();
         container.Bind<ICampaignProgressProvider>().To<CampaignProgressProvider>().AsTransient();

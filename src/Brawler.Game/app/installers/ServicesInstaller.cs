@@ -49,6 +49,8 @@ public sealed class ServicesInstaller : SceneInstaller, ICoroutineRunner
         var adsService = container.Instantiate<AdsService>();
         container.Bind(typeof(IAdsService), typeof(IAdsProvider), typeof(IInitializedService)).FromInstance(adsService);
         container.Bind<RewardedAdProcessingUiWrapper>().AsSingle();
-        container.InstantiateComponentOnNewGameObject<ADS>("ADS");
+        // The container outlives every scene, so the object that runs its ad routines does too.
+        var ads = container.InstantiateComponentOnNewGameObject<ADS>("ADS");
+        DontDestroyOnLoad(ads.GameObject);
     }
 }

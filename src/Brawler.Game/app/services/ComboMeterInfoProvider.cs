@@ -1,6 +1,6 @@
 namespace Brawler.Game.App.Services;
 
-/// <summary>Relays the combo meter's events to whoever listens.</summary>
+/// <summary>The hub of the combo meter's events: enemy hit, player hurt, level complete.</summary>
 public sealed class ComboMeterInfoProvider : IComboMeterInfoProvider
 {
     public event Action? EnemyHit;

@@ -1,9 +1,19 @@
+using Brawler.Engine.Preferences;
+
 namespace Brawler.Game.App.Services;
 
-/// <summary>Stand-in until the demo progress is built: it only keeps the authored complete-by-default switch.</summary>
+/// <summary>The demo-played flag, kept in the preferences store; a build may count the demo as played from the start.</summary>
 public sealed class DemoGameProgress : IDemoGameProgress
 {
-    public DemoGameProgress(bool completeByDefault) => IsCompleteByDefault = completeByDefault;
+    public const string DEMO_GAME_KEY = "DemoGamePlayed";
 
-    public bool IsCompleteByDefault { get; }
+    private readonly bool _completeByDefault;
+
+    public DemoGameProgress(bool completeByDefault) => _completeByDefault = completeByDefault;
+
+    public bool IsComplete
+    {
+        get => PlayerPrefs.GetBool(DEMO_GAME_KEY) || _completeByDefault;
+        set => PlayerPrefs.SetBool(DEMO_GAME_KEY, value);
+    }
 }

@@ -1,6 +1,7 @@
 namespace Brawler.Game.App.Services;
 
-/// <summary>The application's build number.</summary>
+/// <summary>The application's build number as the build wrote it.</summary>
 public interface IAppBuildNumberProvider
 {
+    string? GetBuildNumber();
 }

@@ -3,5 +3,5 @@ namespace Brawler.Game.App.Services;
 /// <summary>Whether the demo level has been played.</summary>
 public interface IDemoGameProgress
 {
-    bool IsCompleteByDefault { get; }
+    bool IsComplete { get; set; }
 }

@@ -1,6 +1,9 @@
+using Brawler.Game.Metagame.Config;
+
 namespace Brawler.Game.App.Services;
 
-/// <summary>Applies the remote transform to a copy of the game configuration.</summary>
+/// <summary>Makes the configuration the game runs on from a designer asset, which is never changed.</summary>
 public interface IGameConfigModifier
 {
+    GameConfig Modify(GameConfig source);
 }

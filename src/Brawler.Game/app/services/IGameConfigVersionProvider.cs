@@ -1,7 +1,7 @@
 namespace Brawler.Game.App.Services;
 
-/// <summary>The version of the game configuration in force.</summary>
+/// <summary>The version text of the game configuration in force.</summary>
 public interface IGameConfigVersionProvider
 {
-    string? Version { get; }
+    string? GetVersion();
 }

@@ -1,6 +1,7 @@
 using Brawler.Game.App.Ads;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.App.Settings;
 
@@ -21,11 +22,17 @@ public sealed class ConfigData
     public ResourcesViewSettings? resourcesViewSettings;
     public SceneIconsDictionary? SceneIcons;
     public LevelsGeneratorConfig? LevelsGenerator;
+    public UnitDamageHandlersConfig? DamageHandlersConfig;
+    public UnitDamageSendersConfig? DamageSendersConfig;
     public CharactersSettings? charactersSettings;
+    public AttackPowerSettings? playerPower;
+    public FocusMultiplicationConfig? FocusMultiplicationConfig;
     public MainThemesSettings? MusicSettings;
     public CashSettings? cashSettings;
     public GameConfig? GameConfig;
     public GameConfig? GameConfigHCMode;
     public AssetDatabase? AssetDatabase;
     public GameFeaturesSettings? GameFeaturesSettings;
+    public CombatMessagesViewSettings? combatMessagesView;
+    public ImpactEffectsSettings? impactEffectsSettings;
 }

@@ -4,6 +4,7 @@ using Brawler.Game.App.Services;
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Units.Damage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -51,16 +52,23 @@ public static class ConfigDataLoader
         return data;
     }
 
+    // Entries kept in files of their own are named by that file; no other path is ever opened.
+    private static object KnownFile(FieldInfo field, JToken value, string file, Func<object> load) =>
+        FileName(field, value) == file ? load() : throw new InvalidDataException("The entry \"" + field.Name + "\" must name " + file);
+
+    private static string FileName(FieldInfo field, JToken value) =>
+        value.Type == JTokenType.String ? (string)value! : throw new InvalidDataException("The entry \"" + field.Name + "\" names its file");
+
     private static object? Read(FieldInfo field, JToken value, IDataSerializer dataSerializer)
     {
         if (value.Type == JTokenType.Null)
             return null;
         if (field.FieldType == typeof(GameConfig))
-        {
-            if (value.Type != JTokenType.String)
-                throw new InvalidDataException("The entry \"" + field.Name + "\" names its configuration file");
-            return GameConfigLoader.Load((string)value!, dataSerializer);
-        }
+            return GameConfigLoader.Load(FileName(field, value), dataSerializer);
+        if (field.FieldType == typeof(UnitDamageHandlersConfig))
+            return KnownFile(field, value, DamageChainsContent.HANDLERS_FILE, DamageChainsContent.LoadHandlers);
+        if (field.FieldType == typeof(UnitDamageSendersConfig))
+            return KnownFile(field, value, DamageChainsContent.SENDERS_FILE, DamageChainsContent.LoadSenders);
         return RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
     }
 }

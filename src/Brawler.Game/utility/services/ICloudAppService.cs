@@ -1,6 +1,9 @@
 namespace Brawler.Game.Utility.Services;
 
-/// <summary>The analytics application service that the other cloud services start from.</summary>
+/// <summary>Starts the platform's analytics and remote-configuration services once.</summary>
 public interface ICloudAppService
 {
+    bool IsInitialized { get; }
+
+    Task Initialize();
 }

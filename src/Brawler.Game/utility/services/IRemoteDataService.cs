@@ -1,9 +1,11 @@
 namespace Brawler.Game.Utility.Services;
 
-/// <summary>Remote configuration values fetched from the remote-data service.</summary>
+/// <summary>Fetches and activates the remote configuration and reports how it went.</summary>
 public interface IRemoteDataService
 {
     bool IsInitialized { get; }
 
     bool IsLoadingFinished { get; }
+
+    Task<DataLoadResult> LoadData();
 }

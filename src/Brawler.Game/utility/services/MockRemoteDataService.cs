@@ -1,9 +1,11 @@
 namespace Brawler.Game.Utility.Services;
 
-/// <summary>Remote data without a remote service: always ready, nothing to fetch.</summary>
+/// <summary>Stands in for the remote data when remote loading is off: always ready, loaded at once.</summary>
 public sealed class MockRemoteDataService : IRemoteDataService
 {
     public bool IsInitialized => true;
 
     public bool IsLoadingFinished => true;
+
+    public Task<DataLoadResult> LoadData() => Task.FromResult(new DataLoadResult(true));
 }

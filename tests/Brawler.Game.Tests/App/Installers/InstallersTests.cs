@@ -4,11 +4,13 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
 using Brawler.Game.App;
 using Brawler.Game.App.Ads;
+using Brawler.Game.App.Input;
 using Brawler.Game.App.Installers;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Services;
@@ -79,6 +81,16 @@ public sealed class InstallersTests : IDisposable
     }
 
     [Fact]
+    public void MetagameSignalsFireWithNobodyListening()
+    {
+        var observer = Composed.Resolve<ISkillSignalObserver>();
+
+        var error = Record.Exception(() => observer.Fire(new SkillObtainedSignal(new SkillId("WeaverEvasion"), 1)));
+
+        Assert.Null(error);
+    }
+
+    [Fact]
     public void TheStatisticsStoreRegistersItsSixNamesAtZeroAndKeepsAStoredAmount()
     {
         _prefs.SetEncryptedInt("ShopINNER_STATS_V1", 7);
@@ -114,7 +126,9 @@ public sealed class InstallersTests : IDisposable
         Assert.Same(test, service.AdsData);
         Assert.Same(test, ((MediationAdsProvider)service.AdsProvider).AdsData);
         Assert.NotSame(Settings.adsData, test);
-        Assert.NotNull(GameObject.Find("ADS"));
+        var ads = GameObject.Find("ADS")!.GetComponent<ADS>()!;
+        Assert.Same(service, ads.AdsService);
+        Assert.Same(_host.World.Scenes.KeptScene, ads.GameObject.Scene);
         container.Dispose();
     }
 

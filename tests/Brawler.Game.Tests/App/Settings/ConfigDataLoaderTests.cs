@@ -21,6 +21,17 @@ public sealed class ConfigDataLoaderTests
         Assert.False(data.GameConfig!.IsHyperCasualMode);
         Assert.True(data.GameConfigHCMode!.IsHyperCasualMode);
         Assert.Equal("icons/cash", data.AssetDatabase!.GetSpriteAsset(new("Cash")).sprite!.Id);
+        Assert.NotEmpty(data.DamageHandlersConfig!.playerHandlers);
+        Assert.NotEmpty(data.FocusMultiplicationConfig!.FocusMultiplications);
+    }
+
+    [Theory]
+    [InlineData("{\"DamageHandlersConfig\":\"units/damage_chains/UnitDamageSendersConfig.json\"}")]
+    [InlineData("{\"DamageSendersConfig\":\"/etc/passwd\"}")]
+    [InlineData("{\"DamageSendersConfig\":{}}")]
+    public void AnEntryKeptInItsOwnFileNamesExactlyThatFile(string json)
+    {
+        Assert.Throws<InvalidDataException>(() => ConfigDataLoader.Parse(json, _serializer));
     }
 
     [Fact]

@@ -4,6 +4,10 @@ using Brawler.Engine.Hosting;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.States;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Core.Content;
+using Brawler.Game.Metagame.Core.Resources;
+using Brawler.Game.Metagame.Entities;
+using Brawler.Game.Metagame.Services;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Services;
 
@@ -12,7 +16,7 @@ namespace Brawler.Game.Tests.App.States;
 public sealed class GameFactoryTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly CurrentLevelService _currentLevel = new();
+    private readonly CurrentLevelService _currentLevel = new(new UnusedCampaign(), new CurrentLevelProvider(), new UnusedCampaign());
     private readonly GameBordersService _borders = new();
 
     public void Dispose() => _host.Dispose();
@@ -78,5 +82,21 @@ public sealed class GameFactoryTests : IDisposable
 
         Assert.Same(hero, factory.Player);
         Assert.False(hero.GameObject.IsDestroyed);
+    }
+
+    // The factory only asks the current level's layout; the campaign is not consulted.
+    private sealed class UnusedCampaign : ICampaignProgressProvider, ICampaignService
+    {
+        public CampaignProgress Get() => throw new NotSupportedException();
+
+        public void CompleteLevel() => throw new NotSupportedException();
+
+        public bool CanAcceptLastChestReward() => throw new NotSupportedException();
+
+        public void AcceptLastChestReward() => throw new NotSupportedException();
+
+        public ContentItem CollectLastCaseReward(int caseIndex) => throw new NotSupportedException();
+
+        public Cash MultiplyLastRegularCashReward() => throw new NotSupportedException();
     }
 }

@@ -1,0 +1,35 @@
+using Brawler.Engine.Logging;
+using Brawler.Game.Metagame.Core;
+using Brawler.Game.Metagame.Core.Ids;
+
+namespace Brawler.Game.Metagame.Services;
+
+/// <summary>
+/// DEVELOPMENT ONLY: a store that hands out every product free of charge, so offers sold for real money can be
+/// tried on a desktop. It sells nothing unless a setting turns it on, and every sale is logged as a free grant.
+/// </summary>
+public sealed class LocalDevelopmentStore : IInAppPurchaseStore
+{
+    private readonly bool isEnabled;
+
+    public LocalDevelopmentStore(bool isEnabled)
+    {
+        this.isEnabled = isEnabled;
+    }
+
+    public bool CanPurchase(InAppPurchaseId productId) => isEnabled && productId.Value is { Length: > 0 };
+
+    public void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased)
+    {
+        AssertUtils.NotNull(productId, "productId");
+        AssertUtils.NotNull(onPurchased, "onPurchased");
+        if (!CanPurchase(productId))
+        {
+            Log.Warning("The development store is off: product {0} can't be bought", Log.Quote(productId.Value));
+            return;
+        }
+
+        Log.Warning("DEVELOPMENT STORE: product {0} granted without payment", Log.Quote(productId.Value));
+        onPurchased(new InAppPurchaseReceipt(productId));
+    }
+}
