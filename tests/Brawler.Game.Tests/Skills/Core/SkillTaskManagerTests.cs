@@ -316,6 +316,20 @@ public sealed class SkillTaskManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheAttackPowerIsNoLongerWatchedOnceTheUnitIsDestroyed()
+    {
+        Dispatcher();
+        Brawler.Engine.Core.EngineObject.Destroy(_arena.Unit.GameObject);
+        _arena.Host.Step();
+
+        _arena.Resources.Receive(UnitResourcesList.attackPower, 80);
+        _arena.Host.Step(2);
+
+        Assert.Empty(_arena.Responses);
+        Assert.Equal(0, _arena.Frames.RegisteredCount);
+    }
+
+    [Fact]
     public void InitializeReportsTheCurrentAttackPower()
     {
         var dispatcher = Dispatcher();
