@@ -490,23 +490,7 @@ public sealed class PhysicsWorld : IDisposable
     private int FilterSphere(Vector3 center, float radius, Span<PhysicsShape> results)
     {
         var sphere = new SphereSupport(MathF.Max(radius, 1e-4f));
-        var identity = JQuaternion.Identity;
-        JVector position = center;
-        var count = 0;
-        foreach (var proxy in _candidates)
-        {
-            if (count == results.Length)
-                break;
-            if (proxy is not BodyShape shape || !Accepts(shape.Owner))
-                continue;
-            var body = shape.RigidBody;
-            var orientation = body.Orientation;
-            var bodyPosition = body.Position;
-            if (NarrowPhase.Overlap(in sphere, in shape, in identity, in orientation, in position, in bodyPosition))
-                results[count++] = shape.Owner;
-        }
-        _candidates.Clear();
-        return count;
+        return FilterOverlaps(in sphere, JQuaternion.Identity, center, results);
     }
 
     private int QueryCandidatesForBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask,
@@ -529,8 +513,13 @@ public sealed class PhysicsWorld : IDisposable
     private int FilterBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, Span<PhysicsShape> results)
     {
         var query = new BoxSupport(Vector3.Max(halfExtents, new Vector3(1e-4f)));
-        JQuaternion queryOrientation = Quaternion.Normalize(rotation);
-        JVector position = center;
+        return FilterOverlaps(in query, Quaternion.Normalize(rotation), center, results);
+    }
+
+    // Generic over the support struct so the narrow phase runs without boxing the query shape.
+    private int FilterOverlaps<TSupport>(in TSupport query, JQuaternion queryOrientation, JVector position,
+        Span<PhysicsShape> results) where TSupport : struct, ISupportMappable
+    {
         var count = 0;
         foreach (var proxy in _candidates)
         {

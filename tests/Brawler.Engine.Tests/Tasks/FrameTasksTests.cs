@@ -87,16 +87,21 @@ public class FrameTasksTests
     public void AContinuationFromAnotherThreadIsPostedBackToTheMainThread()
     {
         using var scope = _context.Install();
+        using var workerMayFinish = new ManualResetEventSlim();
         var mainThread = Environment.CurrentManagedThreadId;
         var workerThread = 0;
         var resumedOn = 0;
         var task = Run(async () =>
         {
-            // A thread of its own, so a busy thread pool can't hold the test up.
-            workerThread = await Task.Factory.StartNew(() => Environment.CurrentManagedThreadId,
-                CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            // The worker waits until the await is in place, so its continuation can't run inline.
+            workerThread = await Task.Factory.StartNew(() =>
+            {
+                workerMayFinish.Wait();
+                return Environment.CurrentManagedThreadId;
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             resumedOn = Environment.CurrentManagedThreadId;
         });
+        workerMayFinish.Set();
 
         Assert.True(SpinWait.SpinUntil(() => _context.PendingCount > 0, TimeSpan.FromSeconds(10)));
         Assert.Equal(0, resumedOn);

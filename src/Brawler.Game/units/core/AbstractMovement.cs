@@ -18,4 +18,7 @@ public abstract class AbstractMovement : UnitComponent
 
     /// <summary>Turns the unit to face 1 or -1; other values are ignored.</summary>
     public virtual void SetDirection(DIRECTION direction) => Direction = direction;
+
+    /// <summary>Whether the unit stands on the ground.</summary>
+    public virtual bool IsOnGround => true;
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Game.Units.Core;
 
@@ -13,52 +11,36 @@ public abstract class AbstractLongAttack : UnitComponent, ILongAttack, ITriggerR
 {
     public const float MaxTimeSinceLastHit = 0.3f;
 
-    private BoxCollider? collider;
-    private DamageObject? lastDamage;
+    private readonly LongAttackBox box;
+
+    protected AbstractLongAttack() => box = new LongAttackBox(this);
 
     public event Action<List<AbstractUnit>>? DamageSending;
 
-    public BoxCollider Box => collider ??= GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
+    public BoxCollider Box => box.Box;
 
-    public bool IsArmed => lastDamage is not null;
+    public bool IsArmed => box.IsArmed;
 
-    protected override void Awake()
-    {
-        Box.IsTrigger = true;
-        Box.Enabled = false;
-    }
+    protected override void Awake() => box.Disarm();
 
     public void StartCheckHit(DamageObject? damage)
     {
         if (damage is null)
             return;
-        lastDamage = damage;
-        var depth = Unit?.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.HIT_Z_RANGE) ?? 0f;
-        Box.Size = damage.collider.GetSize(1f, depth);
-        Box.Center = damage.collider.GetPosition(Vector3.Zero, 1f, Vector3.UnitX);
-        Box.Enabled = true;
+        box.Arm(damage, Unit?.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.HIT_Z_RANGE) ?? 0f);
     }
 
-    public void StopCheckHit()
-    {
-        Box.Enabled = false;
-        lastDamage = null;
-    }
+    public void StopCheckHit() => box.Stop();
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<AbstractUnit>() is { } unit && unit != Unit && Box.Enabled)
+        if (box.Entering(other, Unit) is { } unit)
             Attack(unit);
     }
 
     public void Attack(AbstractUnit unit)
     {
-        if (lastDamage is null || Unit?.CombatManager?.DamageSender is not { } sender)
-            return;
-        if (unit.CombatManager is { } combat && Time.ScaledTime - combat.lastHit.time <= MaxTimeSinceLastHit)
-            return;
-        var targets = new List<AbstractUnit> { unit };
-        sender.SendDamage(new DamageObject(lastDamage), targets);
-        DamageSending?.Invoke(targets);
+        if (box.Send(Unit, unit, MaxTimeSinceLastHit) is { } targets)
+            DamageSending?.Invoke(targets);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Game.Units.Core;
@@ -8,57 +7,42 @@ namespace Brawler.Game.Units.Damage;
 /// <summary>A long attack on an object that is not a unit; its owner's sender chain sends the hits.</summary>
 public sealed class ObjectLongAttack : Behaviour, ILongAttack, ITriggerReceiver
 {
+    private readonly LongAttackBox _box;
     private float _maxTimeSinceLastHit = 1.2f;
-    private BoxCollider? _collider;
-    private DamageObject? _lastDamage;
+
+    public ObjectLongAttack() => _box = new LongAttackBox(this);
 
     public event Action<List<AbstractUnit>>? DamageSending;
 
     /// <summary>The unit whose sender chain sends the hits; nothing is sent until it is set.</summary>
     public AbstractUnit? Unit { get; set; }
 
-    public BoxCollider Box => _collider ??= GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
+    public BoxCollider Box => _box.Box;
 
     public void InitUnit(AbstractUnit unit) => Unit = unit;
 
     public void SetMaxTimeSinceLastHit(float seconds) => _maxTimeSinceLastHit = seconds;
 
-    protected override void Awake()
-    {
-        Box.IsTrigger = true;
-        Box.Enabled = false;
-    }
+    protected override void Awake() => _box.Disarm();
 
     public void StartCheckHit(DamageObject? damage)
     {
         if (damage is null)
             return;
-        _lastDamage = damage;
-        Box.Size = damage.collider.GetSize(1f, damage.collider.size);
-        Box.Center = damage.collider.GetPosition(Vector3.Zero, 1f, Vector3.UnitX);
-        Box.Enabled = true;
+        _box.Arm(damage, damage.collider.size);
     }
 
-    public void StopCheckHit()
-    {
-        Box.Enabled = false;
-        _lastDamage = null;
-    }
+    public void StopCheckHit() => _box.Stop();
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<AbstractUnit>() is { } unit && unit != Unit && Box.Enabled)
+        if (_box.Entering(other, Unit) is { } unit)
             Attack(unit);
     }
 
     public void Attack(AbstractUnit unit)
     {
-        if (_lastDamage is null || Unit?.CombatManager?.DamageSender is not { } sender)
-            return;
-        if (UnitUtility.IsUnitWasHitAlready(unit, _maxTimeSinceLastHit))
-            return;
-        var targets = new List<AbstractUnit> { unit };
-        sender.SendDamage(new DamageObject(_lastDamage), targets);
-        DamageSending?.Invoke(targets);
+        if (_box.Send(Unit, unit, _maxTimeSinceLastHit) is { } targets)
+            DamageSending?.Invoke(targets);
     }
 }

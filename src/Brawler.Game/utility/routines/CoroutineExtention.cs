@@ -38,31 +38,14 @@ public static class CoroutineExtention
 
     /// <summary>Calls step with 0 at once, then each frame with the elapsed share of the duration, last with exactly 1;
     /// the final action runs one frame after the step with 1.</summary>
-    public static IEnumerator StartLerp(float duration, Action<float>? step, Action? final, bool useRealtime = false)
-    {
-        var elapsed = 0f;
-        var fraction = 0f;
-        while (true)
-        {
-            if (fraction >= 1f)
-            {
-                final?.Invoke();
-                yield break;
-            }
-            if (IsPaused)
-            {
-                yield return null;
-                continue;
-            }
-            fraction = Fraction(elapsed, duration);
-            step?.Invoke(fraction);
-            yield return null;
-            elapsed += useRealtime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        }
-    }
+    public static IEnumerator StartLerp(float duration, Action<float>? step, Action? final, bool useRealtime = false) =>
+        Lerp(duration, step, final, useRealtime, atEndOfFrame: false);
 
     /// <summary>The lerp in scaled time, each step taken at the end of the frame.</summary>
-    public static IEnumerator EndOfFrameLerp(float duration, Action<float>? step, Action? final)
+    public static IEnumerator EndOfFrameLerp(float duration, Action<float>? step, Action? final) =>
+        Lerp(duration, step, final, useRealtime: false, atEndOfFrame: true);
+
+    private static IEnumerator Lerp(float duration, Action<float>? step, Action? final, bool useRealtime, bool atEndOfFrame)
     {
         var elapsed = 0f;
         var fraction = 0f;
@@ -80,8 +63,8 @@ public static class CoroutineExtention
             }
             fraction = Fraction(elapsed, duration);
             step?.Invoke(fraction);
-            yield return Wait.EndOfFrame;
-            elapsed += Time.DeltaTime;
+            yield return atEndOfFrame ? Wait.EndOfFrame : null;
+            elapsed += useRealtime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.Core;
+using Brawler.Engine.Physics;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
@@ -52,6 +53,21 @@ public sealed class LongAttackControllerTests : IDisposable
         Assert.True(_longAttack.Box.IsTrigger);
         Assert.Equal(new Vector3(2f, 2f, 1f), _longAttack.Box.Size);
         Assert.Equal(new Vector3(0.5f, 1f, 0f), _longAttack.Box.Center);
+    }
+
+    [Fact]
+    public void ACopiedLongAttackKeepsTheRecordButStopsOnItsOwnBox()
+    {
+        _longAttack.StartCheckHit(Dash());
+        var copy = EngineObject.Instantiate(_longAttack, _hero.Transform);
+
+        Assert.True(copy.IsArmed);
+        Assert.Same(copy.GetComponent<BoxCollider>(), copy.Box);
+        copy.StopCheckHit();
+
+        Assert.False(copy.IsArmed);
+        Assert.True(_longAttack.IsArmed);
+        Assert.True(_longAttack.Box.Enabled);
     }
 
     [Theory]

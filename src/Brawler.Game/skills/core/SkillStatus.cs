@@ -1,4 +1,4 @@
-namespace Brawler.Game.Skills;
+namespace Brawler.Game.Skills.Core;
 
 /// <summary>Status shared by skills, reactions and enemy waiting moves.</summary>
 public enum SkillStatus

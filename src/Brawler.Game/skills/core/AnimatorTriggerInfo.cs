@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brawler.Game.Skills;
+namespace Brawler.Game.Skills.Core;
 
 /// <summary>An animator trigger to fire and the variant it selects.</summary>
 public sealed class AnimatorTriggerInfo

@@ -1,4 +1,4 @@
-namespace Brawler.Game.Skills;
+namespace Brawler.Game.Skills.Core;
 
 /// <summary>Builds and removes a unit's skills.</summary>
 public interface ISkillManagerBuilder
