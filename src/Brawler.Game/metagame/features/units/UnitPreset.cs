@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Storage;
 using Newtonsoft.Json;
@@ -48,7 +49,8 @@ public class UnitPreset : DBObject, ICloudSettings
     /// <summary>Health stages (boss phases) as authored; a non-empty list gives the unit a stages skill.</summary>
     public JArray stages = new();
 
-    public SkillsList? skills;
+    /// <summary>The base skills: a hero's are the skill entries of its skill asset.</summary>
+    public SkillsList skills = new();
     public Skin? skin;
     public Skin? skinIOS;
     public Skin? skinAndroid;

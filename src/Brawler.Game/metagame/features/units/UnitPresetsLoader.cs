@@ -2,6 +2,7 @@ using Brawler.Engine.Core;
 using Brawler.Game.Metagame.Core;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.SkinShop;
+using Brawler.Game.Skills.Core;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.Metagame.Features.Units;
@@ -30,6 +31,7 @@ public static class UnitPresetsLoader
 
         var settings = Settings();
         settings.Converters.Add(new ContentReferenceConverter<Skin>("skin", name => FindSkin(skins, name)));
+        settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", LoadSkills));
         var presets = new List<UnitPreset>();
         foreach (var file in Directory.GetFiles(Path.Combine(folder, PRESETS_FOLDER), "*.json").OrderBy(path => path, StringComparer.Ordinal))
             presets.Add(Read<UnitPreset>(file, settings));
@@ -81,6 +83,10 @@ public static class UnitPresetsLoader
             throw new ConfigurationException("The content file " + path + " can't be read: " + exception.Message, exception);
         }
     }
+
+    /// <summary>The skill entries of a hero's skill asset, named by the asset's character.</summary>
+    private static SkillsList? LoadSkills(string character) =>
+        SkillsContent.Exists(character) ? new SkillsList { activeSkills = SkillsContent.Load(character).activeSkills } : null;
 
     private static Skin? FindSkin(SkinsDatabase skins, string name)
     {

@@ -2,6 +2,7 @@ using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Tests.Metagame.Features.Units;
 
@@ -24,21 +25,23 @@ public class UnitPresetsContentTests
     }
 
     [Fact]
-    public void EveryPresetsSkillsAreSkillRowsOfItsOwnHero()
+    public void EveryHeroPresetHasTheSkillEntriesOfItsSkillAssetAndSkillRowsOfItsOwn()
     {
         var config = GameConfigLoader.Load(GameConfigLoader.REGULAR_FILE, new JsonSerializer(new DefaultSerializerSettings()));
+        var heroes = config.CharacterSet!.Select(hero => hero.Id!.Value).ToHashSet();
         foreach (var preset in Content.Presets)
         {
-            Assert.NotNull(preset.skills);
-            foreach (var skillId in preset.skills!.activeSkills.Concat(preset.skills.passiveSkills))
+            if (!heroes.Contains(preset.id))
             {
-                var row = config.SkillSet!.SingleOrDefault(skill => skill.Id == skillId);
-                Assert.True(row != null, preset.id + " names the skill " + skillId + ", which has no skill row");
-                Assert.Equal(preset.id, row!.CharacterId!.Value);
+                Assert.Empty(preset.skills.activeSkills);
+                continue;
             }
+            Assert.Equal(SkillsContent.Load(preset.id).activeSkills.Count, preset.skills.activeSkills.Count);
+            Assert.NotEmpty(preset.skills.activeSkills);
+            Assert.All(preset.skills.activeSkills, entry => Assert.True(entry.skillModel != null || entry.combo != null || entry.family != "",
+                preset.id + " has a skill entry that names nothing"));
+            Assert.Contains(config.SkillSet!, row => row.CharacterId!.Value == preset.id);
         }
-        var heroes = config.CharacterSet!.Select(hero => hero.Id!.Value).ToHashSet();
-        Assert.All(Content.Presets.Where(preset => heroes.Contains(preset.id)), hero => Assert.NotEmpty(hero.skills!.activeSkills));
     }
 
     [Fact]
