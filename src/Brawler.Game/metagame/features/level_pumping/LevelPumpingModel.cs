@@ -9,6 +9,7 @@ using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Metagame.Features.LevelPumping;
 
@@ -21,8 +22,8 @@ public class LevelPumpingModel
     private const string BASE_DAMAGE = "baseDamage";
     private const string BASE_DAMAGE_MULTIPLIER = "baseDamageMultiplier";
 
-    /// <summary>The damages of the melee combo whose smallest becomes the heroes' base damage, when set.</summary>
-    public List<float>? baseAttackSource;
+    /// <summary>The melee combo whose smallest attack damage becomes the heroes' base damage, when set.</summary>
+    public ComboModel? baseAttackSource;
 
     public List<UnitLevelConfig> configForEachLevel = new();
     public List<UnitPreset> units = new();
@@ -44,8 +45,8 @@ public class LevelPumpingModel
             var character = config.CharacterSet?.FirstOrDefault(row => row.Id == (CharacterId)unit.Id);
             if (character == null)
                 continue;
-            if (baseAttackSource is { Count: > 0 })
-                character.BaseDamage = baseAttackSource.Min();
+            if (baseAttackSource is { attacks.Count: > 0 })
+                character.BaseDamage = baseAttackSource.attacks.Min(attack => attack.data.damage);
 
             character.Levels.Clear();
             // Row k holds the price of reaching level k + 1; the last row has none.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Metagame.Features.LevelPumping;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Storage;
@@ -58,7 +59,7 @@ public class UnitPreset : DBObject, ICloudSettings
     public string? iconAndroid;
 
     /// <summary>The designer's level-pumping table of the unit; no run-time code reads it.</summary>
-    public string? changableStats;
+    public LevelPumpingModel? changableStats;
 
     /// <summary>The ids of the weapons equipped at creation, in order.</summary>
     public List<string>? weapons;

@@ -7,6 +7,8 @@ using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.LevelPumping;
 using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.Tests.Metagame.Features.LevelPumping;
 
@@ -34,7 +36,9 @@ public class LevelPumpingModelTests
     {
         var config = new GameConfig { CharacterSet = new CharacterSetConfig { new CharacterConfig { Id = new CharacterId("Weaver"), BaseDamage = 9f } } };
         var model = Model(config, "Weaver", "Nobody");
-        model.baseAttackSource = new List<float> { 14f, 11f, 12f };
+        model.baseAttackSource = new ComboModel();
+        foreach (var damage in new[] { 14f, 11f, 12f })
+            model.baseAttackSource.attacks.Add(new DamageObject { data = { damage = damage } });
 
         model.CreateCharacterLevels();
 
