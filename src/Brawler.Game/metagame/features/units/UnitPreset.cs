@@ -3,6 +3,7 @@ using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Features.LevelPumping;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Storage;
 using Newtonsoft.Json;
@@ -42,9 +43,12 @@ public class UnitPreset : DBObject, ICloudSettings
     public Vector3 standPosition;
     public float standRotationAxisOffset;
 
-    // Walking, combat and enemy-behaviour tuning as authored; unit assembly reads each into its own record.
+    // Walking and enemy-behaviour tuning as authored; unit assembly reads each into its own record.
     public JObject? movement;
-    public JObject? stats;
+
+    /// <summary>Combat tuning; its knock-down and jump flags are copied to the unit's stats manager.</summary>
+    public UnitStats? stats;
+
     public JObject? behaviour;
 
     /// <summary>Health stages (boss phases) as authored; a non-empty list gives the unit a stages skill.</summary>

@@ -65,6 +65,8 @@ public class UnitPresetsContentTests
         Assert.Equal(4.4f, (float)gunner.movement!["runSpeed"]!);
         Assert.Equal(new[] { "Pistol" }, gunner.weapons);
         Assert.True(boss.isBoss);
+        Assert.False(boss.stats!.canBeKnockdowned);
+        Assert.True(gunner.stats!.CanDropWeapon);
         Assert.Equal(2, boss.stages.Count);
         Assert.True(Content.Find("Weaver")!.isOpenOnStart);
         Assert.Null(Content.Find("Nobody"));
