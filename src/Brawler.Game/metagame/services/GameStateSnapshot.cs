@@ -138,13 +138,8 @@ internal sealed class GameStateSnapshot
             list.Add(item);
     }
 
-    // Only what differs is written back: an amount written with its own value would tell nobody anything anyway,
-    // and a record replaced by one equal to it must still be swapped back for the object views were kept on.
-    private static void Write(object owner, JsonProperty member, object? value)
-    {
-        var current = member.ValueProvider!.GetValue(owner);
-        var same = value is ValueType ? Equals(current, value) : ReferenceEquals(current, value);
-        if (!same)
-            member.ValueProvider.SetValue(owner, value);
-    }
+    // Every member is written back, whatever it holds now: a record replaced by an equal one must still give way
+    // to the object views were kept on. An observable amount written with its own value tells nobody.
+    private static void Write(object owner, JsonProperty member, object? value) =>
+        member.ValueProvider!.SetValue(owner, value);
 }

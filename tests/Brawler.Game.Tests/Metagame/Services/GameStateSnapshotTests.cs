@@ -20,6 +20,7 @@ public class GameStateSnapshotTests
         var text = Text();
         var inventory = state.Inventory;
         var cash = inventory.Cash;
+        var heroTokens = inventory.HeroTokens;
         var shards = inventory.CharacterShards[0];
         var character = state.CharacterSet.Characters[0];
         var lent = character.TemporarySkills[0];
@@ -30,6 +31,8 @@ public class GameStateSnapshotTests
 
         state.DeviceId = null;
         state.IsWelcomeChestShown = false;
+        // Resources are equal by amount: an equal one in its place must still give way to the kept one.
+        inventory.HeroTokens = new HeroToken(heroTokens.Amount);
         state.Inventory = new InventoryState();
         cash.Add(new Cash(30));
         shards.Subtract(new CharacterShards(shards.CharacterId, 7));
@@ -53,6 +56,7 @@ public class GameStateSnapshotTests
         Assert.Equal(text, Text());
         Assert.Same(inventory, state.Inventory);
         Assert.Same(cash, state.Inventory.Cash);
+        Assert.Same(heroTokens, state.Inventory.HeroTokens);
         Assert.Same(shards, state.Inventory.CharacterShards[0]);
         Assert.Same(character, Assert.Single(state.CharacterSet.Characters));
         Assert.Same(lent, Assert.Single(character.TemporarySkills));
