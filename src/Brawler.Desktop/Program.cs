@@ -1,4 +1,5 @@
 using Brawler.Desktop.Hosting;
+using Brawler.Desktop.Input;
 using Brawler.Engine.Logging;
 
 namespace Brawler.Desktop;
@@ -13,9 +14,22 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        InputScript? script = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.Script);
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
         try
         {
-            using var host = DesktopHost.Open(options);
+            using var host = DesktopHost.Open(options, script);
             return host.Play();
         }
         catch (Exception e)

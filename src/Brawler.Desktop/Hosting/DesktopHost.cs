@@ -7,33 +7,39 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
+using Brawler.Game.App;
 
 namespace Brawler.Desktop.Hosting;
 
 /// <summary>Runs the game loop in the desktop window on the machine's clock, until the window closes,
-/// Escape is pressed, the game quits or the frame limit is reached.</summary>
+/// Escape is pressed, the game quits, the frame limit is reached or the input script has run out.</summary>
 internal sealed class DesktopHost : GameHost
 {
     private readonly DesktopWindow _window;
     private readonly DesktopAudio _audio;
     private readonly RaylibAudioBackend _sounds;
     private readonly DesktopOptions _options;
+    private readonly ScriptedInputDevices? _script;
+    private readonly FullscreenSwitch _fullscreen;
 
     private DesktopHost(DesktopWindow window, DesktopAudio audio, RaylibAudioBackend sounds, DesktopRenderBackend renderer,
-        DesktopOptions options)
-        : base(new SystemClock(), renderer, sounds, new DesktopInputSource())
+        DesktopOptions options, IInputDevices devices)
+        : base(new SystemClock(), renderer, sounds, new DesktopInputSource(devices))
     {
         _window = window;
         _audio = audio;
         _sounds = sounds;
         Renderer = renderer;
         _options = options;
+        _script = devices as ScriptedInputDevices;
+        _fullscreen = new FullscreenSwitch(this, window);
     }
 
     public DesktopRenderBackend Renderer { get; }
 
-    /// <summary>Opens the window, the sound device and the renderer; all are closed again by Dispose.</summary>
-    public static DesktopHost Open(DesktopOptions options)
+    /// <summary>Opens the window, the sound device and the renderer; all are closed again by Dispose. A script, when
+    /// given, stands in for the keyboard and mouse.</summary>
+    public static DesktopHost Open(DesktopOptions options, InputScript? script = null)
     {
         var window = DesktopWindow.Open();
         DesktopAudio? audio = null;
@@ -44,7 +50,8 @@ internal sealed class DesktopHost : GameHost
             audio = DesktopAudio.Open();
             sounds = new RaylibAudioBackend(audio);
             renderer = new DesktopRenderBackend();
-            return new DesktopHost(window, audio, sounds, renderer, options);
+            IInputDevices devices = script is null ? new RaylibInputDevices() : new ScriptedInputDevices(script);
+            return new DesktopHost(window, audio, sounds, renderer, options, devices);
         }
         catch
         {
@@ -56,19 +63,58 @@ internal sealed class DesktopHost : GameHost
         }
     }
 
-    /// <summary>Plays the demo scene; returns the process exit code.</summary>
+    /// <summary>Starts the game over the demo arena and plays it; returns the process exit code.</summary>
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
+        AddTickable(FramePhase.EarlyUpdate, _fullscreen);
+        _fullscreen.Restore();
+        // The arena stays as the backdrop until the game's own level scenes draw.
         DemoScene.Load(this, Renderer);
+
+        GameComposition composition;
+        try
+        {
+            composition = GameComposition.Start(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The game could not start: " + e.Message);
+            return 1;
+        }
+        using (composition)
+        {
+            TestPopups? popups = null;
+            try
+            {
+                if (_options.Show == DesktopOptions.SHOW_TEST_POPUPS)
+                    popups = TestPopups.Open();
+                return Loop();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "The game stopped: " + e.Message);
+                return 1;
+            }
+            finally
+            {
+                popups?.Dispose();
+            }
+        }
+    }
+
+    private int Loop()
+    {
+        var limit = _options.Frames ?? (_script is { LastFrame: > 0 } ? _script.LastFrame : (int?)null);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
         while (!IsQuitRequested && !_window.CloseRequested)
         {
-            _window.HandleKeys();
             frames++;
-            var last = frames >= _options.Frames;
-            if (last && _options.Screenshot != null)
+            var last = frames >= limit;
+            if (_script?.ShotFor(frames) is { } shot)
+                Renderer.CaptureNextFrame(shot);
+            else if (last && _options.Screenshot != null)
                 Renderer.CaptureNextFrame(_options.Screenshot);
             RunFrame();
             if (last)

@@ -2,28 +2,40 @@ using System.Globalization;
 
 namespace Brawler.Desktop.Hosting;
 
-/// <summary>The command line of the desktop game: a frame limit and a screenshot file, both for tests and tools.</summary>
+/// <summary>The command line of the desktop game: a frame limit, a screenshot file, an input script and a check
+/// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups]";
 
-    /// <summary>Quit after this many frames; null plays until the window closes.</summary>
+    /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
+    public const string SHOW_TEST_POPUPS = "test-popups";
+
+    /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
 
     /// <summary>Where to save the last frame as a PNG; null saves nothing.</summary>
     public string? Screenshot { get; private init; }
 
+    /// <summary>An input script played instead of the real keyboard and mouse; null reads the devices.</summary>
+    public string? Script { get; private init; }
+
+    /// <summary>A check window to open over the game; null opens none.</summary>
+    public string? Show { get; private init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
         int? frames = null;
         string? screenshot = null;
+        string? script = null;
+        string? show = null;
         options = new DesktopOptions();
         error = "";
 
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--frames" or "--screenshot"))
+            if (name is not ("--frames" or "--screenshot" or "--script" or "--show"))
             {
                 error = "Unknown option " + name;
                 return false;
@@ -34,27 +46,39 @@ public sealed class DesktopOptions
                 return false;
             }
             var value = args[++i];
-            if (name == "--frames")
+            switch (name)
             {
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
-                {
-                    error = "--frames needs a whole number of at least 1, not " + value;
-                    return false;
-                }
-                frames = count;
-            }
-            else
-            {
-                if (value.Length == 0)
-                {
-                    error = "--screenshot needs a file name";
-                    return false;
-                }
-                screenshot = Path.GetFullPath(value);
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    {
+                        error = "--frames needs a whole number of at least 1, not " + value;
+                        return false;
+                    }
+                    frames = count;
+                    break;
+                case "--show":
+                    if (value != SHOW_TEST_POPUPS)
+                    {
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", not " + value;
+                        return false;
+                    }
+                    show = value;
+                    break;
+                default:
+                    if (value.Length == 0)
+                    {
+                        error = name + " needs a file name";
+                        return false;
+                    }
+                    if (name == "--script")
+                        script = Path.GetFullPath(value);
+                    else
+                        screenshot = Path.GetFullPath(value);
+                    break;
             }
         }
 
-        options = new DesktopOptions { Frames = frames, Screenshot = screenshot };
+        options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show };
         return true;
     }
 }

@@ -2,13 +2,12 @@ using Raylib_cs;
 
 namespace Brawler.Desktop.Hosting;
 
-/// <summary>The game window: opening, the fullscreen key and closing.</summary>
+/// <summary>The game window: opening, fullscreen and closing.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
     public const int WIDTH = 1280;
     public const int HEIGHT = 720;
     public const string TITLE = "Brawler";
-    public const KeyboardKey FULLSCREEN_KEY = KeyboardKey.F11;
 
     private bool _open;
 
@@ -39,15 +38,15 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>Handles the window's own keys; call once a frame, after input was polled.</summary>
-    public void HandleKeys()
-    {
-        if (Raylib.IsKeyPressed(FULLSCREEN_KEY))
-            ToggleFullscreen();
-    }
+    /// <summary>True while the window covers its monitor.</summary>
+    public bool IsFullscreen { get; private set; }
 
     /// <summary>Borderless fullscreen on the current monitor, and back to the window it was.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+    }
 
     public void Dispose()
     {

@@ -63,6 +63,42 @@ public sealed class DesktopHostTests : IDisposable
         Assert.True(captionPixels > 100, $"Only {captionPixels} near-white pixels where the caption should be");
     }
 
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task StartingComposesTheGameEntersTheBootstrapStateAndQuitsCleanly()
+    {
+        var shot = Path.Combine(_folder, "start.png");
+
+        var game = await GameProcess.RunAsync(_folder, "--frames", "10", "--screenshot", shot);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var lines = game.Output.Split('\n', StringSplitOptions.TrimEntries);
+        var bootstrap = Array.IndexOf(lines, "[info] Game state: BootstrapState");
+        var started = Array.IndexOf(lines, "[info] The game is composed and started");
+        Assert.True(bootstrap >= 0, "BootstrapState was never entered:\n" + game.Output);
+        Assert.True(started > bootstrap, "The game did not report its start after entering BootstrapState:\n" + game.Output);
+        Assert.Contains("[info] Played 10 frames", game.Output);
+        Assert.DoesNotContain("[error]", game.Output);
+    }
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task AStartUpErrorIsLoggedWithItsReasonAndTheWindowClosesCleanly()
+    {
+        var content = CopyContent();
+        File.WriteAllText(Path.Combine(content, "config", "ConfigData.json"), "{ \"noSuchSettings\": {} }");
+
+        var game = await GameProcess.RunAsync(_folder, withDisplay: true,
+            new Dictionary<string, string> { ["BRAWLER_CONTENT"] = content }, "--frames", "10");
+
+        Assert.True(game.ExitCode == 1, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.Contains("The game could not start: Unknown settings entry \"noSuchSettings\"", game.Output);
+        Assert.DoesNotContain("Game state:", game.Output);
+        Assert.DoesNotContain("Played", game.Output);
+    }
+
     [WindowFact(NeedsSoundConfig = true)]
     [Trait("Category", "Window")]
     public async Task TheSoundDeviceOpensOnTheDeviceAlsaIsPointedAt()
@@ -71,6 +107,20 @@ public sealed class DesktopHostTests : IDisposable
 
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("Sound device opened", game.Output);
+    }
+
+    // The shipped content with the test free to break its copy.
+    private string CopyContent()
+    {
+        var source = Brawler.Engine.Core.ContentRoot.Path;
+        var target = Path.Combine(_folder, "content");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return target;
     }
 
     private static Rgba ToRgba(Color color) =>

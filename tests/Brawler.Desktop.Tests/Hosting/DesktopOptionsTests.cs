@@ -10,6 +10,16 @@ public class DesktopOptionsTests
         Assert.True(DesktopOptions.TryParse(Array.Empty<string>(), out var options, out _));
         Assert.Null(options.Frames);
         Assert.Null(options.Screenshot);
+        Assert.Null(options.Script);
+        Assert.Null(options.Show);
+    }
+
+    [Fact]
+    public void AScriptAndACheckWindowAreRead()
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--script", "clicks.txt", "--show", "test-popups" }, out var options, out _));
+        Assert.Equal(Path.GetFullPath("clicks.txt"), options.Script);
+        Assert.Equal(DesktopOptions.SHOW_TEST_POPUPS, options.Show);
     }
 
     [Fact]
@@ -28,6 +38,9 @@ public class DesktopOptionsTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "")]
     [InlineData("--fps", "30")]
+    [InlineData("--script")]
+    [InlineData("--script", "")]
+    [InlineData("--show", "shop")]
     public void BadOptionsAreRefusedWithAReason(params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

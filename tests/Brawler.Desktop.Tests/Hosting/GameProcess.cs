@@ -22,7 +22,12 @@ public sealed class GameProcess
     public static Task<GameProcess> RunAsync(string dataFolder, params string[] args) =>
         RunAsync(dataFolder, withDisplay: true, args);
 
-    public static async Task<GameProcess> RunAsync(string dataFolder, bool withDisplay, params string[] args)
+    public static Task<GameProcess> RunAsync(string dataFolder, bool withDisplay, params string[] args) =>
+        RunAsync(dataFolder, withDisplay, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with extra environment variables set for it.</summary>
+    public static async Task<GameProcess> RunAsync(string dataFolder, bool withDisplay, IReadOnlyDictionary<string, string> environment,
+        params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -37,6 +42,8 @@ public sealed class GameProcess
         // The game's saved data goes to the test's folder, never the user's.
         start.Environment["XDG_DATA_HOME"] = dataFolder;
         start.Environment["BRAWLER_DATA_DIR"] = Path.Combine(dataFolder, "brawler");
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");

@@ -7,7 +7,8 @@ using Brawler.Engine.Logging;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Routines;
 using Brawler.Game.Levels;
-using Brawler.Game.Skills;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
@@ -161,7 +162,8 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         return Preset.GetDuration(trigger, idx);
     }
 
-    public float SetTrigger(AnimatorTriggerInfo? info) => info is null ? 0f : SetTrigger(info.parameterName, info.parameterValue);
+    /// <summary>Fires the trigger's variant and returns its clip length in seconds; 0 when nothing plays.</summary>
+    public virtual float SetTrigger(AnimatorTriggerInfo info) => SetTrigger(info.parameterName, info.parameterValue);
 
     /// <summary>The index when the trigger's pack lists it (or has no pack); otherwise one of the pack's variants drawn uniformly.</summary>
     public int GetValidIndex(string? key, int index)
@@ -264,6 +266,8 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
             StartWatcher();
     }
 
+    public void SetStyle(UnitPreset preset) => SetStyles(preset.idleStyle, preset.idleSpecial, preset.moveStyle);
+
     public void SetIdleClip(int newIdle)
     {
         if (idleAnimationsList is null || idleAnimationsList.idles.Count == 0)
@@ -357,6 +361,9 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     public void UnregisterAnimatorEvent(Action<string> listener) => animationEvent -= listener;
 
     protected void AnimatorEvent(string eventName) => animationEvent?.Invoke(eventName);
+
+    /// <summary>Hands a clip's event name to every subscriber.</summary>
+    protected void SendAnimatorEvent(string eventName) => AnimatorEvent(eventName);
 
     // Bones, skins and elements
 

@@ -99,7 +99,7 @@ public abstract class AbstractMovement : UnitComponent
 
     public bool CanMoveInState => Unit is { } unit && unit.State is { } state && unit.MovementStates.Contains(state.State);
 
-    public bool IsOnGround => Unit is { } unit && !UnitPropertiesUtility.HasAnyProperty(unit, UnitPropertiesUtility.AirProperties)
+    public virtual bool IsOnGround => Unit is { } unit && !UnitPropertiesUtility.HasAnyProperty(unit, UnitPropertiesUtility.AirProperties)
         && IsCollidedWithGround;
 
     public bool IsCollidedWithGround => ProbeSolid(GroundLayer);
@@ -121,7 +121,7 @@ public abstract class AbstractMovement : UnitComponent
         return true;
     }
 
-    public void SetDirection(DIRECTION direction)
+    public virtual void SetDirection(DIRECTION direction)
     {
         if (direction is not (DIRECTION.Left or DIRECTION.Right))
             return;

@@ -87,7 +87,7 @@ public sealed class UnitFactory
         if (unit.Rb is { } body)
             body.Position = position;
         InitializePreset(unit, data);
-        unit.UnitAnimator?.SetStyles(data.IdleStyle, data.IdleSpecial, data.MoveStyle);
+        unit.UnitAnimator?.SetStyle(preset);
         if (!isBot)
             Player = (PlayerController)unit;
         return unit;

@@ -1,3 +1,4 @@
+using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Utility.Services;
@@ -18,15 +19,25 @@ public sealed class UnitResourcesServiceFactory : IUnitResourcesServiceFactory
     private readonly Func<string, int> _baseLevel;
 
     public UnitResourcesServiceFactory(IConfigProviderService configProviderService)
-        : this(configProviderService, static _ => 0)
-    {
-    }
-
-    /// <summary>The base level names the starting "unitLevel" of a key (1 for a hero open from the start).</summary>
-    internal UnitResourcesServiceFactory(IConfigProviderService configProviderService, Func<string, int> baseLevel)
     {
         _configProviderService = configProviderService;
-        _baseLevel = baseLevel;
+        _baseLevel = BaseLevel;
+    }
+
+    /// <summary>1 for a hero open from the start, 0 for any other key (the first candidate with the key decides).</summary>
+    private int BaseLevel(string unitKey)
+    {
+        var settings = _configProviderService.Get<CharactersSettings>();
+        if (settings is null)
+            return 0;
+        if (settings.singleCharacterMode)
+            return settings.singleCharacter is { } single && single.SecretUniqueKey == unitKey && single.isOpenOnStart ? 1 : 0;
+        foreach (var candidate in settings.сharacters)
+        {
+            if (candidate is not null && candidate.SecretUniqueKey == unitKey)
+                return candidate.isOpenOnStart ? 1 : 0;
+        }
+        return 0;
     }
 
     public IUnitResourceService<int> Create(string unitKey, bool cacheUnit)

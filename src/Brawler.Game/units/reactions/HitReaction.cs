@@ -1,6 +1,6 @@
 using System.Collections;
 using Brawler.Engine.Core;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Utility.Routines;

@@ -1,5 +1,5 @@
 using Brawler.Engine.Core;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Routines;
 

@@ -19,7 +19,7 @@ public sealed class YankReaction : UnitReaction<YankReactionData>
         Unit.Movement?.StopMove();
         if (Unit.State is { } state)
             state.State = UNITSTATE.HIT;
-        var delay = Unit.UnitAnimator?.SetTrigger(Data.trigger) ?? 0f;
+        var delay = Data.trigger is { } trigger ? Unit.UnitAnimator?.SetTrigger(trigger) ?? 0f : 0f;
         CoroutineContainer.Start(CoroutineExtention.WaitAndStart(delay, Complete));
     }
 

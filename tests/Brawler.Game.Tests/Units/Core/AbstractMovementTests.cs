@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
@@ -12,7 +13,7 @@ public sealed class AbstractMovementTests : IDisposable
 
     public void Dispose() => _arena.Dispose();
 
-    private static FixturePreset Tuned(float walk = 3f, float run = 6f, float depth = 1.5f) =>
+    private static UnitPreset Tuned(float walk = 3f, float run = 6f, float depth = 1.5f) =>
         FixturePreset.Of("units/EnemyThug", movement: new JObject { ["walkSpeed"] = walk, ["runSpeed"] = run, ["ZSpeed"] = depth });
 
     [Theory]

@@ -3,25 +3,19 @@ using Newtonsoft.Json.Linq;
 
 namespace Brawler.Game.Tests.Units.Fixtures;
 
-/// <summary>A unit preset written by the test: the fields assembly reads, as the designer authors them.</summary>
-public sealed class FixturePreset : UnitPreset
+/// <summary>Unit presets written by the test: a skin template, the boss flag and movement tuning as the designer authors it.</summary>
+public static class FixturePreset
 {
-    public string SecretUniqueKey = Guid.NewGuid().ToString();
-    public string id = "Fixture";
-    public bool isBoss;
-    public int idleStyle;
-    public int idleSpecial;
-    public int moveStyle;
-    public JObject? movement;
-    public JObject? stats;
-    public JObject? behaviour;
-    public JObject? skin;
-
-    public static FixturePreset Of(string skinTemplate, bool boss = false, JObject? movement = null) => new()
+    public static UnitPreset Of(string skinTemplate, bool boss = false, JObject? movement = null)
     {
-        id = skinTemplate.Replace("units/", "", StringComparison.Ordinal),
-        isBoss = boss,
-        movement = movement,
-        skin = new JObject { ["name"] = skinTemplate + "Default", ["skin"] = skinTemplate, ["skinIndex"] = -1 },
-    };
+        var id = skinTemplate.Replace("units/", "", StringComparison.Ordinal);
+        return new UnitPreset
+        {
+            SecretUniqueKey = Guid.NewGuid().ToString(),
+            id = id,
+            isBoss = boss,
+            movement = movement,
+            skin = new Skin { name = id + "Default", skin = skinTemplate, skinIndex = -1 },
+        };
+    }
 }

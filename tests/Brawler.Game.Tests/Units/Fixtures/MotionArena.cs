@@ -8,6 +8,7 @@ using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -55,7 +56,7 @@ public sealed class MotionArena : IDisposable
     public UnitFactory Factory { get; }
 
     /// <summary>The arena with the hero and one enemy, settled on the floor.</summary>
-    public UnitsArenaScene Build(FixturePreset? hero = null, FixturePreset? enemy = null)
+    public UnitsArenaScene Build(UnitPreset? hero = null, UnitPreset? enemy = null)
     {
         var scene = UnitsArena.Build(Factory, hero ?? FixturePreset.Of("units/Weaver"), enemy ?? FixturePreset.Of("units/EnemyThug"));
         Host.Step(5);
