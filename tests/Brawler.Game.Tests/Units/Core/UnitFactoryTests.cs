@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.Rendering;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Core;
@@ -74,5 +75,52 @@ public sealed class UnitFactoryTests : IDisposable
             looks.Add(view.topColor + "/" + view.bottomColor + "/" + view.accentColor);
         }
         Assert.Equal(skins.Length, looks.Count);
+    }
+
+    public static TheoryData<string, bool> AuthoredUnits()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var preset in UnitPresetsLoader.Load().Presets)
+            data.Add(preset.id, !preset.id.StartsWith("Enemy", StringComparison.Ordinal));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AuthoredUnits))]
+    public void EveryAuthoredPresetBuildsItsUnitWithTheAuthoredAnimation(string id, bool hero)
+    {
+        var preset = UnitPresetsLoader.Load().Find(id)!;
+
+        var unit = _arena.Factory.CreateUnit(preset, Vector3.Zero, !hero);
+
+        Assert.Equal(hero ? UnitType.Player : UnitType.Enemy, unit.unitType);
+        Assert.Equal(preset.isBoss && !hero ? "Boss" : hero ? "Hero" : "Enemy", unit.GameObject.Name);
+        Assert.True(unit.StatsManager!.MaxHP > 0f);
+        Assert.NotNull(unit.CombatManager!.DamageHandler);
+        Assert.NotNull(unit.CombatManager.ReactionManager);
+        Assert.Equal(Vector3.One + preset.skinSize, unit.Transform.LocalScale);
+        var animator = unit.UnitAnimator!;
+        Assert.Equal("Unit", animator.EngineAnimator!.Controller!.Graph.Name);
+        Assert.Equal(preset.idleStyle, animator.EngineAnimator.GetInteger("IdleStyle"));
+        Assert.True(animator.GetComponentsInChildren<MeshRenderer>().Length >= 15);
+    }
+
+    [Fact]
+    public void AnAuthoredEnemyHitPlaysItsHitClipForThePresetDurationThenIdles()
+    {
+        var presets = UnitPresetsLoader.Load();
+        var scene = _arena.Build(presets.Find("Weaver"), presets.Find("EnemyThug"));
+        var enemy = scene.Enemy;
+        var duration = UnitAnimatorPreset.Instance.GetDuration("Hit", 1);
+
+        enemy.TakeHit(new DamageObject { inflictor = scene.Hero, data = { damage = 1f }, effects = { hitAnimationIndex = 1 } });
+        _arena.Host.Step(3);
+
+        Assert.True(duration > 0f);
+        Assert.Equal(UNITSTATE.HIT, enemy.State!.State);
+        Assert.Equal("Hit_Body", enemy.UnitAnimator!.EngineAnimator!.GetNextAnimatorStateInfo(0) is { IsValid: true } next
+            ? next.Name : enemy.UnitAnimator.EngineAnimator.GetCurrentAnimatorStateInfo(0).Name);
+        _arena.Seconds(duration + 0.05f);
+        Assert.Equal(UNITSTATE.IDLE, enemy.State.State);
     }
 }
