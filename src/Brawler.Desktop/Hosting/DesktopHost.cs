@@ -84,11 +84,13 @@ internal sealed class DesktopHost : GameHost
         }
         using (composition)
         {
-            TestPopups? popups = null;
+            IDisposable? shown = null;
             try
             {
                 if (_options.Show == DesktopOptions.SHOW_TEST_POPUPS)
-                    popups = TestPopups.Open();
+                    shown = TestPopups.Open();
+                else if (_options.Show == DesktopOptions.SHOW_SPRITES)
+                    shown = SpriteShowcase.Open();
                 return Loop();
             }
             catch (Exception e)
@@ -98,7 +100,7 @@ internal sealed class DesktopHost : GameHost
             }
             finally
             {
-                popups?.Dispose();
+                shown?.Dispose();
             }
         }
     }

@@ -6,10 +6,13 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
+
+    /// <summary>The shipped sprites drawn every way an image can be, for looking at the renderer.</summary>
+    public const string SHOW_SPRITES = "sprites";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
@@ -57,9 +60,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value != SHOW_TEST_POPUPS)
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + " and " + SHOW_SPRITES + ", not " + value;
                         return false;
                     }
                     show = value;

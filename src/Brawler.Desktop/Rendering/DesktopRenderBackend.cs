@@ -24,6 +24,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly DesktopFont _font;
     private readonly DesktopFont _boldFont;
+    private readonly SpriteTextures _sprites;
     private readonly UiRenderer _ui;
     private RaylibMaterial _material;
     private string? _capturePath;
@@ -34,11 +35,15 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _shader = new LitShader();
         _font = DesktopFont.LoadShipped();
         _boldFont = DesktopFont.LoadShippedBold();
-        _ui = new UiRenderer(_font, _boldFont);
+        _sprites = SpriteTextures.LoadShipped(MissingAssets);
+        _ui = new UiRenderer(_font, _boldFont, _sprites);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
+
+    /// <summary>Sprites, textures and fonts the UI named but the renderer could not find, each reported once.</summary>
+    public MissingAssetLog MissingAssets { get; } = new();
 
     /// <summary>Measures UI text in the fonts it is drawn with.</summary>
     public ITextMeasurer TextMeasurer { get; }
@@ -147,6 +152,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             return;
         _disposed = true;
         _meshes.Dispose();
+        _sprites.Dispose();
         _font.Dispose();
         _boldFont.Dispose();
         _shader.Dispose();

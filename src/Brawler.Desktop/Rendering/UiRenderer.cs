@@ -6,8 +6,8 @@ using EngineColor = Brawler.Engine.Core.Color;
 
 namespace Brawler.Desktop.Rendering;
 
-/// <summary>Draws the UI's draw list over the scene: rectangles (sprites and textures as their colour until images
-/// load), filled bars and dials, text runs with outlines, and lines, each clipped to its command's area.</summary>
+/// <summary>Draws the UI's draw list over the scene: sprites and textures tinted by their colour (whole, nine-sliced or
+/// cut by a fill), plain rectangles, text runs with outlines, and lines, each clipped to its command's area.</summary>
 internal sealed class UiRenderer
 {
     private static readonly Vector2[] OutlineOffsets =
@@ -17,12 +17,14 @@ internal sealed class UiRenderer
 
     private readonly DesktopFont _regular;
     private readonly DesktopFont _bold;
+    private readonly SpriteTextures _textures;
     private readonly List<Vector2> _fan = new();
 
-    public UiRenderer(DesktopFont regular, DesktopFont bold)
+    public UiRenderer(DesktopFont regular, DesktopFont bold, SpriteTextures textures)
     {
         _regular = regular;
         _bold = bold;
+        _textures = textures;
     }
 
     public void Draw(UiDrawList list, int screenWidth, int screenHeight)
@@ -45,6 +47,12 @@ internal sealed class UiRenderer
                 }
                 switch (command.Kind)
                 {
+                    case UiDrawKind.Sprite when command.AssetId is not null:
+                        DrawSprite(command);
+                        break;
+                    case UiDrawKind.Texture when command.AssetId is not null:
+                        DrawTexture(command);
+                        break;
                     case UiDrawKind.Sprite:
                     case UiDrawKind.Texture:
                         DrawRectangle(command);
@@ -87,6 +95,115 @@ internal sealed class UiRenderer
             return;
         }
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), color);
+    }
+
+    private void DrawSprite(in UiDrawCommand command)
+    {
+        if (!_textures.TryGetSprite(command.AssetId!, out var texture, out _))
+        {
+            DrawPlaceholder(command);
+            return;
+        }
+        var color = RaylibColors.ToRaylib(Gray(command.Color, command.Grayscale));
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        var rect = command.PreserveAspect ? FitAspect(command, texture.Width, texture.Height) : command.Rect;
+        if (command.Filled)
+        {
+            UiFillShape.Build(rect, command.FillMethod, command.FillOrigin, command.FillAmount, command.FillClockwise, _fan);
+            DrawTexturedFan(texture, rect, command, color);
+            return;
+        }
+        var dest = new Rectangle(command.Pivot.X, command.Pivot.Y, rect.Width, rect.Height);
+        var origin = command.Pivot - rect.Min;
+        if (command.Sliced)
+        {
+            // The border is left, bottom, right, top; the texture's rows run top down.
+            var border = command.Border;
+            var patch = new NPatchInfo
+            {
+                Source = source,
+                Left = (int)border.X,
+                Bottom = (int)border.Y,
+                Right = (int)border.Z,
+                Top = (int)border.W,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(texture, patch, dest, origin, command.Rotation, color);
+            return;
+        }
+        Raylib.DrawTexturePro(texture, source, dest, origin, command.Rotation, color);
+    }
+
+    private void DrawTexture(in UiDrawCommand command)
+    {
+        if (!_textures.TryGetTexture(command.AssetId!, out var texture))
+        {
+            DrawPlaceholder(command);
+            return;
+        }
+        var color = RaylibColors.ToRaylib(Gray(command.Color, command.Grayscale));
+        // The uv rectangle's origin is bottom-left; the texture's rows run top down.
+        var uv = command.Uv;
+        var source = new Rectangle(uv.X * texture.Width, (1f - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        var rect = command.Rect;
+        var dest = new Rectangle(command.Pivot.X, command.Pivot.Y, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(texture, source, dest, command.Pivot - rect.Min, command.Rotation, color);
+    }
+
+    // Magenta and black whatever the command's colour, so a missing picture cannot pass for a tinted one.
+    private void DrawPlaceholder(in UiDrawCommand command)
+    {
+        var texture = _textures.Placeholder;
+        var rect = command.Rect;
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        var dest = new Rectangle(command.Pivot.X, command.Pivot.Y, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(texture, source, dest, command.Pivot - rect.Min, command.Rotation, Raylib_cs.Color.White);
+    }
+
+    // The largest rectangle of the sprite's shape inside the command's, placed by the pivot as the rectangle is.
+    private static Rect FitAspect(in UiDrawCommand command, float width, float height)
+    {
+        var rect = command.Rect;
+        if (width <= 0f || height <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+            return rect;
+        var aspect = width / height;
+        float w = rect.Width, h = rect.Height;
+        if (w / h > aspect)
+            w = h * aspect;
+        else
+            h = w / aspect;
+        var pivot = (command.Pivot - rect.Min) / new Vector2(rect.Width, rect.Height);
+        pivot = Vector2.Clamp(pivot, Vector2.Zero, Vector2.One);
+        return new Rect(rect.X + (rect.Width - w) * pivot.X, rect.Y + (rect.Height - h) * pivot.Y, w, h);
+    }
+
+    // The fan from the fill shape as triangles, each point's uv its place in the rectangle, turned about the pivot.
+    private void DrawTexturedFan(Texture2D texture, Rect rect, in UiDrawCommand command, Raylib_cs.Color color)
+    {
+        if (_fan.Count < 3)
+            return;
+        var (sin, cos) = MathF.SinCos(command.Rotation * (MathF.PI / 180f));
+        var pivot = command.Pivot;
+        // Quads with the last corner doubled, as raylib's own textured fans: a new draw mode would drop the texture.
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i + 1 < _fan.Count; i++)
+        {
+            Vertex(_fan[0], rect, pivot, sin, cos);
+            Vertex(_fan[i], rect, pivot, sin, cos);
+            Vertex(_fan[i + 1], rect, pivot, sin, cos);
+            Vertex(_fan[i + 1], rect, pivot, sin, cos);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 point, Rect rect, Vector2 pivot, float sin, float cos)
+    {
+        Rlgl.TexCoord2f((point.X - rect.X) / rect.Width, (point.Y - rect.Y) / rect.Height);
+        var offset = point - pivot;
+        Rlgl.Vertex2f(pivot.X + offset.X * cos - offset.Y * sin, pivot.Y + offset.X * sin + offset.Y * cos);
     }
 
     private unsafe void DrawFan(Raylib_cs.Color color)

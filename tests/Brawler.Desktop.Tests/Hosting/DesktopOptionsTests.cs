@@ -14,12 +14,14 @@ public class DesktopOptionsTests
         Assert.Null(options.Show);
     }
 
-    [Fact]
-    public void AScriptAndACheckWindowAreRead()
+    [Theory]
+    [InlineData("test-popups", DesktopOptions.SHOW_TEST_POPUPS)]
+    [InlineData("sprites", DesktopOptions.SHOW_SPRITES)]
+    public void AScriptAndACheckWindowAreRead(string show, string expected)
     {
-        Assert.True(DesktopOptions.TryParse(new[] { "--script", "clicks.txt", "--show", "test-popups" }, out var options, out _));
+        Assert.True(DesktopOptions.TryParse(new[] { "--script", "clicks.txt", "--show", show }, out var options, out _));
         Assert.Equal(Path.GetFullPath("clicks.txt"), options.Script);
-        Assert.Equal(DesktopOptions.SHOW_TEST_POPUPS, options.Show);
+        Assert.Equal(expected, options.Show);
     }
 
     [Fact]
