@@ -2,6 +2,8 @@ using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Reactive;
+using Brawler.Engine.Services;
 using Brawler.Engine.Preferences;
 using Brawler.Game.App.Ads;
 using Brawler.Game.App.Analytics;
@@ -47,6 +49,10 @@ public sealed class GameComposition : IDisposable
     public static GameComposition Start(GameHost host, ConfigData configData)
     {
         ArgumentNullException.ThrowIfNull(host);
+        // The skills and views read R3's frame and time clocks, which must follow this host's frames.
+        host.UseGameFrameProvider();
+        host.UseGameTimeProvider();
+        FrameRateMonitor.Install(host);
         var composition = Compose(configData);
         try
         {

@@ -1,6 +1,8 @@
 namespace Brawler.Game.Levels;
 
-/// <summary>Unlocks the enemy kinds a won level makes available.</summary>
+/// <summary>Makes enemy kinds new or researched as the campaign goes on.</summary>
 public interface INewEnemiesResearcher
 {
+    /// <summary>Called with the number of the level just completed, before the campaign level advances.</summary>
+    void LevelComplete(int levelNumber);
 }

@@ -1,6 +1,31 @@
+using Brawler.Game.App.States;
+
 namespace Brawler.Game.Levels;
 
-/// <summary>The generated level; stand-in until level generation is built.</summary>
+/// <summary>A generated level: copies of its layout's stages with an enemy in every slot.</summary>
 public class Level
 {
+    public SceneSelector Scene;
+    public bool BossLevel;
+    public float LeftBorder;
+    public List<Stage> Stages = new();
+    public LevelScheme? Scheme;
+
+    public Level(LevelStructure structure)
+    {
+        ArgumentNullException.ThrowIfNull(structure);
+        Scene = structure.Scene;
+        BossLevel = structure.IsBoss;
+        LeftBorder = structure.SpawnPointOffset;
+    }
+
+    public Level(LevelStructure structure, LevelScheme scheme)
+        : this(structure)
+    {
+        ArgumentNullException.ThrowIfNull(scheme);
+        Scheme = scheme;
+        Stages = new List<Stage>(scheme.Stages.Count);
+        foreach (var stage in scheme.Stages)
+            Stages.Add(new Stage(stage));
+    }
 }

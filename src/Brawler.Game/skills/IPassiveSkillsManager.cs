@@ -1,3 +1,5 @@
+using Brawler.Game.Skills.Core;
+
 namespace Brawler.Game.Skills;
 
 /// <summary>A unit's passive skills, advanced once per physics step.</summary>

@@ -4,6 +4,7 @@ using Brawler.Engine.Preferences;
 using Brawler.Game.App;
 using Brawler.Game.App.States;
 using Brawler.Game.Utility.Storage;
+using R3;
 
 namespace Brawler.Game.Tests.App;
 
@@ -35,5 +36,17 @@ public sealed class GameCompositionTests : IDisposable
         }
 
         Assert.Null(TimerManager.Instance);
+    }
+
+    [Fact]
+    public void StartingOnAHostMakesFrameOperatorsFollowItsFrames()
+    {
+        using var composition = GameComposition.Start(_host);
+        var frames = 0;
+        using var subscription = Observable.EveryUpdate().Subscribe(_ => frames++);
+
+        _host.Step(3);
+
+        Assert.Equal(3, frames);
     }
 }

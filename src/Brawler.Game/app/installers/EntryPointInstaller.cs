@@ -27,7 +27,7 @@ public sealed class EntryPointInstaller : SceneInstaller
         container.Bind<IUnitsDatabase>().FromInstance(generator.Units);
         container.Bind<ILevelSchemeProvider>().To<LevelSchemeProvider>().AsSingle();
         container.Bind<ILevelsStructureProvider>().To<LevelsStructureProvider>().AsSingle();
-        container.Bind<IAvailableUnits>().FromInstance(new AvailableUnitsPool(generator.Units, generator.BaseAvailableUnits.units));
+        container.Bind<IAvailableUnits>().FromInstance(new AvailableUnitsPool(generator.Units, generator.BaseAvailableUnits.Units));
         container.Bind<IStoredUnits>().FromInstance(new StoredUnits(STORED_UNITS_KEY, generator.Units));
         container.BindInstance(generator.NewEnemiesConditions);
         container.BindInterfacesAndSelfTo<NewEnemiesResearcher>().AsSingle();

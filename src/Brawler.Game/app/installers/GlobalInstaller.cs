@@ -82,6 +82,7 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<IUnitReactionsFactory>().To<UnitReactionsFactory>().AsSingle();
         container.Bind<ICharactersProvider>().To<CharactersProvider>().AsSingle();
         container.Bind<IViewCharactersProvider>().To<ViewCharactersProvider>().AsSingle();
+        container.Bind<ICharacterUpgradeAnalytics>().To<CharacterUpgradeAnalytics>().AsSingle();
         container.Bind<ICharacterUpgradeService>().To<CharacterUpgradeService>().AsSingle();
         container.Bind<ISkillsServiceProvider>().To<SkillsServiceProvider>().AsSingle();
         container.Bind<IViewSkillsServiceProvider>().To<ViewSkillsServiceProvider>().AsSingle();
@@ -164,7 +165,7 @@ public sealed class GlobalInstaller : SceneInstaller
 
     private static void BindModels(DiContainer container)
     {
-        container.Bind<IResourceModel>().To<ResourceModel>().AsTransient();
+        container.Bind<IResourceModel>().To<Metagame.Services.ResourceModel>().AsTransient();
         container.Bind<IPriceModel>().To<PriceModel>().AsTransient();
         container.Bind<IContentModel>().To<ContentModel>().AsTransient();
         container.Bind<IChestModel>().To<ChestModel>().AsTransient();

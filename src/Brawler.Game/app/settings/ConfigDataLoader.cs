@@ -1,6 +1,8 @@
 using System.Reflection;
 using Brawler.Engine.Core;
 using Brawler.Game.App.Services;
+using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Units;
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Json;
@@ -43,11 +45,13 @@ public static class ConfigDataLoader
         ArgumentNullException.ThrowIfNull(dataSerializer);
         var root = JToken.Parse(json) as JObject ?? throw new InvalidDataException("The settings root must be a JSON object");
         var data = new ConfigData();
+        // The level settings and the heroes name the same presets: they are read once, so both hold the same objects.
+        var presets = new Lazy<UnitPresetsContent>(() => UnitPresetsLoader.Load());
         foreach (var entry in root.Properties())
         {
             var field = typeof(ConfigData).GetField(entry.Name, BindingFlags.Public | BindingFlags.Instance)
                         ?? throw new InvalidDataException("Unknown settings entry \"" + entry.Name + "\"");
-            field.SetValue(data, Read(field, entry.Value, dataSerializer));
+            field.SetValue(data, Read(field, entry.Value, dataSerializer, presets));
         }
         return data;
     }
@@ -59,12 +63,16 @@ public static class ConfigDataLoader
     private static string FileName(FieldInfo field, JToken value) =>
         value.Type == JTokenType.String ? (string)value! : throw new InvalidDataException("The entry \"" + field.Name + "\" names its file");
 
-    private static object? Read(FieldInfo field, JToken value, IDataSerializer dataSerializer)
+    private static object? Read(FieldInfo field, JToken value, IDataSerializer dataSerializer, Lazy<UnitPresetsContent> presets)
     {
         if (value.Type == JTokenType.Null)
             return null;
         if (field.FieldType == typeof(GameConfig))
             return GameConfigLoader.Load(FileName(field, value), dataSerializer);
+        if (field.FieldType == typeof(LevelsGeneratorConfig) && value.Type == JTokenType.String)
+            return KnownFile(field, value, LevelsGeneratorConfigLoader.FILE, () => LevelsGeneratorConfigLoader.Load(presets.Value));
+        if (field.FieldType == typeof(CharactersSettings))
+            return UnitPresetsLoader.ReadReferencing<CharactersSettings>(value, presets.Value);
         if (field.FieldType == typeof(UnitDamageHandlersConfig))
             return KnownFile(field, value, DamageChainsContent.HANDLERS_FILE, DamageChainsContent.LoadHandlers);
         if (field.FieldType == typeof(UnitDamageSendersConfig))

@@ -1,4 +1,5 @@
 using Brawler.Engine.Logging;
+using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.Core.Ids;
 
@@ -100,6 +101,35 @@ public static class GameResourcesList
                 return softCoins;
         }
     }
+
+    /// <summary>An earlier resource entry as metagame content; an unlisted resource text is not converted.</summary>
+    public static IContent ToContent(ResourceModel model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        return model.resource switch
+        {
+            "softCoins" => new ResourceContent(new Core.Resources.Cash(model.amount)),
+            "HeroToken" => new ResourceContent(new Core.Resources.HeroToken(model.amount)),
+            "QuillornShard" => Shards(Quillorn, model.amount),
+            "TarnvikShard" => Shards(Tarnvik, model.amount),
+            "BrammShard" => Shards(Bramm, model.amount),
+            "OberlundShard" => Shards(Oberlund, model.amount),
+            "VelkShard" => Shards(Velkaro, model.amount),
+            _ => throw new NotImplementedException("The conversion of resource " + model.resource + " is not implemented"),
+        };
+    }
+
+    /// <summary>An earlier reward entry as a hidden content item; a case entry becomes its chest.</summary>
+    public static ContentItem ToContentItem(RewardItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var content = item is CaseRewardItem caseItem
+            ? new ResourceContent(new ChestSet(new ChestId(caseItem.CaseId.Id), item.Resource.amount))
+            : ToContent(item.Resource);
+        return new ContentItem(content, item.Rarity, true);
+    }
+
+    private static IContent Shards(string characterId, int amount) => new ResourceContent(new CharacterShards(new CharacterId(characterId), amount));
 
     private static ResourceId ShardOf(CharacterId? characterId) => characterId?.ToString() switch
     {

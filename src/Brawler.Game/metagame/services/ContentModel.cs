@@ -8,7 +8,7 @@ using Brawler.Game.Metagame.State;
 
 namespace Brawler.Game.Metagame.Services;
 
-/// <summary>Grants content to a game: resources, skills, lent skills and heroes. Nothing here saves.</summary>
+/// <summary>Grants content to a game: resources, skills, lent skills, heroes and the removal of ads. Nothing here saves.</summary>
 public sealed class ContentModel : IContentModel
 {
     private readonly IResourceModel resourceModel;
@@ -65,6 +65,9 @@ public sealed class ContentModel : IContentModel
             }
             case CharacterContent character:
                 Characters(game).AddCharacter(characterFactory.Create(character.CharacterId, character.Level));
+                break;
+            case NoAdsContent:
+                ((IHasState<GameState>)game).State.Inventory.IsAdsRemoved = true;
                 break;
             default:
                 throw new NotImplementedException("The content type " + content.GetType().Name + " is not supported");

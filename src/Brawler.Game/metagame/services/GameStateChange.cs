@@ -1,26 +1,16 @@
-using System.Reflection;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Services;
-using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.State;
 
 namespace Brawler.Game.Metagame.Services;
 
 /// <summary>
 /// Runs one changing call on the saved game and writes it whole at the end. When the call throws before its
-/// save, the document is put back as it was written last, so a later save by any other call cannot persist
-/// half of this one. The document object itself stays the one the storage holds.
+/// save, every record of the document is put back as it was, in place, so a later save by any other call cannot
+/// persist half of this one, and views kept on the records by other callers see the old values again.
 /// </summary>
 internal static class GameStateChange
 {
-    // The same JSON form as the stored document, so the snapshot is the text the storage wrote.
-    private static readonly JsonSerializer Serializer = new(new DefaultSerializerSettings());
-
-    private static readonly PropertyInfo[] DocumentMembers = typeof(GameState)
-        .GetProperties(BindingFlags.Public | BindingFlags.Instance)
-        .Where(property => property.CanRead && property.CanWrite && property.GetIndexParameters().Length == 0)
-        .ToArray();
-
     public static void Save(IGameStateStorage storage, Action<GameState> change) =>
         Save(storage, state =>
         {
@@ -31,7 +21,7 @@ internal static class GameStateChange
     public static T Save<T>(IGameStateStorage storage, Func<GameState, T> change)
     {
         var state = storage.Get();
-        var savedText = Serializer.Serialize(state);
+        var snapshot = GameStateSnapshot.Take(state);
         try
         {
             var result = change(state);
@@ -40,18 +30,16 @@ internal static class GameStateChange
         }
         catch
         {
-            Restore(state, savedText);
+            Restore(snapshot);
             throw;
         }
     }
 
-    private static void Restore(GameState state, string savedText)
+    private static void Restore(GameStateSnapshot snapshot)
     {
         try
         {
-            var saved = Serializer.Deserialize<GameState>(savedText);
-            foreach (var member in DocumentMembers)
-                member.SetValue(state, member.GetValue(saved));
+            snapshot.Restore();
         }
         catch (Exception exception)
         {

@@ -4,7 +4,7 @@ using Brawler.Game.Metagame.Core.Resources;
 
 namespace Brawler.Game.Metagame.Services;
 
-/// <summary>The saved inventory's live resources, for screens and analytics.</summary>
+/// <summary>The saved inventory's live resources and the no-ads flag, for screens, analytics and ads.</summary>
 public interface IInventoryService
 {
     Cash GetCash();
@@ -20,4 +20,7 @@ public interface IInventoryService
     IReadOnlyList<ChestSet> GetChests();
 
     int GetResourceAmount(IMatchable<IResource> resourceIdentity);
+
+    /// <summary>Whether a no-ads item was granted to the player; asked before ads are shown.</summary>
+    bool IsAdsRemoved();
 }

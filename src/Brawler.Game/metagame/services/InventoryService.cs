@@ -46,5 +46,7 @@ public sealed class InventoryService : IInventoryService
     public int GetResourceAmount(IMatchable<IResource> resourceIdentity) =>
         resourceModel.GetResourceAmount(Inventory, resourceIdentity);
 
+    public bool IsAdsRemoved() => gameStateStorage.Get().Inventory.IsAdsRemoved == true;
+
     private Inventory Inventory => new(gameStateStorage.Get().Inventory);
 }

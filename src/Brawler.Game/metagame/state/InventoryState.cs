@@ -16,4 +16,7 @@ public sealed class InventoryState
 
     // Absent after reading a document written before hero parts existed; the start-up migration fills it.
     public List<CharacterParts> CharacterParts { get; set; } = new();
+
+    // Left out of the text until a no-ads item is granted, so earlier documents read as showing ads.
+    public bool? IsAdsRemoved { get; set; }
 }

@@ -1,16 +1,576 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Brawler.Engine.Animation;
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Engine.Rendering;
+using Brawler.Engine.Routines;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Reactions;
+using Brawler.Game.Units.Weapons;
+using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Units.Animation;
 
-/// <summary>The unit's animator as the damage chains use it: actions, kill slow motion and restore effects.</summary>
-public abstract class AbstractUnitAnimator : UnitComponent
+/// <summary>
+/// The one place that drives a unit's character animation: triggers with variants and their durations, idle and
+/// move styles, the special idle, animation events for the skills, IK, skins, effects on the body and camera feedback.
+/// </summary>
+public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
 {
-    /// <summary>Tells the animator an action happened (ends a special idle).</summary>
-    public abstract void HandleAction(string action);
+    private static readonly string[] Triggers =
+        { "Hit", "Defend", "DefendTrigger", "Evasion", "Death", "DeathTrigger", "SetWeapon", "StandUp", "interrupt" };
 
-    public abstract void SlowMotion(SlowMotionSettings settings);
+    private static readonly WeaponAnimatorConfig[] WeaponsConfig =
+    {
+        new(WeaponEquipType.Hands, 0),
+        new(WeaponEquipType.Right, 1),
+        new(WeaponEquipType.Left, 1),
+        new(WeaponEquipType.TwoHanded, 2),
+    };
 
-    public abstract void ShowRestoreHealthEffect(RestoreHealthMethod method);
+    public event Action<string>? animationEvent;
+
+    public float switchToSpecialIdleDelay = 2f;
+    public float inSpecialIdleDuration = 2f;
+    public UnitAnimatorPreset? preset;
+    private Animator? _animator;
+    public Transform[] skinVariants = Array.Empty<Transform>();
+    public AvatarElementContainer[] elementContainers = Array.Empty<AvatarElementContainer>();
+    public IdleAnimationsPreset? idleAnimationsList;
+    private AbstractUnit? unit;
+    public Transform? headBone;
+    public int idle;
+    public int idleSpecial;
+    public int move;
+    private float lastActionTime;
+    private Coroutine? specialIdleAnimationExecutorRoutine;
+    private Coroutine? specialIdleAnimationRoutine;
+    private string currentClipName = string.Empty;
+    public readonly Dictionary<IkGoal, IkBoneData> IkData = new();
+    public bool IsIkEnabled { get; set; }
+    public float LookAtWeight { get; set; }
+    public Vector3 LookAtPosition { get; set; }
+    private MeshRenderer? _selectedSkin;
+    private EffectsPoolsManger? _effectsPoolsManger;
+    private Camera? _cam;
+    private bool _started;
+    private bool _watching;
+
+    protected AbstractUnitAnimator()
+    {
+        IkData[IkGoal.LeftFoot] = new IkBoneData(IkGoal.LeftFoot);
+        IkData[IkGoal.RightFoot] = new IkBoneData(IkGoal.RightFoot);
+        IkData[IkGoal.LeftHand] = new IkBoneData(IkGoal.LeftHand);
+        IkData[IkGoal.RightHand] = new IkBoneData(IkGoal.RightHand);
+    }
+
+    public void Construct(EffectsPoolsManger effectsPoolsManger) => _effectsPoolsManger = effectsPoolsManger;
+
+    public UnitAnimatorPreset Preset => preset ??= UnitAnimatorPreset.Instance;
+
+    public Animator? EngineAnimator => _animator ??= GetComponent<Animator>();
+
+    public AbstractUnit? OwnerUnit => unit;
+
+    public string CurrentClipName => currentClipName;
+
+    public bool IsSpecialIdlePlaying => specialIdleAnimationRoutine is not null;
+
+    protected override void Awake() => OnAwake();
+
+    protected virtual void OnAwake() => unit = GetComponentInParent<AbstractUnit>();
+
+    protected virtual void OnStart()
+    {
+    }
+
+    protected override void Start()
+    {
+        _started = true;
+        OnStart();
+        SetStyles(idle, idleSpecial, move);
+    }
+
+    protected override void OnEnable()
+    {
+        StopWatcher();
+        MarkAction();
+        StartWatcher();
+    }
+
+    protected override void OnDisable()
+    {
+        if (EngineAnimator is { } animator)
+            animator.KeepAnimatorStateOnDisable = true;
+        StopWatcher();
+    }
+
+    private void StartWatcher()
+    {
+        _watching = true;
+        var routine = StartCoroutine(SpecialIdleWatcher());
+        // The watcher may end inside its first step; only a running one is kept.
+        specialIdleAnimationExecutorRoutine = _watching ? routine : null;
+    }
+
+    private void StopWatcher()
+    {
+        _watching = false;
+        if (specialIdleAnimationExecutorRoutine is not null)
+            StopCoroutine(specialIdleAnimationExecutorRoutine);
+        specialIdleAnimationExecutorRoutine = null;
+    }
+
+    // Parameters and triggers
+
+    public void SetAnimatorTrigger(string name)
+    {
+        if (EngineAnimator is not { } animator)
+            return;
+        animator.ResetTrigger("SetWeapon");
+        animator.SetTrigger(name);
+    }
+
+    public void SetAnimatorInt(string name, int value) => EngineAnimator?.SetInteger(name, value);
+
+    public void SetAnimatorBool(string name, bool value) => EngineAnimator?.SetBool(name, value);
+
+    public void SetAnimatorFloat(string name, float value) => EngineAnimator?.SetFloat(name, value);
+
+    public void ResetAllTriggers()
+    {
+        if (EngineAnimator is not { } animator)
+            return;
+        foreach (var trigger in Triggers)
+            animator.ResetTrigger(trigger);
+    }
+
+    /// <summary>Fires the trigger with a valid variant and returns how long that variant plays.</summary>
+    public float SetTrigger(string? trigger, int index)
+    {
+        if (string.IsNullOrEmpty(trigger))
+            return 0f;
+        var idx = GetValidIndex(trigger, index);
+        SetAnimatorInt(trigger + "Id", idx);
+        SetAnimatorTrigger(trigger);
+        return Preset.GetDuration(trigger, idx);
+    }
+
+    /// <summary>Fires the trigger's variant and returns its clip length in seconds; 0 when nothing plays.</summary>
+    public virtual float SetTrigger(AnimatorTriggerInfo info) => SetTrigger(info.parameterName, info.parameterValue);
+
+    /// <summary>The index when the trigger's pack lists it (or has no pack); otherwise one of the pack's variants drawn uniformly.</summary>
+    public int GetValidIndex(string? key, int index)
+    {
+        var pack = Preset.GetPack(key);
+        if (pack is null || pack.durations.Count == 0)
+            return index;
+        foreach (var entry in pack.durations)
+        {
+            if (entry.index == index)
+                return index;
+        }
+        return pack.durations[GameRandom.Shared.Range(0, pack.durations.Count)].index;
+    }
+
+    public float GetDuration(AnimatorTriggerInfo info) => Preset.GetDuration(info.parameterName, info.parameterValue);
+
+    public float TakeHit(int index)
+    {
+        var idx = GetValidHitIndex(index);
+        SetAnimatorInt("HitId", idx);
+        SetAnimatorTrigger("Hit");
+        return Preset.GetDuration("Hit", idx);
+    }
+
+    public int GetValidHitIndex(int index) => index >= 0 ? index : Pick(Preset.defaultHits, 0);
+
+    public void Defend(bool enable, int index)
+    {
+        if (EngineAnimator is not { } animator || animator.GetBool("Defend") == enable)
+            return;
+        animator.SetBool("Defend", enable);
+        SetAnimatorInt("DefendId", index >= 0 ? index : Pick(Preset.defaultDefends, 0));
+        SetAnimatorTrigger("DefendTrigger");
+    }
+
+    public void Evasion(int index)
+    {
+        SetAnimatorTrigger("Evasion");
+        SetAnimatorInt("EvasionId", index >= 0 ? index : Pick(Preset.defaultEvasions, 0));
+    }
+
+    public void Death(bool enable, int index)
+    {
+        if (enable)
+            SetAnimatorTrigger("DeathTrigger");
+        SetAnimatorBool("Death", enable);
+        SetAnimatorInt("DeathType", index >= 0 ? index : Pick(Preset.defaultDeaths, 0));
+    }
+
+    public int StandUp(int index)
+    {
+        SetAnimatorTrigger("StandUp");
+        var used = index >= 0 ? index : Pick(Preset.defaultStandUp, 0);
+        SetAnimatorInt("StandUpId", used);
+        return used;
+    }
+
+    public void InterruptToIdle()
+    {
+        if (unit is null || unit.StatsManager is { IsDead: true })
+            return;
+        Log.Info("InterruptToIdle");
+        SetAnimatorTrigger("interrupt");
+    }
+
+    public void SetWeaponType(WeaponEquipType equipType, bool startTrigger)
+    {
+        var value = 0;
+        foreach (var config in WeaponsConfig)
+        {
+            if (config.type == equipType)
+            {
+                value = config.triggerIndex;
+                break;
+            }
+        }
+        SetAnimatorInt("WeaponType", value);
+        if (startTrigger)
+            EngineAnimator?.SetTrigger("SetWeapon");
+    }
+
+    // An empty default list has nothing to draw from; the fallback keeps the pick defined.
+    private static int Pick(List<int> variants, int fallback) =>
+        variants.Count == 0 ? fallback : variants[GameRandom.Shared.Range(0, variants.Count)];
+
+    // Styles and idle clips
+
+    public void SetStyles(int idleStyle, int idleSpec, int moveStyle)
+    {
+        idle = idleStyle;
+        idleSpecial = idleSpec;
+        move = moveStyle;
+        SetIdleClip(idleStyle);
+        SetAnimatorInt("IdleStyle", idleStyle);
+        SetAnimatorInt("MoveStyle", moveStyle);
+        if (GameObject.ActiveInHierarchy)
+            EngineAnimator?.Update(0f);
+        if (_started && GameObject.ActiveInHierarchy && !_watching)
+            StartWatcher();
+    }
+
+    public void SetStyle(UnitPreset preset) => SetStyles(preset.idleStyle, preset.idleSpecial, preset.moveStyle);
+
+    public void SetIdleClip(int newIdle)
+    {
+        if (idleAnimationsList is null || idleAnimationsList.idles.Count == 0)
+            return;
+        var entry = idleAnimationsList.idles[0];
+        foreach (var candidate in idleAnimationsList.idles)
+        {
+            if (candidate.index == newIdle)
+            {
+                entry = candidate;
+                break;
+            }
+        }
+        var clip = entry.clip is null ? null : AnimationLibrary.Content.GetClip(entry.clip);
+        SetClip(clip);
+    }
+
+    public void SetClip(AnimationClip? clip)
+    {
+        if (clip is null || idleAnimationsList is null || idleAnimationsList.idles.Count == 0)
+            return;
+        if (string.IsNullOrEmpty(currentClipName))
+            currentClipName = idleAnimationsList.idles[0].clip ?? string.Empty;
+        if (clip.Name == currentClipName || EngineAnimator is not { Controller: { } current } animator)
+            return;
+        var baseController = current is AnimatorOverrideController over ? over.BaseController : current;
+        var replacement = new AnimatorOverrideController(baseController);
+        // The override keys on the base controller's clip, whatever the slot shows now.
+        replacement[idleAnimationsList.idles[0].clip ?? currentClipName] = clip;
+        AnimatorUtility.SwitchAnimatorController(animator, replacement);
+        currentClipName = clip.Name;
+    }
+
+    // Actions and the special idle
+
+    public virtual void HandleAction(string action) => MarkAction();
+
+    private void MarkAction()
+    {
+        lastActionTime = Time.ScaledTime;
+        if (specialIdleAnimationRoutine is null)
+            return;
+        StopCoroutine(specialIdleAnimationRoutine);
+        specialIdleAnimationRoutine = null;
+        SetAnimatorInt("IdleStyle", idle);
+    }
+
+    public void UnitReactionStateSetted(ReactionType reactionType, SkillStatus status) =>
+        HandleAction(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", reactionType, status));
+
+    private IEnumerator SpecialIdleWatcher()
+    {
+        while (GameObject.ActiveInHierarchy && idle != idleSpecial)
+        {
+            if (Time.ScaledTime >= lastActionTime + switchToSpecialIdleDelay && specialIdleAnimationRoutine is null)
+                TryStartSpecialIdle();
+            yield return Wait.FixedUpdate;
+        }
+        _watching = false;
+        specialIdleAnimationExecutorRoutine = null;
+    }
+
+    public void TryStartSpecialIdle()
+    {
+        if (unit is null || Time.ScaledTime < lastActionTime + switchToSpecialIdleDelay)
+            return;
+        if (unit.State is not { State: UNITSTATE.IDLE } || unit.CombatManager?.ReactionManager is { HasActive: true })
+            return;
+        if (specialIdleAnimationRoutine is not null)
+            StopCoroutine(specialIdleAnimationRoutine);
+        specialIdleAnimationRoutine = null;
+        specialIdleAnimationRoutine = StartCoroutine(SpecialIdle());
+        lastActionTime = Time.ScaledTime + inSpecialIdleDuration;
+    }
+
+    private IEnumerator SpecialIdle()
+    {
+        SetAnimatorInt("IdleStyle", idleSpecial);
+        InterruptToIdle();
+        yield return new WaitForSeconds(inSpecialIdleDuration);
+        SetAnimatorInt("IdleStyle", idle);
+        if (unit?.CombatManager?.ActiveSkills is not { } skills || skills.ActiveSkills.Count == 0)
+            InterruptToIdle();
+        specialIdleAnimationRoutine = null;
+    }
+
+    // Events
+
+    public void RegisterAnimatorEvent(Action<string> listener) => animationEvent += listener;
+
+    public void UnregisterAnimatorEvent(Action<string> listener) => animationEvent -= listener;
+
+    protected void AnimatorEvent(string eventName) => animationEvent?.Invoke(eventName);
+
+    /// <summary>Hands a clip's event name to every subscriber.</summary>
+    protected void SendAnimatorEvent(string eventName) => AnimatorEvent(eventName);
+
+    // Bones, skins and elements
+
+    public Transform? GetBone(HumanBone bone) => EngineAnimator?.GetBoneTransform(bone);
+
+    public Transform? GetBone(string name) => FindDeep(Transform, name);
+
+    public Transform? WeaponRightBone => GetBone(HumanBone.RightHand);
+
+    public Transform? WeaponLeftBone => GetBone(HumanBone.LeftHand);
+
+    private static Transform? FindDeep(Transform root, string name)
+    {
+        if (root.Find(name) is { } direct)
+            return direct;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name)
+                return child;
+            if (FindDeep(child, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    public void SelectSkin(int index)
+    {
+        _selectedSkin = null;
+        for (var i = 0; i < skinVariants.Length; i++)
+        {
+            skinVariants[i].GameObject.SetActive(i == index);
+            if (i == index)
+                _selectedSkin = skinVariants[i].GameObject.GetComponentInChildren<MeshRenderer>(true);
+        }
+    }
+
+    /// <summary>The renderer a tint or a mesh emitter uses: the selected skin, else the first renderer of the model.</summary>
+    public MeshRenderer? SelectedSkin => _selectedSkin ??= GetComponentInChildren<MeshRenderer>(true);
+
+    public MeshRenderer[] SelectedSkins => GetComponentsInChildren<MeshRenderer>(true);
+
+    public List<MeshRenderer> ActiveRenderers
+    {
+        get
+        {
+            var result = new List<MeshRenderer>();
+            foreach (var renderer in GetComponentsInChildren<MeshRenderer>(true))
+            {
+                if (renderer.GameObject.ActiveInHierarchy)
+                    result.Add(renderer);
+            }
+            return result;
+        }
+    }
+
+    public void SetElementState(AvatarMeshElement element, bool state)
+    {
+        foreach (var container in elementContainers)
+        {
+            if (container.type == element)
+                container.element?.GameObject.SetActive(state);
+        }
+    }
+
+    public AvatarElementContainer? GetElementContainer(AvatarMeshElement element)
+    {
+        foreach (var container in elementContainers)
+        {
+            if (container.type == element)
+                return container;
+        }
+        return null;
+    }
+
+    // Inverse kinematics
+
+    public void OnAnimatorIK(int layerIndex)
+    {
+        if (EngineAnimator is not { } animator)
+            return;
+        if (IsIkEnabled)
+        {
+            foreach (var data in IkData.Values)
+                data.InitAnimator(animator);
+            animator.SetLookAtWeight(LookAtWeight);
+            animator.SetLookAtPosition(LookAtPosition);
+            return;
+        }
+        foreach (var data in IkData.Values)
+        {
+            data.SetAllWeights(0f);
+            data.InitAnimator(animator);
+        }
+    }
+
+    // Effects on the body
+
+    public Vector3 BodyPosition => GetBone(HumanBone.UpperChest)?.Position ?? Transform.Position + new Vector3(0f, 1.3f, 0f);
+
+    public Vector3 FootPosition => Transform.Position + Vector3.UnitY * 0.13f * Transform.LocalScale.Y;
+
+    public Transform? CreateEffect(EffectPreset? effect)
+    {
+        if (effect is null)
+            return null;
+        var lifetime = effect.Lifetime;
+        return _effectsPoolsManger?.RetrieveElement(effect.Effect.tag, e => e.lifetime = lifetime)?.Transform;
+    }
+
+    public void PlayEffect(EffectPreset? effect)
+    {
+        if (effect is null)
+            return;
+        _effectsPoolsManger?.RetrieveElement(effect.Effect.tag, element => PrepareEffect(element, effect));
+    }
+
+    /// <summary>Places a played effect on its bone; fails when the preset names a bone the model lacks.</summary>
+    public void PrepareEffect(EffectPoolableElement element, EffectPreset effect)
+    {
+        element.lifetime = effect.Lifetime;
+        if (effect.setScale)
+            element.Transform.LocalScale = effect.Scale;
+        var bone = string.IsNullOrEmpty(effect.NonHumanoidBone) ? GetBone(effect.Bone) : GetBone(effect.NonHumanoidBone);
+        if (bone is null)
+            throw new InvalidOperationException("Can't find bone " + effect.NonHumanoidBone + " for " + effect.name + " effect");
+        var owner = unit is not null ? unit.Transform : Transform;
+        var offset = effect.AttachToBoneTranslation ? Vector3.Transform(effect.Offset, Transform.Rotation) : effect.Offset;
+        var rotation = effect.boneRotation ? bone.Rotation : owner.Rotation;
+        element.Transform.SetParent(null);
+        element.Transform.SetPositionAndRotation(bone.Position + offset, rotation * Rotations.Euler(effect.Rotation));
+        if (effect.AttachToBoneRotation)
+            element.Transform.SetParent(bone);
+        else if (effect.AttachToBoneTranslation)
+            element.Transform.SetParent(owner);
+    }
+
+    public void ShowHitEffect(string tag)
+    {
+        var at = BodyPosition;
+        _effectsPoolsManger?.RetrieveElement(tag, e =>
+        {
+            e.Transform.SetParent(null);
+            e.Transform.Position = at;
+        });
+    }
+
+    public void ShowHitEffect(string tag, HumanBone bone)
+    {
+        var at = BodyPosition;
+        var parent = GetBone(bone);
+        _effectsPoolsManger?.RetrieveElement(tag, e =>
+        {
+            e.Transform.SetParent(parent);
+            e.Transform.Position = at;
+        });
+    }
+
+    public void ShowEffect(string name, Vector3 position)
+    {
+        _effectsPoolsManger?.RetrieveElement(name, e =>
+        {
+            e.Transform.SetParent(null);
+            e.Transform.Position = position;
+        });
+    }
+
+    public void ShowDefendEffect() => ShowEffect("defendEffect", BodyPosition);
+
+    public void ShowDustEffectLand() => ShowEffect("dustLandEffect", FootPosition);
+
+    public virtual void ShowRestoreHealthEffect(RestoreHealthMethod method)
+    {
+        switch (method)
+        {
+            case RestoreHealthMethod.Vampirism:
+                ShowEffect("vampirismEffect", BodyPosition);
+                break;
+            case RestoreHealthMethod.PickUp:
+                ShowEffect("healthEffect", BodyPosition);
+                break;
+        }
+    }
+
+    // Camera feedback; a camera without the component drops the request.
+
+    private Camera? Cam => _cam is not null && !_cam.IsDestroyed ? _cam : _cam = Camera.Main;
+
+    public void CamShake(float intensity) => Cam?.GetComponent<CamShake>()?.Shake(intensity);
+
+    public void EulerShake(EulerShakeSettings? settings) => Cam?.GetComponent<CameraEulerShaker>()?.Shake(settings);
+
+    public void Zoom(ZoomSettings? settings) => Cam?.GetComponent<CameraZoomController>()?.Zoom(settings);
+
+    public virtual void SlowMotion(SlowMotionSettings settings) => Cam?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotion(settings);
+
+    public void SlowMotion(float seconds) => Cam?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(seconds);
+
+    public void PlayGameEffect(GameEffectPreset? effect)
+    {
+        if (effect is null)
+            return;
+        if (effect.zoom)
+            Zoom(effect.zoomConfig);
+        if (effect.slowMotion)
+            SlowMotion(effect.SlowMotionConfig);
+        if (effect.shake)
+            CamShake(effect.shakeIntence);
+    }
 }

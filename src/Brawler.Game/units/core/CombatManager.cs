@@ -1,5 +1,6 @@
 using Brawler.Engine.Core;
 using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.CounterAttacks;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;

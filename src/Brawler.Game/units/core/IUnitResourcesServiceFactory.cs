@@ -1,6 +1,9 @@
+using Brawler.Game.Metagame.EarlierResources;
+
 namespace Brawler.Game.Units.Core;
 
-/// <summary>The earlier resource store of each unit.</summary>
+/// <summary>Makes each unit's integer resources (health, attack power, hits taken, rank, level...).</summary>
 public interface IUnitResourcesServiceFactory
 {
+    IUnitResourceService<int> Create(string unitKey, bool cacheUnit);
 }

@@ -1,4 +1,5 @@
 using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Units.Core;
 

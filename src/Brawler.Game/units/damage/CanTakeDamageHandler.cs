@@ -1,4 +1,4 @@
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Units.Damage;

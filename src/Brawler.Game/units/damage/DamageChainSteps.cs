@@ -26,6 +26,19 @@ public static class DamageChainSteps
         typeof(ReactionsHandler),
         typeof(ReactionsQueueHandler),
         typeof(SubtractHealthHandler),
+        typeof(HitEffectHandler),
+        typeof(HitStunHandler),
+        typeof(ImpactEffectsHandler),
+        typeof(InterruptHandler),
+        typeof(InterruptReactionsHandler),
+        typeof(MissSoundDamageSender),
+        typeof(SetDirectionHandler),
+        typeof(SlowMotionEffectHandler),
+        typeof(SoundHitHandler),
+        typeof(StoreHitCountHandler),
+        typeof(StoreHitDataHandler),
+        typeof(TryOverrideReactionsHandler),
+        typeof(ZoomEffectHandler),
     };
 
     private static readonly Dictionary<string, Type> ByFullName = Index(static type => type.FullName!);

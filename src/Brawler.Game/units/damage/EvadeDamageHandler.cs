@@ -1,5 +1,5 @@
 using Brawler.Game.App.Services;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
 using Brawler.Game.Utility.Values;

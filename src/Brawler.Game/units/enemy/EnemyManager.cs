@@ -21,4 +21,23 @@ public static class EnemyManager
             return active;
         }
     }
+
+    /// <summary>True from the hero's death until its revive: enemies hold their behaviour meanwhile.</summary>
+    public static bool PlayerIsDead { get; private set; }
+
+    public static event Action? OnPlayerDied;
+
+    public static event Action? OnPlayerRevived;
+
+    public static void PlayerHasDied()
+    {
+        PlayerIsDead = true;
+        OnPlayerDied?.Invoke();
+    }
+
+    public static void PlayerHasReviev()
+    {
+        PlayerIsDead = false;
+        OnPlayerRevived?.Invoke();
+    }
 }

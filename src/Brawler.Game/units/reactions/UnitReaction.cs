@@ -1,5 +1,5 @@
 using Brawler.Engine.Core;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Routines;
 
@@ -50,6 +50,9 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
     protected Transform Transform => Unit.Transform;
 
     protected T Data => (T)_reactionData!;
+
+    /// <summary>The record being played, or null before the first one.</summary>
+    protected T? Record => _reactionData as T;
 
     public void Begin()
     {

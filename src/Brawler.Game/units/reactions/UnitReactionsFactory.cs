@@ -7,7 +7,14 @@ public sealed class UnitReactionsFactory : IUnitReactionsFactory
 {
     /// <summary>Every reaction class of the game under the type it reports, each created with its unit.</summary>
     private static readonly (ReactionType type, Func<AbstractUnit, IUnitReaction> create)[] Reactions =
-        Array.Empty<(ReactionType, Func<AbstractUnit, IUnitReaction>)>();
+    {
+        (ReactionType.Hit, static unit => new HitReaction(unit)),
+        (ReactionType.HitAndStandUp, static unit => new HitAndStandUpReaction(unit)),
+        (ReactionType.Yank, static unit => new YankReaction(unit)),
+        (ReactionType.Stun, static unit => new StunnedReaction(unit)),
+        (ReactionType.PoisonHit, static unit => new PoisonHitReaction(unit)),
+        (ReactionType.Wait, static unit => new WaitForSecondsReaction(unit)),
+    };
 
     private readonly Dictionary<ReactionType, Func<AbstractUnit, IUnitReaction>> _reactionsList = new();
 

@@ -286,6 +286,8 @@ public sealed class AnalyticsTests : IDisposable
         public IReadOnlyList<ChestSet> GetChests() => Array.Empty<ChestSet>();
 
         public int GetResourceAmount(IMatchable<IResource> resourceIdentity) => 120;
+
+        public bool IsAdsRemoved() => false;
     }
 
     private sealed class FixedVersion(string version) : IGameConfigVersionProvider

@@ -1,3 +1,4 @@
+using Brawler.Game.Tests.App.Services.Fixtures;
 using Brawler.Game.App.Services;
 using Brawler.Game.Tests.Metagame.Services.Fixtures;
 
@@ -9,7 +10,7 @@ public sealed class CurrentLevelServiceTests
     private readonly CurrentLevelService _service;
 
     public CurrentLevelServiceTests() =>
-        _service = new CurrentLevelService(_world.CampaignProgressProvider, new CurrentLevelProvider(), _world.CampaignService);
+        _service = new CurrentLevelService(_world.CampaignProgressProvider, new FixedCurrentLevelProvider(), _world.CampaignService);
 
     [Fact]
     public void CompletingALevelAdvancesTheNumberAndTheRewardIsItsCash()
@@ -47,10 +48,10 @@ public sealed class CurrentLevelServiceTests
     public void TheConstructorChecksItsArguments()
     {
         Assert.Equal("campaignProgressProvider",
-            Assert.ThrowsAny<ArgumentException>(() => new CurrentLevelService(null!, new CurrentLevelProvider(), _world.CampaignService)).ParamName);
+            Assert.ThrowsAny<ArgumentException>(() => new CurrentLevelService(null!, new FixedCurrentLevelProvider(), _world.CampaignService)).ParamName);
         Assert.Equal("currentLevelProvider",
             Assert.ThrowsAny<ArgumentException>(() => new CurrentLevelService(_world.CampaignProgressProvider, null!, _world.CampaignService)).ParamName);
         Assert.Equal("campaignService",
-            Assert.ThrowsAny<ArgumentException>(() => new CurrentLevelService(_world.CampaignProgressProvider, new CurrentLevelProvider(), null!)).ParamName);
+            Assert.ThrowsAny<ArgumentException>(() => new CurrentLevelService(_world.CampaignProgressProvider, new FixedCurrentLevelProvider(), null!)).ParamName);
     }
 }

@@ -1,3 +1,4 @@
+using Brawler.Game.Tests.App.Services.Fixtures;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
@@ -16,12 +17,12 @@ namespace Brawler.Game.Tests.App.States;
 public sealed class GameFactoryTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly CurrentLevelService _currentLevel = new(new UnusedCampaign(), new CurrentLevelProvider(), new UnusedCampaign());
+    private readonly CurrentLevelService _currentLevel = new(new UnusedCampaign(), new FixedCurrentLevelProvider(), new UnusedCampaign());
     private readonly GameBordersService _borders = new();
 
     public void Dispose() => _host.Dispose();
 
-    private GameFactory Factory(PlayerController? player) => new(new Vector3(1, 0, 0), _currentLevel, new CurrentLevelProvider(), player,
+    private GameFactory Factory(PlayerController? player) => new(new Vector3(1, 0, 0), _currentLevel, new FixedCurrentLevelProvider(), player,
         _borders, new BattleStagesFactory(), new ConfigProviderService(new SaveLoadConfigService(new List<ConfigEntry>())));
 
     private static PlayerController Hero(string name) => new GameObject(name).AddComponent<PlayerController>();

@@ -46,13 +46,25 @@ public class ContentModelTests
     [Fact]
     public void AListStopsAtTheFirstUnsupportedContentWithTheEarlierOnesApplied()
     {
-        var contents = new IContent[] { new ResourceContent(new Cash(1)), new ResourceContent(new HeroToken(2)), new NoAdsContent(), new ResourceContent(new Cash(50)) };
+        var contents = new IContent[] { new ResourceContent(new Cash(1)), new ResourceContent(new HeroToken(2)), new UnsupportedContent(), new ResourceContent(new Cash(50)) };
 
         var error = Assert.Throws<NotImplementedException>(() => world.ContentModel.ApplyContent(Game, contents));
 
-        Assert.Equal("The content type NoAdsContent is not supported", error.Message);
+        Assert.Equal("The content type UnsupportedContent is not supported", error.Message);
         Assert.Equal(101, world.State.Inventory.Cash.Amount);
         Assert.Equal(2, world.State.Inventory.HeroTokens.Amount);
+    }
+
+    [Fact]
+    public void NoAdsContentRemovesTheAdsAndGrantingItAgainKeepsThemRemoved()
+    {
+        Assert.Null(world.State.Inventory.IsAdsRemoved);
+
+        world.ContentModel.ApplyContent(Game, new IContent[] { new NoAdsContent(), new ResourceContent(new Cash(5)), new NoAdsContent() });
+
+        Assert.True(world.State.Inventory.IsAdsRemoved);
+        Assert.True(world.InventoryService.IsAdsRemoved());
+        Assert.Equal(105, world.State.Inventory.Cash.Amount);
     }
 
     [Fact]

@@ -149,11 +149,4 @@ public sealed class DailyRewardsServiceTests
     }
 
     private static int Cash(ContentItem item) => Assert.IsType<Cash>(Assert.IsType<ResourceContent>(item.Content).Resource).Amount;
-
-    private sealed class UnsupportedContent : IContent
-    {
-        public bool IsMatch(IContent other) => other is UnsupportedContent;
-
-        public IContent Clone() => new UnsupportedContent();
-    }
 }

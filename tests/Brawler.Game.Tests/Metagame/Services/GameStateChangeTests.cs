@@ -3,6 +3,7 @@ using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Tests.Metagame.Services.Fixtures;
+using R3;
 using static Brawler.Game.Tests.Metagame.Services.Fixtures.MetagameConfig;
 
 namespace Brawler.Game.Tests.Metagame.Services;
@@ -15,7 +16,7 @@ public class GameStateChangeTests
         var config = Create();
         config.Campaign!.RegularRewardSet![0].Rewards = new List<ContentItem>
         {
-            new(new ResourceContent(new Cash(50)), Rarity.Common, false), new(new NoAdsContent(), Rarity.Common, false),
+            new(new ResourceContent(new Cash(50)), Rarity.Common, false), new(new UnsupportedContent(), Rarity.Common, false),
         };
         return new MetagameWorld(config).Created();
     }
@@ -39,6 +40,7 @@ public class GameStateChangeTests
     public void ALaterUnrelatedSaveDoesNotWriteHalfOfAFailedCall()
     {
         var world = WorldWithABrokenLevelOneReward();
+        var savedBefore = world.Storage.SavedText;
         Assert.Throws<NotImplementedException>(() => world.CampaignService.CompleteLevel());
 
         world.CharacterService.Select(Hiro);
@@ -47,6 +49,46 @@ public class GameStateChangeTests
         Assert.Equal(1, saved.CampaignProgress.CurrentLevel);
         Assert.Equal(100, saved.Inventory.Cash.Amount);
         Assert.Empty(saved.CampaignProgress.LastCompletedLevelLoot);
+        Assert.Equal(savedBefore, world.Storage.SavedText);
+    }
+
+    [Fact]
+    public void ViewsKeptOnTheRecordsSeeTheValuesPutBackAndHearTheChange()
+    {
+        var world = new MetagameWorld().Created();
+        var hiro = world.CharacterProvider.Get(Hiro);
+        var cash = world.InventoryService.GetCash();
+        var levels = new List<int>();
+        var amounts = new List<int>();
+        using var levelWatch = hiro.Level.Subscribe(level => levels.Add(level));
+        using var cashWatch = cash.Subscribe(new Recorder(amounts));
+        world.Storage.FailNextSave = true;
+
+        Assert.Throws<IOException>(() => world.CharacterService.LevelUp(Hiro));
+
+        Assert.Equal(1, hiro.Level.CurrentValue);
+        Assert.Equal(100, cash.Amount);
+        Assert.Same(cash, world.InventoryService.GetCash());
+        Assert.Equal(new[] { 1, 2, 1 }, levels);
+        Assert.Equal(new[] { 100, 100 - HeroPrice(1), 100 }, amounts);
+        // The kept view goes on working on the live record.
+        world.CharacterService.LevelUp(Hiro);
+        Assert.Equal(2, hiro.Level.CurrentValue);
+        Assert.Equal(2, world.Storage.ReadSaved().CharacterSet.Characters[0].Level.Value);
+    }
+
+    [Fact]
+    public void ARecordTheFailedCallRemovedComesBackAsTheSameObject()
+    {
+        var world = new MetagameWorld().Created();
+        world.SkillService.ObtainTemporary(Hook);
+        var lent = world.CharacterProvider.Get(Hiro).FindSkill(Hook)!;
+        world.Storage.FailNextSave = true;
+
+        Assert.Throws<IOException>(() => world.SkillService.RemoveAllTemporary());
+
+        Assert.Same(lent.State, Assert.Single(world.State.CharacterSet.Characters[0].TemporarySkills));
+        Assert.Equal(1, lent.Level.CurrentValue);
     }
 
     [Fact]
@@ -70,7 +112,7 @@ public class GameStateChangeTests
         var config = Create();
         config.Campaign!.RegularRewardSet![0].Rewards = new List<ContentItem>
         {
-            new(new SkillContent(Hook, 1), Rarity.Common, false), new(new NoAdsContent(), Rarity.Common, false),
+            new(new SkillContent(Hook, 1), Rarity.Common, false), new(new UnsupportedContent(), Rarity.Common, false),
         };
         var world = new MetagameWorld(config).Created();
 
@@ -105,5 +147,16 @@ public class GameStateChangeTests
         Assert.Throws<InvalidOperationException>(() => world.SkillService.Obtain(Hiro, Hook));
 
         Assert.Equal(saves, world.Storage.Saves);
+    }
+
+    private sealed class Recorder(List<int> seen) : IObserver<int>
+    {
+        public void OnNext(int value) => seen.Add(value);
+
+        public void OnError(Exception error) => throw error;
+
+        public void OnCompleted()
+        {
+        }
     }
 }

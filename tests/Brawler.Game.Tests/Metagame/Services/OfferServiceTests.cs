@@ -29,6 +29,28 @@ public sealed class OfferServiceTests
     }
 
     [Fact]
+    public void BuyingAPackWithANoAdsItemRemovesTheAdsOnceAndSaves()
+    {
+        var world = new EconomyWorld().WithCash(100);
+        var saves = world.Storage.Saves;
+        Assert.False(world.Meta.InventoryService.IsAdsRemoved());
+
+        var contents = world.OfferService.Buy(EconomyConfig.NoAdsOffer);
+
+        Assert.IsType<NoAdsContent>(contents[0]);
+        Assert.True(world.Meta.InventoryService.IsAdsRemoved());
+        Assert.Equal(saves + 1, world.Storage.Saves);
+        var saved = world.Storage.ReadSaved().Inventory;
+        Assert.True(saved.IsAdsRemoved);
+        Assert.Equal(100 - 30 + 10, saved.Cash.Amount);
+
+        // A second no-ads item finds the ads already removed; only its other contents change anything.
+        world.OfferService.Buy(EconomyConfig.NoAdsOffer);
+        Assert.True(world.Storage.ReadSaved().Inventory.IsAdsRemoved);
+        Assert.Equal(60, world.Storage.ReadSaved().Inventory.Cash.Amount);
+    }
+
+    [Fact]
     public void BuyItemsKeepsTheRarityTheItemsWereDrawnUnder()
     {
         // count 2; Rare: kira shards; Common: cash 200.

@@ -134,6 +134,7 @@ public class GameStateTests
         Assert.Null(inventory.CharacterShards);
         Assert.Null(inventory.Chests);
         Assert.Null(inventory.CharacterParts);
+        Assert.Null(inventory.IsAdsRemoved);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 
@@ -45,7 +45,7 @@ public sealed class CombatManagerLifecycleTests : IDisposable
     public void SkillResponsesReachTheirSubscribersAndAreDroppedWithoutAny()
     {
         var unit = _arena.Unit("unit", UnitType.Player);
-        var response = new InvokedSkillResponse();
+        var response = new InvokedSkillResponse("Attack", static () => 0f, 0f, SkillResponseType.SuccessUsage);
         unit.CombatManager!.SkillInvoked(response);
         var received = new List<InvokedSkillResponse>();
         unit.CombatManager.SendSkillResponse += received.Add;

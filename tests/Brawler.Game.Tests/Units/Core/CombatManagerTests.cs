@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.Physics;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;

@@ -1,5 +1,5 @@
 using Brawler.Game.App.Services;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Tests.Utility.Values.Fixtures;
 using Brawler.Game.Units.Core;
@@ -38,7 +38,7 @@ public sealed class DamageChainsContentTests : IDisposable
     }
 
     [Fact]
-    public void TheAuthoredListsBuildTheDecidingStepsInTheirChainOrder()
+    public void TheAuthoredListsBuildEveryStepOfOursInTheirChainOrder()
     {
         _arena.Handlers.Construct(_arena.Config);
         _arena.Senders.Construct(_arena.Config);
@@ -47,8 +47,10 @@ public sealed class DamageChainsContentTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "Can take damage", "Try evade damage", "Try defence damage", "Subtract health", "Is available use reactions",
-            "Reactions ", "Reactions queue",
+            "Can take damage", "Store attack data", "Store hits count", "Try interrupt skills", "Try evade damage",
+            "Try defence damage", "Set direction to attacker", "Try override reactions", "Subtract health", "Hit effect",
+            "Hit sound player", "Slow motion effect", "Impact effects", "Zoom handler", "Try interrupt reactions",
+            "Is available use reactions", "Reactions ", "Reactions queue", "Hit or Stun effect",
         }, _arena.Handlers.CreateChain(enemy).HandlersNames);
         Assert.Equal(new[]
         {
@@ -80,7 +82,8 @@ public sealed class DamageChainsContentTests : IDisposable
             (hero, CombatMessageType.Focus, 10), (brute, CombatMessageType.Damage, 30), (brute, CombatMessageType.Damage, 50),
         }, _arena.Messages.Messages);
         Assert.Equal(new[] { "Death" }, brute.Calls);
-        Assert.Equal(new[] { "move" }, UnitArena.Animator(brute).Actions);
+        // "move" from the deciding steps, then the interrupt step renews the action time.
+        Assert.Equal(new[] { "move", "" }, UnitArena.Animator(brute).Actions);
         Assert.Equal(new[] { "sendDamage" }, UnitArena.Animator(hero).Actions);
     }
 }

@@ -12,7 +12,7 @@ public sealed class DamageHandlerFactoryTests : IDisposable
         playerHandlers =
         {
             new DamageHandlerSelector { HandlerName = "Brawler.Game.Units.Damage.CanTakeDamageHandler" },
-            new DamageHandlerSelector { HandlerName = "Brawler.Game.Units.Damage.StoreHitDataHandler" },
+            new DamageHandlerSelector { HandlerName = "Brawler.Game.Units.Damage.NoSuchHandler" },
             new DamageHandlerSelector { HandlerName = "Brawler.Game.Units.Damage.HitDamageSender" },
             new DamageHandlerSelector { HandlerName = "System.Object" },
             new DamageHandlerSelector { HandlerName = "SubtractHealthHandler" },

@@ -1,5 +1,5 @@
 using Brawler.Game.App.Services;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Tests.Utility.Values.Fixtures;
 using Brawler.Game.Units.Core;

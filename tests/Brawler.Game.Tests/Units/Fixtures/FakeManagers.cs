@@ -1,4 +1,6 @@
+using Brawler.Game.App.Input;
 using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Tests.Units.Fixtures;
 
@@ -47,5 +49,23 @@ public sealed class FakeManagers
         }
 
         public void Initialize() => _calls.Add(_name + ".Initialize");
+
+        public void HandleEvent(string familyName, ButtonState state)
+        {
+        }
+
+        public IActiveSkill? GetPreparedSkill() => null;
+
+        public IActiveSkill? GetPreparedSkill(string familyName) => null;
+
+        public IActiveSkill? GetPreparedSkill(ActiveSkillContainer container) => null;
+
+        public IActiveSkill? GetSkill(ActiveSkillContainer container) => null;
+
+        public IActiveSkill? AddSkill(ActiveSkillContainer container) => null;
+
+        public void RemoveSkill(ActiveSkillContainer container)
+        {
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brawler.Game.Skills;
+using Brawler.Game.App.Input;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.Tests.Units.Fixtures;
@@ -13,11 +14,37 @@ public sealed class FakeSkill : IActiveSkill
 
     public event Action<SkillStatus>? setStatusAction;
 
-    public int UsePriority => 0;
+    public string Id { get; set; } = "fake";
 
-    public int BreakPriority { get; }
+    public int UsePriority { get; set; }
 
-    public bool IsAvailable => false;
+    public int BreakPriority { get; set; }
+
+    public string Key => "fake";
+
+    public ButtonState UseTrigger => ButtonState.PRESS;
+
+    public float Cooldown => 0f;
+
+    public float CooldownDuration { get; set; }
+
+    public bool IsAvailable() => false;
+
+    public bool TargetInRange() => false;
+
+    public bool TryContinue(ButtonState btnState) => false;
+
+    public void Reset()
+    {
+    }
+
+    public void SkillComplete()
+    {
+    }
+
+    public void AddNextSkillToSequence(IActiveSkill skill)
+    {
+    }
 
     public Vector2 UsageRange => Vector2.Zero;
 

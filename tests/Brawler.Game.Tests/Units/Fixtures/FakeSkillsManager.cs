@@ -1,4 +1,4 @@
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Tests.Units.Fixtures;
 
@@ -19,6 +19,26 @@ public sealed class FakeSkillsManager : IActiveSkillsManager
         foreach (var skill in ActiveSkills)
             skill.Interrupt();
     }
+
+    public string Add(ActiveSkillModel? skillModel) => string.Empty;
+
+    public void Remove(ActiveSkillModel? skillModel)
+    {
+    }
+
+    public void Remove(string? id)
+    {
+    }
+
+    public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
+
+    public IActiveSkill Get(string? id) => new EmptySkill();
+
+    public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
+
+    public IActiveSkill Use(string? id) => new EmptySkill();
+
+    public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
 
     public void Init()
     {

@@ -4,7 +4,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;

@@ -1,5 +1,5 @@
 using Brawler.Engine.Logging;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;

@@ -45,14 +45,14 @@ public sealed class UnitReactionTests : IDisposable
     {
         var unit = _arena.Unit("unit", UnitType.Enemy);
         var reaction = new ScriptedReaction(unit, ReactionType.Hit, false, _arena.Journal);
-        var statuses = new List<Brawler.Game.Skills.SkillStatus>();
+        var statuses = new List<Brawler.Game.Skills.Core.SkillStatus>();
         reaction.SetState += statuses.Add;
         reaction.Begin(new ScriptedReactionData(ReactionType.Hit));
 
         reaction.Interrupt();
         reaction.Interrupt();
 
-        Assert.Equal(new[] { Brawler.Game.Skills.SkillStatus.Running, Brawler.Game.Skills.SkillStatus.Failed }, statuses);
+        Assert.Equal(new[] { Brawler.Game.Skills.Core.SkillStatus.Running, Brawler.Game.Skills.Core.SkillStatus.Failed }, statuses);
         Assert.Equal(new[] { "Hit:start", "Hit:interrupt", "Hit:interrupt" }, _arena.Journal);
     }
 }

@@ -5,18 +5,18 @@ namespace Brawler.Game.Metagame.Core.Resources;
 /// <summary>Base of every resource kind: an observable amount and the arithmetic between matching kinds.</summary>
 public abstract class Resource : IResource
 {
-    private ReactiveProperty<int> _amount;
+    private readonly ReactiveProperty<int> _amount;
 
     protected Resource(int amount)
     {
         _amount = new ReactiveProperty<int>(amount);
     }
 
-    // The JSON reader sets the amount of a resource it is creating: a fresh observable, no subscriber yet.
+    // Written by the JSON reader and by undoing a failed change: in place, so subscribers hear the new amount.
     public int Amount
     {
         get => _amount.Value;
-        protected set => _amount = new ReactiveProperty<int>(value);
+        protected set => _amount.Value = value;
     }
 
     bool IMatchable<IResource>.IsMatch(IResource other) => IsMatch(other);

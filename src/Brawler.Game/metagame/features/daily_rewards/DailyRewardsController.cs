@@ -48,24 +48,10 @@ public sealed class DailyRewardsController : INeedInitialize
         coroutineRunner.StartCoroutine(CheckTimer());
     }
 
-    public ContentItem Claim()
-    {
-        try
-        {
-            return dailyRewardsService.ClaimReward();
-        }
-        finally
-        {
-            Retake();
-        }
-    }
+    public ContentItem Claim() => dailyRewardsService.ClaimReward();
 
     private Entities.DailyRewards Entity =>
         dailyRewards ?? throw new InvalidOperationException("The daily rewards are read before Initialize");
-
-    // A failed call puts the saved document back as new records, which would strand a kept view; the calls made
-    // here take the view anew after each one.
-    private void Retake() => dailyRewards = dailyRewardsService.Get();
 
     private IEnumerator CheckTimer()
     {
@@ -80,15 +66,7 @@ public sealed class DailyRewardsController : INeedInitialize
 
     private void Reset()
     {
-        try
-        {
-            dailyRewardsService.Refresh();
-        }
-        finally
-        {
-            Retake();
-        }
-
+        dailyRewardsService.Refresh();
         visualNotificationsService.SetAmount(VisualNotificationsList.DailyRewardReset, 1);
         RewardReset?.Invoke();
     }

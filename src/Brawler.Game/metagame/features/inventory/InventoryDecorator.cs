@@ -12,7 +12,6 @@ public sealed class InventoryDecorator : IInventoryDecorator, INeedInitialize, I
     private readonly IInventoryService inventoryService;
     private readonly ReactiveValue<int> _cash = new(0);
     private readonly ReactiveValue<int> _heroTokens = new(0);
-    private Cash? watchedCash;
     private IDisposable? subscription;
 
     public InventoryDecorator(IInventoryService inventoryService)
@@ -25,15 +24,19 @@ public sealed class InventoryDecorator : IInventoryDecorator, INeedInitialize, I
 
     public IReactiveProperty<int> HeroTokens => _heroTokens;
 
-    public void Initialize() => Reset();
+    // The saved cash is one object for the whole run: a failed call puts its amount back in place.
+    public void Initialize()
+    {
+        subscription?.Dispose();
+        subscription = inventoryService.GetCash().Subscribe(new LowerOnly(_cash));
+        Reset();
+    }
 
     public void AddCash(int amount) => _cash.Value += amount;
 
     public void Reset()
     {
-        var cash = inventoryService.GetCash();
-        Watch(cash);
-        _cash.Value = cash.Amount;
+        _cash.Value = inventoryService.GetCash().Amount;
         _heroTokens.Value = inventoryService.GetHeroTokens().Amount;
     }
 
@@ -41,18 +44,6 @@ public sealed class InventoryDecorator : IInventoryDecorator, INeedInitialize, I
     {
         subscription?.Dispose();
         subscription = null;
-        watchedCash = null;
-    }
-
-    // The saved cash object is replaced when a document is read again or put back after a failed call; the
-    // watch follows it to the current one at every reset.
-    private void Watch(Cash cash)
-    {
-        if (ReferenceEquals(cash, watchedCash))
-            return;
-        subscription?.Dispose();
-        watchedCash = cash;
-        subscription = cash.Subscribe(new LowerOnly(_cash));
     }
 
     private sealed class LowerOnly(ReactiveValue<int> shown) : IObserver<int>

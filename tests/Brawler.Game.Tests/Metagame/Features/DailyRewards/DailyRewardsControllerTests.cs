@@ -94,7 +94,7 @@ public sealed class DailyRewardsControllerTests : IDisposable
     }
 
     [Fact]
-    public void AfterAFailedClaimPutsTheDocumentBackTheControllerFollowsTheSavedRecord()
+    public void AfterAFailedClaimTheControllerKeepsFollowingTheSavedRecord()
     {
         world.Clock.UtcNow = Day.AddHours(9);
         controller.Initialize();
@@ -103,7 +103,7 @@ public sealed class DailyRewardsControllerTests : IDisposable
         var record = world.State.DailyRewards;
 
         Assert.Throws<InvalidOperationException>(() => controller.Claim());
-        Assert.NotSame(record, world.State.DailyRewards);
+        Assert.Same(record, world.State.DailyRewards);
 
         world.Clock.UtcNow = Day.AddHours(16).AddSeconds(1);
         host.Step(31);

@@ -43,7 +43,7 @@ public sealed class InventoryDecoratorTests
     }
 
     [Fact]
-    public void AfterAFailedCallPutsTheDocumentBackResetFollowsTheNewCash()
+    public void AfterAFailedCallSpendingStillShowsAtOnce()
     {
         world.WithChests(EconomyConfig.Short, 1);
         decorator.Initialize();

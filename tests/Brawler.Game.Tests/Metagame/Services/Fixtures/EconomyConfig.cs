@@ -61,6 +61,9 @@ public static class EconomyConfig
     /// <summary>Sold for the store product "product_starter": 500 cash and one wooden chest.</summary>
     public static readonly OfferId StarterForMoney = new("offer_starter_money");
 
+    /// <summary>Sold for 30 cash: the removal of ads and 10 cash.</summary>
+    public static readonly OfferId NoAdsOffer = new("offer_no_ads");
+
     public const string StoreProduct = "product_gems";
     public const string StarterProduct = "product_starter";
 
@@ -97,6 +100,7 @@ public static class EconomyConfig
         config.ContentPackSet.Add(Rolled("pack_no_group", 1, Rarity.Epic, Group(Rarity.Common, (1, new Cash(1)))));
         config.ContentPackSet.Add(Rolled("pack_empty", 0, Rarity.Common, Group(Rarity.Common, (1, new Cash(1)))));
         config.ContentPackSet.Add(DropAll("pack_starter", new ResourceContent(new Cash(500)), new ResourceContent(new ChestSet(Wooden, 1))));
+        config.ContentPackSet.Add(DropAll("pack_no_ads", new NoAdsContent(), new ResourceContent(new Cash(10))));
         config.ContentPackSet.Add(DropAll("pack_starter_triple", new ResourceContent(new Cash(500)), new ResourceContent(new ChestSet(Wooden, 3))));
 
         config.ChestSet = new ChestSetConfig
@@ -125,6 +129,7 @@ public static class EconomyConfig
             Offer(StarterTriple, true, "pack_starter_triple", CashPrice(50)),
             Offer(StarterRolled, true, "pack_wooden", CashPrice(50)),
             Offer(StarterForMoney, true, "pack_starter", new InAppPurchasePrice(new InAppPurchaseId(StarterProduct))),
+            Offer(NoAdsOffer, true, "pack_no_ads", CashPrice(30)),
         };
         config.StarterPackOffer = new StarterPackOfferConfig
         {

@@ -96,7 +96,7 @@ public static class MetagameConfig
                 new IContent[] { new SkillContent(Web, 1) }),
             DropAll("skill_before_hero", new IContent[] { new SkillContent(Jab, 1), new CharacterContent(Hiro, 1) }),
             DropAll("hero_before_skill", new IContent[] { new CharacterContent(Hiro, 1), new SkillContent(Jab, 1) }),
-            DropAll("broken", new IContent[] { new ResourceContent(new Cash(5)), new NoAdsContent() }),
+            DropAll("broken", new IContent[] { new ResourceContent(new Cash(5)), new UnsupportedContent() }),
             new()
             {
                 Id = new ContentPackId("roll"),

@@ -1,0 +1,6 @@
+namespace Brawler.Game.Levels;
+
+public interface ILevelsDatabase
+{
+    List<LevelStructure> AllLevels { get; }
+}

@@ -1,0 +1,6 @@
+namespace Brawler.Game.Levels;
+
+public interface ISchemesDatabase
+{
+    List<LevelScheme> AllSchemes { get; }
+}

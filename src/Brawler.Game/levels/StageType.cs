@@ -1,0 +1,6 @@
+namespace Brawler.Game.Levels;
+
+public enum StageType
+{
+    Battle = 0,
+}

@@ -1,0 +1,32 @@
+using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Metagame.Features.SkinShop;
+
+namespace Brawler.Game.Metagame.Features.Units;
+
+/// <summary>The authored unit presets with the skins and weapon ids they name.</summary>
+public sealed class UnitPresetsContent
+{
+    public UnitPresetsContent(List<UnitPreset> presets, SkinsDatabase skins, List<string> weaponIds)
+    {
+        Presets = presets;
+        Skins = skins;
+        WeaponIds = weaponIds;
+    }
+
+    public List<UnitPreset> Presets { get; }
+
+    public SkinsDatabase Skins { get; }
+
+    public List<string> WeaponIds { get; }
+
+    public UnitPreset? Find(string unitId)
+    {
+        var id = new UnitId(unitId);
+        foreach (var preset in Presets)
+        {
+            if (preset.Id == id)
+                return preset;
+        }
+        return null;
+    }
+}

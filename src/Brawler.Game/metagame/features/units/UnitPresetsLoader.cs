@@ -1,0 +1,137 @@
+using Brawler.Engine.Core;
+using Brawler.Game.Metagame.Core;
+using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Metagame.Features.SkinShop;
+using Brawler.Game.Skills.Core;
+using Newtonsoft.Json;
+
+namespace Brawler.Game.Metagame.Features.Units;
+
+/// <summary>
+/// Reads the unit presets of a content folder: the skins database and the weapon ids first, then one preset a
+/// file, each naming its skins and weapons by text. No type names are read from these files.
+/// </summary>
+public static class UnitPresetsLoader
+{
+    public const string FOLDER = "units/presets";
+    public const string SKINS_FILE = "Skins.json";
+    public const string WEAPONS_FILE = "Weapons.json";
+    public const string PRESETS_FOLDER = "units";
+
+    private const long MAX_FILE_LENGTH = 1024 * 1024;
+
+    public static UnitPresetsContent Load() => Load(ContentRoot.File(FOLDER));
+
+    public static UnitPresetsContent Load(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var skins = Read<SkinsDatabase>(Path.Combine(folder, SKINS_FILE), Settings());
+        var weaponIds = Read<List<string>>(Path.Combine(folder, WEAPONS_FILE), Settings());
+        CheckSkins(skins);
+
+        var settings = Settings();
+        settings.Converters.Add(new ContentReferenceConverter<Skin>("skin", name => FindSkin(skins, name)));
+        settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", LoadSkills));
+        var presets = new List<UnitPreset>();
+        foreach (var file in Directory.GetFiles(Path.Combine(folder, PRESETS_FOLDER), "*.json").OrderBy(path => path, StringComparer.Ordinal))
+            presets.Add(Read<UnitPreset>(file, settings));
+        Check(presets, weaponIds);
+        return new UnitPresetsContent(presets, skins, weaponIds);
+    }
+
+    /// <summary>The game's JSON rules without type names; a misspelt member fails instead of being dropped.</summary>
+    internal static JsonSerializerSettings Settings()
+    {
+        var settings = new DefaultSerializerSettings
+        {
+            TypeNameHandling = TypeNameHandling.None,
+            DefaultValueHandling = DefaultValueHandling.Include,
+            MissingMemberHandling = MissingMemberHandling.Error,
+        };
+        return settings;
+    }
+
+    /// <summary>Reads a record that names presets by unit id, resolving them among the loaded presets.</summary>
+    public static T ReadReferencing<T>(Newtonsoft.Json.Linq.JToken value, UnitPresetsContent presets)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        ArgumentNullException.ThrowIfNull(presets);
+        var settings = Settings();
+        settings.Converters.Add(new ContentReferenceConverter<UnitPreset>("unit preset", presets.Find));
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(value.ToString(Formatting.None), settings)
+                   ?? throw new ConfigurationException("The " + typeof(T).Name + " record is empty");
+        }
+        catch (JsonException exception)
+        {
+            throw new ConfigurationException("The " + typeof(T).Name + " record can't be read: " + exception.Message, exception);
+        }
+    }
+
+    internal static T Read<T>(string path, JsonSerializerSettings settings)
+    {
+        if (new FileInfo(path).Length > MAX_FILE_LENGTH)
+            throw new InvalidDataException("The content file " + path + " is too large");
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), settings)
+                   ?? throw new ConfigurationException("The content file " + path + " is empty");
+        }
+        catch (JsonException exception)
+        {
+            throw new ConfigurationException("The content file " + path + " can't be read: " + exception.Message, exception);
+        }
+    }
+
+    /// <summary>The skill entries of a hero's skill asset, named by the asset's character.</summary>
+    private static SkillsList? LoadSkills(string character) =>
+        SkillsContent.Exists(character) ? new SkillsList { activeSkills = SkillsContent.Load(character).activeSkills } : null;
+
+    private static Skin? FindSkin(SkinsDatabase skins, string name)
+    {
+        foreach (var skin in skins.objectsList)
+        {
+            if (skin.name == name)
+                return skin;
+        }
+        return null;
+    }
+
+    private static void CheckSkins(SkinsDatabase skins)
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var skin in skins.objectsList)
+        {
+            CheckKey(skin.SecretUniqueKey, "skin " + skin.name, keys);
+            if (string.IsNullOrEmpty(skin.skin))
+                throw new ConfigurationException("The skin " + skin.name + " has no model template");
+        }
+    }
+
+    private static void Check(List<UnitPreset> presets, List<string> weaponIds)
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var preset in presets)
+        {
+            if (string.IsNullOrEmpty(preset.id) || !ids.Add(preset.id))
+                throw new ConfigurationException("A unit preset has an empty or repeated id \"" + preset.id + "\"");
+            // Stored enemies and unit values are kept by this key: it must be authored, never generated per run.
+            CheckKey(preset.SecretUniqueKey, "unit preset " + preset.id, keys);
+            if (preset.skin == null)
+                throw new ConfigurationException("The unit preset " + preset.id + " has no skin");
+            foreach (var weapon in preset.weapons ?? new List<string>())
+            {
+                if (!weaponIds.Contains(weapon))
+                    throw new ConfigurationException("The unit preset " + preset.id + " names an unknown weapon \"" + weapon + "\"");
+            }
+        }
+    }
+
+    private static void CheckKey(string key, string owner, HashSet<string> keys)
+    {
+        if (!Guid.TryParse(key, out _) || !keys.Add(key))
+            throw new ConfigurationException("The " + owner + " needs a unique authored key, not \"" + key + "\"");
+    }
+}

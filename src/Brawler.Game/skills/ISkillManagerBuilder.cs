@@ -1,9 +1,0 @@
-namespace Brawler.Game.Skills;
-
-/// <summary>Builds and removes a unit's skills.</summary>
-public interface ISkillManagerBuilder
-{
-    void Init();
-
-    void Clean();
-}

@@ -1,0 +1,15 @@
+using Brawler.Engine.Core;
+using Brawler.Engine.Rendering;
+
+namespace Brawler.Game.Units.Animation;
+
+/// <summary>A switchable part of the avatar (the web wrapped round a caught unit).</summary>
+public sealed class AvatarElementContainer
+{
+    public AvatarMeshElement type;
+    public Transform? element;
+    public MeshRenderer? mesh;
+    private Material? _material;
+
+    public Material? Mat => _material ??= mesh?.Material;
+}

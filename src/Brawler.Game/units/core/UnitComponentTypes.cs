@@ -1,0 +1,32 @@
+using Brawler.Engine.Animation;
+using Brawler.Engine.Physics;
+using Brawler.Engine.Rendering;
+using Brawler.Engine.Templates;
+using Brawler.Game.Units.Animation;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Enemy;
+
+namespace Brawler.Game.Units.Core;
+
+/// <summary>The component types the unit and skin templates may name.</summary>
+public static class UnitComponentTypes
+{
+    public static ComponentTypeRegistry Register(ComponentTypeRegistry registry) => registry
+        .Register<PlayerController>()
+        .Register<EnemyController>()
+        .Register<UnitState>()
+        .Register<UnitStatsManager>()
+        .Register<HealthSystem>()
+        .Register<PlayerCombatManager>()
+        .Register<EnemyCombatManager>()
+        .Register<PlayerMovement>()
+        .Register<EnemyMovement>()
+        .Register<CapsuleCollider>()
+        .Register<Rigidbody>()
+        .Register<Animator>()
+        .Register<HumanoidRig>()
+        .Register<UnitAnimator>()
+        .Register<UnitRigView>()
+        .Register<BlobShadow>()
+        .Register<MeshRenderer>();
+}

@@ -1,0 +1,22 @@
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Reactions;
+
+namespace Brawler.Game.Units.Damage;
+
+/// <summary>Starts the hit reaction when the hit interrupts the victim.</summary>
+public sealed class HitStunHandler : LinearDamageHandler
+{
+    public HitStunHandler(AbstractUnit unit) : base(unit)
+    {
+    }
+
+    public override string Name => "Hit or Stun effect";
+
+    protected override void ExecuteHandler(DamageObject damage, DamageHandledArguments args)
+    {
+        if (!args.interruptAttack)
+            return;
+        args.logs += "Unit start hit reaction\n";
+        Unit.CombatManager?.StartReactions(new HitReactionData(damage));
+    }
+}

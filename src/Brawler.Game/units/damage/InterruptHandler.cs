@@ -1,0 +1,30 @@
+using System.Globalization;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Units.Damage;
+
+/// <summary>Decides whether the hit breaks what the victim is doing.</summary>
+public sealed class InterruptHandler : LinearDamageHandler
+{
+    public InterruptHandler(AbstractUnit unit) : base(unit)
+    {
+    }
+
+    public override string Name => "Try interrupt skills";
+
+    protected override void ExecuteHandler(DamageObject damage, DamageHandledArguments args)
+    {
+        if (Unit.CombatManager is not { } combat)
+            return;
+        if (combat.CounterAttacks is not { HasActive: true })
+        {
+            args.interruptAttack = combat.CanInterrupt(damage.priority);
+            args.logs += string.Format(CultureInfo.InvariantCulture, "Damage with priority {0} interrupt skils\n", damage.priority);
+            combat.HandleHit();
+            return;
+        }
+        combat.HandleHit();
+        InterruptReactionsHandler.InterruptActiveReactions(Unit, args);
+        args.interruptAttack = true;
+    }
+}

@@ -1,0 +1,47 @@
+using Brawler.Engine.Core;
+using Brawler.Game.Metagame.Core;
+using Brawler.Game.Metagame.Features.Units;
+
+namespace Brawler.Game.Tests.Metagame.Features.Units;
+
+public sealed class UnitPresetsLoaderTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "presets-" + Guid.NewGuid().ToString("N"));
+
+    public UnitPresetsLoaderTests()
+    {
+        // A copy of the authored presets that each case spoils in one place.
+        var source = ContentRoot.File(UnitPresetsLoader.FOLDER);
+        Directory.CreateDirectory(Path.Combine(_folder, UnitPresetsLoader.PRESETS_FOLDER));
+        foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(_folder, Path.GetRelativePath(source, file)));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Theory]
+    [InlineData("units/Weaver.json", "\"skills\": \"Weaver\"", "\"skills\": \"Nobody\"", "Unknown skill asset \"Nobody\"")]
+    [InlineData("units/Weaver.json", "\"skills\": \"Weaver\"", "\"skills\": \"../Weaver\"", "Unknown skill asset \"../Weaver\"")]
+    [InlineData("units/EnemyThug.json", "\"skin\": \"EnemyThugDefault\"", "\"skin\": \"Nobody\"", "Unknown skin \"Nobody\"")]
+    [InlineData("units/EnemyGunner.json", "\"Pistol\"", "\"Cannon\"", "names an unknown weapon \"Cannon\"")]
+    [InlineData("units/EnemyThug.json", "\"idleStyle\"", "\"idleStile\"", "idleStile")]
+    [InlineData("units/EnemyThug.json", "\"id\": \"EnemyThug\"", "\"id\": \"EnemyKnifer\"", "repeated id \"EnemyKnifer\"")]
+    [InlineData("units/EnemyThug.json", "\"SecretUniqueKey\": \"", "\"SecretUniqueKey\": \"x", "needs a unique authored key")]
+    public void ASpoiltPresetFailsTheLoadByName(string file, string text, string replacement, string expected)
+    {
+        var path = Path.Combine(_folder, file);
+        var content = File.ReadAllText(path);
+        Assert.Contains(text, content);
+        File.WriteAllText(path, ReplaceFirst(content, text, replacement));
+
+        var error = Assert.Throws<ConfigurationException>(() => UnitPresetsLoader.Load(_folder));
+
+        Assert.True(error.Message.Contains(expected), error.Message);
+    }
+
+    private static string ReplaceFirst(string content, string text, string replacement)
+    {
+        var index = content.IndexOf(text, StringComparison.Ordinal);
+        return content[..index] + replacement + content[(index + text.Length)..];
+    }
+}

@@ -1,0 +1,34 @@
+using Brawler.Game.Levels;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Animation;
+using Brawler.Game.Units.Damage;
+
+namespace Brawler.Game.Tests.Skills.Fixtures;
+
+/// <summary>Plays triggers for the clip lengths the test sets, writes down triggers and actions, and sends clip events on demand.</summary>
+public sealed class FakeSkillAnimator : AbstractUnitAnimator
+{
+    public Dictionary<string, float> Durations { get; } = new();
+
+    public List<string> Triggers { get; } = new();
+
+    public List<string> Actions { get; } = new();
+
+    public override void HandleAction(string action) => Actions.Add(action);
+
+    public override void SlowMotion(SlowMotionSettings settings)
+    {
+    }
+
+    public override void ShowRestoreHealthEffect(RestoreHealthMethod method)
+    {
+    }
+
+    public override float SetTrigger(AnimatorTriggerInfo trigger)
+    {
+        Triggers.Add(trigger.ToString());
+        return trigger.parameterName is { } name && Durations.TryGetValue(name, out var duration) ? duration : 0f;
+    }
+
+    public void Send(string eventName) => SendAnimatorEvent(eventName);
+}

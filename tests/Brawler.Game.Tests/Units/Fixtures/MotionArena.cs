@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brawler.Engine.DI;
+using Brawler.Engine.Hosting;
+using Brawler.Engine.Physics;
+using Brawler.Engine.Preferences;
+using Brawler.Engine.Signals;
+using Brawler.Game.App.Input;
+using Brawler.Game.App.Services;
+using Brawler.Game.App.Settings;
+using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Enemy;
+using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Services;
+
+namespace Brawler.Game.Tests.Units.Fixtures;
+
+/// <summary>
+/// The authored arena stepped headless: units made by the unit factory from the authored templates, with the
+/// authored damage chains, the real reactions and a signal bus the test fires input on.
+/// </summary>
+public sealed class MotionArena : IDisposable
+{
+    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+    private readonly SignalBus _bus = new();
+
+    public MotionArena(params object[] configs)
+    {
+        EnemyManager.enemyList.Clear();
+        _bus.Declare<DirectionInputSignal>();
+        _bus.Declare<ButtonInputSignal>();
+        var all = new List<object>(configs)
+        {
+            new AttackPowerSettings(), new ImpactEffectsSettings(), DamageChainsContent.LoadHandlers(), DamageChainsContent.LoadSenders(),
+        };
+        Config = new FakeConfigProvider(all.ToArray());
+        Container.Bind<IConfigProviderService>().FromInstance(Config);
+        Container.Bind<ICombatMessagesReceiver>().FromInstance(new FakeCombatMessages());
+        Container.Bind<IComboMeterInfoProvider>().FromInstance(new FakeComboMeter());
+        Container.Bind<IGameBordersService>().FromInstance(new FixedBorders());
+        Container.Bind<ISignalObservable>().FromInstance(new GameSignalBus(_bus));
+        Container.Bind<EffectsPoolsManger>().FromInstance(new EffectsPoolsManger(new EffectsDictionaryStorage()));
+        Container.Bind<IUnitReactionsFactory>().FromInstance(new UnitReactionsFactory());
+        Container.Bind<IUnitResourcesServiceFactory>().FromInstance(new UnitResourcesServiceFactory(Config));
+        Factory = Container.Instantiate<UnitFactory>();
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public DiContainer Container { get; } = new();
+
+    public FakeConfigProvider Config { get; }
+
+    public UnitFactory Factory { get; }
+
+    /// <summary>The arena with the hero and one enemy, settled on the floor.</summary>
+    public UnitsArenaScene Build(UnitPreset? hero = null, UnitPreset? enemy = null)
+    {
+        var scene = UnitsArena.Build(Factory, hero ?? FixturePreset.Of("units/Weaver"), enemy ?? FixturePreset.Of("units/EnemyThug"));
+        Host.Step(5);
+        return scene;
+    }
+
+    public void Push(Vector2 direction) => _bus.Fire(new DirectionInputSignal(direction));
+
+    public void Seconds(float seconds) => Host.Step((int)MathF.Ceiling(seconds / HeadlessHost.DEFAULT_FRAME_SECONDS));
+
+    public void Dispose()
+    {
+        EnemyManager.enemyList.Clear();
+        PhysicsSystem.Current?.Dispose();
+        Host.Dispose();
+        _prefs.Dispose();
+    }
+}
