@@ -6,10 +6,13 @@ using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Levels;
 
-/// <summary>The side-on follow camera: keeps its offset from the followed unit, eased along x.</summary>
+/// <summary>
+/// The side-on follow camera: keeps its offset from the followed unit, eased along x. It looks down the falling
+/// depth, so the arena's larger x is the screen's left, as the borders and the joystick take it.
+/// </summary>
 public sealed class CameraFollow : Behaviour
 {
-    public Vector3 offset = new(0f, 2.6f, -9f);
+    public Vector3 offset = new(0f, 2.6f, 9f);
 
     public float followSharpness = 6f;
 

@@ -17,7 +17,7 @@ public static class UnitsArena
     public static readonly Vector2 HorizontalAxis = new(HALF_WIDTH, -HALF_WIDTH);
 
     /// <summary>
-    /// Builds the ground, walls, light and camera, then the hero at x = -2 and the enemy at x = 2 through the factory
+    /// Builds the ground, walls, light and camera, then the hero at x = -2 (the right) and the enemy at x = 2 through the factory
     /// (the factory's container must serve what the unit templates ask for); the camera follows the hero, who is active.
     /// </summary>
     public static UnitsArenaScene Build(UnitFactory factory, UnitPreset hero, UnitPreset enemy)
@@ -28,11 +28,11 @@ public static class UnitsArena
             new Color(0.3f, 0.28f, 0.26f));
         Block("Right wall", "Environment", new Vector3(-HALF_WIDTH - 0.5f, 1.5f, 0f), new Vector3(1f, 3f, HALF_DEPTH * 2f + 2f),
             new Color(0.3f, 0.28f, 0.26f));
-        Block("Back wall", "Environment", new Vector3(0f, 2f, HALF_DEPTH + 1f), new Vector3(HALF_WIDTH * 2f + 4f, 4f, 0.5f),
+        Block("Back wall", "Environment", new Vector3(0f, 2f, -HALF_DEPTH - 1f), new Vector3(HALF_WIDTH * 2f + 4f, 4f, 0.5f),
             new Color(0.55f, 0.5f, 0.45f));
 
         var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        sun.Transform.Rotation = Rotations.Euler(50f, 150f, 0f);
         sun.AddComponent<Light>().Intensity = 1.1f;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
@@ -46,6 +46,9 @@ public static class UnitsArena
 
         var player = (PlayerController)factory.CreateUnit(hero, new Vector3(-2f, 0f, 0f), false);
         var foe = factory.CreateUnit(enemy, new Vector3(2f, 0f, 0f), true);
+        // Both start on guard, squared up to each other.
+        player.Movement?.LookAtTarget(foe.Transform, true);
+        foe.Movement?.LookAtTarget(player.Transform, true);
         follow.SetUnitTarget(player);
         player.IsActive = true;
         foe.IsActive = true;
