@@ -69,8 +69,10 @@ internal sealed class DesktopHost : GameHost
         UiSystem.Install(this, Renderer.TextMeasurer);
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
-        // The arena stays as the backdrop until the game's own level scenes draw.
-        DemoScene.Load(this, Renderer);
+        // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
+        var unitsArena = _options.Show == DesktopOptions.SHOW_ARENA;
+        if (!unitsArena)
+            DemoScene.Load(this, Renderer);
 
         GameComposition composition;
         try
@@ -91,6 +93,8 @@ internal sealed class DesktopHost : GameHost
                     shown = TestPopups.Open();
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
+                else if (unitsArena)
+                    shown = ArenaDemo.Open(this, composition.Container, Renderer);
                 return Loop();
             }
             catch (Exception e)

@@ -6,13 +6,16 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
 
     /// <summary>The shipped sprites drawn every way an image can be, for looking at the renderer.</summary>
     public const string SHOW_SPRITES = "sprites";
+
+    /// <summary>The hero and one enemy built from their presets in the units arena, the hero run from the keyboard.</summary>
+    public const string SHOW_ARENA = "arena";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
@@ -60,9 +63,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + " and " + SHOW_SPRITES + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + " and " + SHOW_ARENA + ", not " + value;
                         return false;
                     }
                     show = value;

@@ -81,6 +81,22 @@ public sealed class PngImage
         return count;
     }
 
+    /// <summary>The mean column of the pixels that satisfy the test, or null when none does.</summary>
+    public double? CentreX(Func<Rgba, bool> test)
+    {
+        long sum = 0;
+        var count = 0;
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            if (!test(this[x, y]))
+                continue;
+            sum += x;
+            count++;
+        }
+        return count == 0 ? null : (double)sum / count;
+    }
+
     private static Rgba[] Unfilter(byte[] raw, int width, int height, int channels)
     {
         var stride = width * channels;

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Brawler.Desktop.Rendering;
+using Brawler.Engine.Core;
+using Brawler.Engine.DI;
+using Brawler.Engine.Hosting;
+using Brawler.Engine.Logging;
+using Brawler.Game.App.Input;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Services;
+
+namespace Brawler.Desktop.Demo;
+
+/// <summary>
+/// The units arena instead of the demo's coloured capsules: the hero and one enemy built from their presets by the
+/// game's unit factory, the follow camera on the hero, and the keyboard manager of the keyboard settings running
+/// the hero. The keyboard is wired here and not in the game's installers, which bind the touch-screen manager only.
+/// </summary>
+internal sealed class ArenaDemo : IDisposable
+{
+    public const string HERO = "Weaver";
+    public const string ENEMY = "EnemyThug";
+    public const string CAPTION = "A D run   W S step   H test hit   F11 fullscreen   Esc quit";
+
+    private readonly GameHost _host;
+    private readonly KeyboardTick _keyboard;
+    private readonly GameObject[] _objects;
+
+    private ArenaDemo(GameHost host, UnitsArenaScene scene, KeyboardTick keyboard, GameObject[] objects)
+    {
+        _host = host;
+        Scene = scene;
+        _keyboard = keyboard;
+        _objects = objects;
+    }
+
+    public UnitsArenaScene Scene { get; }
+
+    /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
+    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    {
+        var presets = UnitPresetsLoader.Load();
+        var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
+        var enemy = presets.Find(ENEMY) ?? throw new InvalidOperationException("No unit preset " + ENEMY);
+        var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
+
+        var tools = new GameObject("Arena test tools");
+        tools.AddComponent<ArenaTestHit>().Scene = scene;
+        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
+        caption.Text = CAPTION;
+        caption.Position = new Vector2(32f, 680f);
+        caption.Size = 20f;
+        caption.Color = new Color(0.9f, 0.9f, 0.9f);
+        caption.Renderer = renderer;
+
+        var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
+        host.AddTickable(FramePhase.LateTicks, keyboard);
+        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + ENEMY);
+        return new ArenaDemo(host, scene, keyboard, new[] { tools, caption.GameObject });
+    }
+
+    // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
+    // not loaded at this point; this one serves the units everything else of the composition and no level stats.
+    private static UnitFactory CreateFactory(DiContainer container) =>
+        new(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
+
+    public void Dispose()
+    {
+        _host.RemoveTickable(FramePhase.LateTicks, _keyboard);
+        if (World.Current is null)
+            return;
+        foreach (var gameObject in _objects)
+        {
+            if (!gameObject.IsDestroyed)
+                EngineObject.Destroy(gameObject);
+        }
+    }
+
+    // The manager is an ILateTickable the container would late-tick; made outside the installers, the host ticks it.
+    private sealed class KeyboardTick(KeyboardInputManager manager) : IFrameTickable
+    {
+        public void Tick() => manager.LateTick();
+    }
+}

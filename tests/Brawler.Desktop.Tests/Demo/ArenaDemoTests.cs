@@ -1,0 +1,66 @@
+using Brawler.Desktop.Demo;
+using Brawler.Desktop.Hosting;
+using Brawler.Desktop.Tests.Hosting;
+using Brawler.Desktop.Tests.Screenshots;
+
+namespace Brawler.Desktop.Tests.Demo;
+
+public sealed class ArenaDemoTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("brawler-arena-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // The hero's bright blue jacket (the sky's blue is far darker) and the enemy's red gloves and shoes.
+    private static bool IsHero(Rgba p) => p.B > 180 && p.R < 90;
+
+    private static bool IsEnemy(Rgba p) => p.R > 180 && p.G < 110 && p.B < 90;
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TheHeroRunsLeftAndRightByTheHeldKeyAndTheEnemyFlinchesFromATestHit()
+    {
+        var script = Path.Combine(_folder, "arena.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "20 shot start.png",
+            "21 keydown A",
+            "100 shot left.png",
+            "101 keyup A",
+            "110 keydown D",
+            "150 shot right.png",
+            "151 keyup D",
+            "160 key H",
+            "200 shot after.png",
+        });
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_ARENA, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        Assert.Contains("Arena open: Hero " + ArenaDemo.HERO + " against Enemy " + ArenaDemo.ENEMY, game.Output);
+        Assert.Contains(ArenaTestHit.ENEMY_STATE_MESSAGE + "IDLE -> HIT", game.Output);
+        Assert.Contains(ArenaTestHit.ENEMY_STATE_MESSAGE + "HIT -> IDLE", game.Output);
+
+        var start = Shot("start.png");
+        var startHero = CentreX(start, IsHero, "the hero at the start");
+        var startEnemy = CentreX(start, IsEnemy, "the enemy at the start");
+        Assert.True(startEnemy < startHero, $"The enemy ({startEnemy:0}) does not stand left of the hero ({startHero:0})");
+        var startGap = startHero - startEnemy;
+
+        var left = Shot("left.png");
+        var leftGap = CentreX(left, IsHero, "the hero after running left") - CentreX(left, IsEnemy, "the enemy after running left");
+        Assert.True(leftGap < startGap - 150, $"Running left, the gap went from {startGap:0} to {leftGap:0} pixels");
+
+        // The camera follows the hero, so running right shows as the enemy falling behind, off to the left.
+        var right = Shot("right.png");
+        var rightHero = CentreX(right, IsHero, "the hero after running right");
+        if (right.CentreX(IsEnemy) is { } rightEnemy)
+            Assert.True(rightHero - rightEnemy > leftGap + 150, $"Running right, the gap went from {leftGap:0} to {rightHero - rightEnemy:0} pixels");
+    }
+
+    private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
+
+    private static double CentreX(PngImage image, Func<Rgba, bool> test, string what) =>
+        image.CentreX(test) ?? throw new Xunit.Sdk.XunitException("No pixels of " + what);
+}
