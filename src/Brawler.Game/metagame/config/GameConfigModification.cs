@@ -18,8 +18,6 @@ public static class GameConfigModification
 {
     public const string ERROR_PREFIX = "An error has occurred while modifying GameConfig. A source GameConfig will be used. Transformation: ";
 
-    // Enough of a rejected transform (or of an error quoting the transformed text) to recognise it,
-    // without letting outside text flood the log.
     /// <summary>The caps for a transform of the configuration: generous for real tuning, small against abuse.</summary>
     public static JsonTransformLimits Limits { get; } = new()
     {
