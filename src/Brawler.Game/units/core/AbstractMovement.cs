@@ -301,11 +301,14 @@ public abstract class AbstractMovement : UnitComponent
     {
         var direction = new Vector3(0f, 0f, facing);
         var model = Unit?.UnitAnimator?.Transform;
-        if (!_setDirectionRoutine.IsPlaying && Transform.Rotation == Rotations.LookRotation(direction)
-            && (model is null || model.Rotation == ModelRotation(direction)))
+        if (!_setDirectionRoutine.IsPlaying && SameRotation(Transform.Rotation, Rotations.LookRotation(direction))
+            && (model is null || SameRotation(model.Rotation, ModelRotation(direction))))
             return;
         _setDirectionRoutine.Start(Turn(direction));
     }
+
+    // World rotations read back through the hierarchy differ in the last bits from the ones set.
+    private static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.999999f;
 
     private static Quaternion ModelRotation(Vector3 direction) => Rotations.Euler(0f, direction.Z > 0f ? 90f : -90f, 0f);
 
