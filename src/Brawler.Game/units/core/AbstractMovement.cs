@@ -310,13 +310,24 @@ public abstract class AbstractMovement : UnitComponent
     // World rotations read back through the hierarchy differ in the last bits from the ones set.
     private static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.999999f;
 
+    // Contacts turn the body about y (that axis stays free); left alone the spin outlives the contact and turns the
+    // body away from its facing on every later step.
+    private void StopSpin()
+    {
+        if (Rb is { } body && body.AngularVelocity.Y != 0f)
+            body.AngularVelocity = body.AngularVelocity with { Y = 0f };
+    }
+
     private static Quaternion ModelRotation(Vector3 direction) => Rotations.Euler(0f, direction.Z > 0f ? 90f : -90f, 0f);
 
     private IEnumerator Turn(Vector3 direction)
     {
         var look = Rotations.LookRotation(direction);
         if (Transform.Rotation != look)
+        {
             Transform.Rotation = look;
+            StopSpin();
+        }
         yield return Wait.EndOfFrame;
         if (Unit?.UnitAnimator is { } animator)
         {
