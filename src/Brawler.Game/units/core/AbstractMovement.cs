@@ -301,10 +301,21 @@ public abstract class AbstractMovement : UnitComponent
     {
         var direction = new Vector3(0f, 0f, facing);
         var model = Unit?.UnitAnimator?.Transform;
-        if (!_setDirectionRoutine.IsPlaying && Transform.Rotation == Rotations.LookRotation(direction)
-            && (model is null || model.Rotation == ModelRotation(direction)))
+        if (!_setDirectionRoutine.IsPlaying && SameRotation(Transform.Rotation, Rotations.LookRotation(direction))
+            && (model is null || SameRotation(model.Rotation, ModelRotation(direction))))
             return;
         _setDirectionRoutine.Start(Turn(direction));
+    }
+
+    // World rotations read back through the hierarchy differ in the last bits from the ones set.
+    private static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.999999f;
+
+    // Contacts turn the body about y (that axis stays free); left alone the spin outlives the contact and turns the
+    // body away from its facing on every later step.
+    private void StopSpin()
+    {
+        if (Rb is { } body && body.AngularVelocity.Y != 0f)
+            body.AngularVelocity = body.AngularVelocity with { Y = 0f };
     }
 
     private static Quaternion ModelRotation(Vector3 direction) => Rotations.Euler(0f, direction.Z > 0f ? 90f : -90f, 0f);
@@ -313,7 +324,10 @@ public abstract class AbstractMovement : UnitComponent
     {
         var look = Rotations.LookRotation(direction);
         if (Transform.Rotation != look)
+        {
             Transform.Rotation = look;
+            StopSpin();
+        }
         yield return Wait.EndOfFrame;
         if (Unit?.UnitAnimator is { } animator)
         {

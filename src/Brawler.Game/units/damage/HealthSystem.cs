@@ -29,9 +29,26 @@ public class HealthSystem : UnitComponent
 
     private IUnitResourceService<int>? Resources => StatsManager?.Resources;
 
-    public float CurrentHp => Resources is { } resources ? resources.ResourceStorage.GetResourceAmount(UnitResourcesList.health).Value : 0f;
+    // The store builds a key per lookup, so the health value made by Init is kept for the per-frame watch.
+    private IUnitResourceService<int>? _healthOwner;
+    private IReadOnlyReactiveProperty<int>? _health;
 
-    public IReadOnlyReactiveProperty<int>? ReactiveHealth => Resources?.ResourceStorage.GetResourceAmount(UnitResourcesList.health);
+    public float CurrentHp => HealthAmount?.Value ?? 0f;
+
+    public IReadOnlyReactiveProperty<int>? ReactiveHealth => HealthAmount;
+
+    private IReadOnlyReactiveProperty<int>? HealthAmount
+    {
+        get
+        {
+            var resources = Resources;
+            if (resources is null)
+                return null;
+            if (_health is not null && ReferenceEquals(resources, _healthOwner))
+                return _health;
+            return resources.ResourceStorage.GetResourceAmount(UnitResourcesList.health);
+        }
+    }
 
     public float MaxHp
     {
@@ -54,6 +71,8 @@ public class HealthSystem : UnitComponent
         var amount = (int)maxHP;
         resources.ResourceOperations.Set(UnitResourcesList.health, amount);
         resources.ResourceOperations.SetLimit(UnitResourcesList.health, amount);
+        _healthOwner = resources;
+        _health = resources.ResourceStorage.GetResourceAmount(UnitResourcesList.health);
         _lastSeenHealth = (int)CurrentHp;
         _watching = true;
     }

@@ -149,6 +149,29 @@ public sealed class AbstractMovementTests : IDisposable
     }
 
     [Fact]
+    public void AHeroThatGlancedOffTheEnemyKeepsFacingItsRunOnceClear()
+    {
+        var presets = UnitPresetsLoader.Load();
+        var scene = _arena.Build(presets.Find("Weaver"), presets.Find("EnemyThug"));
+        // The joystick's left runs the hero toward growing x, into the enemy's side and past it.
+        var push = new Vector2(-1f, 0.2f);
+        for (var i = 0; i < 90; i++)
+        {
+            _arena.Push(push);
+            _arena.Host.Step(1);
+        }
+        Assert.True(scene.Enemy.Transform.Position.X > 2.1f, "the hero never touched the enemy");
+
+        for (var i = 0; i < 10; i++)
+        {
+            _arena.Push(push);
+            _arena.Host.Step(1);
+            Assert.True(MathF.Abs(Quaternion.Dot(scene.Hero.Transform.Rotation, Quaternion.Identity)) > 0.9999f,
+                $"frame {i}: the hero's body turned to {scene.Hero.Transform.Rotation}");
+        }
+    }
+
+    [Fact]
     public void AUnitInHitIsNotMovedAndStops()
     {
         var enemy = _arena.Build().Enemy;
