@@ -301,9 +301,19 @@ public abstract class AbstractMovement : UnitComponent
     {
         var direction = new Vector3(0f, 0f, facing);
         var model = Unit?.UnitAnimator?.Transform;
-        if (!_setDirectionRoutine.IsPlaying && SameRotation(Transform.Rotation, Rotations.LookRotation(direction))
-            && (model is null || SameRotation(model.Rotation, ModelRotation(direction))))
-            return;
+        if (!_setDirectionRoutine.IsPlaying)
+        {
+            // A body that only drifted (a contact turned it) is put back at once; the model turns with it, so only
+            // a model that faces the other way needs the turn routine.
+            var look = Rotations.LookRotation(direction);
+            if (!SameRotation(Transform.Rotation, look))
+            {
+                Transform.Rotation = look;
+                StopSpin();
+            }
+            if (model is null || SameRotation(model.Rotation, ModelRotation(direction)))
+                return;
+        }
         _setDirectionRoutine.Start(Turn(direction));
     }
 
