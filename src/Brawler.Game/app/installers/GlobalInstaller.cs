@@ -1,4 +1,5 @@
 using Brawler.Engine.DI;
+using Brawler.Engine.Logging;
 using Brawler.Engine.Signals;
 using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Input;
@@ -172,6 +173,23 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<ISkillTreeModel>().To<SkillTreeModel>().AsTransient();
     }
 
+    /// <summary>
+    /// This build has no store, so offers sold for real money stay unavailable, unless a developer switches on the
+    /// store that grants them free.
+    /// </summary>
+    public static void BindStore(DiContainer container, Func<string, string?> environment)
+    {
+        if (LocalDevelopmentStore.IsRequested(environment))
+        {
+            Log.Warning("DEVELOPMENT STORE is on ({0}=1): products are granted without payment", LocalDevelopmentStore.EnvironmentVariable);
+            container.Bind<IInAppPurchaseStore>().FromInstance(new LocalDevelopmentStore(isEnabled: true));
+        }
+        else
+        {
+            container.Bind<IInAppPurchaseStore>().To<NoInAppPurchaseStore>().AsSingle();
+        }
+    }
+
     private static void BindServices(DiContainer container)
     {
         container.Bind<IGameModeProvider>().To<GameModeProvider>().AsTransient();
@@ -182,8 +200,7 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<IInventoryService>().To<InventoryService>().AsTransient();
         container.Bind<IChestService>().To<ChestService>().AsTransient();
         container.Bind<IWelcomeChestService>().To<WelcomeChestService>().AsTransient();
-        // This build has no store: offers sold for real money stay unavailable.
-        container.Bind<IInAppPurchaseStore>().To<NoInAppPurchaseStore>().AsSingle();
+        BindStore(container, Environment.GetEnvironmentVariable);
         container.Bind<IOfferService>().To<OfferService>().AsTransient();
         container.Bind<IDailyRewardsService>().To<DailyRewardsService>().AsTransient();
         container.Bind<ICampaignProgressProvider>().To<CampaignProgressProvider>().AsTransient();

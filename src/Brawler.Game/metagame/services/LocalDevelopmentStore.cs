@@ -7,10 +7,17 @@ namespace Brawler.Game.Metagame.Services;
 /// <summary>
 /// DEVELOPMENT ONLY: a store that hands out every product free of charge, so offers sold for real money can be
 /// tried on a desktop. It sells nothing unless a setting turns it on, and every sale is logged as a free grant.
+/// The setting is the environment variable <see cref="EnvironmentVariable"/> = "1", which no remote configuration
+/// can reach.
 /// </summary>
 public sealed class LocalDevelopmentStore : IInAppPurchaseStore
 {
+    public const string EnvironmentVariable = "BRAWLER_DEVELOPMENT_STORE";
+
     private readonly bool isEnabled;
+
+    /// <summary>Whether the environment asks for the development store; only the exact value "1" does.</summary>
+    public static bool IsRequested(Func<string, string?> environment) => environment(EnvironmentVariable) == "1";
 
     public LocalDevelopmentStore(bool isEnabled)
     {

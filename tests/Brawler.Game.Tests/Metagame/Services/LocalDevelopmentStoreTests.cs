@@ -1,4 +1,6 @@
+using Brawler.Engine.DI;
 using Brawler.Engine.Logging;
+using Brawler.Game.App.Installers;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Tests.Metagame.Core.Random.Fixtures;
@@ -42,5 +44,23 @@ public sealed class LocalDevelopmentStoreTests
         Assert.True(world.StarterPackOfferService.Get().IsBought);
         Assert.Equal(100 + 500 + 200, world.Inventory.Cash.Amount);
         Assert.Contains(capture.Messages(LogLevel.Warning), message => message.StartsWith("DEVELOPMENT STORE", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null, typeof(NoInAppPurchaseStore))]
+    [InlineData("0", typeof(NoInAppPurchaseStore))]
+    [InlineData("true", typeof(NoInAppPurchaseStore))]
+    [InlineData("1", typeof(LocalDevelopmentStore))]
+    public void TheGameBindsTheDevelopmentStoreOnlyWhenTheEnvironmentSaysExactlyOne(string? value, Type expected)
+    {
+        using var capture = new LogCapture();
+        var container = new DiContainer();
+
+        GlobalInstaller.BindStore(container, name => name == LocalDevelopmentStore.EnvironmentVariable ? value : null);
+
+        var store = container.Resolve<IInAppPurchaseStore>();
+        Assert.IsType(expected, store);
+        Assert.Equal(expected == typeof(LocalDevelopmentStore), store.CanPurchase(Product));
+        Assert.Equal(expected == typeof(LocalDevelopmentStore) ? 1 : 0, capture.Messages(LogLevel.Warning).Count(m => m.StartsWith("DEVELOPMENT STORE", StringComparison.Ordinal)));
     }
 }
