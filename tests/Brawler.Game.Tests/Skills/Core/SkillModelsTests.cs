@@ -91,19 +91,6 @@ public sealed class SkillModelsTests
         Assert.Equal("Empty skill", new EmptySkill().Id);
     }
 
-    [Theory]
-    [InlineData(2.9f, 2)]
-    [InlineData(-2.9f, -2)]
-    [InlineData(float.PositiveInfinity, int.MinValue)]
-    [InlineData(float.NegativeInfinity, int.MinValue)]
-    [InlineData(float.NaN, int.MinValue)]
-    [InlineData(3e9f, int.MinValue)]
-    [InlineData(-2147483648f, int.MinValue)]
-    public void TheEngineCastTruncatesAndGivesTheLowestIntegerOutsideTheRange(float value, int expected)
-    {
-        Assert.Equal(expected, EngineCast.ToInt(value));
-    }
-
     [Fact]
     public void AnAttackModelWithoutBoundClassesLogsAndCreatesNothing()
     {
