@@ -1,6 +1,7 @@
 using Brawler.Game.App.Ads;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.App.Settings;
@@ -13,6 +14,7 @@ public sealed class ConfigData
 {
     public GameLoadSettings? loadSettings;
     public DemoLevelSettings? demoSettings;
+    public UnitTemplatesSettings? TemplatesSettings;
     public PlayerInputSettings? InputSettings;
     public RemoteConfigVersion? ConfigVersion;
     public AdsData? adsData;

@@ -1,4 +1,5 @@
 using System.Runtime.Serialization;
+using Brawler.Engine.Core;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Config;
@@ -23,6 +24,15 @@ public sealed class ConfigDataLoaderTests
         Assert.Equal("icons/cash", data.AssetDatabase!.GetSpriteAsset(new("Cash")).sprite!.Id);
         Assert.NotEmpty(data.DamageHandlersConfig!.playerHandlers);
         Assert.NotEmpty(data.FocusMultiplicationConfig!.FocusMultiplications);
+    }
+
+    [Fact]
+    public void TheUnitTemplatesTheSettingsNameAreShipped()
+    {
+        var templates = ConfigDataLoader.Load(_serializer).TemplatesSettings!;
+
+        foreach (var id in new[] { templates.playerTemplate, templates.enemyTemplate, templates.bossTemplate })
+            Assert.True(File.Exists(ContentRoot.File("templates/" + id + ".json")), "No unit template " + id);
     }
 
     [Theory]
