@@ -52,6 +52,9 @@ public sealed class ActiveSkillsManager : IActiveSkillsManager
         if (Find(skillModel) is { } existing)
             return existing.Id;
         var skill = skillModel.CreateSkill(_unit, _container.CreateSubContainer());
+        // A model that could make no skill has said why; registering the stand-in would add one more on every call.
+        if (skill is EmptySkill)
+            return string.Empty;
         var id = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", skill.Key, _skillIndex);
         skill.Id = id;
         _skillIndex++;

@@ -21,6 +21,18 @@ public sealed class ActiveSkillsManagerTests : IDisposable
     }
 
     [Fact]
+    public void AModelThatMakesNoSkillIsNotRegisteredHoweverOftenItIsAdded()
+    {
+        // No attack skill classes are bound in this arena, so the attack model makes the empty skill.
+        var model = new AttackSkillModel { key = "Light" };
+
+        Assert.Equal(string.Empty, Skills.Add(model));
+        Assert.Equal(string.Empty, Skills.Add(model));
+        Assert.Empty(Skills.AllSkills);
+        Assert.Equal(SkillStatus.Failed, Skills.GetSkillStatus(model));
+    }
+
+    [Fact]
     public void AddingAModelTwiceGivesTheSameIdAndKeepsTheFirstValues()
     {
         var model = ScriptedSkillModel.Make("Light", cooldown: 2f);
