@@ -8,6 +8,7 @@ using Brawler.Game.Metagame.Config.Settings;
 using Brawler.Game.Metagame.Core.Prices;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Utility.Services;
 
@@ -158,6 +159,27 @@ public sealed class Analytics : IInitializable
             ["Screen"] = screen,
             ["reason"] = reason,
         });
+
+    /// <summary>
+    /// A level started, completed or failed. The caller's map gets the action and the selected hero with its level;
+    /// without a map only the default parameters are sent.
+    /// </summary>
+    public static void LevelPlay(string action, Dictionary<string, object?>? args)
+    {
+        if (args != null)
+        {
+            args["Action"] = action;
+            // Without heroes to read (the fallback provider, or a selection the saved heroes no longer hold) the hero
+            // keys are left out rather than sent empty.
+            var selected = Instance.BaseAnalyticProvider.CharactersProvider?.SelectedCharacter;
+            if (selected != null)
+            {
+                args["SelectedCharacter"] = selected.Id.Value;
+                args["SelectedCharacterLevel"] = selected.CurrentLevel.CurrentValue;
+            }
+        }
+        SendEvent("LevelPlay", args);
+    }
 
     public static void CashMovement(int amount, string targetType, string targetSpecific) =>
         SendEvent("CashMovement", new Dictionary<string, object?>

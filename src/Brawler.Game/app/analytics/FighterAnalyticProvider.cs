@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brawler.Engine.Services;
 using Brawler.Game.App.Services;
+using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Services;
 
 namespace Brawler.Game.App.Analytics;
@@ -9,18 +10,22 @@ namespace Brawler.Game.App.Analytics;
 public sealed class FighterAnalyticProvider : IAnalyticProvider
 {
     private IInAppPurchaseStatsProvider? _inAppPurchaseStatsProvider;
+    private ICharactersProvider? _charactersProvider;
     private IGameConfigVersionProvider? _gameConfigVersionProvider;
     private IGameStateStorage? _gameStateStorage;
 
-    public void Construct(IInAppPurchaseStatsProvider inAppPurchaseStatsProvider, IGameConfigVersionProvider gameConfigVersionProvider,
-        IGameStateStorage gameStateStorage)
+    public void Construct(IInAppPurchaseStatsProvider inAppPurchaseStatsProvider, ICharactersProvider charactersProvider,
+        IGameConfigVersionProvider gameConfigVersionProvider, IGameStateStorage gameStateStorage)
     {
         _inAppPurchaseStatsProvider = inAppPurchaseStatsProvider;
+        _charactersProvider = charactersProvider;
         _gameConfigVersionProvider = gameConfigVersionProvider;
         _gameStateStorage = gameStateStorage;
     }
 
     public int CurrentLevelNumber => Storage.IsStateExists() ? Storage.Get().CampaignProgress.CurrentLevel : 0;
+
+    public ICharactersProvider CharactersProvider => _charactersProvider ?? throw NotConstructed();
 
     public Dictionary<string, object?> GetDefaultStatistic()
     {

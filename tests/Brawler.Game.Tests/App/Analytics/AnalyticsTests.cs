@@ -12,9 +12,11 @@ using Brawler.Game.Metagame.Core.Prices;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Metagame.State;
+using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
 using Brawler.Game.Tests.Metagame.Services.Fixtures;
 using Brawler.Game.Tests.Utility.Services.Fixtures;
 using Brawler.Game.Utility.Services;
+using static Brawler.Game.Tests.Metagame.Services.Fixtures.MetagameConfig;
 
 namespace Brawler.Game.Tests.App.Analytics;
 
@@ -27,6 +29,7 @@ public sealed class AnalyticsTests : IDisposable
     private readonly FrameRateMonitor _fps = new();
     private readonly IDisposable _fpsScope;
     private readonly InMemoryGameStateStorage _storage = new();
+    private readonly HeroesWorld _heroes = new();
     private readonly HeadlessHost _host = new();
 
     public AnalyticsTests() => _fpsScope = FrameRateMonitor.Scoped(_fps);
@@ -42,7 +45,7 @@ public sealed class AnalyticsTests : IDisposable
     private void CreateAnalytics(bool withProvider = true, ICloudAnalyticService? cloud = null)
     {
         var provider = new FighterAnalyticProvider();
-        provider.Construct(new InAppPurchaseStatsProvider(_storage), new FixedVersion("1.4.0"), _storage);
+        provider.Construct(new InAppPurchaseStatsProvider(_storage), _heroes.Characters, new FixedVersion("1.4.0"), _storage);
         var analytics = new Brawler.Game.App.Analytics.Analytics();
         analytics.Construct(new FixedInventory(), new InAppPurchaseStatsProvider(_storage), new InternalStatsProvider(_storage),
             cloud ?? new CloudAnalyticService(new FakeCloudAppService()), withProvider ? provider : null, new Tokens());
@@ -69,6 +72,7 @@ public sealed class AnalyticsTests : IDisposable
         { "StartFunnel", () => Brawler.Game.App.Analytics.Analytics.Funnel(InternalStats.Play) },
         { "FPSTrack", () => Brawler.Game.App.Analytics.Analytics.FpsTrack("StartLevel") },
         { "LoyalPass", () => Brawler.Game.App.Analytics.Analytics.LoyalPass(5) },
+        { "LevelPlay", () => Brawler.Game.App.Analytics.Analytics.LevelPlay("Start", new Dictionary<string, object?>()) },
     };
 
     [Theory]
@@ -269,6 +273,53 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(new object?[] { "HeroToken", -2, 120, 3, "SkillUpgrade" }, movements[1].Parameters.Take(5).Select(p => p.Value));
         Assert.Equal(new object?[] { "softCoins", 15, 120, 3, "LevelReward" }, movements[2].Parameters.Take(5).Select(p => p.Value));
         Assert.Equal(new[] { "ResourceType", "Amount", "TotalAmount", "CurrentLevel", "MovementReason" }, movements[0].Parameters.Take(5).Select(p => p.Key));
+    }
+
+    [Fact]
+    public void LevelPlayAddsTheActionAndTheSelectedHeroWithItsLevelToTheLevelsMap()
+    {
+        CreateAnalytics();
+        SaveGame(level: 2);
+        _heroes.Meta.WithCash(1000);
+        _heroes.Meta.CharacterService.Obtain(Kira);
+        _heroes.Meta.CharacterService.LevelUp(Kira);
+        Assert.True(_heroes.Characters.TrySelectCharacter(Kira));
+
+        Brawler.Game.App.Analytics.Analytics.LevelPlay("Complete",
+            new Dictionary<string, object?> { ["Duration"] = 42, ["Progress"] = 1f, ["Attempt"] = 3 });
+
+        var sent = Direct("LevelPlay");
+        Assert.Equal(new[] { "Duration", "Progress", "Attempt", "Action", "SelectedCharacter", "SelectedCharacterLevel" }.Concat(DefaultKeys),
+            sent.Parameters.Select(p => p.Key));
+        Assert.Equal(new object?[] { 42, 1f, 3, "Complete", "kira", 2 }, sent.Parameters.Take(6).Select(p => p.Value));
+        Assert.Equal(2, sent["CurrentLevel"]);
+    }
+
+    [Fact]
+    public void LevelPlayWithoutAMapSendsOnlyTheDefaults()
+    {
+        CreateAnalytics();
+
+        Brawler.Game.App.Analytics.Analytics.LevelPlay("Start", null);
+
+        Assert.Equal(DefaultKeys, Direct("LevelPlay").Parameters.Select(p => p.Key));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithNoHeroToReadLevelPlayLeavesTheHeroKeysOut(bool withProvider)
+    {
+        CreateAnalytics(withProvider);
+        // The selection names a hero the saved set no longer holds, as after a hero is removed from it.
+        _heroes.Meta.State.CharacterSet.SelectedCharacter = new CharacterId("ghost");
+
+        Brawler.Game.App.Analytics.Analytics.LevelPlay("Fail", new Dictionary<string, object?> { ["Attempt"] = 1 });
+
+        var levelPlay = Direct("LevelPlay");
+        Assert.Equal("Fail", levelPlay["Action"]);
+        Assert.False(levelPlay.Has("SelectedCharacter"));
+        Assert.False(levelPlay.Has("SelectedCharacterLevel"));
     }
 
     private sealed class FixedInventory : IInventoryService

@@ -4,6 +4,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
 using Brawler.Game.App;
 using Brawler.Game.App.Ads;
+using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Installers;
 using Brawler.Game.App.Services;
@@ -13,6 +14,7 @@ using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.Utility.Routines;
@@ -78,6 +80,7 @@ public sealed class InstallersTests : IDisposable
         Assert.NotSame(container.Resolve<IGameService>(), container.Resolve<IGameService>());
         Assert.Same(container.Resolve<GameStateMachine>(), container.Resolve<Brawler.Game.App.States.Game>().StateMachine);
         Assert.Same(Settings.AssetDatabase, container.Resolve<IAssetDatabase>());
+        Assert.Same(container.Resolve<ICharactersProvider>(), container.Resolve<IAnalyticProvider>().CharactersProvider);
     }
 
     [Fact]
