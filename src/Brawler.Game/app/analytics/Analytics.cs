@@ -204,6 +204,22 @@ public sealed class Analytics : IInitializable
     public static void SkillPurchase(string skillName, int totalCount) =>
         SendEvent("SkillPurchase", new Dictionary<string, object?> { ["SkillName"] = skillName, ["Count"] = totalCount });
 
+    /// <summary>A hero unlocked, with how many heroes the player owns; the count is left out when there are no heroes to read.</summary>
+    public static void CharacterUnlock(string characterId, string? unlockSequenceId)
+    {
+        var provider = Instance.BaseAnalyticProvider;
+        var args = new Dictionary<string, object?>
+        {
+            ["CharacterName"] = characterId,
+            ["CurrentLevel"] = provider.CurrentLevelNumber,
+        };
+        var characters = provider.CharactersProvider;
+        if (characters != null)
+            args["UnlockedCharactersCount"] = CountObtained(characters.AllCharacters);
+        args["SequenceId"] = unlockSequenceId;
+        SendEvent("CharacterUnlock", args);
+    }
+
     public static void CharacterLevelUp(string characterName, int level) =>
         SendEvent("CharacterLevelUp", new Dictionary<string, object?> { ["CharacterName"] = characterName, ["Level"] = level });
 
@@ -258,6 +274,17 @@ public sealed class Analytics : IInitializable
             ["CurrentLevel"] = analytics.BaseAnalyticProvider.CurrentLevelNumber,
             ["MovementReason"] = movementType,
         });
+    }
+
+    private static int CountObtained(IReadOnlyList<ICharacterProgressInfo> characters)
+    {
+        var obtained = 0;
+        foreach (var info in characters)
+        {
+            if (info.IsObtained)
+                obtained++;
+        }
+        return obtained;
     }
 
     private static void AdScreenEvent(string eventId, string screen, bool isRewarded) =>

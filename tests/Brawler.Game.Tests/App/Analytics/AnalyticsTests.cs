@@ -73,6 +73,7 @@ public sealed class AnalyticsTests : IDisposable
         { "FPSTrack", () => Brawler.Game.App.Analytics.Analytics.FpsTrack("StartLevel") },
         { "LoyalPass", () => Brawler.Game.App.Analytics.Analytics.LoyalPass(5) },
         { "LevelPlay", () => Brawler.Game.App.Analytics.Analytics.LevelPlay("Start", new Dictionary<string, object?>()) },
+        { "CharacterUnlock", () => Brawler.Game.App.Analytics.Analytics.CharacterUnlock("kira", "heroes-v1") },
     };
 
     [Theory]
@@ -305,21 +306,38 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(DefaultKeys, Direct("LevelPlay").Parameters.Select(p => p.Key));
     }
 
+    [Fact]
+    public void CharacterUnlockCountsTheHeroesOwnedAndTakesTheCampaignLevel()
+    {
+        CreateAnalytics();
+        SaveGame(level: 3);
+        _heroes.Meta.WithCash(1000);
+        _heroes.Meta.CharacterService.Obtain(Kira);
+
+        Brawler.Game.App.Analytics.Analytics.CharacterUnlock("kira", "heroes-v1");
+
+        var sent = Direct("CharacterUnlock");
+        Assert.Equal(new[] { "CharacterName", "CurrentLevel", "UnlockedCharactersCount", "SequenceId" }, sent.Parameters.Take(4).Select(p => p.Key));
+        Assert.Equal(new object?[] { "kira", 3, 2, "heroes-v1" }, sent.Parameters.Take(4).Select(p => p.Value));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WithNoHeroToReadLevelPlayLeavesTheHeroKeysOut(bool withProvider)
+    public void WithNoHeroesToReadTheHeroKeysAreLeftOutAndTheEventsStillGo(bool withProvider)
     {
         CreateAnalytics(withProvider);
         // The selection names a hero the saved set no longer holds, as after a hero is removed from it.
         _heroes.Meta.State.CharacterSet.SelectedCharacter = new CharacterId("ghost");
 
         Brawler.Game.App.Analytics.Analytics.LevelPlay("Fail", new Dictionary<string, object?> { ["Attempt"] = 1 });
+        Brawler.Game.App.Analytics.Analytics.CharacterUnlock("kira", "heroes-v1");
 
         var levelPlay = Direct("LevelPlay");
         Assert.Equal("Fail", levelPlay["Action"]);
         Assert.False(levelPlay.Has("SelectedCharacter"));
         Assert.False(levelPlay.Has("SelectedCharacterLevel"));
+        Assert.Equal(withProvider, Direct("CharacterUnlock").Has("UnlockedCharactersCount"));
     }
 
     private sealed class FixedInventory : IInventoryService
