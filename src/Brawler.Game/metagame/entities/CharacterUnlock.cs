@@ -81,7 +81,8 @@ public sealed class CharacterUnlock
         return false;
     }
 
-    private CharacterUnlockSequenceItemState FindItem(CharacterId characterId)
+    /// <summary>The single entry of the hero; the walk only ever asks for a hero it found in the sequence.</summary>
+    internal CharacterUnlockSequenceItemState FindItem(CharacterId characterId)
     {
         CharacterUnlockSequenceItemState? found = null;
         foreach (var item in state.UnlockSequence.Sequence)

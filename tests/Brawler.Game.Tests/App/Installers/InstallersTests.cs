@@ -83,12 +83,21 @@ public sealed class InstallersTests : IDisposable
         Assert.Same(container.Resolve<ICharactersProvider>(), container.Resolve<IAnalyticProvider>().CharactersProvider);
     }
 
-    [Fact]
-    public void MetagameSignalsFireWithNobodyListening()
+    private static readonly Dictionary<string, Action<DiContainer>> MetagameSignalFires = new()
     {
-        var observer = Composed.Resolve<ISkillSignalObserver>();
+        [nameof(SkillObtainedSignal)] = static c =>
+            c.Resolve<ISkillSignalObserver>().Fire(new SkillObtainedSignal(new SkillId("WeaverEvasion"), 1)),
+        [nameof(CharacterUpgradedSignal)] = static c =>
+            c.Resolve<ICharacterSignalObserver>().Fire(new CharacterUpgradedSignal(new CharacterId("Weaver"), 2)),
+    };
 
-        var error = Record.Exception(() => observer.Fire(new SkillObtainedSignal(new SkillId("WeaverEvasion"), 1)));
+    public static TheoryData<string> MetagameSignals => new(MetagameSignalFires.Keys);
+
+    [Theory]
+    [MemberData(nameof(MetagameSignals))]
+    public void MetagameSignalsFireWithNobodyListening(string signal)
+    {
+        var error = Record.Exception(() => MetagameSignalFires[signal](Composed));
 
         Assert.Null(error);
     }

@@ -64,8 +64,18 @@ public class CharacterUnlockTests
     {
         var unlock = new CharacterUnlock(Sequence((A, 1, 10, 2), (A, 2, 5, 1)), Array.Empty<CharacterId>());
 
-        Assert.Throws<InvalidOperationException>(() => unlock.GetCharacterPartsRequired());
+        Assert.Equal("The character id a is listed more than once in the unlock sequence",
+            Assert.Throws<InvalidOperationException>(() => unlock.GetCharacterPartsRequired()).Message);
         Assert.Equal("currentCharacterIds", Assert.Throws<ArgumentNullException>(() => new CharacterUnlock(AThenB, null!)).ParamName);
+    }
+
+    [Fact]
+    public void LookingUpAHeroOutsideTheSequenceNamesTheEntryRecordAndTheId()
+    {
+        var unlock = new CharacterUnlock(AThenB, Array.Empty<CharacterId>());
+
+        Assert.Equal("Can't find CharacterUnlockSequenceItemState for character id c",
+            Assert.Throws<InvalidOperationException>(() => unlock.FindItem(new CharacterId("c"))).Message);
     }
 
     [Fact]

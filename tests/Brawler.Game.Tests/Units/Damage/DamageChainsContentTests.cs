@@ -11,16 +11,7 @@ namespace Brawler.Game.Tests.Units.Damage;
 public sealed class DamageChainsContentTests : IDisposable
 {
     // Steps the authored lists already name; they are skipped until their classes exist.
-    private static readonly string[] LaterSteps =
-    {
-        "Brawler.Game.Units.Damage.StoreHitDataHandler", "Brawler.Game.Units.Damage.StoreHitCountHandler",
-        "Brawler.Game.Units.Damage.InterruptHandler", "Brawler.Game.Units.CounterAttacks.CounterAttackHandler",
-        "Brawler.Game.Units.Damage.SetDirectionHandler", "Brawler.Game.Units.Damage.TryOverrideReactionsHandler",
-        "Brawler.Game.Units.Damage.HitEffectHandler", "Brawler.Game.Units.Damage.SoundHitHandler",
-        "Brawler.Game.Units.Damage.SlowMotionEffectHandler", "Brawler.Game.Units.Damage.ZoomEffectHandler",
-        "Brawler.Game.Units.Damage.ImpactEffectsHandler", "Brawler.Game.Units.Damage.InterruptReactionsHandler",
-        "Brawler.Game.Units.Damage.HitStunHandler",
-    };
+    private static readonly string[] LaterSteps = { "Brawler.Game.Units.CounterAttacks.CounterAttackHandler" };
 
     private readonly UnitArena _arena = new(DamageChainsContent.LoadHandlers(), DamageChainsContent.LoadSenders());
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Json;
@@ -80,6 +81,39 @@ public class DefaultSerializerSettingsTests
 
         Assert.Equal("{\"Name\":\"Damage\",\"Value\":0.1}", written);
         Assert.Equal(0.1f, serializer.Deserialize<Stat>(written).Value);
+    }
+
+    [Fact]
+    public void FractionsKeepTheirPointAndValueUnderACommaDecimalCulture()
+    {
+        var serializer = GameStates.Serializer();
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = GermanNumbers();
+            Assert.Equal("1.234,56", 1234.56.ToString("N2", CultureInfo.CurrentCulture));
+
+            var stats = serializer.Serialize(new InAppPurchaseStatsState { TotalUSD = 1234.56 });
+            var stat = serializer.Serialize(new Stat("Damage", 0.25f));
+
+            Assert.Equal("{\"Count\":0,\"TotalUSD\":1234.56}", stats);
+            Assert.Equal("{\"Name\":\"Damage\",\"Value\":0.25}", stat);
+            Assert.Equal(1234.56, serializer.Deserialize<InAppPurchaseStatsState>(stats).TotalUSD);
+            Assert.Equal(0.25f, serializer.Deserialize<Stat>(stat).Value);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    // The builds run without culture data, so "de-DE" cannot be loaded; its number format is made by hand.
+    private static CultureInfo GermanNumbers()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NumberDecimalSeparator = ",";
+        culture.NumberFormat.NumberGroupSeparator = ".";
+        return culture;
     }
 
     [Fact]
