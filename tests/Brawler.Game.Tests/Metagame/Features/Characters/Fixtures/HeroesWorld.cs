@@ -3,6 +3,7 @@ using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Features.Notifications;
 using Brawler.Game.Metagame.Services;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Tests.Metagame.Services.Fixtures;
 using static Brawler.Game.Tests.Levels.Fixtures.LevelFixtures;
 
@@ -17,6 +18,7 @@ public sealed class HeroesWorld
         Units = new AllUnitsDatabase { Units = { Unit("hiro"), Unit("kira"), Unit("zed"), Unit("ghost") } };
         Characters = new CharactersProvider(Meta.CharacterProvider, Meta.CharacterService, Units);
         View = new ViewCharactersProvider(Characters, Mode);
+        Skills = new SkillsServiceProvider(Characters);
         Upgrades = new CharacterUpgradeService(Characters, new CharacterUnlockProvider(Meta.Storage), Meta.CharacterService, Analytics);
         Badges = new AvailableCharacterUpgradesCalculator(Meta.InventoryService, Characters, Meta.CharacterService, Meta.SkillService, Notifications,
             Meta.SignalBus);
@@ -36,6 +38,8 @@ public sealed class HeroesWorld
     public CharactersProvider Characters { get; }
 
     public ViewCharactersProvider View { get; }
+
+    public SkillsServiceProvider Skills { get; }
 
     public CharacterUpgradeService Upgrades { get; }
 
