@@ -15,10 +15,13 @@ using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Characters;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Metagame.Services;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Services;
+
 
 namespace Brawler.Game.Tests.App.Installers;
 
@@ -81,6 +84,9 @@ public sealed class InstallersTests : IDisposable
         Assert.Same(container.Resolve<GameStateMachine>(), container.Resolve<Brawler.Game.App.States.Game>().StateMachine);
         Assert.Same(Settings.AssetDatabase, container.Resolve<IAssetDatabase>());
         Assert.Same(container.Resolve<ICharactersProvider>(), container.Resolve<IAnalyticProvider>().CharactersProvider);
+        var viewed = new UnitPreset();
+        container.Resolve<IViewSkillsServiceProvider>().Set(viewed);
+        Assert.Same(container.Resolve<ISkillsServiceProvider>().GetService(viewed), container.Resolve<IViewSkillsServiceProvider>().Selected);
     }
 
     private static readonly Dictionary<string, Action<DiContainer>> MetagameSignalFires = new()

@@ -19,6 +19,7 @@ public sealed class HeroesWorld
         Characters = new CharactersProvider(Meta.CharacterProvider, Meta.CharacterService, Units);
         View = new ViewCharactersProvider(Characters, Mode);
         Skills = new SkillsServiceProvider(Characters);
+        ViewSkills = new ViewSkillsServiceProvider(Skills);
         Upgrades = new CharacterUpgradeService(Characters, new CharacterUnlockProvider(Meta.Storage), Meta.CharacterService, Analytics);
         Badges = new AvailableCharacterUpgradesCalculator(Meta.InventoryService, Characters, Meta.CharacterService, Meta.SkillService, Notifications,
             Meta.SignalBus);
@@ -40,6 +41,8 @@ public sealed class HeroesWorld
     public ViewCharactersProvider View { get; }
 
     public SkillsServiceProvider Skills { get; }
+
+    public ViewSkillsServiceProvider ViewSkills { get; }
 
     public CharacterUpgradeService Upgrades { get; }
 
