@@ -1,11 +1,12 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
+using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.TestWindows;
 
 namespace Brawler.Game.UiFramework.WindowTemplates;
 
-/// <summary>The component types window templates may name: the toolkit's and the framework's own views.</summary>
+/// <summary>The component types window templates may name: the toolkit's, the framework's own views and the game's widgets.</summary>
 public static class WindowComponentTypes
 {
     public static ComponentTypeRegistry Register(ComponentTypeRegistry registry) => registry
@@ -28,6 +29,7 @@ public static class WindowComponentTypes
         .Register<LayoutElement>()
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
+        .Register<ResourceView>()
         .Register<TestPopupAView>()
         .Register<TestPopupBView>();
 }
