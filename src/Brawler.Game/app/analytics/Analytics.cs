@@ -8,7 +8,6 @@ using Brawler.Game.Metagame.Config.Settings;
 using Brawler.Game.Metagame.Core.Prices;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.EarlierResources;
-using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Utility.Services;
 
@@ -215,7 +214,7 @@ public sealed class Analytics : IInitializable
         };
         var characters = provider.CharactersProvider;
         if (characters != null)
-            args["UnlockedCharactersCount"] = CountObtained(characters.AllCharacters);
+            args["UnlockedCharactersCount"] = characters.AllCharacters.Count(character => character.IsObtained);
         args["SequenceId"] = unlockSequenceId;
         SendEvent("CharacterUnlock", args);
     }
@@ -274,17 +273,6 @@ public sealed class Analytics : IInitializable
             ["CurrentLevel"] = analytics.BaseAnalyticProvider.CurrentLevelNumber,
             ["MovementReason"] = movementType,
         });
-    }
-
-    private static int CountObtained(IReadOnlyList<ICharacterProgressInfo> characters)
-    {
-        var obtained = 0;
-        foreach (var info in characters)
-        {
-            if (info.IsObtained)
-                obtained++;
-        }
-        return obtained;
     }
 
     private static void AdScreenEvent(string eventId, string screen, bool isRewarded) =>
