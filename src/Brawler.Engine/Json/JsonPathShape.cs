@@ -8,8 +8,9 @@ namespace Brawler.Engine.Json;
 /// </summary>
 internal sealed class JsonPathShape
 {
-    private JsonPathShape(int steps, int scans, int descents, int fixedPrefix, IReadOnlyList<JsonPathPattern> patterns)
+    private JsonPathShape(int steps, int scans, int descents, int fixedPrefix, bool rootScanInFilter, IReadOnlyList<JsonPathPattern> patterns)
     {
+        RootScanInFilter = rootScanInFilter;
         FixedPrefix = fixedPrefix;
         Steps = steps;
         Scans = scans;
@@ -20,8 +21,11 @@ internal sealed class JsonPathShape
     /// <summary>Member, index and filter steps, each a pass over the nodes reached so far.</summary>
     public int Steps { get; }
 
-    /// <summary>Length of the leading member and index steps ("$.Rows[2]"), which select at most one node.</summary>
+    /// <summary>Length of the leading member and index steps ("$.Rows[2]"), which select at most one node; 0 when none bound the visits.</summary>
     public int FixedPrefix { get; }
+
+    /// <summary>A filter reads the path's start ("$") and scans or descends from it, once for every node it tests.</summary>
+    public bool RootScanInFilter { get; }
 
     /// <summary>Wildcard ("*") and filter ("[?(") steps, each a pass over the children of the nodes reached so far.</summary>
     public int Scans { get; }
@@ -42,21 +46,25 @@ internal sealed class JsonPathShape
         var nesting = 0;
         var segment = 0;
         var fixedPrefix = -1;
+        var rootInFilter = false;
+        var rootScanInFilter = false;
         var i = 0;
         while (i < path.Length)
         {
             var c = path[i];
             if (nesting == 0 && (c == '.' || c == '['))
                 segment = i;
-            if (fixedPrefix < 0 && (c is '*' or '?' or ',' or ':' || (c == '.' && i + 1 < path.Length && path[i + 1] == '.')))
+            if (fixedPrefix < 0 && (c is '*' or '?' or ',' or ':' || IsDescent(path, i)))
                 fixedPrefix = segment;
             nesting += c switch { '[' or '(' => 1, ']' or ')' => -1, _ => 0 };
+            rootInFilter |= c == '$' && nesting > 0;
+            rootScanInFilter |= rootInFilter && (c is '*' or '?' || IsDescent(path, i));
             switch (c)
             {
                 case '\'' or '"':
                     i = SkipQuoted(path, i);
                     continue;
-                case '.' when i + 1 < path.Length && path[i + 1] == '.':
+                case '.' when IsDescent(path, i):
                     descents++;
                     steps++;
                     i += 2;
@@ -73,8 +81,12 @@ internal sealed class JsonPathShape
             }
             i++;
         }
-        return new JsonPathShape(steps, scans, descents, fixedPrefix < 0 ? path.Length : fixedPrefix, patterns);
+        // A filter that reads "$" may look anywhere under the start, so only the start itself bounds the visits.
+        var prefix = rootInFilter ? 0 : fixedPrefix < 0 ? path.Length : fixedPrefix;
+        return new JsonPathShape(steps, scans, descents, prefix, rootScanInFilter, patterns);
     }
+
+    private static bool IsDescent(string path, int i) => path[i] == '.' && i + 1 < path.Length && path[i + 1] == '.';
 
     private static int SkipQuoted(string path, int start)
     {

@@ -344,7 +344,8 @@ internal sealed class JsonTransformRun
 
     // Charges the nodes a path may visit from node before it runs. Member and index steps visit one node each. Without
     // a recursive descent, each wildcard or filter step visits at most every node under the start once; with one, every
-    // step may, and each further descent multiplies that by the nesting depth. Returns the strings a regex may test.
+    // step may, and each further descent multiplies that by the nesting depth; a filter that scans from "$" multiplies
+    // it by the nodes under the start. Returns the strings a regex may test.
     private List<string>? ChargeVisits(JToken? node, JsonPathShape shape)
     {
         if (node == null || (shape.Descents == 0 && shape.Scans == 0))
@@ -388,6 +389,9 @@ internal sealed class JsonTransformRun
             visits = visits > _limits.MaxWork ? visits : visits * deepest;
             Work(visits);
         }
+        // Every node tested may walk the whole start again.
+        if (shape.RootScanInFilter)
+            Work(visits > _limits.MaxWork ? visits : visits * count);
         return strings;
     }
 

@@ -40,6 +40,8 @@ public class JsonTransformBudgetTests
             """{"@jdt.remove":{"@jdt.path":"$..*..*..*..*..[?(@ == 'none')]"}}""", "steps of work" },
         { "recursive descents inside a filter", Nested,
             """{"@jdt.remove":{"@jdt.path":"$..[?(@..Next..Next..Next..Id == 'none')]"}}""", "steps of work" },
+        { "a filter that scans the whole document for every row", Table,
+            """{"@jdt.remove":{"@jdt.path":"$.Rows[?(@.Id == $..[?(@ == 'none')])]"}}""", "steps of work" },
         { "11,906 strings against a nested quantifier", Backtracking,
             """{"@jdt.remove":{"@jdt.path":"$.Rows[?(@ =~ /^(a+)+$/)]"}}""", "ran longer than 250 ms in total" },
         { "many short regex filters share one time budget", Backtracking,
@@ -68,12 +70,13 @@ public class JsonTransformBudgetTests
     public void ASelectiveTransformOfTheTableStaysWithinTheBudget()
     {
         var transform = JsonTransform.Parse("""
-            {"@jdt.merge":[{"@jdt.path":"$.Rows[?(@.Id == 'r7')]","@jdt.value":{"Price":70}},{"@jdt.path":"$..[?(@.Id =~ /^r39+$/)]","@jdt.value":{"Sale":true}}]}
+            {"@jdt.merge":[{"@jdt.path":"$.Rows[?(@.Id == 'r7')]","@jdt.value":{"Price":70}},{"@jdt.path":"$.Rows[?(@.Price == $.Rows[8].Price)]","@jdt.value":{"Eight":true}},{"@jdt.path":"$..[?(@.Id =~ /^r39+$/)]","@jdt.value":{"Sale":true}}]}
             """);
 
         var result = transform.Apply(Table);
 
         Assert.Contains("""{"Id":"r7","Price":70,""", result, StringComparison.Ordinal);
+        Assert.Contains("""{"Id":"r8","Price":8,"Tags":["t","u"],"Eight":true}""", result, StringComparison.Ordinal);
         Assert.Contains("""{"Id":"r399","Price":399,"Tags":["t","u"],"Sale":true}""", result, StringComparison.Ordinal);
     }
 }
