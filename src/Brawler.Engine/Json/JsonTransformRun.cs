@@ -288,24 +288,9 @@ internal sealed class JsonTransformRun
         try
         {
             var strings = ChargeVisits(Start(node, path, shape), shape);
-            if (shape.Patterns.Count == 0)
-            {
-                selected = node.SelectTokens(path, JsonPaths.Settings(Timeout.InfiniteTimeSpan)).ToList();
-            }
-            else
-            {
-                _regexClock.Start();
-                // Matching every string once first spends the shared time budget before the evaluator, which
-                // knows only a limit per match, is let loose on them.
-                foreach (var pattern in shape.Patterns)
-                {
-                    foreach (var text in strings!)
-                        Regex.IsMatch(text, pattern.Pattern, pattern.Options, RegexTimeLeft());
-                }
-                selected = node.SelectTokens(path, JsonPaths.Settings(RegexTimeLeft())).ToList();
-                _regexClock.Stop();
-                RegexTimeLeft();
-            }
+            selected = strings == null
+                ? node.SelectTokens(path, JsonPaths.Settings(Timeout.InfiniteTimeSpan)).ToList()
+                : SelectOnTheClock(node, path, shape, strings);
         }
         catch (RegexMatchTimeoutException e)
         {
@@ -315,15 +300,34 @@ internal sealed class JsonTransformRun
         {
             throw JsonPaths.Error(path, at, e);
         }
-        finally
-        {
-            _regexClock.Stop();
-        }
         _selected += selected.Count;
         if (_selected > _limits.MaxSelectedNodes)
             throw new JsonTransformException(Invariant($"The paths of the transform select more than {_limits.MaxSelectedNodes} nodes."));
         Work(selected.Count);
         return selected;
+    }
+
+    // A path with regex filters runs on the one clock of all regex matching.
+    private List<JToken> SelectOnTheClock(JToken node, string path, JsonPathShape shape, List<string> strings)
+    {
+        _regexClock.Start();
+        try
+        {
+            // Matching every string once first spends the shared budget before the evaluator, which knows only a
+            // limit per match, is let loose on them.
+            foreach (var pattern in shape.Patterns)
+            {
+                foreach (var text in strings)
+                    Regex.IsMatch(text, pattern.Pattern, pattern.Options, RegexTimeLeft());
+            }
+            var selected = node.SelectTokens(path, JsonPaths.Settings(RegexTimeLeft())).ToList();
+            RegexTimeLeft();
+            return selected;
+        }
+        finally
+        {
+            _regexClock.Stop();
+        }
     }
 
     private TimeSpan RegexTimeLeft()

@@ -81,6 +81,7 @@ public class GameConfigModificationTests
         { """{"CharacterSet":{"@jdt.merge":{"@jdt.path":"$[0].Levels","@jdt.value":[null]}}}""", "hero Weaver Levels has an empty row" },
         { """{"GameSettings":{"SlowMotionDuration":NaN}}""", "GameSettings SlowMotionDuration is not a finite number" },
         { """{"CharacterSet":{"@jdt.merge":{"@jdt.path":"$[0]","@jdt.value":{"BaseDamage":-Infinity}}}}""", "hero Weaver BaseDamage is not a finite number" },
+        { """{"@jdt.remove":{"@jdt.path":"$..*..*..*..*..[?(@ == 'none')]"}}""", "The transform needs more than 2097152 steps of work." },
         { """{"@jdt.remove":{"@jdt.path":"$.ChestSet[?(@.Id =="}}""",
             "The path '$.ChestSet[?(@.Id ==' at '$.@jdt.remove' can't be used: it ends before its last expression is complete." },
     };
