@@ -67,6 +67,7 @@ internal sealed class DesktopHost : GameHost
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
+        _window.ReportDisplay();
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
