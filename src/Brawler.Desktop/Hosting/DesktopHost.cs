@@ -72,7 +72,8 @@ internal sealed class DesktopHost : GameHost
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
         var unitsArena = _options.Show == DesktopOptions.SHOW_ARENA;
-        if (!unitsArena)
+        var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
+        if (!unitsArena && !legacyUi)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -96,6 +97,8 @@ internal sealed class DesktopHost : GameHost
                     shown = SpriteShowcase.Open();
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer);
+                else if (legacyUi)
+                    shown = LegacyUiShowcase.Open(this);
                 return Loop();
             }
             catch (Exception e)
