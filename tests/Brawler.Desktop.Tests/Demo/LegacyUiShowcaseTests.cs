@@ -3,7 +3,10 @@ using Brawler.Desktop.Hosting;
 using Brawler.Desktop.Tests.Hosting;
 using Brawler.Desktop.Tests.Screenshots;
 using Brawler.Engine.Core;
+using Brawler.Engine.Hosting;
+using Brawler.Engine.Preferences;
 using Brawler.Engine.UI;
+using Brawler.Game.Utility.Visuals;
 
 namespace Brawler.Desktop.Tests.Demo;
 
@@ -79,6 +82,25 @@ public sealed class LegacyUiShowcaseTests : IDisposable
             var lit = Brightness(night, pool);
             Assert.True(lit > nightFloor * 3 && lit > Brightness(menu, pool), $"A lamp's pool is {lit} at night, the open floor {nightFloor}");
         }
+    }
+
+    [Fact]
+    public void OnTheHeadlessHostTheListSettlesOntoTheNearestTileAndTheArenaReachesNightWithItsLampsLit()
+    {
+        using var prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+        using var host = new HeadlessHost();
+        using var showcase = LegacyUiShowcase.Open(host);
+        showcase.List.UpdatePosition(-2.4f * LegacyUiShowcase.TILE_SPACING);
+
+        host.Step(LegacyUiShowcase.NIGHT_FRAME + 120);
+
+        Assert.Equal(2, showcase.List.selectedElementId);
+        Assert.Equal(-2f * LegacyUiShowcase.TILE_SPACING, showcase.List.scrollContainer!.AnchoredPosition.X, 1);
+        Assert.Equal(TimeState.Night, showcase.Palettes.palettes[showcase.Palettes.currentIndex].time);
+        Assert.False(showcase.Palettes.IsBlending);
+        var lamps = FlashLampSwitcher.Instance!.lights;
+        Assert.Equal(LegacyUiShowcase.LampFeet.Length, lamps.Count);
+        Assert.All(lamps, lamp => Assert.Equal(FlashLightController.FULL_INTENSITY, lamp.flashlight[0].Intensity));
     }
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
