@@ -4,24 +4,11 @@ using Brawler.Engine.Rendering;
 namespace Brawler.Game.Utility.Visuals;
 
 /// <summary>Blends the scene's ambient light, which the scene's sun carries.</summary>
-public sealed class AmbientSwitcher : VisualProvider
+public sealed class AmbientSwitcher : PresetSwitcher<Color>
 {
-    public Color prev;
-    public Color next;
-
     private Light? _sun;
 
-    public override void Prepare(Palette newPalette)
-    {
-        base.Prepare(newPalette);
-        Prepare(previousPalette!.ambient, currentPalette!.ambient);
-    }
-
-    public void Prepare(Color previous, Color upcoming)
-    {
-        prev = previous;
-        next = upcoming;
-    }
+    protected override Color Take(Palette palette) => palette.ambient;
 
     public override void SetVisual(float val)
     {

@@ -5,23 +5,11 @@ using Brawler.Engine.Rendering;
 namespace Brawler.Game.Utility.Visuals;
 
 /// <summary>Blends the sun's turn, intensity and colour.</summary>
-public sealed class DirectionLightSwitcher : VisualProvider
+public sealed class DirectionLightSwitcher : PresetSwitcher<DirectionLightPreset>
 {
     public Light? dirLight;
-    public DirectionLightPreset prev;
-    public DirectionLightPreset next;
 
-    public override void Prepare(Palette newPalette)
-    {
-        base.Prepare(newPalette);
-        Prepare(previousPalette!.light, currentPalette!.light);
-    }
-
-    public void Prepare(DirectionLightPreset previous, DirectionLightPreset upcoming)
-    {
-        prev = previous;
-        next = upcoming;
-    }
+    protected override DirectionLightPreset Take(Palette palette) => palette.light;
 
     public override void SetVisual(float val)
     {

@@ -31,14 +31,9 @@ public sealed class AnimatedImage : Behaviour, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (UiSettings.Instance is not { } settings || target is null)
-            return;
-        Stop(settings, ref touchUp);
-        if (touchDown is not null)
-            return;
-        currentScale = target.Transform.LocalScale;
-        touchDown = Animate(settings, currentScale, maxScale, settings.touchAnimationDuration, settings.touchImageLerp,
-            () => touchDown = null);
+        if (UiSettings.Instance is { } settings)
+            Play(settings, ref touchUp, ref touchDown, maxScale, settings.touchAnimationDuration, settings.touchImageLerp,
+                () => touchDown = null);
     }
 
     public void OnPointerUp(PointerEventData eventData) => Release();
@@ -47,14 +42,22 @@ public sealed class AnimatedImage : Behaviour, IPointerDownHandler, IPointerUpHa
 
     private void Release()
     {
-        if (UiSettings.Instance is not { } settings || target is null)
+        if (UiSettings.Instance is { } settings)
+            Play(settings, ref touchDown, ref touchUp, startScale, settings.touchUpAnimationDuration, settings.touchUpImageLerp,
+                () => touchUp = null);
+    }
+
+    // Stops the opposite animation, and unless this one already runs, starts it from the scale reached.
+    private void Play(UiSettings settings, ref Coroutine? opposite, ref Coroutine? running, Vector3 to, float duration,
+        AnimationCurve curve, Action done)
+    {
+        if (target is null)
             return;
-        Stop(settings, ref touchDown);
-        if (touchUp is not null)
+        Stop(settings, ref opposite);
+        if (running is not null)
             return;
         currentScale = target.Transform.LocalScale;
-        touchUp = Animate(settings, currentScale, startScale, settings.touchUpAnimationDuration, settings.touchUpImageLerp,
-            () => touchUp = null);
+        running = Animate(settings, currentScale, to, duration, curve, done);
     }
 
     private Coroutine Animate(UiSettings settings, Vector3 from, Vector3 to, float duration, AnimationCurve curve, Action done)
