@@ -46,14 +46,7 @@ public abstract class AbstractSkillTaskManager : ISkillTaskManager
     public virtual IActiveSkill? AddSkill(ActiveSkillContainer container)
     {
         if (container.skillModel is { } model)
-        {
-            model.cooldown = container.cooldown;
-            model.breakPriority = container.breakPriority;
-            model.globalAttackPriority = container.globalAttackPriority;
-            model.cooldownInAttacksSeries = container.cooldownInAttacksSeries;
-            model.attackSeriesCount = container.attackSeriesCount;
-            return AddSkill(model);
-        }
+            return AddSkill(SkillEntryModels.WriteValues(container, model));
         return container.combo is { } combo ? AddSkill(combo, container) : null;
     }
 
@@ -72,14 +65,7 @@ public abstract class AbstractSkillTaskManager : ISkillTaskManager
     {
         if (_skillCombosDictionary.TryGetValue(combo, out var known))
             return SkillsManager.Get(known);
-        var model = new AttackSkillModel { key = combo.name };
-        combo.InitModel(model);
-        model.cooldown = container.cooldown;
-        model.breakPriority = container.breakPriority;
-        model.globalAttackPriority = container.globalAttackPriority;
-        model.cooldownInAttacksSeries = container.cooldownInAttacksSeries;
-        model.attackSeriesCount = container.attackSeriesCount;
-        var id = SkillsManager.Add(model);
+        var id = SkillsManager.Add(SkillEntryModels.CreateAttackModel(combo, container));
         _skillCombosDictionary[combo] = id;
         return SkillsManager.Get(id);
     }
