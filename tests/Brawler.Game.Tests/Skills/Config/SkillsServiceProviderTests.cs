@@ -1,3 +1,4 @@
+using Brawler.Engine.Preferences;
 using Brawler.Engine.Logging;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
@@ -6,8 +7,12 @@ using static Brawler.Game.Tests.Metagame.Services.Fixtures.MetagameConfig;
 
 namespace Brawler.Game.Tests.Skills.Config;
 
-public class SkillsServiceProviderTests
+public sealed class SkillsServiceProviderTests : IDisposable
 {
+    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+
+    public void Dispose() => _prefs.Dispose();
+
     [Fact]
     public void EachHeroKeepsItsOwnServiceForTheProcess()
     {
@@ -40,7 +45,7 @@ public class SkillsServiceProviderTests
     public void WithoutASelectedHeroCurrentLogsAndKeepsOneServiceForNoHero()
     {
         using var capture = new LogCapture();
-        var skills = new SkillsServiceProvider(new NoHeroSelected());
+        var skills = new SkillsServiceProvider(new Brawler.Game.Tests.Units.Fixtures.FakeConfigProvider(), new NoHeroSelected(), new Brawler.Game.Metagame.EarlierResources.IntResourcesService("_G", Array.Empty<string>(), false));
 
         var first = skills.Current;
 
