@@ -94,6 +94,22 @@ public class SkillsContentCheckTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void EachHerosSkillOrderNamesOnlyItsOwnPresetsModels(string hero)
+    {
+        var bundle = BundleOf(hero);
+        var own = bundle.preset!.skills.activeSkills.Select(entry => entry.skillModel).ToList();
+        var order = bundle.activeSkillsSequence;
+
+        var named = order.skillsExecutionOrderByFamily.SelectMany(o => o.sequence.Concat(o.randomSequence.SelectMany(g => g.sequence)))
+            .Concat(order.skillRunsAsSequence.Concat(order.skillInterruptors).SelectMany(r => r.nextAvailableSkills.Append(r.skill!)))
+            .ToList();
+
+        Assert.NotNull(order.GetSequence("Attack"));
+        Assert.All(named, model => Assert.Contains(model, own));
+    }
+
     [Fact]
     public void TheBossStagesCoverItsHealthEnterWithKnownClipsAndRegisterTheirTransitionSkill()
     {
