@@ -3,6 +3,7 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Reactive;
 using Brawler.Engine.Signals;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
@@ -29,6 +30,8 @@ public sealed class MotionArena : IDisposable
     public MotionArena(params object[] configs)
     {
         EnemyManager.enemyList.Clear();
+        // The hero's dispatcher watches its attack power on the frame clock.
+        Host.UseGameFrameProvider();
         _bus.Declare<DirectionInputSignal>();
         _bus.Declare<ButtonInputSignal>();
         var all = new List<object>(configs)
