@@ -18,13 +18,8 @@ public sealed class PlayerActiveSkillsManagerFactory : AbstractActiveSkillsManag
     public override IActiveSkillsManager Create(AbstractUnit unit, UnitPreset preset, DiContainer container)
     {
         var skills = base.Create(unit, preset, container);
-        if (_obtained.DecoderOf(preset) is not { } decoder)
-            return skills;
-        foreach (var skill in _obtained.ObtainedSkills(preset))
-        {
-            foreach (var model in decoder.GetActiveSkills(skill.Id, skill.Level.CurrentValue))
-                skills.Add(model);
-        }
+        foreach (var model in _obtained.Decode(preset, static (decoder, id, level) => decoder.GetActiveSkills(id, level)))
+            skills.Add(model);
         return skills;
     }
 }

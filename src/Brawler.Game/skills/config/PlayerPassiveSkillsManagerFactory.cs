@@ -17,13 +17,8 @@ public sealed class PlayerPassiveSkillsManagerFactory : AbstractPassiveSkillsMan
     public override IPassiveSkillsManager Create(AbstractUnit unit, UnitPreset preset)
     {
         var skills = base.Create(unit, preset);
-        if (_obtained.DecoderOf(preset) is not { } decoder)
-            return skills;
-        foreach (var skill in _obtained.ObtainedSkills(preset))
-        {
-            foreach (var model in decoder.GetPassiveSkills(skill.Id, skill.Level.CurrentValue))
-                skills.Add(model);
-        }
+        foreach (var model in _obtained.Decode(preset, static (decoder, id, level) => decoder.GetPassiveSkills(id, level)))
+            skills.Add(model);
         return skills;
     }
 }
