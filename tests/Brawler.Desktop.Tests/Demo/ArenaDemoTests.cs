@@ -39,8 +39,8 @@ public sealed class ArenaDemoTests : IDisposable
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);
         Assert.Contains("Arena open: Hero " + ArenaDemo.HERO + " against Enemy " + ArenaDemo.ENEMY, game.Output);
-        Assert.Contains(ArenaTestHit.ENEMY_STATE_MESSAGE + "IDLE -> HIT", game.Output);
-        Assert.Contains(ArenaTestHit.ENEMY_STATE_MESSAGE + "HIT -> IDLE", game.Output);
+        Assert.Contains(ArenaEnemyWatch.ENEMY_STATE_MESSAGE + "IDLE -> HIT", game.Output);
+        Assert.Contains(ArenaEnemyWatch.ENEMY_STATE_MESSAGE + "HIT -> IDLE", game.Output);
 
         var start = Shot("start.png");
         var startHero = CentreX(start, IsHero, "the hero at the start");
