@@ -256,6 +256,8 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             _single.Clear();
             _single.Add(target);
             combat.DamageSender?.SendDamage(dmg, _single);
+            // A kill by this hit ends the combo with the finishing blow, as a kill in the hit box does.
+            hit.Add(target);
         }
         CheckIsDamageSent(hit);
     }
