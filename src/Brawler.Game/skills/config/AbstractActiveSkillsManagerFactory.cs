@@ -27,7 +27,10 @@ public abstract class AbstractActiveSkillsManagerFactory : IActiveSkillsManagerF
     private static ActiveSkillModel? GetModel(ActiveSkillContainer entry)
     {
         if (entry.skillModel is { } model)
-            return SkillEntryModels.WriteValues(entry, model);
+        {
+            entry.WriteInto(model);
+            return model;
+        }
         return entry.combo is { } combo ? SkillEntryModels.CreateAttackModel(combo, entry) : null;
     }
 }

@@ -46,7 +46,10 @@ public abstract class AbstractSkillTaskManager : ISkillTaskManager
     public virtual IActiveSkill? AddSkill(ActiveSkillContainer container)
     {
         if (container.skillModel is { } model)
-            return AddSkill(SkillEntryModels.WriteValues(container, model));
+        {
+            container.WriteInto(model);
+            return AddSkill(model);
+        }
         return container.combo is { } combo ? AddSkill(combo, container) : null;
     }
 

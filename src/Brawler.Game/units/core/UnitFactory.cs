@@ -171,10 +171,11 @@ public sealed class UnitFactory
             movement.move = data.Movement;
     }
 
+    // Without a level a unit hits with its authored damage: a multiplier of 0 would make every blow harmless.
     private sealed class NoLevelStats : IUnitLevelStatsProvider
     {
         public int GetLevel() => 1;
 
-        public IReadOnlyList<Stat> GetStats() => Array.Empty<Stat>();
+        public IReadOnlyList<Stat> GetStats() => new[] { new Stat(StatsUtility.BASE_DAMAGE_MULTIPLIER, 1f) };
     }
 }

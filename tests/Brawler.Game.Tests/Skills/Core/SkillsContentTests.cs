@@ -57,8 +57,6 @@ public sealed class SkillsContentTests
     {
         var asset = SkillsContent.Load(character);
         using var arena = new SkillArena();
-        arena.Container.Bind<AttackSkillClasses>()
-            .FromInstance(new AttackSkillClasses(typeof(ComboAttackSkill), typeof(ComboAttackSkill)));
         var dispatcher = arena.Dispatcher(asset.usage, asset.activeSkills);
         arena.Responses.Clear();
 

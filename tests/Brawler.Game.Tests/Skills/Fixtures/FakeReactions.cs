@@ -1,28 +1,29 @@
-using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Reactions;
 
 namespace Brawler.Game.Tests.Skills.Fixtures;
 
-/// <summary>Reactions that run or not as the test says and count how often they were all interrupted.</summary>
+/// <summary>Reactions that only report the running types the test sets, and count how often they were all interrupted.</summary>
 public sealed class FakeReactions : IUnitReactionManager
 {
-    public event Action<ReactionType, SkillStatus>? ReactionSwitchState;
+    public event Action<ReactionType, Game.Skills.Core.SkillStatus>? ReactionSwitchState;
 
-    public bool HasActive { get; set; }
+    public List<ReactionType> Running { get; } = new();
 
     public int Interrupts { get; private set; }
 
+    public bool HasActive => Running.Count > 0;
+
     public IReadOnlyDictionary<ReactionType, IUnitReaction> Reactions { get; } = new Dictionary<ReactionType, IUnitReaction>();
 
-    public List<ReactionType> ActiveReactionTypes => new();
+    public List<ReactionType> ActiveReactionTypes => new(Running);
 
     public List<ReactionType> PreparedSequence => new();
 
     public void InterruptAll()
     {
         Interrupts++;
-        HasActive = false;
-        ReactionSwitchState?.Invoke(ReactionType.Default, SkillStatus.Inactive);
+        Running.Clear();
+        ReactionSwitchState?.Invoke(ReactionType.Default, Game.Skills.Core.SkillStatus.Failed);
     }
 
     public void TryStart(List<UnitReactionData?> sequence)

@@ -112,7 +112,7 @@ public sealed class UnitStagesSkillTests : IDisposable
         Fight(Stage(1f, 0.5f, "swing"), Stage(0.5f, 0f, "crush", entryClip: "Roar", counter: counter));
         _arena.State = UNITSTATE.KNOCKDOWN;
         _arena.Unit.Properties.Apply(UnitProperty.Laying);
-        _reactions.HasActive = true;
+        _reactions.Running.Add(Brawler.Game.Units.Reactions.ReactionType.Knockdown);
 
         SetHealth(40);
 
