@@ -53,4 +53,34 @@ public sealed class SkillsServiceProviderTests : IDisposable
         Assert.Equal(new[] { "Character is null", "Character is null" }, capture.Messages(LogLevel.Error));
         Assert.NotSame(first, skills.GetService(new HeroesWorld().Characters.GetInfo(Hiro)!.Preset));
     }
+
+    [Fact]
+    public void AfterInitializeSelectingAnotherHeroRaisesItsServiceUntilDisposed()
+    {
+        var world = new HeroesWorld();
+        var raised = new List<IUnitSkillsService>();
+        world.Skills.CurrentServiceChanged += raised.Add;
+        world.Meta.WithCash(1000);
+        world.Meta.CharacterService.Obtain(Kira);
+
+        world.Skills.Initialize();
+        Assert.True(world.Characters.TrySelectCharacter(Kira));
+        world.Skills.Dispose();
+        Assert.True(world.Characters.TrySelectCharacter(Hiro));
+
+        Assert.Equal(new[] { world.Skills.GetService(world.Characters.GetInfo(Kira)!.Preset) }, raised);
+    }
+
+    [Fact]
+    public void AServiceReadsItsHerosBundleFromTheSkillDictionary()
+    {
+        var world = new HeroesWorld();
+        var hiro = world.Characters.GetInfo(Hiro)!.Preset;
+        var bundle = new UnitSkillsDecoder { preset = hiro };
+        var skills = new SkillsServiceProvider(new Brawler.Game.Tests.Units.Fixtures.FakeConfigProvider(new UnitsSkillsDictionary { skinDecoders = { bundle } }),
+            world.Characters, world.Resources);
+
+        Assert.Same(bundle, skills.GetService(hiro).GetDecoderConfig());
+        Assert.NotSame(bundle, skills.GetService(world.Characters.GetInfo(Kira)!.Preset).GetDecoderConfig());
+    }
 }
