@@ -1,8 +1,8 @@
 namespace Brawler.Game.Skills.Core;
 
 /// <summary>
-/// A hero's authored combo attacks: the combo assets, the attack models that play them, the preset's skill entries
-/// and the skill order of the hero's families.
+/// A hero's authored combo attacks: the combo assets, the attack models that play them, and the preset's skill
+/// entries. The skill order of the hero's families is in its skill bundle.
 /// </summary>
 public sealed class CharacterSkillsAsset
 {
@@ -14,6 +14,4 @@ public sealed class CharacterSkillsAsset
     public List<AttackSkillModel> models = new();
 
     public List<ActiveSkillContainer> activeSkills = new();
-
-    public ActiveSkillsUsageSequence usage = new();
 }

@@ -106,7 +106,7 @@ public class SkillsContentCheckTests
             .Concat(order.skillRunsAsSequence.Concat(order.skillInterruptors).SelectMany(r => r.nextAvailableSkills.Append(r.skill!)))
             .ToList();
 
-        Assert.NotNull(order.GetSequence("Attack"));
+        Assert.Equal(own.Count, order.GetSequence("Attack")!.Sequence.Count);
         Assert.All(named, model => Assert.Contains(model, own));
     }
 
