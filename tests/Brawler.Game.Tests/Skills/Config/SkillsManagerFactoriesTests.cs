@@ -90,6 +90,8 @@ public sealed class SkillsManagerFactoriesTests : IDisposable
     public void AnEnemyHasItsPresetEntriesAndAStagesSkillOnlyWhenItListsStages()
     {
         var enemy = new UnitPreset { id = "Thug" };
+        var combo = new ComboModel { name = "ThugPunches", optimalUsageDistance = new Vector2(0f, 1.5f) };
+        enemy.skills.activeSkills.Add(new ActiveSkillContainer { combo = combo, cooldown = 2f });
         enemy.skills.activeSkills.Add(new ActiveSkillContainer { skillModel = _kick });
         enemy.skills.activeSkills.Add(new ActiveSkillContainer { skillModel = _web });
         var factory = new EnemyPassiveSkillsManagerFactory();
@@ -99,7 +101,9 @@ public sealed class SkillsManagerFactoriesTests : IDisposable
         enemy.stages.Add(new UnitStage { healthBorders = new Vector2(1f, 0f) });
         var staged = factory.Create(_arena.Unit, enemy);
 
-        Assert.Equal(new[] { "kick_skill_ScriptedSkillModel", "web_skill_ScriptedSkillModel" }, Keys(skills));
+        Assert.Equal(new[] { "ThugPunches_skill_AttackSkillModel", "kick_skill_ScriptedSkillModel", "web_skill_ScriptedSkillModel" }, Keys(skills));
+        var attack = Assert.IsAssignableFrom<AbstractActiveSkill<AttackSkillModel>>(skills.AllSkills[0]);
+        Assert.Equal((2f, new Vector2(0f, 1.5f), ComboModel.ATTACK_FAMILY), (attack.CooldownDuration, attack.UsageRange, attack.Family));
         Assert.Empty(bare.Skills);
         var stages = Assert.IsType<UnitStagesSkill>(Assert.Single(staged.Skills.Values));
         Assert.Equal("_passive_skill_UnitStagesModel", stages.Model.SkillName);

@@ -54,6 +54,7 @@ public sealed class UnitFactorySkillsTests : IDisposable
         var combat = unit.CombatManager!;
         var stages = Assert.IsType<UnitStagesSkill>(combat.PassiveSkills!.Skills.Values.Single());
         Assert.Equal(0, stages.CurrentStageIndex);
+        Assert.Equal(new[] { "BossSwing_skill_AttackSkillModel" }, combat.ActiveSkills!.AllSkills.Select(s => s.Key));
         Assert.IsType<EntriesSkillTaskManager>(combat.SkillTaskManager);
         Assert.Equal(0f, unit.StatsManager!.GetStat(StatsUtility.INVULNERABLE));
     }
