@@ -1,3 +1,10 @@
+using Brawler.Engine.Logging;
+using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.Config.Characters;
+using Brawler.Game.Metagame.Config.Skills;
+using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Metagame.Core.Prices;
+using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Metagame.Core;
 using Newtonsoft.Json.Linq;
@@ -22,10 +29,44 @@ public class SkillPricesConfigurationTests
     }
 
     [Fact]
-    public void ASkillWithoutPricesOrWithAnEmptyListCostsTheNoPriceAmount()
+    public void ASkillWithoutPricesOrWithAnEmptyListCostsTheNoPriceAmountAndTheEmptyListIsLoggedOnce()
     {
+        using var capture = new LogCapture();
+
         Assert.Equal(SkillPricesConfiguration.NO_PRICE, Prices(100).GetResourcePrice(SkillName.AirCombo, 0).amount);
+        Assert.Empty(capture.Entries);
         Assert.Equal(SkillPricesConfiguration.NO_PRICE, Prices().GetResourcePrice(SkillName.WebShot, 0).amount);
+        Assert.Equal(new[] { "Skill WebShot has an empty price list" }, capture.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void CreatingSkillLevelsGivesEveryCharactersRecordOfAPricedNameAnObtainingAndAnObtainedLevel()
+    {
+        var config = new GameConfig { CharacterSet = new CharacterSetConfig(), SkillSet = new SkillSetConfig() };
+        config.CharacterSet.Add(new CharacterConfig { Id = new CharacterId("Weaver") });
+        config.CharacterSet.Add(new CharacterConfig { Id = new CharacterId("Titan") });
+        foreach (var id in new[] { "WeaverEvasion", "TitanEvasion", "AirCombo" })
+            config.SkillSet.Add(new SkillConfig { Id = new SkillId(id), Levels = { new SkillLevelConfig(), new SkillLevelConfig(), new SkillLevelConfig() } });
+        var prices = new SkillPricesConfiguration
+        {
+            SkillLevelPrices =
+            {
+                new SkillLevelPrice { SkillName = SkillName.Evasion, LevelPrices = { 240, 480 } },
+                new SkillLevelPrice { SkillName = SkillName.Wave, LevelPrices = { 5 } },
+            },
+        };
+        using var capture = new LogCapture();
+
+        prices.CreateSkillLevels(config);
+
+        foreach (var record in config.SkillSet.Take(2))
+        {
+            Assert.Equal(new[] { 0, 1 }, record.Levels.Select(l => l.Level));
+            Assert.Equal(240, ((ResourcePrice)record.Levels[0].LevelUpPrice!).FindResource<Cash>()!.Amount);
+            Assert.True(((ResourcePrice)record.Levels[1].LevelUpPrice!).IsZero);
+        }
+        Assert.Equal(3, config.SkillSet[2].Levels.Count);
+        Assert.Equal(new[] { "Can't find skill configuration for skill name Wave" }, capture.Messages(LogLevel.Error));
     }
 
     [Fact]
