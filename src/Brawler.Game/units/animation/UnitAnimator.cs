@@ -23,7 +23,6 @@ public class UnitAnimator : AbstractUnitAnimator, IAnimationEventReceiver
             case nameof(Check4HitStart): Check4HitStart(); break;
             case nameof(Check4HitStop): Check4HitStop(); break;
             case nameof(Check4HitEnd): Check4HitEnd(); break;
-            case nameof(Check4Special): Check4Special(); break;
             case nameof(PlaySFX): PlaySFX(args.StringParameter); break;
             default: AnimatorEvent(name); break;
         }
@@ -42,8 +41,6 @@ public class UnitAnimator : AbstractUnitAnimator, IAnimationEventReceiver
     public void Check4HitStop() => AnimatorEvent("check4HitEnd");
 
     public void Check4HitEnd() => AnimatorEvent("check4HitEnd");
-
-    public void Check4Special() => AnimatorEvent("check4Special");
 
     public void PlaySFX(string sfxName) => GlobalAudioPlayer.PlaySFXAtPosition(sfxName, Transform.Position + Vector3.UnitY);
 }
