@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Brawler.Engine.Logging;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
@@ -63,17 +62,7 @@ public sealed class PowerStrikeSkill : AbstractActiveSkill<PowerStrikeSkillModel
         StartAttack();
     }
 
-    private void StartAttack()
-    {
-        if (!IsAttackPrepared)
-        {
-            Log.Info("error while use attack index:{0} attacks count:{1}", _currentAttackIndex, _selectedCombo?.attacks.Count ?? 0);
-            Interrupt();
-            return;
-        }
-        SetState(UNITSTATE.ATTACK);
-        StartSkillSequence();
-    }
+    private void StartAttack() => StartPreparedAttack(IsAttackPrepared, _currentAttackIndex, _selectedCombo?.attacks.Count ?? 0);
 
     protected override IEnumerator SkillSequence()
     {

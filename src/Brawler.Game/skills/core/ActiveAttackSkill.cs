@@ -126,17 +126,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         return damage;
     }
 
-    protected virtual void StartAttack()
-    {
-        if (!IsAttackPrepared)
-        {
-            Log.Info("error while use attack index:{0} attacks count:{1}", currentAttackIndex, AttackCount);
-            Interrupt();
-            return;
-        }
-        SetState(UNITSTATE.ATTACK);
-        StartSkillSequence();
-    }
+    protected virtual void StartAttack() => StartPreparedAttack(IsAttackPrepared, currentAttackIndex, AttackCount);
 
     protected virtual void TryAutoContinueAttack() => continueAttack = _isFinalized;
 

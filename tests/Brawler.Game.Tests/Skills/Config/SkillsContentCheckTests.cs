@@ -3,6 +3,7 @@ using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Skills.Config;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 
@@ -96,18 +97,20 @@ public class SkillsContentCheckTests
 
     [Theory]
     [MemberData(nameof(Heroes))]
-    public void EachHerosSkillOrderNamesOnlyItsOwnPresetsModels(string hero)
+    public void EachHerosSkillOrderCoversEveryFamilyOfItsPresetAndDecodedModelsAndNamesNoOther(string hero)
     {
         var bundle = BundleOf(hero);
-        var own = bundle.preset!.skills.activeSkills.Select(entry => entry.skillModel).ToList();
+        var preset = bundle.preset!.skills.activeSkills.Select(entry => entry.skillModel!).ToList();
+        var decoded = bundle.decoder!.DecodedSkills.SelectMany(d => d.SkillLevels).SelectMany(level => level.activeSkills).Distinct().ToList();
         var order = bundle.activeSkillsSequence;
 
         var named = order.skillsExecutionOrderByFamily.SelectMany(o => o.sequence.Concat(o.randomSequence.SelectMany(g => g.sequence)))
             .Concat(order.skillRunsAsSequence.Concat(order.skillInterruptors).SelectMany(r => r.nextAvailableSkills.Append(r.skill!)))
             .ToList();
 
-        Assert.Equal(own.Count, order.GetSequence("Attack")!.Sequence.Count);
-        Assert.All(named, model => Assert.Contains(model, own));
+        Assert.Equal(preset.Count, order.GetSequence(ComboModel.ATTACK_FAMILY)!.Sequence.Count);
+        Assert.All(named, model => Assert.Contains(model, preset.Concat(decoded)));
+        Assert.All(preset.Concat(decoded), model => Assert.Contains(model, order.GetSequence(model.skillFamily)!.Sequence));
     }
 
     [Fact]

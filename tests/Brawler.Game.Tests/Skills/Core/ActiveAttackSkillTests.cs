@@ -249,4 +249,17 @@ public sealed class ActiveAttackSkillTests : IDisposable
         _foe.Transform.Position = new Vector3(1f, 0f, 0f);
         Assert.True(skill.IsAvailable());
     }
+
+    [Fact]
+    public void AComboWithoutAttacksLogsAndIsInterruptedAtOnce()
+    {
+        using var capture = new Brawler.Engine.Logging.LogCapture();
+        var skill = Skill(Combo(0));
+
+        Start(skill);
+
+        Assert.Equal(SkillStatus.Failed, skill.Status);
+        Assert.True(capture.Contains("error while use attack index:0 attacks count:0"));
+        Assert.Empty(Triggers);
+    }
 }

@@ -143,6 +143,28 @@ public sealed class SkillStatesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, true, 0f)]
+    [InlineData(7.5f, true, 0f)]
+    [InlineData(9f, false, -1f)]
+    public void MovingBackToTheCameraEndsInsideTheWidenedViewAndItsExitRestoresTheLayer(float x, bool ended, float push)
+    {
+        var camera = new GameObject("camera").AddComponent<Brawler.Game.Levels.CameraFollow>();
+        camera.Transform.Position = camera.offset;
+        _arena.Unit.Transform.Position = new Vector3(x, 0f, 0f);
+        UnitUtils.UseSkillLayer(_arena.Unit);
+        var state = _machine.Enter<MoveToCameraState, Brawler.Game.Levels.CameraFollow, MoveToCameraSettings>(
+            camera, new MoveToCameraSettings(1f, 2f, false))!;
+
+        var routine = _arena.Combat.StartCoroutine(state.Play());
+
+        Assert.Equal(ended, routine.IsDone);
+        Assert.Equal(push, _arena.Movement.InputVector.X);
+        _machine.Exit();
+        Assert.Equal(UnitUtils.PlayerLayer, _arena.Unit.GameObject.Layer);
+        Assert.Equal(Vector2.Zero, _arena.Movement.InputVector);
+    }
+
+    [Theory]
     [InlineData(SkillStatus.Success, true)]
     [InlineData(SkillStatus.Running, false)]
     public void AReactionStateWaitsOnlyWhileTheReactionRuns(SkillStatus status, bool ended)

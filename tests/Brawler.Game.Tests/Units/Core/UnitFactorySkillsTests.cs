@@ -44,6 +44,18 @@ public sealed class UnitFactorySkillsTests : IDisposable
     }
 
     [Fact]
+    public void AHerosObtainedActiveSkillsFollowItsPresetCombosInTheMetagamesOrder()
+    {
+        var titan = Presets.Find("Titan")!;
+        var factory = FactoryWith(new ScriptedSkillService().Obtained("Titan", "HandsClap", 3).Obtained("Titan", "JumpAndHitGround", 1));
+
+        var hero = factory.CreateUnit(titan, Vector3.Zero, false);
+
+        Assert.Equal(new[] { "TitanSmash", "TitanHammer", "TitanCrusher", "HandsClap", "JumpAndHitGround" },
+            hero.CombatManager!.ActiveSkills!.AllSkills.Select(s => s.Key[..s.Key.IndexOf('_')]));
+    }
+
+    [Fact]
     public void TheBossGetsItsStagesAndItsFirstStagesSkillsReachItsRegistry()
     {
         var boss = Presets.Find("EnemyBoss")!;
