@@ -25,10 +25,10 @@ public class SkillAssemblyBenchmarks
         Log.SetSinks();
         var presets = UnitPresetsLoader.Load();
         var bundles = SkillDecodersContent.Load(presets);
-        _preset = presets.Find("Weaver")!;
+        _preset = presets.Find("Titan")!;
         var obtained = new ScriptedSkillService();
         foreach (var skill in bundles.GetDecoder(_preset).skillsConfiguration!.SkillConfigurations)
-            obtained.Obtained("Weaver", SkillsConfiguration.GetSkillId(skill.Name, new("Weaver")).Value!, skill.SkillLevels.Length);
+            obtained.Obtained("Titan", SkillsConfiguration.GetSkillId(skill.Name, new("Titan")).Value!, skill.SkillLevels.Length);
         _arena = new MotionArena(bundles);
         _arena.Container.Bind<ISkillService>().FromInstance(obtained);
         _factory = _arena.Container.Instantiate<UnitFactory>();
