@@ -51,6 +51,41 @@ public sealed class LayoutUtilitiesTests : IDisposable
     }
 
     [Fact]
+    public void RefreshingOrRedrawingAGroupLaysItOutAtOnceAndLeavesItEnabled()
+    {
+        UiSystem.Install(_host);
+        var canvas = new GameObject("canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var row = Child("row", canvas.Transform, new Vector2(500f, 100f));
+        var group = row.AddComponent<HorizontalLayoutGroup>();
+        group.Spacing = 20f;
+        group.ChildControlWidth = group.ChildControlHeight = false;
+        group.ChildForceExpandWidth = group.ChildForceExpandHeight = false;
+        var first = Child("first", row.Transform, new Vector2(100f, 40f)).GetComponent<RectTransform>()!;
+        _host.Step(1);
+        var second = Child("second", row.Transform, new Vector2(50f, 40f)).GetComponent<RectTransform>()!;
+
+        UiUtility.RefreshLayoutGroup(group);
+
+        Assert.Equal(first.WorldRect.XMax + 20f, second.WorldRect.X, 3);
+        Assert.True(group.Enabled);
+
+        var third = Child("third", row.Transform, new Vector2(50f, 40f)).GetComponent<RectTransform>()!;
+        UIUtils.Redraw(group);
+        Assert.Equal(second.WorldRect.XMax + 20f, third.WorldRect.X, 3);
+        Assert.True(group.Enabled);
+    }
+
+    private static GameObject Child(string name, Transform parent, Vector2 size)
+    {
+        var gameObject = new GameObject(name);
+        gameObject.Transform.SetParent(parent, false);
+        gameObject.AddComponent<RectTransform>().SizeDelta = size;
+        return gameObject;
+    }
+
+    [Fact]
     public void WithoutACameraOrCanvasAWorldPointFallsFarOffTheCanvas()
     {
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
