@@ -4,6 +4,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.UI;
 using Brawler.Game.Utility.Ui.Layout;
+using Brawler.Game.Utility.Ui;
 
 namespace Brawler.Game.Tests.Utility.Ui.Layout;
 
@@ -86,13 +87,15 @@ public sealed class LayoutUtilitiesTests : IDisposable
     }
 
     [Fact]
-    public void WithoutACameraOrCanvasAWorldPointFallsFarOffTheCanvas()
+    public void WithoutACameraOrCanvasOrBehindTheCameraAWorldPointFallsFarOffTheCanvas()
     {
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
         var camera = new GameObject("camera").AddComponent<Camera>();
 
         Assert.Equal(new Vector3(1500f, 2000f, 0f), UiUtility.WorldToUISpace(canvas, Vector3.Zero, null));
         Assert.Equal(new Vector3(1500f, 2000f, 0f), UiUtility.WorldToUISpace(null, Vector3.Zero, camera));
+        // The camera looks along +z from the origin: a point behind it has no place on the canvas.
+        Assert.Equal(UiUtility.OffCanvas, UiUtility.WorldToUISpace(canvas, new Vector3(0f, 0f, -5f), camera));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Brawler.Engine.UI;
 
-namespace Brawler.Game.Utility.Ui.Layout;
+namespace Brawler.Game.Utility.Ui;
 
 /// <summary>Operations that bring the user interface up to date or place it over the world.</summary>
 public static partial class UiUtility
