@@ -96,6 +96,8 @@ internal sealed class LegacyUiShowcase : IDisposable, IFrameTickable
         var arena = BuildArena(out var sun, out var bulbs);
         var palettes = arena.AddComponent<PaletteSwitcher>();
         palettes.method = SwitchMethod.None;
+        // The check window starts by day every time, whatever a run before it reached.
+        palettes.indexKey = "";
         palettes.blendTime = BLEND_SECONDS;
         foreach (var name in new[] { Game.Utility.Visuals.Palettes.DAY, Game.Utility.Visuals.Palettes.SUNSET, Game.Utility.Visuals.Palettes.NIGHT })
             if (Game.Utility.Visuals.Palettes.Load(name) is { } palette)

@@ -7,7 +7,7 @@ namespace Brawler.Game.Utility.Visuals;
 /// <summary>
 /// Holds each palette for <c>holdTime</c> seconds, then blends the scene's visual providers and lamps to the next one
 /// over <c>blendTime</c> seconds: the following one in order, another at random, or none (only <see cref="SwitchTo"/>
-/// changes it then). The palette reached is remembered across runs.
+/// changes it then). The palette reached is remembered across runs under <c>indexKey</c>, unless that is empty.
 /// </summary>
 public sealed class PaletteSwitcher : Behaviour
 {
@@ -20,6 +20,8 @@ public sealed class PaletteSwitcher : Behaviour
     /// <summary>The parts blended; every provider in the scene when left empty.</summary>
     public VisualProvider[] providers = Array.Empty<VisualProvider>();
     public int currentIndex;
+    /// <summary>The preference the palette reached is kept under; empty starts from the first palette every run.</summary>
+    public string indexKey = INDEX_KEY;
 
     private bool _blending;
     private float _elapsed;
@@ -33,7 +35,7 @@ public sealed class PaletteSwitcher : Behaviour
             providers = FindObjectsOfType<VisualProvider>();
         if (palettes.Count == 0)
             return;
-        currentIndex = Math.Clamp(PlayerPrefs.GetInt(INDEX_KEY, 0), 0, palettes.Count - 1);
+        currentIndex = indexKey.Length > 0 ? Math.Clamp(PlayerPrefs.GetInt(indexKey, 0), 0, palettes.Count - 1) : 0;
         var palette = palettes[currentIndex];
         foreach (var provider in providers)
             provider.Prepare(palette);
@@ -74,7 +76,8 @@ public sealed class PaletteSwitcher : Behaviour
             return;
         _blending = false;
         _elapsed = 0f;
-        PlayerPrefs.SetInt(INDEX_KEY, currentIndex);
+        if (indexKey.Length > 0)
+            PlayerPrefs.SetInt(indexKey, currentIndex);
     }
 
     private int NextIndex()

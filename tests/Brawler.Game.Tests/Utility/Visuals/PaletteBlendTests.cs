@@ -178,6 +178,27 @@ public sealed class PaletteBlendTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAKeyThePaletteStartsFromTheFirstAndIsNotRemembered()
+    {
+        PlayerPrefs.SetInt(PaletteSwitcher.INDEX_KEY, 1);
+        new GameObject("ambient").AddComponent<AmbientSwitcher>();
+        var switcher = new GameObject("palettes").AddComponent<PaletteSwitcher>();
+        switcher.palettes = new List<Palette> { Day, Night };
+        switcher.method = SwitchMethod.None;
+        switcher.indexKey = "";
+        switcher.blendTime = 0.1f;
+
+        _host.Step(2);
+        Assert.Equal(0.4f, _sun.AmbientColor.R, 4);
+        PlayerPrefs.SetInt(PaletteSwitcher.INDEX_KEY, 5);
+        switcher.SwitchTo(1);
+        _host.Step(30);
+
+        Assert.Equal(0f, _sun.AmbientColor.R, 4);
+        Assert.Equal(5, PlayerPrefs.GetInt(PaletteSwitcher.INDEX_KEY, 0));
+    }
+
+    [Fact]
     public void EveryShippedPaletteReadsWithItsTimeOfDay()
     {
         using var capture = new LogCapture();
