@@ -23,6 +23,7 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] private Vector3 _angularVelocity;
     [NonSerialized] private Vector3 _syncedPosition;
     [NonSerialized] private Quaternion _syncedRotation;
+    [NonSerialized] private Vector3 _stepStart;
 
     /// <summary>Linear velocity in units per second.</summary>
     public Vector3 Velocity
@@ -35,6 +36,13 @@ public sealed class Rigidbody : Behaviour
                 _body.Velocity = value;
         }
     }
+
+    /// <summary>
+    /// The fastest the body may move, in units per second: a step that would carry it farther than this allows ends
+    /// short, and its velocity is cut to this speed. A contact pushing bodies apart or a blow then can't fling the
+    /// body, nor carry it through a wall in one step. Unlimited by default.
+    /// </summary>
+    public float MaxLinearVelocity { get; set; } = float.PositiveInfinity;
 
     /// <summary>Angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity
@@ -213,15 +221,36 @@ public sealed class Rigidbody : Behaviour
         _syncedRotation = rotation;
     }
 
+    /// <summary>Remembers where the body starts the step, for <see cref="MaxLinearVelocity"/>.</summary>
+    internal void BeginStep()
+    {
+        if (_body is not null)
+            _stepStart = _body.Position;
+    }
+
     /// <summary>Writes the stepped body's pose to the transform.</summary>
-    internal void PullTransform()
+    internal void PullTransform(float deltaTime)
     {
         if (_body is null || _body.Motion == BodyMotion.Static)
             return;
+        if (float.IsFinite(MaxLinearVelocity) && _body.Motion == BodyMotion.Dynamic)
+            LimitStep(_body, deltaTime);
         var transform = Transform;
         transform.SetPositionAndRotation(_body.Position, _body.Rotation);
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
+    }
+
+    private void LimitStep(PhysicsBody body, float deltaTime)
+    {
+        var max = MathF.Max(MaxLinearVelocity, 0f);
+        var velocity = body.Velocity;
+        if (velocity.LengthSquared() > max * max)
+            body.Velocity = velocity * (max / velocity.Length());
+        var moved = body.Position - _stepStart;
+        var longest = max * deltaTime;
+        if (moved.LengthSquared() > longest * longest)
+            body.Position = _stepStart + moved * (longest / moved.Length());
     }
 
     private void Teleport(Vector3 position, Quaternion rotation)

@@ -19,6 +19,9 @@ public abstract class AbstractMovement : UnitComponent
     public const string MOVE_FORWARD = "MoveForward";
     public const string MOVE_SIDE = "MoveSide";
 
+    /// <summary>The fastest a unit's body may move, whatever a hit or a contact gives it: twice a sprint.</summary>
+    public const float MAX_SPEED = 20f;
+
     private Rigidbody? _rb;
     private UnitState? _unitState;
     private CapsuleCollider? _capsule;
@@ -197,6 +200,8 @@ public abstract class AbstractMovement : UnitComponent
 
     protected override void FixedUpdate()
     {
+        if (Rb is { } limited && limited.MaxLinearVelocity != MAX_SPEED)
+            limited.MaxLinearVelocity = MAX_SPEED;
         var unit = Unit;
         if (unit?.UnitAnimator is not { } animator || StateComponent is not { } stateComponent)
             return;
@@ -246,7 +251,7 @@ public abstract class AbstractMovement : UnitComponent
             var speed = CalculatedSpeed(_customSpeed, state);
             var animator = Unit!.UnitAnimator!;
             animator.SetAnimatorBool("IsRun", StateComponent!.State == UNITSTATE.RUN);
-            var v = new Vector2(speed * inputDirection.X, inputDirection.Y * move.ZSpeed);
+            var v = new Vector2(speed * inputDirection.X, WithinDepth(inputDirection.Y * move.ZSpeed));
             body.Velocity = new Vector3(v.X, a, v.Y);
             var forward = animator.Transform.Forward;
             var f = new Vector2(forward.X, forward.Z);
@@ -268,6 +273,16 @@ public abstract class AbstractMovement : UnitComponent
         if (body is not null)
             body.Velocity = new Vector3(0f, a, 0f);
         StopMove();
+    }
+
+    // The arena's near and far borders: a step never ends beyond them, and a unit found beyond one steps back in.
+    private float WithinDepth(float zSpeed)
+    {
+        if (Unit?.GameBordersService?.VerticalAxis is not { } depth || !(depth.X < depth.Y))
+            return zSpeed;
+        var z = Transform.Position.Z;
+        var dt = Time.FixedDeltaTime;
+        return Math.Clamp(zSpeed, (depth.X - z) / dt, (depth.Y - z) / dt);
     }
 
     private float CalculatedSpeed(float customSpeed, UNITSTATE state)

@@ -83,6 +83,23 @@ public sealed class AbstractMovementTests : IDisposable
         Assert.Equal(0f, enemy.Rb!.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void DepthInputStopsAtTheArenaDepthBorders(float towards)
+    {
+        var enemy = _arena.Build(enemy: Tuned(depth: 3f)).Enemy;
+
+        for (var i = 0; i < 180; i++)
+        {
+            enemy.Movement!.Move(new Vector2(0.3f, towards), false, -1f);
+            _arena.Host.Step(1);
+        }
+
+        Assert.Equal(UnitsArena.HALF_DEPTH * towards, enemy.Transform.Position.Z, 2);
+        Assert.Equal(0f, enemy.Rb!.Velocity.Z, 1);
+    }
+
     [Fact]
     public void AnIdleUnitDropsToTheFloorWithItsSideSpeedsZeroed()
     {
