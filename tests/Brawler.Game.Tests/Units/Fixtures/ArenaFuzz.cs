@@ -15,8 +15,6 @@ public static class ArenaFuzz
     /// <summary>How far past the walls and the depth borders a body may be seen (its own radius and a step's slack).</summary>
     public const float SLACK = 0.75f;
 
-    public static Vector3 Farthest;
-
     public static string? Run(int seed, int frames)
     {
         var random = new Random(seed);
@@ -51,8 +49,6 @@ public static class ArenaFuzz
             }
             arena.Push(held);
             arena.Host.Step(1);
-            foreach (var unit in units)
-                Farthest = Vector3.Max(Farthest, Vector3.Abs(unit.Transform.Position));
             foreach (var unit in units)
                 if (OutOfArena(unit.Transform.Position) is { } problem)
                     return "seed " + seed + ", frame " + frame + ": " + unit.GameObject.Name + " " + problem;
