@@ -61,7 +61,8 @@ internal static class DurableFile
         return target;
     }
 
-    private static void FlushFolder(string folder)
+    /// <summary>Flushes a folder's entries to disk, so a rename or a new file in it survives a power cut.</summary>
+    public static void FlushFolder(string folder)
     {
         // Windows has no folder handle to flush; its rename is journalled with the file.
         if (OperatingSystem.IsWindows())

@@ -61,6 +61,7 @@ public static class PreferencesKeyFile
                 return existing;
             throw new IOException("Preferences key file " + path + " could not be read: " + problem);
         }
+        DurableFile.FlushFolder(folder);
         Log.Info("Preferences key file {0} created.", path);
         return key;
     }

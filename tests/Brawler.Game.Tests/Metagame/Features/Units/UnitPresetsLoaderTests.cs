@@ -29,12 +29,7 @@ public sealed class UnitPresetsLoaderTests : IDisposable
     [InlineData("units/EnemyThug.json", "\"SecretUniqueKey\": \"", "\"SecretUniqueKey\": \"x", "needs a unique authored key")]
     public void ASpoiltPresetFailsTheLoadByName(string file, string text, string replacement, string expected)
     {
-        var path = Path.Combine(_folder, file);
-        var content = File.ReadAllText(path);
-        Assert.Contains(text, content);
-        File.WriteAllText(path, ReplaceFirst(content, text, replacement));
-
-        var error = Assert.Throws<ConfigurationException>(() => UnitPresetsLoader.Load(_folder));
+        var error = LoadSpoilt(file, text, replacement);
 
         Assert.True(error.Message.Contains(expected), error.Message);
     }
@@ -49,15 +44,19 @@ public sealed class UnitPresetsLoaderTests : IDisposable
     [InlineData("Skins.json", "\"skin\": \"units/Weaver\"", "\"skin\": \"../config/ConfigData\"", "the template \"../config/ConfigData\"")]
     public void ANonFiniteNumberOrABadTemplateIdFailsTheLoadNamingTheFile(string file, string text, string replacement, string expected)
     {
+        var error = LoadSpoilt(file, text, replacement);
+
+        Assert.Contains(expected, error.Message);
+        Assert.Contains(Path.Combine(_folder, file), error.Message);
+    }
+
+    private ConfigurationException LoadSpoilt(string file, string text, string replacement)
+    {
         var path = Path.Combine(_folder, file);
         var content = File.ReadAllText(path);
         Assert.Contains(text, content);
         File.WriteAllText(path, ReplaceFirst(content, text, replacement));
-
-        var error = Assert.Throws<ConfigurationException>(() => UnitPresetsLoader.Load(_folder));
-
-        Assert.Contains(expected, error.Message);
-        Assert.Contains(path, error.Message);
+        return Assert.Throws<ConfigurationException>(() => UnitPresetsLoader.Load(_folder));
     }
 
     private static string ReplaceFirst(string content, string text, string replacement)
