@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Game.Levels;
+using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.App.Services;
 
@@ -10,7 +11,8 @@ public sealed class GameBordersService : IGameBordersService
 
     public Vector2 HorizontalAxis => Vector2.Zero;
 
-    public Vector2 VerticalAxis { get; set; }
+    /// <summary>The near and far borders; the units arena's depth until a level sets its own.</summary>
+    public Vector2 VerticalAxis { get; set; } = new(-UnitsArena.HALF_DEPTH, UnitsArena.HALF_DEPTH);
 
     public void InitLevel(ILevelManager level) => Level = level;
 }

@@ -140,7 +140,16 @@ public sealed class GameStateStorage : IGameStateStorage
     private static void KeepAside(string key, Exception exception)
     {
         var reason = exception is NewerSavedGameException ? "newer" : "unreadable";
-        var keptAs = PlayerPrefs.Current.KeepAside(key, reason);
+        string keptAs;
+        try
+        {
+            keptAs = PlayerPrefs.Current.KeepAside(key, reason);
+        }
+        catch (Exception keepError) when (keepError is IOException or UnauthorizedAccessException)
+        {
+            // The text stays under its own key, which this process never saves over; only the copy is missing.
+            keptAs = key + " (no copy: " + keepError.Message + ")";
+        }
         Log.Error("The saved game under " + key + " can't be read; its text is kept as " + keptAs + ": " + exception.Message);
         PlayerNotices.Current.Post(exception is NewerSavedGameException newer
             ? "Your saved game comes from a newer version of the game (" + newer.WrittenBy + "); it is kept unchanged as " + keptAs + "."
