@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
 
 namespace Brawler.Engine.Physics;
 
@@ -24,6 +25,8 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] private Vector3 _syncedPosition;
     [NonSerialized] private Quaternion _syncedRotation;
     [NonSerialized] private Vector3 _stepStart;
+    [NonSerialized] private Quaternion _stepStartRotation;
+    [NonSerialized] private bool _reportedUnsolved;
 
     /// <summary>Linear velocity in units per second.</summary>
     public Vector3 Velocity
@@ -221,11 +224,13 @@ public sealed class Rigidbody : Behaviour
         _syncedRotation = rotation;
     }
 
-    /// <summary>Remembers where the body starts the step, for <see cref="MaxLinearVelocity"/>.</summary>
+    /// <summary>Remembers where the body starts the step, for <see cref="MaxLinearVelocity"/> and an unsolved step.</summary>
     internal void BeginStep()
     {
-        if (_body is not null)
-            _stepStart = _body.Position;
+        if (_body is null)
+            return;
+        _stepStart = _body.Position;
+        _stepStartRotation = _body.Rotation;
     }
 
     /// <summary>Writes the stepped body's pose to the transform.</summary>
@@ -233,12 +238,37 @@ public sealed class Rigidbody : Behaviour
     {
         if (_body is null || _body.Motion == BodyMotion.Static)
             return;
+        if (_body.Motion == BodyMotion.Dynamic && !IsFinite(_body))
+            KeepStepStart(_body);
         if (float.IsFinite(MaxLinearVelocity) && _body.Motion == BodyMotion.Dynamic)
             LimitStep(_body, deltaTime);
         var transform = Transform;
         transform.SetPositionAndRotation(_body.Position, _body.Rotation);
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
+    }
+
+    private static bool IsFinite(PhysicsBody body)
+    {
+        var p = body.Position;
+        var v = body.Velocity;
+        var w = body.AngularVelocity;
+        var q = body.Rotation;
+        return float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(v.X + v.Y + v.Z) && float.IsFinite(w.X + w.Y + w.Z)
+               && float.IsFinite(q.X + q.Y + q.Z + q.W);
+    }
+
+    // A degenerate contact can leave the solver with no number for a body; it then stays where the step found it.
+    private void KeepStepStart(PhysicsBody body)
+    {
+        body.Position = _stepStart;
+        body.Rotation = _stepStartRotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        if (_reportedUnsolved)
+            return;
+        _reportedUnsolved = true;
+        Log.Warning("The physics step gave {0} no finite position; it stays at {1}.", GameObject.Name, _stepStart);
     }
 
     private void LimitStep(PhysicsBody body, float deltaTime)

@@ -178,4 +178,23 @@ public sealed class RigidbodyTests : IDisposable
         if (!passesThrough)
             Assert.True(body.Velocity.Length() <= maxSpeed + 0.01f, "Velocity " + body.Velocity);
     }
+
+    [Fact]
+    public void ABodyTheStepGivesNoFiniteNumberStaysWhereItWasWithOneWarning()
+    {
+        Ground();
+        var (unit, body) = Unit(new Vector3(1f, 0f, 0f));
+        _host.Step(5);
+        var before = unit.Transform.Position;
+        using var capture = new Brawler.Engine.Logging.LogCapture();
+
+        body.Velocity = new Vector3(float.NaN, 0f, 0f);
+        _host.Step(3);
+        body.Velocity = new Vector3(float.PositiveInfinity, 0f, 0f);
+        _host.Step(3);
+
+        Assert.Equal(before, unit.Transform.Position);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Single(capture.Messages(Brawler.Engine.Logging.LogLevel.Warning), m => m.Contains("no finite position", StringComparison.Ordinal));
+    }
 }

@@ -202,6 +202,7 @@ public abstract class AbstractMovement : UnitComponent
     {
         if (Rb is { } limited && limited.MaxLinearVelocity != MAX_SPEED)
             limited.MaxLinearVelocity = MAX_SPEED;
+        KeepInsideArena();
         var unit = Unit;
         if (unit?.UnitAnimator is not { } animator || StateComponent is not { } stateComponent)
             return;
@@ -273,6 +274,32 @@ public abstract class AbstractMovement : UnitComponent
         if (body is not null)
             body.Velocity = new Vector3(0f, a, 0f);
         StopMove();
+    }
+
+    // Whatever pushed it (a unit held against it, a contact squeezing it into a wall), a body found outside the
+    // arena's borders is put back on its edge and loses the speed that carried it out.
+    private void KeepInsideArena()
+    {
+        if (Rb is not { } body || Unit is not { GameBordersService: { } borders } unit)
+            return;
+        var position = body.Position;
+        var inside = position;
+        var velocity = body.Velocity;
+        var across = borders.HorizontalAxis;
+        var radius = unit.CapsuleScaledRadius;
+        if (across.X - radius > across.Y + radius)
+            inside.X = Math.Clamp(position.X, across.Y + radius, across.X - radius);
+        var depth = borders.VerticalAxis;
+        if (depth.X < depth.Y)
+            inside.Z = Math.Clamp(position.Z, depth.X, depth.Y);
+        if (inside == position)
+            return;
+        if (inside.X != position.X)
+            velocity.X = 0f;
+        if (inside.Z != position.Z)
+            velocity.Z = 0f;
+        body.MovePosition(inside);
+        body.Velocity = velocity;
     }
 
     // The arena's near and far borders: a step never ends beyond them, and a unit found beyond one steps back in.
