@@ -178,15 +178,9 @@ internal sealed class TemplateValueReader
     {
         if (token.Type == JTokenType.String)
         {
-            var text = token.Value<string>()!;
-            if (text.Length is 7 or 9 && text[0] == '#' &&
-                uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba))
-            {
-                if (text.Length == 7)
-                    rgba = (rgba << 8) | 0xFF;
-                return Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
-            }
-            return Problem(path, "expected a colour as #RRGGBB or #RRGGBBAA");
+            return Color.TryParseHex(token.Value<string>()!, out var color)
+                ? color
+                : Problem(path, "expected a colour as #RRGGBB or #RRGGBBAA");
         }
         var values = ReadFloats(token, path, 3, 4, new[] { "r", "g", "b", "a" });
         if (values == null)

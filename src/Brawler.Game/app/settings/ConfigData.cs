@@ -2,6 +2,7 @@ using Brawler.Game.App.Ads;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Skills.Config;
+using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 
@@ -40,4 +41,5 @@ public sealed class ConfigData
     public ImpactEffectsSettings? impactEffectsSettings;
     public UnitsSkillsDictionary? SkillDecoders;
     public SkillPricesConfiguration? SkillPricesConfiguration;
+    public ComboMeterSettings? comboMeterSettings;
 }

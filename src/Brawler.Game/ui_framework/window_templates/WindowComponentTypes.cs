@@ -1,6 +1,8 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.Utility.Ui;
@@ -36,6 +38,10 @@ public static class WindowComponentTypes
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
         .Register<ResourceView>()
+        .Register<CombatMessagesView>()
+        .Register<CombatMessageView>()
+        .Register<ComboMeterPopupView>()
+        .Register<ComboMeterView>()
         .Register<AnimatedScreen>()
         .Register<CachedTransitionScreen>()
         .Register<AbstractUIScreen>()

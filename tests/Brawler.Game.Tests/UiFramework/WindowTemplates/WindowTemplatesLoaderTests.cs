@@ -4,6 +4,8 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiFramework;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Style;
@@ -29,7 +31,9 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
 
         Assert.Collection(popups,
             first => Assert.IsType<TestPopupAView>(first),
-            second => Assert.IsType<TestPopupBView>(second));
+            second => Assert.IsType<TestPopupBView>(second),
+            labels => Assert.IsType<CombatMessagesView>(labels),
+            combo => Assert.IsType<ComboMeterPopupView>(combo));
     }
 
     [Fact]
@@ -39,7 +43,7 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
 
         Assert.Empty(loader.Library.CheckFolder(ContentRoot.File("ui/windows")));
         Assert.Empty(loader.LoadScreensConfig().screens);
-        Assert.Empty(loader.LoadComponentsConfig().components);
+        Assert.Collection(loader.LoadComponentsConfig().components, label => Assert.IsType<CombatMessageView>(label));
     }
 
     [Fact]
