@@ -27,6 +27,28 @@ public sealed class ConfigDataLoaderTests
     }
 
     [Fact]
+    public void TheCombatLooksAndTheComboTuningLoadWithTheirGradientsCurvesAndColours()
+    {
+        var data = ConfigDataLoader.Load(_serializer);
+        var critical = data.combatMessagesView!.GetViewSettings(new MessageViewCondition
+        {
+            combatMessageType = CombatMessageType.CriticalDamage,
+            unitReceiver = Brawler.Game.Units.Core.UnitType.Enemy,
+        })!;
+        var combo = data.comboMeterSettings!;
+
+        Assert.Equal("{0}!", critical.messageFormat);
+        Assert.Equal(0f, critical.textColor!.Evaluate(1f).A);
+        Assert.True(critical.sizeCurve!.Evaluate(0.2f) > critical.sizeCurve.Evaluate(0f));
+        Assert.True(critical.lifetime.X > 0f && critical.lifetime.Y >= critical.lifetime.X);
+        Assert.All(new[] { combo.DelayBeforeCompleteState, combo.CompleteStateDuration, combo.IncreaseDuration, combo.DecreaseDuration, combo.CompleteDuration },
+            duration => Assert.True(duration > 0f));
+        Assert.True(combo.DecreaseDuration < combo.DelayBeforeCompleteState);
+        Assert.NotEqual(combo.GetTextColor(1), combo.GetTextColor(30));
+        Assert.NotEqual("", combo.GetQuality(30));
+    }
+
+    [Fact]
     public void TheUnitTemplatesTheSettingsNameAreShipped()
     {
         var templates = ConfigDataLoader.Load(_serializer).TemplatesSettings!;
