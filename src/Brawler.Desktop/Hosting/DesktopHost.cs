@@ -71,7 +71,7 @@ internal sealed class DesktopHost : GameHost
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
-        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS;
+        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_LEVEL_END;
         var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
         if (!unitsArena && !legacyUi)
             DemoScene.Load(this, Renderer);
@@ -95,6 +95,8 @@ internal sealed class DesktopHost : GameHost
                     shown = TestPopups.Open();
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
+                else if (_options.Show == DesktopOptions.SHOW_LEVEL_END)
+                    shown = LevelEndShow.Open(this, composition.Container, Renderer);
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
                 else if (legacyUi)
