@@ -4,6 +4,7 @@ using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiRewardsShop;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.Utility.Ui;
 using Brawler.Game.Utility.Ui.Layout;
@@ -42,6 +43,7 @@ public static class WindowComponentTypes
         .Register<CombatMessageView>()
         .Register<ComboMeterPopupView>()
         .Register<ComboMeterView>()
+        .Register<ViewAnchor>()
         .Register<AnimatedScreen>()
         .Register<CachedTransitionScreen>()
         .Register<AbstractUIScreen>()
