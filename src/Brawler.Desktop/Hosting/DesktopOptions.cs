@@ -23,7 +23,7 @@ public sealed class DesktopOptions
     /// <summary>The older screens, widgets, snapping list and lighting palettes over a street arena blending to night.</summary>
     public const string SHOW_LEGACY_UI = "legacy-ui";
 
-    /// <summary>The arena with the fight's floating combat numbers and the combo meter over it.</summary>
+    /// <summary>The arena with the fight's combat numbers, the combo meter and coins flying into a counter.</summary>
     public const string SHOW_LEVEL_END = "level-end";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>

@@ -4,6 +4,8 @@ namespace Brawler.Engine.Animation;
 /// A curve of keys joined by cubic Hermite segments; before the first key and after the last it holds their values.
 /// An infinite tangent makes a step.
 /// </summary>
+// Serializable so a copied component gets its own curve, not the fresh default of its class.
+[Serializable]
 public sealed class AnimationCurve
 {
     private readonly Keyframe[] _keys;

@@ -6,6 +6,8 @@ namespace Brawler.Engine.Animation;
 /// A colour over time from separate colour and alpha keys, each blended linearly and held beyond its first and last
 /// key; with no colour keys it is white, with no alpha keys opaque.
 /// </summary>
+// Serializable so a copied component gets its own gradient, not the fresh default of its class.
+[Serializable]
 public sealed class Gradient
 {
     private GradientColorKey[] _colorKeys = Array.Empty<GradientColorKey>();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Newtonsoft.Json.Linq;
 
@@ -49,6 +50,8 @@ internal sealed class TemplateValueReader
             return ReadRotation(token, path);
         if (type == typeof(Color))
             return ReadColor(token, path);
+        if (type == typeof(AnimationCurve))
+            return ReadCurve(token, path);
         if (type.IsArray && type.GetArrayRank() == 1)
             return ReadArray(token, type.GetElementType()!, path);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
@@ -173,6 +176,21 @@ internal sealed class TemplateValueReader
             ? Rotations.Euler(values[0], values[1], values[2])
             : Quaternion.Normalize(new Quaternion(values[0], values[1], values[2], values[3]));
     }
+
+    private object? ReadCurve(JToken token, string path)
+    {
+        try
+        {
+            return token.ToObject<AnimationCurve>(CurveReader);
+        }
+        catch (Newtonsoft.Json.JsonException exception)
+        {
+            return Problem(path, exception.Message);
+        }
+    }
+
+    private static readonly Newtonsoft.Json.JsonSerializer CurveReader =
+        Newtonsoft.Json.JsonSerializer.Create(new Newtonsoft.Json.JsonSerializerSettings { Converters = { new AnimationCurveJsonConverter() } });
 
     private object? ReadColor(JToken token, string path)
     {

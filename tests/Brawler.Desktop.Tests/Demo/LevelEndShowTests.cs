@@ -19,7 +19,7 @@ public sealed class LevelEndShowTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Window")]
-    public async Task TheHerosHitsRaiseNumbersOverTheArenaAndCountInTheComboMeter()
+    public async Task TheHerosHitsRaiseNumbersCountInTheComboMeterAndFlyCoinsIntoTheCounter()
     {
         var script = Path.Combine(_folder, "fight.txt");
         var steps = new List<string> { "20 shot start.png", "21 keydown A", "80 keyup A" };
@@ -36,6 +36,9 @@ public sealed class LevelEndShowTests : IDisposable
         Assert.DoesNotContain("[error]", game.Output);
         Assert.Contains(LevelEndShow.OPEN_MESSAGE, game.Output);
         Assert.Contains(ArenaEnemyWatch.ENEMY_STATE_MESSAGE + "IDLE -> HIT", game.Output);
+        // The first hit's coins land one share at a time before the counter holds them all.
+        Assert.Contains(LevelEndShow.COINS_MESSAGE + "1\n", game.Output.Replace("\r", ""));
+        Assert.Contains(LevelEndShow.COINS_MESSAGE + LevelEndShow.COINS_PER_HIT + "\n", game.Output.Replace("\r", ""));
 
         // Nothing floats and nothing is counted before the first strike.
         var start = Shot("start.png");

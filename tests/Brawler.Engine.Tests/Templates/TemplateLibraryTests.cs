@@ -45,6 +45,7 @@ public sealed class TemplateLibraryTests : IDisposable
         Assert.Equal((120, 0.5f, "Training dummy"), (health.maxHealth, health.regeneration, health.displayName));
         Assert.Equal(new Vector3(0, 1.5f, 0), health.offset);
         Assert.Equal(Color.FromBytes(255, 128, 0), health.tint);
+        Assert.Equal((1f, 0.5f, 0f), (health.falloff!.Evaluate(0f), health.falloff.Evaluate(1f), health.falloff.Evaluate(2f)));
         Assert.Equal(DummyKind.Melee | DummyKind.Boss, health.kind);
         Assert.Equal(new[] { 1, 2, 3 }, health.combo);
         Assert.Equal(new[] { ("Cash", 5), ("HeroToken", 1) }, health.drops.Select(d => (d.resource, d.amount)));

@@ -5,7 +5,9 @@ using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiRewardsShop;
+using Brawler.Game.UiRewardsShop.ResourceFly;
 using Brawler.Game.UiFramework.TestWindows;
+using Brawler.Game.Utility.Pools;
 using Brawler.Game.Utility.Ui;
 using Brawler.Game.Utility.Ui.Layout;
 using Brawler.Game.Utility.Ui.Screens;
@@ -44,6 +46,10 @@ public static class WindowComponentTypes
         .Register<ComboMeterPopupView>()
         .Register<ComboMeterView>()
         .Register<ViewAnchor>()
+        .Register<ProgressivePool>()
+        .Register<ResourceParticle>()
+        .Register<ResourceParticleAnimationController>()
+        .Register<MoveResourcePopupView>()
         .Register<AnimatedScreen>()
         .Register<CachedTransitionScreen>()
         .Register<AbstractUIScreen>()

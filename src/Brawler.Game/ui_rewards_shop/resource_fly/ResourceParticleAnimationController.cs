@@ -43,7 +43,8 @@ public sealed class ResourceParticleAnimationController : Behaviour
         copy.Reset();
         if (copy is not ResourceParticle particle)
             return;
-        if (particle.icon != null)
+        // Without an icon of its own the particle keeps its template's.
+        if (particle.icon != null && icon != null)
             particle.icon.Sprite = icon;
         particle.Init(finalAction, config);
     }

@@ -13,6 +13,7 @@ public sealed class DummyHealth : Behaviour
     public Vector3 offset;
     public Quaternion facing = Quaternion.Identity;
     public Color tint = Color.White;
+    public Brawler.Engine.Animation.AnimationCurve? falloff;
     public DummyKind kind;
     public List<int> combo = new();
     public DummyDrop[] drops = Array.Empty<DummyDrop>();

@@ -33,7 +33,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             first => Assert.IsType<TestPopupAView>(first),
             second => Assert.IsType<TestPopupBView>(second),
             labels => Assert.IsType<CombatMessagesView>(labels),
-            combo => Assert.IsType<ComboMeterPopupView>(combo));
+            combo => Assert.IsType<ComboMeterPopupView>(combo),
+            flight => Assert.IsType<Brawler.Game.UiRewardsShop.ResourceFly.MoveResourcePopupView>(flight));
     }
 
     [Fact]

@@ -109,6 +109,18 @@ public sealed class MoveResourcePopupViewTests : IDisposable
         Assert.Equal(ResourceParticleAnimationStage.Complete, particle.Stage);
     }
 
+    [Fact]
+    public void TheShippedPopupSpraysAFewMoreIconsForLargerAmounts()
+    {
+        var shipped = Brawler.Game.UiFramework.WindowTemplates.WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups
+            .OfType<MoveResourcePopupView>().Single();
+
+        var counts = new[] { 1, 5, 50, 1000 }.Select(amount => (int)MathF.Floor(shipped.particlesCountCurve.Evaluate(amount))).ToArray();
+
+        Assert.Equal(1, counts[0]);
+        Assert.True(counts[1] > 1 && counts[1] < counts[2] && counts[2] <= counts[3], string.Join(", ", counts));
+    }
+
     private void Fly(int amount) => _popup.MoveResources(Config(amount), _shares.Add, () => _completions++);
 
     private MoveResourcesConfig Config(int amount) => new() { amount = amount, sourcePoint = _source, targetPoint = _target };
