@@ -29,6 +29,9 @@ public abstract class ActiveSkillModel : SkillModel
     /// <summary>Near and far distance in front of the unit.</summary>
     public Vector2 usageRange;
 
+    /// <summary>The id of the skill graph the skill plays, for skills made of a graph.</summary>
+    public string context = string.Empty;
+
     private string? _skillName;
     private string? _skillNameKey;
 
