@@ -62,8 +62,9 @@ public sealed class SkillArena : IDisposable
         set => Unit.State!.State = value;
     }
 
-    /// <summary>A unit with its own health and parts in the same world.</summary>
-    public SkillTestUnit NewUnit(string name, UnitType type = UnitType.Enemy, float x = 0f, FakeUnitResources? resources = null)
+    /// <summary>A unit with its own health and parts in the same world; the hero's movement instead of the fake one on demand.</summary>
+    public SkillTestUnit NewUnit(string name, UnitType type = UnitType.Enemy, float x = 0f, FakeUnitResources? resources = null,
+        bool playerMovement = false)
     {
         var gameObject = new GameObject(name);
         gameObject.SetActive(false);
@@ -73,7 +74,10 @@ public sealed class SkillArena : IDisposable
         var stats = gameObject.AddComponent<UnitStatsManager>();
         gameObject.AddComponent<HealthSystem>();
         gameObject.AddComponent<SkillCombatManager>();
-        gameObject.AddComponent<FakeSkillMovement>();
+        if (playerMovement)
+            gameObject.AddComponent<PlayerMovement>();
+        else
+            gameObject.AddComponent<FakeSkillMovement>();
         var model = new GameObject(name + " model");
         model.Transform.SetParent(gameObject.Transform);
         model.AddComponent<FakeSkillAnimator>();
