@@ -7,6 +7,8 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Metagame.Config.Settings;
+using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.Tests.Skills.Fixtures;
 
@@ -27,6 +29,9 @@ public sealed class SkillArena : IDisposable
         Skills = new ActiveSkillsManager(Unit, Container);
         Combat.Build(null, Skills, null, null, null);
         Combat.SendSkillResponse += Responses.Add;
+        // What skills made through the container ask for, as the game's installers bind it.
+        Container.Bind<IConfigProviderService>().FromInstance(Config);
+        Container.Bind<IGameFeaturesConfiguration>().FromInstance(Features);
     }
 
     public HeadlessHost Host { get; } = new();
@@ -38,6 +43,8 @@ public sealed class SkillArena : IDisposable
     public FakeConfigProvider Config { get; } = new(new AttackPowerSettings());
 
     public FakeUnitResources Resources { get; } = new();
+
+    public FakeGameFeatures Features { get; } = new();
 
     public SkillTestUnit Unit { get; }
 
