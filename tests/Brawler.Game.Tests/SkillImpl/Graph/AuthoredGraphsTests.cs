@@ -1,9 +1,15 @@
 using Brawler.Engine.Core;
+using Brawler.Game.App.Services;
+using Brawler.Game.App.Settings;
+using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+
+using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 
 namespace Brawler.Game.Tests.SkillImpl.Graph;
 
@@ -70,6 +76,19 @@ public sealed class AuthoredGraphsTests : IDisposable
 
         Assert.False(longAttack.IsArmed);
         Assert.Equal((SkillStatus.Failed, UNITSTATE.IDLE), (skill.Status, _arena.Arena.State));
+    }
+
+    [Theory]
+    [InlineData("Titan", SkillName.DoublePunchGround)]
+    [InlineData("Quorv", SkillName.QuorvHitShield)]
+    public void TheHerosDecoderPutsTheGraphSkillOnEveryLevel(string hero, SkillName name)
+    {
+        var settings = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
+        var bundle = settings.SkillDecoders!.skinDecoders.Single(d => d.preset!.id == hero);
+
+        var decoded = bundle.decoder!.DecodedSkills.Single(d => d.Name == name);
+
+        Assert.All(decoded.SkillLevels, level => Assert.NotNull(Assert.IsType<ContextBasedSkillModel>(Assert.Single(level.activeSkills)).Graph));
     }
 
     [Theory]
