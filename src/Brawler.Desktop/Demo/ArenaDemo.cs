@@ -6,6 +6,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
+using Brawler.Game.Metagame.Config.Settings;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Services;
@@ -39,11 +40,12 @@ internal sealed class ArenaDemo : IDisposable
     public UnitsArenaScene Scene { get; }
 
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
-    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false)
+    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false,
+        string heroId = HERO)
     {
         var presets = UnitPresetsLoader.Load();
         var enemyId = boss ? BOSS : ENEMY;
-        var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
+        var hero = presets.Find(heroId) ?? throw new InvalidOperationException("No unit preset " + heroId);
         var enemy = presets.Find(enemyId) ?? throw new InvalidOperationException("No unit preset " + enemyId);
         var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
 
@@ -51,6 +53,7 @@ internal sealed class ArenaDemo : IDisposable
         tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
         if (boss)
             tools.AddComponent<BossStagesWatch>().Boss = scene.Enemy;
+        ArenaGraphSkillsWatch.GiveGraphSkills(tools, scene.Hero, heroId);
         var caption = new GameObject("Caption").AddComponent<DemoCaption>();
         caption.Text = CAPTION;
         caption.Position = new Vector2(32f, 680f);
@@ -60,17 +63,19 @@ internal sealed class ArenaDemo : IDisposable
 
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);
-        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
+        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + heroId + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
         return new ArenaDemo(host, scene, keyboard, new[] { tools, caption.GameObject });
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
-    // not loaded at this point; this one serves the units everything else of the composition and no level stats, and
-    // the arena's own borders in place of a level's.
+    // not loaded at this point; this one serves the units everything else of the composition and no level stats, the
+    // arena's own borders in place of a level's and the authored feature switches in place of the remote ones.
     private static UnitFactory CreateFactory(DiContainer container)
     {
         var arena = container.CreateSubContainer();
         arena.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
+        arena.Bind<IGameFeaturesConfiguration>().FromInstance(
+            new GameFeaturesConfiguration(new ArenaGameConfig(container.Resolve<IConfigProviderService>())));
         return new UnitFactory(arena, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
     }
 
