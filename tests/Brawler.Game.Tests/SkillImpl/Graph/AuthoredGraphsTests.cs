@@ -1,4 +1,3 @@
-using Brawler.Engine.Core;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Core.Json;
@@ -61,10 +60,7 @@ public sealed class AuthoredGraphsTests : IDisposable
     [Fact]
     public void QuorvsShieldSlamOpensItsLongAttackForTheSlamAndAnInterruptClosesIt()
     {
-        var window = new GameObject("window");
-        window.Transform.SetParent(_arena.Hero.Transform, false);
-        var longAttack = window.AddComponent<LongAttackController>();
-        _arena.Arena.Combat.longAttackHelper = longAttack;
+        var longAttack = _arena.HitWindow();
         var skill = HeroSkill("Quorv", "QuorvHitShield");
 
         skill.Use();

@@ -1,6 +1,8 @@
+using Brawler.Engine.Core;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Tests.SkillImpl.Fixtures;
 using Brawler.Game.Tests.Skills.Fixtures;
+using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
 
@@ -28,6 +30,16 @@ public sealed class GraphArena : IDisposable
     }
 
     public ContextBasedSkill Skill(string fixture, Action<ContextBasedSkillModel>? configure = null) => Skill(Load(fixture), configure);
+
+    /// <summary>Gives the hero a hit window for long attacks, as the hero template does.</summary>
+    public LongAttackController HitWindow()
+    {
+        var window = new GameObject("hit window");
+        window.Transform.SetParent(Hero.Transform, false);
+        var longAttack = window.AddComponent<LongAttackController>();
+        Arena.Combat.longAttackHelper = longAttack;
+        return longAttack;
+    }
 
     public void Dispose() => Strike.Dispose();
 }

@@ -1,4 +1,3 @@
-using Brawler.Engine.Core;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
@@ -82,10 +81,7 @@ public sealed class CombatNodesTests : IDisposable
     [Fact]
     public void ALongAttackHitsOnlyTheUnitsTouchedWhileItIsOpen()
     {
-        var window = new GameObject("window");
-        window.Transform.SetParent(_arena.Hero.Transform, false);
-        var longAttack = window.AddComponent<LongAttackController>();
-        _arena.Arena.Combat.longAttackHelper = longAttack;
+        var longAttack = _arena.HitWindow();
         var early = _arena.Strike.Foe("early", 1f);
         var during = _arena.Strike.Foe("during", 1f);
         var late = _arena.Strike.Foe("late", 1f);
