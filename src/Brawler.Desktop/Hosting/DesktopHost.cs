@@ -63,21 +63,23 @@ internal sealed class DesktopHost : GameHost
         }
     }
 
-    /// <summary>Starts the game over the demo arena and plays it; returns the process exit code.</summary>
+    /// <summary>Starts the game and plays it, or opens a check window over the demo arena; returns the process exit code.</summary>
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
-        // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
+        // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it is
+        // the units arena, which builds its own.
+        var checkWindow = _options.Show != null;
         var unitsArena = _options.Show == DesktopOptions.SHOW_ARENA;
-        if (!unitsArena)
+        if (checkWindow && !unitsArena)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
         try
         {
-            composition = GameComposition.Start(this);
+            composition = GameComposition.Start(this, launch: !checkWindow);
         }
         catch (Exception e)
         {

@@ -124,7 +124,11 @@ public sealed class GlobalInstaller : SceneInstaller
         container.BindInstance(container.InstantiateTemplate(Require(hintServiceTemplate, nameof(hintServiceTemplate)), Transform));
         container.DeclareSignal<ButtonInputSignal>().OptionalSubscriber();
         container.DeclareSignal<DirectionInputSignal>().OptionalSubscriber();
-        container.BindInterfacesAndSelfTo<ScreenInputManager>().AsSingle();
+        // The keyboard manager plays until the battle input popup brings the on-screen controls.
+        if ((data.InputSettings?.inputType ?? InputType.TOUCHSCREEN) == InputType.KEYBOARD)
+            container.BindInterfacesAndSelfTo<KeyboardInputManager>().AsSingle();
+        else
+            container.BindInterfacesAndSelfTo<ScreenInputManager>().AsSingle();
     }
 
     /// <summary>The earlier global store with the cash settings' defaults; stored amounts replace them.</summary>

@@ -1,8 +1,17 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
+using Brawler.Game.UiRewardsShop.Chests;
+using Brawler.Game.UiRewardsShop.LevelRewards;
+using Brawler.Game.UiRewardsShop.Offers;
+using Brawler.Game.UiRewardsShop.ResourceFly;
+using Brawler.Game.UiRewardsShop.Shops;
 
 namespace Brawler.Game.UiFramework.WindowTemplates;
 
@@ -31,5 +40,26 @@ public static class WindowComponentTypes
         .Register<ViewTemplate>()
         .Register<ResourceView>()
         .Register<TestPopupAView>()
-        .Register<TestPopupBView>();
+        .Register<TestPopupBView>()
+        .Register<LoadingPopupView>()
+        .Register<FadePopupView>()
+        .Register<TutorialPopupView>()
+        .Register<MainScreenView>()
+        .Register<LevelPackProgressPopupView>()
+        .Register<BattleScreenView>()
+        .Register<PauseView>()
+        .Register<NextWavePopupView>()
+        .Register<CombatMessagesView>()
+        .Register<InputPopupView>()
+        .Register<EnemiesHealthPopupView>()
+        .Register<ComboMeterPopupView>()
+        .Register<RespawnView>()
+        .Register<LevelRewardsHyperCasualHeroUnlockView>()
+        .Register<TrySkillView>()
+        .Register<OneTimeOfferView>()
+        .Register<StarterPackPopupView>()
+        .Register<StarterPackHyperCasualView>()
+        .Register<ChestPreOpeningView>()
+        .Register<CashPopupView>()
+        .Register<MoveResourcePopupView>();
 }
