@@ -133,12 +133,24 @@ public sealed class PreloadedState : AbstractGameState, IState
         _gameService.CreateGame(data);
     }
 
-    // The stamp is about to be overwritten: the document as it was stays readable under a key of its own.
+    /// <summary>Where a document of a foreign client version is copied; the version's letters and digits name it.</summary>
+    public static string ForeignCopyKey(string? clientVersion)
+    {
+        var name = new string((clientVersion ?? "").Where(c => char.IsAsciiLetterOrDigit(c) || c == '.').Take(32).ToArray());
+        return GameStateStorage.StorageKeyPrefix + FOREIGN_VERSION_SUFFIX + (name.Length == 0 ? "none" : name);
+    }
+
+    // The stamp is about to be overwritten: the document as it was stays readable under a key of its own; an
+    // earlier copy of another text under the same key is never replaced.
     private void KeepForeignDocumentAside(GameState document)
     {
-        var key = GameStateStorage.StorageKeyPrefix + FOREIGN_VERSION_SUFFIX + DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
-        PlayerPrefs.Current.SetEncryptedString(key, _dataSerializer.Serialize(document));
-        PlayerPrefs.Current.Save();
+        var prefs = PlayerPrefs.Current;
+        var text = _dataSerializer.Serialize(document);
+        var key = ForeignCopyKey(document.ClientVersion);
+        if (prefs.HasKey(key) && prefs.GetEncryptedString(key, "") != text)
+            key += "_" + DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
+        prefs.SetEncryptedString(key, text);
+        prefs.Save();
         Log.Warning("The saved game was written by client version \"{0}\", not by this one ({1}); a copy is kept under {2}",
             document.ClientVersion ?? "", ApplicationVersion.Text, key);
     }
