@@ -4,6 +4,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Reactive;
 using Brawler.Engine.Services;
+using Brawler.Engine.Tasks;
 using Brawler.Engine.UI;
 using Brawler.Engine.Preferences;
 using Brawler.Game.App.Ads;
@@ -56,6 +57,8 @@ public sealed class GameComposition : IDisposable
         host.UseGameFrameProvider();
         host.UseGameTimeProvider();
         FrameRateMonitor.Install(host);
+        // The start-up awaits platform services that finish on worker threads; their continuations come back here.
+        host.UseFrameTasks();
         var composition = Compose(configData, launch);
         try
         {

@@ -3,12 +3,17 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
 using Brawler.Engine.Rendering;
-using Brawler.Game.App;
+using Brawler.Engine.Services;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.States;
+using Brawler.Game.App;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiFramework.Windows;
+using Brawler.Game.UiRewardsShop.LevelRewards;
+using Brawler.Game.UiRewardsShop.Offers;
+using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Tests.App.States;
 
@@ -75,7 +80,7 @@ public sealed class GameFlowTests : IDisposable
         var camera = Camera.Main!;
         Assert.NotNull(camera);
         // The hero stands on the floor in front of the follow camera.
-        var hero = _composition.Container.Resolve<Brawler.Game.Units.Core.UnitFactory>().Player!;
+        var hero = Hero;
         Assert.InRange(hero.Transform.Position.Y, -0.1f, 0.1f);
         Assert.True(camera.Transform.Position.Z > hero.Transform.Position.Z);
 
@@ -84,5 +89,100 @@ public sealed class GameFlowTests : IDisposable
 
         Assert.IsType<GamePreparedState>(Machine.ActiveState);
         Assert.Empty(_log.Messages(LogLevel.Error));
+    }
+
+    private void Play()
+    {
+        StartToTheLobby();
+        Windows.GetScreen<MainScreenViewModel>().PlayCampaign.Execute();
+        Assert.IsType<GameLoopState>(Machine.ActiveState);
+    }
+
+    private IWindowProvider Windows => _composition!.Container.Resolve<IWindowProvider>();
+
+    private PlayerController Hero => _composition!.Container.Resolve<UnitFactory>().Player!;
+
+    private static bool IsShown(string window) => GameObject.Find(window)?.ActiveInHierarchy == true;
+
+    [Fact]
+    public void ADeathShowsTheRespawnPopupAfterItsDelayAndRetryBuildsTheSameLevelAgain()
+    {
+        using var capture = new AnalyticsCapture();
+        Play();
+        var level = _composition!.Container.Resolve<ICurrentLevelService>().LevelNumber;
+
+        Hero.Death();
+        _host.Step(30);
+
+        Assert.IsType<ContinueGameState>(Machine.ActiveState);
+        Assert.False(IsShown("Respawn"));
+        _host.Step(90);
+        Assert.True(IsShown("Respawn"));
+
+        Windows.GetPopup<RespawnViewModel>().Retry.Execute();
+        _host.Step(60);
+
+        Assert.IsType<GamePreparedState>(Machine.ActiveState);
+        Assert.Equal(level, _composition.Container.Resolve<ICurrentLevelService>().LevelNumber);
+        Assert.False(IsShown("Respawn"));
+        var respawn = capture.Of(LocalAnalyticsService.DIRECT).Where(e => e.Name == ContinueGameState.RESPAWN_EVENT).Select(e => e["Action"]);
+        Assert.Equal(new object?[] { "Show", "Skip" }, respawn);
+        Assert.Empty(_log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void WatchingAnAdWhenNoneIsReadyReportsWhyAndKeepsTheRespawnPopup()
+    {
+        using var capture = new AnalyticsCapture();
+        Play();
+        Hero.Death();
+        _host.Step(120);
+
+        Windows.GetPopup<RespawnViewModel>().WatchAdButton.Execute();
+
+        Assert.IsType<ContinueGameState>(Machine.ActiveState);
+        Assert.True(IsShown("Respawn"));
+        var failed = Assert.Single(capture.Of(LocalAnalyticsService.DIRECT), e => e.Name == "AdWatchFailed");
+        Assert.Equal("Revive", failed["Screen"] ?? failed.Parameters[0].Value);
+    }
+
+    [Fact]
+    public void AWonLevelIsCompletedShowsTheRewardScreenAndContinueBuildsTheNextLevel()
+    {
+        Play();
+        var levels = _composition!.Container.Resolve<ICurrentLevelService>();
+        var won = levels.LevelNumber;
+
+        ((GameLoopState)Machine.ActiveState!).LevelComplete();
+        _host.Step(90);
+
+        Assert.IsType<MetaAfterLevelState>(Machine.ActiveState);
+        Assert.True(IsShown("LevelRewardsHyperCasualHeroUnlock"));
+        Assert.Equal(won + 1, levels.LevelNumber);
+
+        Windows.GetScreen<LevelRewardsHyperCasualHeroUnlockViewModel>().Continue.Execute();
+        Windows.GetScreen<LevelRewardsHyperCasualHeroUnlockViewModel>().Hide.Execute(null);
+        CloseOffers();
+        _host.Step(60);
+
+        Assert.IsType<GamePreparedState>(Machine.ActiveState);
+        Assert.Equal(won + 1, levels.LevelNumber);
+        Assert.Empty(_log.Messages(LogLevel.Error));
+    }
+
+    // A starter pack or one-time offer due after the level is closed the way a player closes it.
+    private void CloseOffers()
+    {
+        foreach (var card in new[] { "StarterPackPopup", "StarterPackHyperCasual", "OneTimeOffer" })
+        {
+            if (!IsShown(card))
+                continue;
+            if (card == "OneTimeOffer")
+                Windows.GetPopup<OneTimeOfferViewModel>().Hide.Execute(null);
+            else if (card == "StarterPackPopup")
+                Windows.GetPopup<StarterPackPopupViewModel>().Hide.Execute(null);
+            else
+                Windows.GetPopup<StarterPackHyperCasualViewModel>().Hide.Execute(null);
+        }
     }
 }

@@ -25,7 +25,7 @@ public sealed class GameStateMachineTests : IDisposable
         _container.Bind<IConfigProviderService>().FromInstance(new ConfigProviderService(new SaveLoadConfigService(new List<ConfigEntry>())));
         _container.Bind<IGameStatesFactory>().To<GameStatesFactory>().AsSingle();
         // The services start-up waits on an analytics start that never completes here.
-        _container.Bind<ICloudAppService>().FromInstance(new FakeCloudAppService());
+        _container.Bind<ICloudAppService>().FromInstance(new PendingCloudAppService());
         _container.Bind<IRemoteDataService>().FromInstance(new FakeRemoteDataService());
         _container.Bind<IAdsService>().FromInstance(new FakeAdsService());
         _container.Bind<AttributionComponent>().FromInstance(new GameObject("attribution").AddComponent<AttributionComponent>());

@@ -2,8 +2,8 @@ using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.Tests.App.States.Fakes;
 
-/// <summary>An analytics start that completes when the test says so.</summary>
-public sealed class FakeCloudAppService : ICloudAppService
+/// <summary>An analytics start that never completes unless the test completes it.</summary>
+public sealed class PendingCloudAppService : ICloudAppService
 {
     public TaskCompletionSource Started { get; } = new();
 
