@@ -67,6 +67,7 @@ internal sealed class DesktopHost : GameHost
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
+        Application.UrlOpener = BrowserLauncher.Open;
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it is

@@ -20,6 +20,7 @@ using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
+using Brawler.Game.Utility.Localization;
 
 namespace Brawler.Game.App;
 
@@ -83,6 +84,9 @@ public sealed class GameComposition : IDisposable
         ArgumentNullException.ThrowIfNull(configData);
         var root = new GameObject(OBJECT_NAME);
         EngineObject.DontDestroyOnLoad(root);
+        var language = root.AddComponent<LanguageController>();
+        language.databases = new[] { LocalizationContent.LoadDatabase() };
+        language.langFonts = LocalizationContent.LoadFonts();
         var container = new DiContainer();
         try
         {

@@ -3,6 +3,7 @@ using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Settings;
 
@@ -37,4 +38,5 @@ public sealed class ConfigData
     public GameFeaturesSettings? GameFeaturesSettings;
     public CombatMessagesViewSettings? combatMessagesView;
     public ImpactEffectsSettings? impactEffectsSettings;
+    public ServiceData? serviceData;
 }

@@ -12,6 +12,7 @@ using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Windows;
 using Brawler.Game.UiRewardsShop.Offers;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Localization;
 
 namespace Brawler.Game.App.States;
 
@@ -73,7 +74,8 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         Analytics.Analytics.Funnel(InternalStats.LobbyLoaded);
         _rateUsService.TryShowRateUs();
         _mainScreenViewModel = _navigator.Show<MainScreenViewModel>();
-        _mainScreenViewModel.HeroName.Value = _charactersProvider.SelectedCharacter?.Preset.localizedName ?? _heroInPlay?.Value ?? "";
+        var name = _charactersProvider.SelectedCharacter?.Preset.Name ?? "";
+        _mainScreenViewModel.HeroName.Value = LanguageController.Instance?.Translate(name) ?? name;
         _mainScreenViewModel.PlayCampaign.AddListener(TryStartGame);
     }
 

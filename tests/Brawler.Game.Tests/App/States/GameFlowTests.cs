@@ -56,6 +56,7 @@ public sealed class GameFlowTests : IDisposable
         StartToTheLobby();
 
         Assert.IsType<GamePreparedState>(Machine.ActiveState);
+        Assert.Equal("Weaver", Windows.GetScreen<MainScreenViewModel>().HeroName.Value);
         var states = _log.Messages(LogLevel.Info).Where(m => m.StartsWith("Game state: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[]
         {
