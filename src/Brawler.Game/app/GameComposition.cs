@@ -21,6 +21,7 @@ using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
 using Brawler.Game.Utility.Localization;
+using Brawler.Game.Utility.Notifications;
 
 namespace Brawler.Game.App;
 
@@ -66,7 +67,10 @@ public sealed class GameComposition : IDisposable
             composition.Container.Validate();
             host.RunContainer(composition.Container);
             if (launch)
+            {
                 ContentScenes.Register(host.World.Scenes, composition.Container);
+                AddNotifications(composition);
+            }
             composition.Container.Start();
         }
         catch
@@ -145,6 +149,15 @@ public sealed class GameComposition : IDisposable
         PlayerPrefs.Save();
         if (!Root.IsDestroyed && World.Current is not null)
             EngineObject.Destroy(Root);
+    }
+
+    // Kept with the composition across scene loads; they schedule at the first frame and show what falls due.
+    private static void AddNotifications(GameComposition composition)
+    {
+        var manager = composition.Root.AddComponent<NotificationManager>();
+        manager.db = NotificationDatabse.Load();
+        composition.Container.Inject(manager);
+        composition.Container.Inject(composition.Root.AddComponent<NotificationToasts>());
     }
 
     /// <summary>The windows' canvas; the window templates are laid out for 1920 by 1080.</summary>

@@ -2,6 +2,7 @@ using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.SystemPopups;
+using Brawler.Game.Utility.Notifications;
 
 namespace Brawler.Game.App.States;
 
@@ -37,6 +38,7 @@ public sealed class RequestNextLevelState : AbstractGameState, IPayloadState<Gam
     public void HideScreens()
     {
         _gameFactory?.Level?.DestroyLevel();
+        NotificationManager.Restart();
         LoadLevel();
     }
 

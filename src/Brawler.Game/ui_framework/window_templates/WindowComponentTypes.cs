@@ -12,6 +12,7 @@ using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Offers;
 using Brawler.Game.UiRewardsShop.ResourceFly;
 using Brawler.Game.UiRewardsShop.Shops;
+using Brawler.Game.Utility.Notifications;
 
 namespace Brawler.Game.UiFramework.WindowTemplates;
 
@@ -61,5 +62,6 @@ public static class WindowComponentTypes
         .Register<StarterPackHyperCasualView>()
         .Register<ChestPreOpeningView>()
         .Register<CashPopupView>()
-        .Register<MoveResourcePopupView>();
+        .Register<MoveResourcePopupView>()
+        .Register<NotificationToastView>();
 }
