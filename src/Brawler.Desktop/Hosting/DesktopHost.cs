@@ -15,6 +15,8 @@ namespace Brawler.Desktop.Hosting;
 /// Escape is pressed, the game quits, the frame limit is reached or the input script has run out.</summary>
 internal sealed class DesktopHost : GameHost
 {
+    public const float MAXIMUM_FRAME_SECONDS = 0.1f;
+
     private readonly DesktopWindow _window;
     private readonly DesktopAudio _audio;
     private readonly RaylibAudioBackend _sounds;
@@ -68,6 +70,8 @@ internal sealed class DesktopHost : GameHost
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
         Application.UrlOpener = BrowserLauncher.Open;
+        // A stalled frame slows the game down rather than jumping it forward: waits and fades keep their frames.
+        Time.MaximumDeltaTime = MAXIMUM_FRAME_SECONDS;
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it is

@@ -134,7 +134,10 @@ public sealed class GameComposition : IDisposable
         ui.screensParent = Child(canvas, "Screens");
         ui.popupsParent = Child(canvas, "Popups");
 
-        var mediators = new ViewMediatorInstaller { gameConfig = configData.GameConfig };
+        // A check window shows no loading screen: the flow it would release never runs there.
+        var mediators = launch
+            ? new ViewMediatorInstaller { gameConfig = configData.GameConfig }
+            : new ViewMediatorInstaller(Array.Empty<MediatorBinding>()) { gameConfig = configData.GameConfig };
 
         return new IInstaller[] { global, services, entryPoint, ui, mediators };
     }

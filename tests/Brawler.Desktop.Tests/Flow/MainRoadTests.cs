@@ -37,7 +37,7 @@ public sealed class MainRoadTests : IDisposable
         var script = Path.Combine(_folder, "main-road.txt");
         File.WriteAllLines(script, new[]
         {
-            "20 shot loading.png",
+            "8 shot loading.png",
             "300 shot lobby.png",
             "310 move " + PLAY_BUTTON, "312 press", "314 release",
             "360 shot fight.png",
