@@ -13,6 +13,7 @@ using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiFramework.Windows;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Offers;
+using Brawler.Game.Tests.App.States.Fixtures;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Tests.App.States;
@@ -20,59 +21,39 @@ namespace Brawler.Game.Tests.App.States;
 /// <summary>The whole game on a manual clock: from the container's start through the lobby and a fight back to the lobby.</summary>
 public sealed class GameFlowTests : IDisposable
 {
-    private const int SECONDS_TO_THE_LOBBY = 4;
+    private readonly FlowHarness _game = new();
 
-    private readonly HeadlessHost _host = new();
-    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
-    private readonly LogCapture _log = new();
-    private GameComposition? _composition;
+    public void Dispose() => _game.Dispose();
 
-    public void Dispose()
-    {
-        _composition?.Dispose();
-        _log.Dispose();
-        _prefs.Dispose();
-        _host.Dispose();
-    }
+    private GameStateMachine Machine => _game.Machine;
 
-    private GameStateMachine Machine => _composition!.Container.Resolve<GameStateMachine>();
+    private IWindowProvider Windows => _game.Windows;
 
-    private void StartToTheLobby()
-    {
-        _composition = GameComposition.Start(_host);
-        // The remote fetch finishes on a worker thread in real time; the frames wait for it, then play the loading screen.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (Machine.ActiveState is ServicesInitializeState && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            _host.Step(1);
-            Thread.Sleep(1);
-        }
-        _host.Step(60 * SECONDS_TO_THE_LOBBY);
-    }
+    private PlayerController Hero => _game.Hero;
 
     [Fact]
     public void StartingReachesTheLobbyThroughTheStartUpStatesInOrderWithoutAnError()
     {
-        StartToTheLobby();
+        _game.StartToTheLobby();
 
         Assert.IsType<GamePreparedState>(Machine.ActiveState);
         Assert.Equal("Weaver", Windows.GetScreen<MainScreenViewModel>().HeroName.Value);
-        var states = _log.Messages(LogLevel.Info).Where(m => m.StartsWith("Game state: ", StringComparison.Ordinal)).ToList();
+        var states = _game.Log.Messages(LogLevel.Info).Where(m => m.StartsWith("Game state: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[]
         {
             "BootstrapState", "ServicesInitializeState", "GDPRState", "PreloadedState", "LoadLevelState", "LoginGameState",
             "BuildGameState", "GamePreparedState",
         }.Select(s => "Game state: " + s), states);
-        Assert.Empty(_log.Messages(LogLevel.Error));
-        Assert.True(_composition!.Container.Resolve<IGameStateStorage>().IsStateExists());
-        Assert.Equal(ApplicationVersion.Text, _composition.Container.Resolve<IGameStateStorage>().Get().ClientVersion);
+        Assert.Empty(_game.Log.Messages(LogLevel.Error));
+        Assert.True(_game.Composition.Container.Resolve<IGameStateStorage>().IsStateExists());
+        Assert.Equal(ApplicationVersion.Text, _game.Composition.Container.Resolve<IGameStateStorage>().Get().ClientVersion);
     }
 
     [Fact]
     public void PlayStartsTheFightInTheLevelSceneAndThePauseWayBackBuildsTheLevelAgain()
     {
-        StartToTheLobby();
-        var windows = _composition!.Container.Resolve<IWindowProvider>();
+        _game.StartToTheLobby();
+        var windows = _game.Composition.Container.Resolve<IWindowProvider>();
 
         windows.GetScreen<MainScreenViewModel>().PlayCampaign.Execute();
 
@@ -86,22 +67,17 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(camera.Transform.Position.Z > hero.Transform.Position.Z);
 
         windows.GetPopup<PauseViewModel>().BackToLobby.Execute();
-        _host.Step(60);
+        _game.Host.Step(60);
 
         Assert.IsType<GamePreparedState>(Machine.ActiveState);
-        Assert.Empty(_log.Messages(LogLevel.Error));
+        Assert.Empty(_game.Log.Messages(LogLevel.Error));
     }
 
     private void Play()
     {
-        StartToTheLobby();
-        Windows.GetScreen<MainScreenViewModel>().PlayCampaign.Execute();
+        _game.Play();
         Assert.IsType<GameLoopState>(Machine.ActiveState);
     }
-
-    private IWindowProvider Windows => _composition!.Container.Resolve<IWindowProvider>();
-
-    private PlayerController Hero => _composition!.Container.Resolve<UnitFactory>().Player!;
 
     private static bool IsShown(string window) => GameObject.Find(window)?.ActiveInHierarchy == true;
 
@@ -110,25 +86,25 @@ public sealed class GameFlowTests : IDisposable
     {
         using var capture = new AnalyticsCapture();
         Play();
-        var level = _composition!.Container.Resolve<ICurrentLevelService>().LevelNumber;
+        var level = _game.Composition.Container.Resolve<ICurrentLevelService>().LevelNumber;
 
         Hero.Death();
-        _host.Step(30);
+        _game.Host.Step(30);
 
         Assert.IsType<ContinueGameState>(Machine.ActiveState);
         Assert.False(IsShown("Respawn"));
-        _host.Step(90);
+        _game.Host.Step(90);
         Assert.True(IsShown("Respawn"));
 
         Windows.GetPopup<RespawnViewModel>().Retry.Execute();
-        _host.Step(60);
+        _game.Host.Step(60);
 
         Assert.IsType<GamePreparedState>(Machine.ActiveState);
-        Assert.Equal(level, _composition.Container.Resolve<ICurrentLevelService>().LevelNumber);
+        Assert.Equal(level, _game.Composition.Container.Resolve<ICurrentLevelService>().LevelNumber);
         Assert.False(IsShown("Respawn"));
         var respawn = capture.Of(LocalAnalyticsService.DIRECT).Where(e => e.Name == ContinueGameState.RESPAWN_EVENT).Select(e => e["Action"]);
         Assert.Equal(new object?[] { "Show", "Skip" }, respawn);
-        Assert.Empty(_log.Messages(LogLevel.Error));
+        Assert.Empty(_game.Log.Messages(LogLevel.Error));
     }
 
     [Fact]
@@ -137,7 +113,7 @@ public sealed class GameFlowTests : IDisposable
         using var capture = new AnalyticsCapture();
         Play();
         Hero.Death();
-        _host.Step(120);
+        _game.Host.Step(120);
 
         Windows.GetPopup<RespawnViewModel>().WatchAdButton.Execute();
 
@@ -151,11 +127,11 @@ public sealed class GameFlowTests : IDisposable
     public void AWonLevelIsCompletedShowsTheRewardScreenAndContinueBuildsTheNextLevel()
     {
         Play();
-        var levels = _composition!.Container.Resolve<ICurrentLevelService>();
+        var levels = _game.Composition.Container.Resolve<ICurrentLevelService>();
         var won = levels.LevelNumber;
 
         ((GameLoopState)Machine.ActiveState!).LevelComplete();
-        _host.Step(90);
+        _game.Host.Step(90);
 
         Assert.IsType<MetaAfterLevelState>(Machine.ActiveState);
         Assert.True(IsShown("LevelRewardsHyperCasualHeroUnlock"));
@@ -164,11 +140,11 @@ public sealed class GameFlowTests : IDisposable
         Windows.GetScreen<LevelRewardsHyperCasualHeroUnlockViewModel>().Continue.Execute();
         Windows.GetScreen<LevelRewardsHyperCasualHeroUnlockViewModel>().Hide.Execute(null);
         CloseOffers();
-        _host.Step(60);
+        _game.Host.Step(60);
 
         Assert.IsType<GamePreparedState>(Machine.ActiveState);
         Assert.Equal(won + 1, levels.LevelNumber);
-        Assert.Empty(_log.Messages(LogLevel.Error));
+        Assert.Empty(_game.Log.Messages(LogLevel.Error));
     }
 
     // A starter pack or one-time offer due after the level is closed the way a player closes it.
