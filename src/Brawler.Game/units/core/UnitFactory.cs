@@ -9,6 +9,7 @@ using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Metagame.Services;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -102,10 +103,31 @@ public sealed class UnitFactory
         var reactionsContainer = _container.CreateSubContainer();
         reactionsContainer.Bind<AbstractUnit>().FromInstance(unit);
         var reactions = reactionsContainer.Instantiate<UnitReactionManager>();
-        // The skill managers and the dispatcher come with the skill framework; until then the unit fights bare-handed.
-        combat.Build(reactions, null, null, null, null);
+        // The least of the preset path: a registry of the preset's entries, which the hero's dispatcher registers
+        // itself over the skill order of its skill asset.
+        var skills = new ActiveSkillsManager(unit, _container.CreateSubContainer());
+        SkillTaskManager? tasks = null;
+        if (unit.unitType == UnitType.Player)
+            tasks = new SkillTaskManager(unit, skills, preset.skills.activeSkills, UsageOf(preset), _configProviderService);
+        else
+            RegisterModels(skills, preset.skills.activeSkills);
+        combat.Build(reactions, skills, null, null, tasks);
         combat.Init();
     }
+
+    private static void RegisterModels(ActiveSkillsManager skills, List<ActiveSkillContainer> entries)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.skillModel is not { } model)
+                continue;
+            entry.WriteInto(model);
+            skills.Add(model);
+        }
+    }
+
+    private static ActiveSkillsUsageSequence UsageOf(UnitPreset preset) =>
+        SkillsContent.Exists(preset.id) ? SkillsContent.Load(preset.id).usage : new ActiveSkillsUsageSequence();
 
     private void InitStats(UnitPresetData data, AbstractUnit unit)
     {
@@ -150,10 +172,11 @@ public sealed class UnitFactory
             movement.move = data.Movement;
     }
 
+    // Without a level a unit hits with its authored damage: a multiplier of 0 would make every blow harmless.
     private sealed class NoLevelStats : IUnitLevelStatsProvider
     {
         public int GetLevel() => 1;
 
-        public IReadOnlyList<Stat> GetStats() => Array.Empty<Stat>();
+        public IReadOnlyList<Stat> GetStats() => new[] { new Stat(StatsUtility.BASE_DAMAGE_MULTIPLIER, 1f) };
     }
 }
