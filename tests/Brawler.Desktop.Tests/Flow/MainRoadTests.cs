@@ -5,7 +5,7 @@ namespace Brawler.Desktop.Tests.Flow;
 
 /// <summary>
 /// The game from its start to the next lobby, played with scripted clicks: the loading bar, the fade, the lobby,
-/// PLAY, the fight in the level scene, the pause popup and its way back to the lobby, which builds the level again.
+/// PLAY, the fight in the level scene (the hero's combo on J), the pause popup and its way back to the lobby, which builds the level again.
 /// </summary>
 public sealed class MainRoadTests : IDisposable
 {
@@ -40,6 +40,7 @@ public sealed class MainRoadTests : IDisposable
             "8 shot loading.png",
             "300 shot lobby.png",
             "310 move " + PLAY_BUTTON, "312 press", "314 release",
+            "340 key J", "352 key J", "364 key J",
             "360 shot fight.png",
             "370 move " + PAUSE_BUTTON, "372 press", "374 release",
             "400 shot pause.png",
