@@ -162,4 +162,38 @@ public sealed class GameFlowTests : IDisposable
                 Windows.GetPopup<StarterPackHyperCasualViewModel>().Hide.Execute(null);
         }
     }
+
+    [Fact]
+    public void PlayWithASkillToTryOnThisLevelShowsTheOfferAndTheFightStartsWhenItIsClosed()
+    {
+        _game.StartToTheLobby();
+        _game.SetCampaignLevel(3);
+
+        Windows.GetScreen<MainScreenViewModel>().PlayCampaign.Execute();
+
+        Assert.IsType<GamePreparedState>(Machine.ActiveState);
+        Assert.True(IsShown("TrySkill"));
+
+        Windows.GetPopup<TrySkillViewModel>().Hide.Execute(null);
+
+        Assert.IsType<GameLoopState>(Machine.ActiveState);
+        Assert.True(Hero.IsActive);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.2f, 0.49f, 0.5f }, 1)]
+    [InlineData(new[] { 0.5f, 0.49f, 0.5f }, 2)]
+    [InlineData(new[] { 0.6f, 0.6f }, 1)]
+    [InlineData(new[] { 0.1f, 0.49f }, 0)]
+    public void TheHalfLevelMarkIsReportedEachTimeTheProgressCrossesIt(float[] progress, int reports)
+    {
+        using var capture = new AnalyticsCapture();
+        _game.StartToTheLobby();
+        var loop = _game.Composition.Container.Instantiate<GameLoopState>();
+
+        foreach (var value in progress)
+            loop.UpdateProgress(value);
+
+        Assert.Equal(reports, capture.Of(LocalAnalyticsService.DIRECT).Count(e => e.Name == "FPSTrack" && Equals(e["Screen"], "HalfLevel")));
+    }
 }
