@@ -2,7 +2,7 @@ using Brawler.Engine.Core;
 
 namespace Brawler.Game.Levels;
 
-/// <summary>Marks where a level's first stage starts; only its position is read.</summary>
+/// <summary>Marks where a level scene's first stage starts.</summary>
 public sealed class LevelStageSpawnPosition : Behaviour
 {
 }

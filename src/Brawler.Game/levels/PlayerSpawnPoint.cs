@@ -2,7 +2,7 @@ using Brawler.Engine.Core;
 
 namespace Brawler.Game.Levels;
 
-/// <summary>Marks where the hero enters the scene; only its position is read.</summary>
+/// <summary>Marks where the hero appears in a level scene.</summary>
 public sealed class PlayerSpawnPoint : Behaviour
 {
 }

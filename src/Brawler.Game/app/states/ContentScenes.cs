@@ -17,7 +17,7 @@ public static class ContentScenes
     {
         var scenes = new List<SceneTemplate>();
         foreach (var file in Directory.EnumerateFiles(ContentRoot.File(FOLDER), "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            scenes.Add(library.LoadScene(file));
+            scenes.Add(library.ParseScene(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file)));
         return scenes;
     }
 

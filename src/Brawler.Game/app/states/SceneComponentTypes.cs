@@ -2,7 +2,6 @@ using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Templates;
 using Brawler.Game.Levels;
-using Brawler.Game.Utility.SceneObjects;
 
 namespace Brawler.Game.App.States;
 
