@@ -75,9 +75,9 @@ internal sealed class DesktopHost : GameHost
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it is
-        // the units arena, which builds its own.
+        // a units arena, which builds its own.
         var checkWindow = _options.Show != null;
-        var unitsArena = _options.Show == DesktopOptions.SHOW_ARENA;
+        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS;
         if (checkWindow && !unitsArena)
             DemoScene.Load(this, Renderer);
 
@@ -101,7 +101,7 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
                 else if (unitsArena)
-                    shown = ArenaDemo.Open(this, composition.Container, Renderer);
+                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
                 return Loop();
             }
             catch (Exception e)

@@ -17,6 +17,9 @@ public sealed class DesktopOptions
     /// <summary>The hero and one enemy built from their presets in the units arena, the hero run from the keyboard.</summary>
     public const string SHOW_ARENA = "arena";
 
+    /// <summary>The arena with the boss, hurt below its first stage's border after a second, changing its stage.</summary>
+    public const string SHOW_BOSS = "boss";
+
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
 
@@ -63,9 +66,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + " and " + SHOW_ARENA + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + " and " + SHOW_BOSS + ", not " + value;
                         return false;
                     }
                     show = value;

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Brawler.Engine.DI;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Services;
 using Brawler.Game.App.Installers;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
@@ -25,7 +25,7 @@ public sealed class PreloadedState : AbstractGameState, IState
 {
     public const string NICKNAME = "Player";
     public const string AB_TEST_GROUP = "default";
-    public const string FOREIGN_VERSION_SUFFIX = "_client_";
+    public const string FOREIGN_VERSION_REASON = "unversioned";
     public static readonly CharacterId Grenmoor = new("Grenmoor");
 
     private readonly SceneLoader _sceneLoader;
@@ -37,14 +37,13 @@ public sealed class PreloadedState : AbstractGameState, IState
     private readonly ICharacterUnlockConfiguration _characterUnlockConfiguration;
     private readonly DiContainer _diContainer;
     private readonly IWindowProvider _windowProvider;
-    private readonly IDataSerializer _dataSerializer;
     private readonly CharactersSettings _characterSettings;
     private readonly List<IDisposable> _disposables = new();
 
     public PreloadedState(GameStateMachine stateMachine, SceneLoader sceneLoader, IDemoGameProgress demoGameProgress, IGameService gameService,
         IDeviceSettingsProvider deviceSettingsProvider, [Inject(Id = ResourceServiceType.Resources)] IntResourcesService resourcesService,
         IGameStateStorage gameStateStorage, ICharacterUnlockConfiguration characterUnlockConfiguration, DiContainer diContainer,
-        IWindowProvider windowProvider, IDataSerializer dataSerializer) : base(stateMachine)
+        IWindowProvider windowProvider) : base(stateMachine)
     {
         _sceneLoader = sceneLoader;
         _demoGameProgress = demoGameProgress;
@@ -55,7 +54,6 @@ public sealed class PreloadedState : AbstractGameState, IState
         _characterUnlockConfiguration = characterUnlockConfiguration;
         _diContainer = diContainer;
         _windowProvider = windowProvider;
-        _dataSerializer = dataSerializer;
         _characterSettings = stateMachine.Configs.Get<CharactersSettings>() ?? new CharactersSettings();
     }
 
@@ -133,26 +131,26 @@ public sealed class PreloadedState : AbstractGameState, IState
         _gameService.CreateGame(data);
     }
 
-    /// <summary>Where a document of a foreign client version is copied; the version's letters and digits name it.</summary>
-    public static string ForeignCopyKey(string? clientVersion)
-    {
-        var name = new string((clientVersion ?? "").Where(c => char.IsAsciiLetterOrDigit(c) || c == '.').Take(32).ToArray());
-        return GameStateStorage.StorageKeyPrefix + FOREIGN_VERSION_SUFFIX + (name.Length == 0 ? "none" : name);
-    }
-
-    // The stamp is about to be overwritten: the document as it was stays readable under a key of its own; an
-    // earlier copy of another text under the same key is never replaced.
+    // The stamp is about to be overwritten: the stored text stays where no save writes over it, and the player is
+    // told where. The storage itself refuses a document of a newer version before it gets here.
     private void KeepForeignDocumentAside(GameState document)
     {
-        var prefs = PlayerPrefs.Current;
-        var text = _dataSerializer.Serialize(document);
-        var key = ForeignCopyKey(document.ClientVersion);
-        if (prefs.HasKey(key) && prefs.GetEncryptedString(key, "") != text)
-            key += "_" + DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
-        prefs.SetEncryptedString(key, text);
-        prefs.Save();
-        Log.Warning("The saved game was written by client version \"{0}\", not by this one ({1}); a copy is kept under {2}",
-            document.ClientVersion ?? "", ApplicationVersion.Text, key);
+        var key = GameStateStorage.StorageKeyPrefix + "_" + _deviceSettingsProvider.GetDeviceId();
+        string keptAs;
+        try
+        {
+            keptAs = PlayerPrefs.Current.KeepAside(key, FOREIGN_VERSION_REASON);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the document is not stamped over: the flow stops here rather than lose its version.
+            Log.Error("The saved game's copy could not be kept: " + e.Message);
+            throw;
+        }
+        Log.Warning("The saved game was stamped with client version \"{0}\", which this version ({1}) cannot compare; it is kept as {2}",
+            document.ClientVersion ?? "", ApplicationVersion.Text, keptAs);
+        PlayerNotices.Current.Post("Your saved game carries an unknown version (\"" + (document.ClientVersion ?? "") + "\"); a copy is kept as "
+            + keptAs + " before it is updated.");
     }
 
     private void InitializeComponents()

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brawler.Engine.DI;
 using Brawler.Engine.Routines;
+using Brawler.Engine.Services;
 using Brawler.Game.App.Installers;
 using Brawler.Game.App.Settings;
 using Brawler.Game.UiFramework.Navigation;
@@ -23,6 +24,7 @@ public sealed class LoadingScreenViewMediator : IViewMediator, IInitializable
     public const float FIRST_STEP_WAIT = 0.75f;
     public const float HOLD = 0.9f;
     public const float REMOTE_POLL_SECONDS = 0.1f;
+    public const float NOTICES_POLL_SECONDS = 0.25f;
 
     private readonly IConfigProviderService _configProviderService;
     private readonly IWindowProvider _windowProvider;
@@ -31,6 +33,7 @@ public sealed class LoadingScreenViewMediator : IViewMediator, IInitializable
     private readonly ICoroutineContainer _loadingRoutineContainer;
     private readonly ICoroutineContainer _completeRoutineContainer;
     private readonly ICoroutineContainer _checkRemoteConfigIsReadyRoutineContainer;
+    private readonly ICoroutineContainer _noticesRoutineContainer;
     private float _loadingProgress;
     private bool _isCompleted;
     private LoadingPopupViewModel? _viewModel;
@@ -45,6 +48,7 @@ public sealed class LoadingScreenViewMediator : IViewMediator, IInitializable
         _loadingRoutineContainer = new CoroutineContainer(coroutineRunner);
         _completeRoutineContainer = new CoroutineContainer(coroutineRunner);
         _checkRemoteConfigIsReadyRoutineContainer = new CoroutineContainer(coroutineRunner);
+        _noticesRoutineContainer = new CoroutineContainer(coroutineRunner);
     }
 
     /// <summary>The value of the last step asked of the bar.</summary>
@@ -68,6 +72,7 @@ public sealed class LoadingScreenViewMediator : IViewMediator, IInitializable
         ViewModel.UpdateProgress.Execute(FIRST_STEP, 0.1f, 0f);
         _loadingRoutineContainer.Start(WaitBeforeContinue());
         _completeRoutineContainer.Start(WaitAndComplete());
+        _noticesRoutineContainer.Start(ShowNotices());
     }
 
     public void Disable()
@@ -75,6 +80,7 @@ public sealed class LoadingScreenViewMediator : IViewMediator, IInitializable
         _loadingRoutineContainer.Stop();
         _completeRoutineContainer.Stop();
         _checkRemoteConfigIsReadyRoutineContainer.Stop();
+        _noticesRoutineContainer.Stop();
     }
 
     public static (float Value, float Delay) GetLoadingProgress(float progress) =>
@@ -139,6 +145,22 @@ public sealed class LoadingScreenViewMediator : IViewMediator, IInitializable
             yield return new WaitForSeconds(REMOTE_POLL_SECONDS);
         if (_loadingProgress >= 1f)
             ViewModel.IsLoaded.Value = true;
+    }
+
+    // The data notices (a save kept aside, a failed write) are listed while the game loads, as they are posted.
+    private IEnumerator ShowNotices()
+    {
+        var shown = -1;
+        while (true)
+        {
+            var notices = PlayerNotices.Current;
+            if (notices.Version != shown)
+            {
+                shown = notices.Version;
+                ViewModel.Notices.Value = string.Join("\n", notices.Pending);
+            }
+            yield return new WaitForSeconds(NOTICES_POLL_SECONDS);
+        }
     }
 
     private LoadingPopupViewModel ViewModel => _viewModel ?? throw new InvalidOperationException(nameof(LoadingScreenViewMediator) + " is not initialized");

@@ -20,6 +20,7 @@ public sealed class LoadingPopupView : PopupViewBase<LoadingPopupViewModel>
     public Image? logo;
     public GameObject? loadingPanel;
     public Slider? progressBar;
+    public Text? noticesLabel;
 
     [NonSerialized]
     private Coroutine? _progressRoutine;
@@ -41,6 +42,16 @@ public sealed class LoadingPopupView : PopupViewBase<LoadingPopupViewModel>
         {
             if (logo != null)
                 logo.Sprite = value;
+        }
+    }
+
+    public string Notices
+    {
+        get => noticesLabel?.Value ?? "";
+        set
+        {
+            if (noticesLabel != null)
+                noticesLabel.Value = value;
         }
     }
 

@@ -15,6 +15,10 @@ public class LoadingPopupViewModel : PopupViewModelBase
     [DataBinding]
     public IReactiveProperty<Sprite?> LogoImage { get; } = new ReactiveValue<Sprite?>(null);
 
+    /// <summary>What the player must read about their data while the game loads (a save kept aside), one a line.</summary>
+    [DataBinding]
+    public IReactiveProperty<string> Notices { get; } = new ReactiveValue<string>("");
+
     /// <summary>Set by the loading screen's mediator once the bar is full; never set back.</summary>
     public IReactiveProperty<bool> IsLoaded { get; } = new ReactiveValue<bool>(false);
 

@@ -30,13 +30,21 @@ public sealed class MetagameNotificationConditions : INotificationConditions
         _ => false,
     };
 
+    // A saved game that can't be read holds no reminder; the storage has told the player about it.
     private bool HasUnopenedChests()
     {
-        foreach (var set in _inventoryService.GetChests())
+        try
         {
-            if (set.Amount > 0)
-                return true;
+            foreach (var set in _inventoryService.GetChests())
+            {
+                if (set.Amount > 0)
+                    return true;
+            }
+            return _chestService.HasNotConsumedDropItems();
         }
-        return _chestService.HasNotConsumedDropItems();
+        catch (Exception e) when (GameStateStorage.IsReadFailure(e))
+        {
+            return false;
+        }
     }
 }

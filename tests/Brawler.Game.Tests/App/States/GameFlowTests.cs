@@ -196,4 +196,21 @@ public sealed class GameFlowTests : IDisposable
 
         Assert.Equal(reports, capture.Of(LocalAnalyticsService.DIRECT).Count(e => e.Name == "FPSTrack" && Equals(e["Screen"], "HalfLevel")));
     }
+
+    [Theory]
+    [InlineData("{ \"Inventory\": [ torn")]
+    [InlineData("{ \"ClientVersion\": \"99.0.0\" }")]
+    public void AStoredSaveThatCannotBeReadHoldsTheGameOnTheLoadingScreenAndTellsThePlayer(string stored)
+    {
+        using var notices = PlayerNotices.Scoped(new PlayerNotices());
+        PlayerPrefs.Current.SetEncryptedString("DeviceId", "device-1");
+        PlayerPrefs.Current.SetEncryptedString(GameStateStorage.StorageKeyPrefix + "_device-1", stored);
+
+        _game.StartToTheLobby();
+
+        Assert.True(Machine.ActiveState is PreloadedState, string.Join("\n", _game.Log.Messages(LogLevel.Error)));
+        Assert.Equal(stored, PlayerPrefs.Current.GetEncryptedString(GameStateStorage.StorageKeyPrefix + "_device-1", ""));
+        Assert.Single(PlayerNotices.Current.Pending);
+        Assert.Contains(PlayerNotices.Current.Pending[0], Windows.GetPopup<Brawler.Game.UiFramework.SystemPopups.LoadingPopupViewModel>().Notices.Value);
+    }
 }

@@ -1,6 +1,7 @@
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Services;
 using Brawler.Game.App;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
@@ -19,14 +20,19 @@ namespace Brawler.Game.Tests.App.States;
 public sealed class SaveMigrationTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+    private readonly MemoryPreferences _prefs = new();
+    private readonly IDisposable _prefsScope;
     private readonly JsonSerializer _serializer = new(new DefaultSerializerSettings());
     private GameComposition? _composition;
+
+    public SaveMigrationTests() => _prefsScope = PlayerPrefs.Scoped(_prefs);
+
+    private string StorageKey => GameStateStorage.StorageKeyPrefix + "_" + _composition!.Container.Resolve<IDeviceIdProvider>().Get();
 
     public void Dispose()
     {
         _composition?.Dispose();
-        _prefs.Dispose();
+        _prefsScope.Dispose();
         _host.Dispose();
     }
 
@@ -103,18 +109,19 @@ public sealed class SaveMigrationTests : IDisposable
         AssertSameApartFromTheVersion(expected, migrated);
     }
 
-    [Fact]
-    public void AForeignVersionIsKeptAsideBeforeItIsStampedAndThePlayerIsTold()
+    [Theory]
+    [InlineData("next")]
+    [InlineData("")]
+    public void AVersionThatDoesNotParseIsKeptAsideBeforeItIsStampedAndThePlayerIsTold(string version)
     {
-        using var log = new LogCapture();
+        using var notices = PlayerNotices.Scoped(new PlayerNotices());
 
-        var (stored, _) = Migrate("save_1.8.3", version: "7.0.0");
+        var (stored, migrated) = Migrate("save_1.8.3", version: version);
 
-        var asideKey = PreloadedState.ForeignCopyKey("7.0.0");
-        var aside = JObject.Parse(PlayerPrefs.Current.GetEncryptedString(asideKey, ""));
-        Assert.Equal("7.0.0", aside["ClientVersion"]!.Value<string>());
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("\"7.0.0\"", StringComparison.Ordinal) && m.Contains(asideKey, StringComparison.Ordinal));
+        var aside = JObject.Parse(_prefs.KeptAsideText(StorageKey + " (" + PreloadedState.FOREIGN_VERSION_REASON + ")")!);
         Assert.True(JToken.DeepEquals(stored, aside));
+        Assert.Equal(ApplicationVersion.Text, migrated["ClientVersion"]!.Value<string>());
+        Assert.Contains(PlayerNotices.Current.Pending, n => n.Contains("unknown version", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -122,14 +129,15 @@ public sealed class SaveMigrationTests : IDisposable
     {
         _composition = GameComposition.Compose(ConfigDataLoader.Load(_serializer));
         var container = _composition.Container;
-        var key = GameStateStorage.StorageKeyPrefix + "_" + container.Resolve<IDeviceIdProvider>().Get();
-        PlayerPrefs.Current.SetEncryptedString(key, "{ \"Inventory\": [ torn");
+        using var notices = PlayerNotices.Scoped(new PlayerNotices());
+        PlayerPrefs.Current.SetEncryptedString(StorageKey, "{ \"Inventory\": [ torn");
         var state = container.Instantiate<PreloadedState>();
 
         Assert.ThrowsAny<Exception>(state.Enter);
 
-        Assert.Equal("{ \"Inventory\": [ torn", PlayerPrefs.Current.GetEncryptedString(key, ""));
-        Assert.Equal("{ \"Inventory\": [ torn", PlayerPrefs.Current.GetEncryptedString(key + GameStateStorage.UNREADABLE_SUFFIX, ""));
+        Assert.Equal("{ \"Inventory\": [ torn", PlayerPrefs.Current.GetEncryptedString(StorageKey, ""));
+        Assert.Equal("{ \"Inventory\": [ torn", _prefs.KeptAsideText(StorageKey + " (unreadable)"));
+        Assert.Single(PlayerNotices.Current.Pending);
     }
 
     private (JObject Stored, JObject Migrated) Migrate(string fixture, string? singleHero = null, string? version = null)
@@ -150,6 +158,7 @@ public sealed class SaveMigrationTests : IDisposable
             stored["ClientVersion"] = version;
             text = stored.ToString();
         }
+        PlayerPrefs.Current.SetEncryptedString(StorageKey, text);
         var document = _serializer.Deserialize<GameState>(text);
         var state = container.Instantiate<PreloadedState>();
 

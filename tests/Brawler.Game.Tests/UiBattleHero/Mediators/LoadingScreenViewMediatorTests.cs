@@ -1,5 +1,6 @@
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Services;
 using Brawler.Game.App;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
@@ -86,5 +87,19 @@ public sealed class LoadingScreenViewMediatorTests : IDisposable
         _remote.IsLoadingFinished = true;
 
         Assert.InRange(FramesUntilLoaded(3 * FPS), 1, (int)(1.5f * FPS));
+    }
+
+    [Fact]
+    public void TheDataNoticesPostedWhileLoadingAreListedOnTheLoadingScreen()
+    {
+        using var notices = PlayerNotices.Scoped(new PlayerNotices());
+        _host.Step(2);
+        Assert.Equal("", _popup.Notices.Value);
+
+        PlayerNotices.Current.Post("Your saved game could not be read; it is kept as save (unreadable).");
+        PlayerNotices.Current.Post("A save failed.");
+        _host.Step(20);
+
+        Assert.Equal("Your saved game could not be read; it is kept as save (unreadable).\nA save failed.", _popup.Notices.Value);
     }
 }
