@@ -67,7 +67,8 @@ public sealed class LoadingScreenViewMediatorTests : IDisposable
         _host.Step(FPS / 2);
         Assert.Equal(LoadingScreenViewMediator.FIRST_STEP, _mediator.LoadingProgress);
 
-        _host.Step(FPS / 2);
+        // At 0.8 s the first random step (asked at 0.75 s) is under way; none can have ended before 0.95 s.
+        _host.Step(FPS * 3 / 10);
         Assert.InRange(_mediator.LoadingProgress, 0.55f, 0.6f);
     }
 
