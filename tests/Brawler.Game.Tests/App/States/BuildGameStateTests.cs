@@ -1,31 +1,24 @@
-using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Preferences;
-using Brawler.Game.App;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
+using Brawler.Game.App;
 using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Tests.App.States.Fixtures;
+using System.Numerics;
 
 namespace Brawler.Game.Tests.App.States;
 
 /// <summary>The arena's depth range read from the scene's two border boxes, whichever names they carry.</summary>
 public sealed class BuildGameStateTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
-    private readonly GameComposition _composition =
-        GameComposition.Compose(ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())), launch: false);
+    private readonly ComposedGame _game = new();
 
-    public void Dispose()
-    {
-        _composition.Dispose();
-        _prefs.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static void Box(string name, float z, float sizeZ, float scaleZ)
     {
@@ -37,8 +30,8 @@ public sealed class BuildGameStateTests : IDisposable
 
     private Vector2 Borders()
     {
-        _composition.Container.Instantiate<BuildGameState>().InitializeVerticalBorders();
-        return _composition.Container.Resolve<IGameBordersService>().VerticalAxis;
+        _game.Container.Instantiate<BuildGameState>().InitializeVerticalBorders();
+        return _game.Container.Resolve<IGameBordersService>().VerticalAxis;
     }
 
     [Theory]

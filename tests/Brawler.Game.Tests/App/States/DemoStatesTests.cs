@@ -2,12 +2,13 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
 using Brawler.Engine.Reactive;
-using Brawler.Game.App;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
+using Brawler.Game.App;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Services;
+using Brawler.Game.Tests.App.States.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Services;
@@ -17,19 +18,16 @@ namespace Brawler.Game.Tests.App.States;
 /// <summary>The demo branch the shipped game never takes: its scene, hero, camera and depth range.</summary>
 public sealed class DemoStatesTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
-    private readonly GameComposition _composition;
+    private readonly ComposedGame _game = new();
     private readonly GameStateMachine _machine;
 
     public DemoStatesTests()
     {
         // Units watch their health every frame, on the host's frames.
-        _host.UseGameFrameProvider();
-        var data = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
-        _composition = GameComposition.Compose(data, launch: false);
-        var container = _composition.Container;
-        ContentScenes.Register(_host.World.Scenes, container);
+        _game.Host.UseGameFrameProvider();
+        var data = _game.Settings;
+        var container = _game.Container;
+        ContentScenes.Register(_game.Host.World.Scenes, container);
         // The demo's hero is the configuration's one unit preset; the shipped list names none, so the test adds Weaver.
         var configs = new ConfigProviderService(new SaveLoadConfigService(new List<ConfigEntry>
         {
@@ -39,22 +37,17 @@ public sealed class DemoStatesTests : IDisposable
         _machine = new GameStateMachine(container.Resolve<IGameStatesFactory>(), container.Resolve<ICoroutineRunner>(), configs);
     }
 
-    public void Dispose()
-    {
-        _composition.Dispose();
-        _prefs.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void TheShippedGameCountsTheDemoAsPlayed() =>
-        Assert.True(_composition.Container.Resolve<IDemoGameProgress>().IsComplete);
+        Assert.True(_game.Container.Resolve<IDemoGameProgress>().IsComplete);
 
     [Fact]
     public void ADemoSceneAlreadyActiveHandsOverAtOnceAndTheDemoIsBuilt()
     {
         SceneManager.LoadScene("Demo");
-        var container = _composition.Container;
+        var container = _game.Container;
         var factory = new UnitFactory(container, _machine.Configs, container.Resolve<IUnitResourcesServiceFactory>());
         var load = new LoadDemoLevelState(_machine, container.Resolve<SceneLoader>());
         var build = new BuildDemoState(_machine, container.Resolve<IGameBordersService>(), factory);
@@ -75,7 +68,7 @@ public sealed class DemoStatesTests : IDisposable
     {
         SceneManager.LoadScene("Demo");
         EngineObject.DestroyImmediate(GameObject.Find("Collider2")!);
-        var container = _composition.Container;
+        var container = _game.Container;
         var build = new BuildDemoState(_machine, container.Resolve<IGameBordersService>(),
             new UnitFactory(container, _machine.Configs, container.Resolve<IUnitResourcesServiceFactory>()));
 

@@ -1,12 +1,13 @@
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
 using Brawler.Engine.Services;
-using Brawler.Game.App;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
+using Brawler.Game.App;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Tests.App.States.Fakes;
+using Brawler.Game.Tests.App.States.Fixtures;
 using Brawler.Game.Tests.Utility.Services.Fixtures;
 using Brawler.Game.Utility.Services;
 
@@ -14,37 +15,32 @@ namespace Brawler.Game.Tests.App.States;
 
 public sealed class ServicesInitializeStateTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+    private readonly ComposedGame _game = new();
     private readonly IDisposable _attributionScope;
     private readonly LocalAttribution _attribution = new();
     private readonly AnalyticsCapture _capture = new();
     private readonly FakeRemoteDataService _remote = new();
     private readonly FakeAdsService _ads = new();
-    private readonly GameComposition _composition;
     private readonly GameStateMachine _machine;
 
     public ServicesInitializeStateTests()
     {
         _attributionScope = LocalAttribution.Scoped(_attribution);
-        _composition = GameComposition.Compose(ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())), launch: false);
         // Analytics starts the way the container starts it, so the fetch event is sent through it.
-        _composition.Container.Resolve<Brawler.Game.App.Analytics.Analytics>().Initialize();
-        _machine = _composition.Container.Resolve<GameStateMachine>();
+        _game.Container.Resolve<Brawler.Game.App.Analytics.Analytics>().Initialize();
+        _machine = _game.Container.Resolve<GameStateMachine>();
     }
 
     public void Dispose()
     {
-        _composition.Dispose();
         _capture.Dispose();
         _attributionScope.Dispose();
-        _prefs.Dispose();
-        _host.Dispose();
+        _game.Dispose();
     }
 
     private ServicesInitializeState Enter(bool analyticsAvailable)
     {
-        var state = _composition.Container.Instantiate<ServicesInitializeState>(new FakeCloudAppService(analyticsAvailable), _remote, _ads);
+        var state = _game.Container.Instantiate<ServicesInitializeState>(new FakeCloudAppService(analyticsAvailable), _remote, _ads);
         state.Enter();
         return state;
     }
@@ -58,7 +54,7 @@ public sealed class ServicesInitializeStateTests : IDisposable
         Enter(analyticsAvailable: false);
 
         _remote.Fetch.SetResult(new DataLoadResult(false, "ServiceNotInitialized"));
-        _host.Step(2);
+        _game.Host.Step(2);
 
         var sent = FetchEvent();
         Assert.Equal(false, sent["IsSuccess"]);
@@ -72,12 +68,12 @@ public sealed class ServicesInitializeStateTests : IDisposable
     public void TheFlowWaitsForTheFetchAndASuccessHasNoFailureReason()
     {
         Enter(analyticsAvailable: true);
-        _host.Step(3);
+        _game.Host.Step(3);
 
         Assert.DoesNotContain(_capture.Of(LocalAnalyticsService.DIRECT), e => e.Name == ServicesInitializeState.FETCH_EVENT);
         Assert.Null(_machine.ActiveState);
         _remote.Fetch.SetResult(new DataLoadResult(true, null, TimeSpan.FromMilliseconds(20)));
-        _host.Step(2);
+        _game.Host.Step(2);
 
         Assert.False(FetchEvent().Has("FailureReason"));
         Assert.Equal(20, FetchEvent()["Duration"]);
@@ -95,7 +91,7 @@ public sealed class ServicesInitializeStateTests : IDisposable
     {
         Enter(analyticsAvailable: true);
         _remote.Fetch.SetResult(new DataLoadResult(true));
-        _host.Step(2);
+        _game.Host.Step(2);
 
         Assert.NotNull(_ads.InitializeCallback);
         Assert.False(_attribution.IsStarted);

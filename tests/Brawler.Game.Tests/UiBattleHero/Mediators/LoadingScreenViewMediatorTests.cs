@@ -1,11 +1,12 @@
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
 using Brawler.Engine.Services;
-using Brawler.Game.App;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
+using Brawler.Game.App;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Tests.App.States.Fakes;
+using Brawler.Game.Tests.App.States.Fixtures;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.Windows;
@@ -17,33 +18,25 @@ public sealed class LoadingScreenViewMediatorTests : IDisposable
 {
     private const int FPS = 60;
 
-    private readonly HeadlessHost _host = new();
-    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+    private readonly ComposedGame _game = new();
     private readonly FakeRemoteDataService _remote = new();
-    private readonly GameComposition _composition =
-        GameComposition.Compose(ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())), launch: false);
     private readonly LoadingScreenViewMediator _mediator;
     private readonly LoadingPopupViewModel _popup;
 
     public LoadingScreenViewMediatorTests()
     {
-        _mediator = _composition.Container.Instantiate<LoadingScreenViewMediator>(_remote);
+        _mediator = _game.Container.Instantiate<LoadingScreenViewMediator>(_remote);
         _mediator.Initialize();
-        _popup = _composition.Container.Resolve<IWindowProvider>().GetPopup<LoadingPopupViewModel>();
+        _popup = _game.Container.Resolve<IWindowProvider>().GetPopup<LoadingPopupViewModel>();
     }
 
-    public void Dispose()
-    {
-        _composition.Dispose();
-        _prefs.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private int FramesUntilLoaded(int limit)
     {
         for (var frame = 1; frame <= limit; frame++)
         {
-            _host.Step(1);
+            _game.Host.Step(1);
             if (_popup.IsLoaded.Value)
                 return frame;
         }
@@ -64,11 +57,11 @@ public sealed class LoadingScreenViewMediatorTests : IDisposable
     [Fact]
     public void TheBarMovesAtOnceAndClimbsBeforeTheMinimumTime()
     {
-        _host.Step(FPS / 2);
+        _game.Host.Step(FPS / 2);
         Assert.Equal(LoadingScreenViewMediator.FIRST_STEP, _mediator.LoadingProgress);
 
         // At 0.8 s the first random step (asked at 0.75 s) is under way; none can have ended before 0.95 s.
-        _host.Step(FPS * 3 / 10);
+        _game.Host.Step(FPS * 3 / 10);
         Assert.InRange(_mediator.LoadingProgress, 0.55f, 0.6f);
     }
 
@@ -82,7 +75,7 @@ public sealed class LoadingScreenViewMediatorTests : IDisposable
     [Fact]
     public void WhenTheRemoteConfigurationFinishesLateThePollingLoadsTheGame()
     {
-        _host.Step(12 * FPS);
+        _game.Host.Step(12 * FPS);
         Assert.False(_popup.IsLoaded.Value);
 
         _remote.IsLoadingFinished = true;
@@ -94,12 +87,12 @@ public sealed class LoadingScreenViewMediatorTests : IDisposable
     public void TheDataNoticesPostedWhileLoadingAreListedOnTheLoadingScreen()
     {
         using var notices = PlayerNotices.Scoped(new PlayerNotices());
-        _host.Step(2);
+        _game.Host.Step(2);
         Assert.Equal("", _popup.Notices.Value);
 
         PlayerNotices.Current.Post("Your saved game could not be read; it is kept as save (unreadable).");
         PlayerNotices.Current.Post("A save failed.");
-        _host.Step(20);
+        _game.Host.Step(20);
 
         Assert.Equal("Your saved game could not be read; it is kept as save (unreadable).\nA save failed.", _popup.Notices.Value);
     }

@@ -2,10 +2,11 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
 using Brawler.Engine.UI;
-using Brawler.Game.App;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
+using Brawler.Game.App;
 using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Tests.App.States.Fixtures;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.Windows;
 
@@ -14,26 +15,18 @@ namespace Brawler.Game.Tests.UiFramework.SystemPopups;
 /// <summary>The fade over the authored template: it covers the screen over its duration and its state changes when a fade ends.</summary>
 public sealed class FadePopupViewTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
-    private readonly GameComposition _composition =
-        GameComposition.Compose(ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())), launch: false);
+    private readonly ComposedGame _game = new();
     private readonly FadePopupViewModel _fade;
     private readonly FadePopupView _view;
     private int _completions;
 
     public FadePopupViewTests()
     {
-        _fade = _composition.Container.Resolve<IWindowProvider>().GetPopup<FadePopupViewModel>();
-        _view = _composition.Root.GetComponentInChildren<FadePopupView>(includeInactive: true)!;
+        _fade = _game.Container.Resolve<IWindowProvider>().GetPopup<FadePopupViewModel>();
+        _view = _game.Composition.Root.GetComponentInChildren<FadePopupView>(includeInactive: true)!;
     }
 
-    public void Dispose()
-    {
-        _composition.Dispose();
-        _prefs.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Complete() => _completions++;
 
@@ -41,12 +34,12 @@ public sealed class FadePopupViewTests : IDisposable
     public void ShowCoversTheScreenOverItsDurationAndCompletesWhenCovered()
     {
         _fade.Show.Execute(Complete);
-        _host.Step(6);
+        _game.Host.Step(6);
 
         Assert.Equal(0, _completions);
         Assert.InRange(_view.canvasGroup!.Alpha, 0.1f, 0.9f);
 
-        _host.Step(20);
+        _game.Host.Step(20);
 
         Assert.Equal(1, _completions);
         Assert.True(_view.IsShowed);
@@ -57,12 +50,12 @@ public sealed class FadePopupViewTests : IDisposable
     public void AHideWhileFadingInCompletesAtOnceAndTheFadeEndsShown()
     {
         _fade.Show.Execute(null);
-        _host.Step(3);
+        _game.Host.Step(3);
 
         _fade.Hide.Execute(Complete);
 
         Assert.Equal(1, _completions);
-        _host.Step(30);
+        _game.Host.Step(30);
         Assert.True(_view.IsShowed);
         Assert.True(_view.GameObject.ActiveInHierarchy);
     }
