@@ -69,6 +69,7 @@ internal sealed class DesktopHost : GameHost
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
+        _window.ReportDisplay();
         Application.UrlOpener = BrowserLauncher.Open;
         // A stalled frame slows the game down rather than jumping it forward: waits and fades keep their frames.
         Time.MaximumDeltaTime = MAXIMUM_FRAME_SECONDS;
@@ -78,7 +79,8 @@ internal sealed class DesktopHost : GameHost
         // a units arena, which builds its own.
         var checkWindow = _options.Show != null;
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS;
-        if (checkWindow && !unitsArena)
+        var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
+        if (checkWindow && !unitsArena && !legacyUi)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -102,6 +104,8 @@ internal sealed class DesktopHost : GameHost
                     shown = SpriteShowcase.Open();
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
+                else if (legacyUi)
+                    shown = LegacyUiShowcase.Open(this);
                 return Loop();
             }
             catch (Exception e)
