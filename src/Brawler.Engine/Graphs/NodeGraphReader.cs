@@ -69,7 +69,7 @@ public sealed class NodeGraphReader
                 problems.Add("graph " + graph.Name + ": node #" + i.ToString(CultureInfo.InvariantCulture) + " is not an object");
                 continue;
             }
-            var id = json["id"] is { Type: JTokenType.String } idToken ? (string)idToken! : string.Empty;
+            var id = Text(json["id"]);
             var where = "graph " + graph.Name + ", node " + (id.Length > 0 ? id : "#" + i.ToString(CultureInfo.InvariantCulture));
             foreach (var property in json.Properties())
             {
@@ -200,8 +200,8 @@ public sealed class NodeGraphReader
     private static NodePort? FindPort(NodeGraph graph, JObject json, string nodeKey, string portKey, PortDirection direction,
         string where, List<string> problems)
     {
-        var id = (string?)json[nodeKey] ?? string.Empty;
-        var portName = (string?)json[portKey] ?? string.Empty;
+        var id = Text(json[nodeKey]);
+        var portName = Text(json[portKey]);
         if (graph.FindNode(id) is not { } node)
         {
             problems.Add(where + ": no node '" + id + "'");
@@ -225,6 +225,9 @@ public sealed class NodeGraphReader
             return null;
         return folder.BorderPort(innerPort);
     }
+
+    // A value that should be a name but is not reads as no name, which the checks then report.
+    private static string Text(JToken? token) => token is { Type: JTokenType.String } ? (string)token! : string.Empty;
 
     private static void FindTypeNames(JToken token, string graph, List<string> problems)
     {

@@ -77,6 +77,8 @@ public sealed class NodeGraphReaderTests
         "graph g, connection #0: the node f has no output port 'next@a'")]
     [InlineData("{'formatVersion': 1, 'nodes': [{'id': 'f', 'kind': 'Folder', 'folder': 'e'}, {'id': 'e', 'kind': 'Folder', 'folder': 'f'}]}",
         "graph g, node f: sits inside itself")]
+    [InlineData("{'formatVersion': 1, 'nodes': [{'id': 'a', 'kind': 'Step'}], 'connections': [{'from': {'id': 'a'}, 'output': 'next', 'to': 'a', 'input': 'input'}]}",
+        "graph g, connection #0: no node ''")]
     public void RefusesFilesItCantTrust(string json, string problem)
     {
         Assert.Null(Read(json));

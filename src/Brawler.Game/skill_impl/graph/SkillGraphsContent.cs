@@ -106,7 +106,8 @@ public static class SkillGraphsContent
             }
             catch (Exception exception) when (exception is JsonException or InvalidCastException or ArgumentException)
             {
-                problems.Add("graph " + graph.Name + ", variable #" + i + " " + ((string?)list[i]["name"] ?? string.Empty) + ": " + exception.Message);
+                var name = list[i] is JObject { } item && item["name"] is { Type: JTokenType.String } text ? (string)text! : string.Empty;
+                problems.Add("graph " + graph.Name + ", variable #" + i + " " + name + ": " + exception.Message);
             }
         }
     }

@@ -50,6 +50,17 @@ public sealed class SkillGraphsContentTests
         Assert.Contains(Refused(json).Problems, p => p.Contains(problem));
     }
 
+    [Fact]
+    public void ANodeWithoutANameTakesItsKindsDefaultAndTheSplashSharesTheHitChecksName()
+    {
+        var graph = SkillGraphsContent.Parse("""
+            {"formatVersion": 1, "nodes": [{"id": "a", "kind": "CheckForHit"}, {"id": "b", "kind": "SplashDamage"},
+              {"id": "c", "kind": "WaitForSeconds"}, {"id": "d", "kind": "SetState", "name": "Stand up"}]}
+            """, "named");
+
+        Assert.Equal(new[] { "CheckHit", "CheckHit", string.Empty, "Stand up" }, graph.Nodes.Select(n => n.Name));
+    }
+
     [Theory]
     [InlineData("../graphs")]
     [InlineData("a/b")]

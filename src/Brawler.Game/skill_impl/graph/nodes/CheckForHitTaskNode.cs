@@ -5,7 +5,10 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// <summary>Hits the units in the damage's hit area around the sender and writes down who was hit.</summary>
 public sealed class CheckForHitTaskNode : TwoSideSkillNode
 {
+    /// <summary>The display name a new node of this kind takes.</summary>
     public const string DEFAULT_NAME = "CheckHit";
+
+    public CheckForHitTaskNode() => Name = DEFAULT_NAME;
 
     [Shared]
     private UnitSharedVariable? sender = new();

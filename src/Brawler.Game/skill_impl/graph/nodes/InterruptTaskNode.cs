@@ -5,10 +5,12 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// <summary>The entry of the interrupt branch, taken when the current node has no "interrupt" target; it costs a frame.</summary>
 public class InterruptTaskNode : BaseSkillTaskNode
 {
+    /// <summary>The display name a new node of this kind takes.</summary>
     public const string DEFAULT_NAME = "Interrupt";
 
     public InterruptTaskNode()
     {
+        Name = DEFAULT_NAME;
         AddInput(TwoSideSkillNode.INPUT);
         AddOutput(OutputSkillTaskNode.NEXT);
     }

@@ -5,7 +5,10 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// <summary>Fires the trigger on the unit's animator and writes the clip's length into the duration; it does not wait.</summary>
 public sealed class PlayAnimationTaskNode : TwoSideSkillNode
 {
+    /// <summary>The display name a new node of this kind takes.</summary>
     public const string DEFAULT_NAME = "PlayAnimation";
+
+    public PlayAnimationTaskNode() => Name = DEFAULT_NAME;
 
     [Shared]
     private UnitSharedVariable? _unit = new();

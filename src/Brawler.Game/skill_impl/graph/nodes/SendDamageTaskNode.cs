@@ -5,7 +5,10 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// <summary>Sends the damage to the chosen unit through the sender's damage chain.</summary>
 public sealed class SendDamageTaskNode : TwoSideSkillNode
 {
+    /// <summary>The display name a new node of this kind takes.</summary>
     public const string DEFAULT_NAME = "SendDamage";
+
+    public SendDamageTaskNode() => Name = DEFAULT_NAME;
 
     [Shared]
     private UnitSharedVariable? sender = new();

@@ -6,7 +6,10 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// <summary>Sets the unit's state.</summary>
 public sealed class SetStateTaskNode : TwoSideSkillNode
 {
+    /// <summary>The display name a new node of this kind takes.</summary>
     public const string DEFAULT_NAME = "Set State";
+
+    public SetStateTaskNode() => Name = DEFAULT_NAME;
 
     private UnitStateSharedVariable? unitState = new();
 

@@ -5,7 +5,10 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// <summary>Sends the damage to the sender's enemies within the radius of the explosion point (its edge included).</summary>
 public sealed class SplashDamageTaskNode : TwoSideSkillNode
 {
+    /// <summary>The display name a new node of this kind takes.</summary>
     public const string DEFAULT_NAME = "CheckHit";
+
+    public SplashDamageTaskNode() => Name = DEFAULT_NAME;
 
     [Shared]
     private UnitSharedVariable? sender = new();

@@ -9,7 +9,10 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// </summary>
 public sealed class WaitForAnimatorEventTaskNode : TwoSideSkillNode
 {
+    /// <summary>The display name a new node of this kind takes.</summary>
     public const string DEFAULT_NAME = "AnimationEventHandler";
+
+    public WaitForAnimatorEventTaskNode() => Name = DEFAULT_NAME;
 
     private StringSharedVariable? waitedEvent = new();
 
