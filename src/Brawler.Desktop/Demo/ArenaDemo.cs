@@ -24,6 +24,7 @@ internal sealed class ArenaDemo : IDisposable
     public const string ENEMY = "EnemyThug";
     public const string BOSS = "EnemyBoss";
     public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
+    public const string GRAPH_SKILLS_CAPTION = "A D run   W S step   J attack   K skill   F11 fullscreen   Esc quit";
 
     private readonly GameHost _host;
     private readonly KeyboardTick _keyboard;
@@ -53,9 +54,9 @@ internal sealed class ArenaDemo : IDisposable
         tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
         if (boss)
             tools.AddComponent<BossStagesWatch>().Boss = scene.Enemy;
-        ArenaGraphSkillsWatch.GiveGraphSkills(tools, scene.Hero, heroId);
+        var graphSkills = ArenaGraphSkillsWatch.GiveGraphSkills(tools, scene.Hero, heroId);
         var caption = new GameObject("Caption").AddComponent<DemoCaption>();
-        caption.Text = CAPTION;
+        caption.Text = graphSkills ? GRAPH_SKILLS_CAPTION : CAPTION;
         caption.Position = new Vector2(32f, 680f);
         caption.Size = 20f;
         caption.Color = new Color(0.9f, 0.9f, 0.9f);

@@ -17,11 +17,11 @@ internal sealed class ArenaGraphSkillsWatch : Behaviour
 
     private readonly List<(ContextBasedSkill Skill, object? Hits)> _skills = new();
 
-    /// <summary>Registers the hero's graph skills and watches them when there are any.</summary>
-    public static void GiveGraphSkills(GameObject tools, AbstractUnit hero, string heroId)
+    /// <summary>Registers the hero's graph skills and watches them; false when the hero has none.</summary>
+    public static bool GiveGraphSkills(GameObject tools, AbstractUnit hero, string heroId)
     {
         if (!SkillsContent.Exists(heroId) || hero.CombatManager?.ActiveSkills is not { } skills)
-            return;
+            return false;
         ArenaGraphSkillsWatch? watch = null;
         foreach (var model in SkillsContent.Load(heroId).models)
         {
@@ -33,6 +33,7 @@ internal sealed class ArenaGraphSkillsWatch : Behaviour
             watch._skills.Add((skill, null));
             Log.Info(STATUS_MESSAGE + key + " given to " + heroId);
         }
+        return watch is not null;
     }
 
     protected override void LateUpdate()
