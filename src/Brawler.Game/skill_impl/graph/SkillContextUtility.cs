@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Brawler.Engine.Graphs;
 
@@ -18,37 +19,25 @@ public static class SkillContextUtility
 
     private const BindingFlags DECLARED = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    // Node kinds are a closed set of our own classes, so what reflection finds on them is cached for the process.
-    private static readonly Dictionary<Type, FieldInfo[]> OwnVariableFields = new();
-    private static readonly Dictionary<Type, FieldInfo[]> OwnOtherFields = new();
-    private static readonly Dictionary<Type, FieldInfo[]> AllVariableFields = new();
+    // Node kinds are a closed set of our own classes, so what reflection finds on them is cached for the process
+    // (concurrently readable: graphs are also built off the main thread, by tools and parallel tests).
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> OwnVariableFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> OwnOtherFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> AllVariableFields = new();
 
     /// <summary>The fields the object's own class declares: the variable fields when shared, else the others.</summary>
-    public static FieldInfo[] GetFields(object source, bool shared)
-    {
-        var type = source.GetType();
-        var cache = shared ? OwnVariableFields : OwnOtherFields;
-        if (!cache.TryGetValue(type, out var fields))
-        {
-            fields = Array.FindAll(type.GetFields(DECLARED), f => IsVariable(f) == shared);
-            cache[type] = fields;
-        }
-        return fields;
-    }
+    public static FieldInfo[] GetFields(object source, bool shared) => shared
+        ? OwnVariableFields.GetOrAdd(source.GetType(), static type => Array.FindAll(type.GetFields(DECLARED), IsVariable))
+        : OwnOtherFields.GetOrAdd(source.GetType(), static type => Array.FindAll(type.GetFields(DECLARED), f => !IsVariable(f)));
 
     /// <summary>The variable fields of the node kind and of every kind it derives from.</summary>
-    internal static FieldInfo[] VariableFieldsOf(Type type)
+    internal static FieldInfo[] VariableFieldsOf(Type type) => AllVariableFields.GetOrAdd(type, static nodeType =>
     {
-        if (!AllVariableFields.TryGetValue(type, out var fields))
-        {
-            var list = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(GraphNode); t = t.BaseType)
-                list.AddRange(Array.FindAll(t.GetFields(DECLARED), IsVariable));
-            fields = list.ToArray();
-            AllVariableFields[type] = fields;
-        }
-        return fields;
-    }
+        var list = new List<FieldInfo>();
+        for (var t = nodeType; t is not null && t != typeof(GraphNode); t = t.BaseType)
+            list.AddRange(Array.FindAll(t.GetFields(DECLARED), IsVariable));
+        return list.ToArray();
+    });
 
     /// <summary>Whether the graph holds a node of exactly that type.</summary>
     public static bool HasNode(NodeGraph graph, Type nodeType) => GetNode(graph, nodeType) is not null;
