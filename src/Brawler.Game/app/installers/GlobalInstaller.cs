@@ -1,3 +1,4 @@
+using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.DI;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Signals;
@@ -77,6 +78,7 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<IComboMeterInfoProvider>().To<ComboMeterInfoProvider>().AsSingle();
         container.Bind<ICombatMessagesReceiver>().To<CombatMessagesReceiver>().AsSingle();
         container.Bind<IBattleStagesFactory>().To<BattleStagesFactory>().AsSingle();
+        container.Bind<GlobalBlackboard>().AsSingle();
         // The effect templates come with the pooled effects; until then the storage is empty.
         container.BindInstance(new EffectsDictionaryStorage());
         container.Bind<EffectsPoolsManger>().AsSingle();
