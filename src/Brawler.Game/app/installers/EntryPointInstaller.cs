@@ -16,6 +16,7 @@ public sealed class EntryPointInstaller : SceneInstaller
 
     public LevelsGeneratorConfig? levelsGeneratorConfig;
     public SpawnLootManager? lootSpawnerTemplate;
+    public MainThemesSettings? musicSettings;
 
     public override void InstallBindings()
     {
@@ -41,5 +42,6 @@ public sealed class EntryPointInstaller : SceneInstaller
         container.BindInterfacesAndSelfTo<States.Game>().AsSingle();
         container.Bind<IContinueService>().To<ContinueService>().AsSingle();
         container.InstantiateTemplate(lootSpawnerTemplate ?? throw new InvalidOperationException("EntryPointInstaller has no lootSpawnerTemplate"));
+        container.Install(new WorldObjectsInstaller(musicSettings));
     }
 }

@@ -79,8 +79,7 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<ICombatMessagesReceiver>().To<CombatMessagesReceiver>().AsSingle();
         container.Bind<IBattleStagesFactory>().To<BattleStagesFactory>().AsSingle();
         container.Bind<GlobalBlackboard>().AsSingle();
-        // The effect templates come with the pooled effects; until then the storage is empty.
-        container.BindInstance(new EffectsDictionaryStorage());
+        container.BindInstance(WorldContent.LoadEffects());
         container.Bind<EffectsPoolsManger>().AsSingle();
         container.Bind<IUnitReactionsFactory>().To<UnitReactionsFactory>().AsSingle();
         container.Bind<ICharactersProvider>().To<CharactersProvider>().AsSingle();

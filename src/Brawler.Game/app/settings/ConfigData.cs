@@ -1,4 +1,5 @@
 using Brawler.Game.App.Ads;
+using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Units.Core;
@@ -37,4 +38,5 @@ public sealed class ConfigData
     public GameFeaturesSettings? GameFeaturesSettings;
     public CombatMessagesViewSettings? combatMessagesView;
     public ImpactEffectsSettings? impactEffectsSettings;
+    public SoundsDatabase? SoundsDatabase;
 }

@@ -13,7 +13,7 @@ public abstract class AbstractPoolsManager
 
     /// <summary>A copy of class T and the tag, or none when they have no pool.</summary>
     public T? RetrieveElement<T>(string? key, Action<T>? preCreate = null) where T : AbstractPoolableElement =>
-        _pools.Find(typeof(T), key)?.RetrieveElement(preCreate);
+        _pools.FindForRetrieval(typeof(T), key)?.RetrieveElement(preCreate);
 
     public void ReturnElement(AbstractPoolableElement element, string key) => _pools.Require(element.GetType(), key).ReturnElement(element);
 

@@ -30,7 +30,7 @@ public sealed class PoolsManager : Singletone<PoolsManager>
     }
 
     public T? RetrieveElement<T>(string? key, Action<T>? preCreate = null) where T : PoolableElement =>
-        _pools.Find(typeof(T), key)?.RetrieveElement(preCreate);
+        _pools.FindForRetrieval(typeof(T), key)?.RetrieveElement(preCreate);
 
     public void ReturnElement(PoolableElement element, string key) => _pools.Require(element.GetType(), key).ReturnElement(element);
 
