@@ -61,7 +61,7 @@ internal sealed class ArenaDemo : IDisposable
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
     // not loaded at this point; this one serves the units everything else of the composition and no level stats.
-    private static UnitFactory CreateFactory(DiContainer container) =>
+    internal static UnitFactory CreateFactory(DiContainer container) =>
         new(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
 
     public void Dispose()
@@ -74,11 +74,5 @@ internal sealed class ArenaDemo : IDisposable
             if (!gameObject.IsDestroyed)
                 EngineObject.Destroy(gameObject);
         }
-    }
-
-    // The manager is an ILateTickable the container would late-tick; made outside the installers, the host ticks it.
-    private sealed class KeyboardTick(KeyboardInputManager manager) : IFrameTickable
-    {
-        public void Tick() => manager.LateTick();
     }
 }

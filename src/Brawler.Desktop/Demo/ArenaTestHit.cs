@@ -44,7 +44,7 @@ internal sealed class ArenaTestHit : Behaviour
         _enemyState = state.State;
     }
 
-    private static DamageObject Jab(AbstractUnit from) => new()
+    internal static DamageObject Jab(AbstractUnit from) => new()
     {
         inflictor = from,
         data = { damage = 1f, type = DamageType.Base },

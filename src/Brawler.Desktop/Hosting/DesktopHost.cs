@@ -71,7 +71,8 @@ internal sealed class DesktopHost : GameHost
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
         var unitsArena = _options.Show == DesktopOptions.SHOW_ARENA;
-        if (!unitsArena)
+        var level = _options.Show == DesktopOptions.SHOW_LEVEL;
+        if (!unitsArena && !level)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -95,6 +96,8 @@ internal sealed class DesktopHost : GameHost
                     shown = SpriteShowcase.Open();
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer);
+                else if (level)
+                    shown = LevelDemo.Open(this, composition.Container, Renderer);
                 return Loop();
             }
             catch (Exception e)

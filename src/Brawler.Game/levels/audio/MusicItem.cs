@@ -3,6 +3,7 @@ using Brawler.Engine.Audio;
 namespace Brawler.Game.Levels;
 
 /// <summary>A theme by name.</summary>
+[Serializable]
 public sealed class MusicItem
 {
     public AudioClip? clip;

@@ -3,6 +3,7 @@ using Brawler.Game.Metagame.EarlierResources;
 namespace Brawler.Game.Levels;
 
 /// <summary>The loot piece of each resource.</summary>
+[Serializable]
 public sealed class WorldLootParticlesConfig
 {
     public List<ResourceLootParticle> settings = new();
