@@ -39,6 +39,7 @@ internal sealed class ArenaDemo : IDisposable
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
     public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
     {
+        DemoServices.StartRemoteConfiguration(container);
         var presets = UnitPresetsLoader.Load();
         var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
         var enemy = presets.Find(ENEMY) ?? throw new InvalidOperationException("No unit preset " + ENEMY);
@@ -46,12 +47,7 @@ internal sealed class ArenaDemo : IDisposable
 
         var tools = new GameObject("Arena test tools");
         tools.AddComponent<ArenaTestHit>().Scene = scene;
-        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
-        caption.Text = CAPTION;
-        caption.Position = new Vector2(32f, 680f);
-        caption.Size = 20f;
-        caption.Color = new Color(0.9f, 0.9f, 0.9f);
-        caption.Renderer = renderer;
+        var caption = DemoCaption.KeyHelp(CAPTION, renderer);
 
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);

@@ -43,6 +43,7 @@ internal sealed class LevelDemo : IDisposable
 
     public static LevelDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
     {
+        DemoServices.StartRemoteConfiguration(container);
         var level = container.Resolve<ILevelsGenerator>().Generate(LEVEL);
         var scenes = host.World.Scenes;
         if (scenes.IndexOf(level.Scene.Scene) < 0)
@@ -77,12 +78,7 @@ internal sealed class LevelDemo : IDisposable
         var testTools = tools.AddComponent<LevelTestTools>();
         testTools.Hero = hero;
         testTools.Listen(manager);
-        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
-        caption.Text = CAPTION;
-        caption.Position = new Vector2(32f, 680f);
-        caption.Size = 20f;
-        caption.Color = new Color(0.9f, 0.9f, 0.9f);
-        caption.Renderer = renderer;
+        var caption = DemoCaption.KeyHelp(CAPTION, renderer);
 
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);

@@ -34,13 +34,15 @@ public sealed class LevelDemoTests : IDisposable
             "75 keyup D",
             "118 shot before.png",
             "120 key H",
-            "124 shot sparks.png",
+            "122 shot sparks.png",
             "150 key K",
-            "170 shot coins.png",
+            "153 shot coins.png",
             "210 key K",
-            "260 keydown D",
-            "540 keyup D",
-            "560 shot next.png",
+            "270 key K",
+            "330 key K",
+            "360 keydown D",
+            "900 keyup D",
+            "910 shot next.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_LEVEL, "--script", script);

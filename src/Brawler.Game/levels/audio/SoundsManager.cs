@@ -111,7 +111,8 @@ public sealed class SoundsManager : Singletone<SoundsManager>, ISoundsManager, I
             if (string.Equals(sound.SoundKey, key, StringComparison.OrdinalIgnoreCase))
                 return sound;
         }
-        if (_unknownKeys.Add(key))
+        // A designer field left empty names no sound; only a named key that is missing is worth a line.
+        if (key.Length > 0 && _unknownKeys.Add(key))
             Log.Warning("No sound for the key \"" + key + "\"");
         return new EmptySound(key);
     }

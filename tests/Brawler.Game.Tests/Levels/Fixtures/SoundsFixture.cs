@@ -29,23 +29,8 @@ public static class SoundsFixture
         return AudioClip.FromFile(path);
     }
 
-    private static void WriteSilence(string path, int samples)
-    {
-        using var writer = new BinaryWriter(File.Create(path));
-        writer.Write("RIFF"u8);
-        writer.Write(36 + samples * 2);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(8000);
-        writer.Write(16000);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(samples * 2);
-        writer.Write(new byte[samples * 2]);
-    }
+    private static void WriteSilence(string path, int samples) =>
+        File.WriteAllBytes(path, Brawler.Tools.SoundGen.WavWriter.ToBytes(new short[samples], 8000));
 
     public static SoundsManager Manager(bool featureOn = true, params SoundSettings[] sounds)
     {
