@@ -16,22 +16,16 @@ namespace Brawler.Desktop.Demo;
 /// game's unit factory, the follow camera on the hero, and the keyboard manager of the keyboard settings running
 /// the hero. The keyboard is wired here and not in the game's installers, which bind the touch-screen manager only.
 /// </summary>
-internal sealed class ArenaDemo : IDisposable
+internal sealed class ArenaDemo : KeyboardShow
 {
     public const string HERO = "Weaver";
     public const string ENEMY = "EnemyThug";
     public const string CAPTION = "A D run   W S step   H test hit   F11 fullscreen   Esc quit";
 
-    private readonly GameHost _host;
-    private readonly KeyboardTick _keyboard;
-    private readonly GameObject[] _objects;
-
     private ArenaDemo(GameHost host, UnitsArenaScene scene, KeyboardTick keyboard, GameObject[] objects)
+        : base(host, keyboard, objects)
     {
-        _host = host;
         Scene = scene;
-        _keyboard = keyboard;
-        _objects = objects;
     }
 
     public UnitsArenaScene Scene { get; }
@@ -59,16 +53,4 @@ internal sealed class ArenaDemo : IDisposable
     // not loaded at this point; this one serves the units everything else of the composition and no level stats.
     internal static UnitFactory CreateFactory(DiContainer container) =>
         new(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
-
-    public void Dispose()
-    {
-        _host.RemoveTickable(FramePhase.LateTicks, _keyboard);
-        if (World.Current is null)
-            return;
-        foreach (var gameObject in _objects)
-        {
-            if (!gameObject.IsDestroyed)
-                EngineObject.Destroy(gameObject);
-        }
-    }
 }

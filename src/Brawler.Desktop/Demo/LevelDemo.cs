@@ -19,7 +19,7 @@ namespace Brawler.Desktop.Demo;
 /// A generated level played in its scene: the campaign's first level laid out from the scene's stage marker, the hero
 /// at the player marker run from the keyboard, walls, waves, hit sparks and loot as in the fight, plus test keys.
 /// </summary>
-internal sealed class LevelDemo : IDisposable
+internal sealed class LevelDemo : KeyboardShow
 {
     public const string HERO = "Weaver";
 
@@ -28,17 +28,12 @@ internal sealed class LevelDemo : IDisposable
     public const string OPEN_MESSAGE = "Level open: ";
     public const string CAPTION = "A D run   W S step   H test hit   K test kill   F11 fullscreen   Esc quit";
 
-    private readonly GameHost _host;
-    private readonly KeyboardTick _keyboard;
     private readonly BaseLevelManager _level;
-    private readonly GameObject[] _objects;
 
     private LevelDemo(GameHost host, KeyboardTick keyboard, BaseLevelManager level, GameObject[] objects)
+        : base(host, keyboard, objects)
     {
-        _host = host;
-        _keyboard = keyboard;
         _level = level;
-        _objects = objects;
     }
 
     public static LevelDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
@@ -103,16 +98,5 @@ internal sealed class LevelDemo : IDisposable
         return new Vector2(MathF.Min(a, b), MathF.Max(a, b));
     }
 
-    public void Dispose()
-    {
-        _host.RemoveTickable(FramePhase.LateTicks, _keyboard);
-        if (World.Current is null)
-            return;
-        _level.DestroyLevel();
-        foreach (var gameObject in _objects)
-        {
-            if (!gameObject.IsDestroyed)
-                EngineObject.Destroy(gameObject);
-        }
-    }
+    protected override void OnClose() => _level.DestroyLevel();
 }
