@@ -5,6 +5,7 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Input;
+using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Services;
@@ -20,7 +21,8 @@ internal sealed class ArenaDemo : KeyboardShow
 {
     public const string HERO = "Weaver";
     public const string ENEMY = "EnemyThug";
-    public const string CAPTION = "A D run   W S step   H test hit   F11 fullscreen   Esc quit";
+    public const string BOSS = "EnemyBoss";
+    public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
 
     private ArenaDemo(GameHost host, UnitsArenaScene scene, KeyboardTick keyboard, GameObject[] objects)
         : base(host, keyboard, objects)
@@ -31,26 +33,34 @@ internal sealed class ArenaDemo : KeyboardShow
     public UnitsArenaScene Scene { get; }
 
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
-    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false)
     {
         DemoServices.StartRemoteConfiguration(container);
         var presets = UnitPresetsLoader.Load();
+        var enemyId = boss ? BOSS : ENEMY;
         var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
-        var enemy = presets.Find(ENEMY) ?? throw new InvalidOperationException("No unit preset " + ENEMY);
+        var enemy = presets.Find(enemyId) ?? throw new InvalidOperationException("No unit preset " + enemyId);
         var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
 
         var tools = new GameObject("Arena test tools");
-        tools.AddComponent<ArenaTestHit>().Scene = scene;
+        tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
+        if (boss)
+            tools.AddComponent<BossStagesWatch>().Boss = scene.Enemy;
         var caption = DemoCaption.KeyHelp(CAPTION, renderer);
 
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);
-        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + ENEMY);
+        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
         return new ArenaDemo(host, scene, keyboard, new[] { tools, caption.GameObject });
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
-    // not loaded at this point; this one serves the units everything else of the composition and no level stats.
-    internal static UnitFactory CreateFactory(DiContainer container) =>
-        new(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
+    // not loaded at this point; this one serves the units everything else of the composition and no level stats, and
+    // the arena's own borders in place of a level's.
+    private static UnitFactory CreateFactory(DiContainer container)
+    {
+        var arena = container.CreateSubContainer();
+        arena.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
+        return new UnitFactory(arena, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
+    }
 }

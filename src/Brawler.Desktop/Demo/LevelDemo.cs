@@ -26,7 +26,7 @@ internal sealed class LevelDemo : KeyboardShow
     // A campaign level whose layout has two stages, so the window shows a wall opening onto the next stage.
     public const int LEVEL = 7;
     public const string OPEN_MESSAGE = "Level open: ";
-    public const string CAPTION = "A D run   W S step   H test hit   K test kill   F11 fullscreen   Esc quit";
+    public const string CAPTION = "A D run   W S step   J attack   H test hit   K test kill   F11 fullscreen   Esc quit";
 
     private readonly BaseLevelManager _level;
 
@@ -47,7 +47,7 @@ internal sealed class LevelDemo : KeyboardShow
 
         // The composition's factory reads stats from the saved game the flow has not loaded; the stages get this one.
         var units = container.CreateSubContainer();
-        var factory = ArenaDemo.CreateFactory(units);
+        var factory = new UnitFactory(units, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
         units.Bind<UnitFactory>().FromInstance(factory);
 
         var offset = new Vector3(-level.LeftBorder, 0f, 0f);

@@ -1,6 +1,7 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Game.Levels;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -47,7 +48,7 @@ internal sealed class LevelTestTools : Behaviour
         {
             _targets.Clear();
             _targets.Add(enemy);
-            sender.SendDamage(ArenaTestHit.Jab(hero), _targets);
+            sender.SendDamage(Jab(hero), _targets);
         }
         // The kill takes the health straight away, standing in for a fight until the enemies attack back.
         if (EngineInput.GetButtonDown(KILL_KEY) && enemy.GetComponent<HealthSystem>() is { } health)
@@ -57,6 +58,14 @@ internal sealed class LevelTestTools : Behaviour
             Log.Info(LOOT_OUT + (PoolsManager.Instance?.GetActiveElements<WorldLoot>(COIN).Count ?? 0));
         }
     }
+
+    private static DamageObject Jab(AbstractUnit from) => new()
+    {
+        inflictor = from,
+        data = { damage = 1f, type = DamageType.Base },
+        effects = { hitAnimationIndex = 1 },
+        skillInvoker = SkillType.Attack,
+    };
 
     private static AbstractUnit? Nearest(AbstractUnit hero)
     {

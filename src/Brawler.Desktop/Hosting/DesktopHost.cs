@@ -70,7 +70,7 @@ internal sealed class DesktopHost : GameHost
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
-        var unitsArena = _options.Show == DesktopOptions.SHOW_ARENA;
+        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS;
         var level = _options.Show == DesktopOptions.SHOW_LEVEL;
         if (!unitsArena && !level)
             DemoScene.Load(this, Renderer);
@@ -95,7 +95,7 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
                 else if (unitsArena)
-                    shown = ArenaDemo.Open(this, composition.Container, Renderer);
+                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
                 else if (level)
                     shown = LevelDemo.Open(this, composition.Container, Renderer);
                 return Loop();

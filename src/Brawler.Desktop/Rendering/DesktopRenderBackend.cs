@@ -27,6 +27,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly SpriteTextures _sprites;
     private readonly GrayscaleShader _grayscale;
     private readonly UiRenderer _ui;
+    private readonly NoticeOverlay _notices;
     private RaylibMaterial _material;
     private string? _capturePath;
     private bool _disposed;
@@ -39,6 +40,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _sprites = SpriteTextures.LoadShipped(MissingAssets);
         _grayscale = new GrayscaleShader();
         _ui = new UiRenderer(_font, _boldFont, _sprites, _grayscale);
+        _notices = new NoticeOverlay(_font);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -80,6 +82,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             if (UiSystem.Of(world) is { } ui)
                 _ui.Draw(ui.BuildDrawList(), Width, Height);
             DrawTexts();
+            _notices.Draw(Width, Height);
         }
         finally
         {

@@ -2,6 +2,7 @@ using Brawler.Game.App.Ads;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 
@@ -39,4 +40,6 @@ public sealed class ConfigData
     public CombatMessagesViewSettings? combatMessagesView;
     public ImpactEffectsSettings? impactEffectsSettings;
     public SoundsDatabase? SoundsDatabase;
+    public UnitsSkillsDictionary? SkillDecoders;
+    public SkillPricesConfiguration? SkillPricesConfiguration;
 }
