@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.Core;
 using Brawler.Engine.Services;
+using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
 using Brawler.Game.Levels;
@@ -30,19 +31,27 @@ public sealed class LevelRun : IDisposable
     {
         Arena = new MotionArena(new LevelsGeneratorConfig { exitWallTriggerSize = WallSize, enemySpawnDistance = new Vector2(5f, 9f) });
         new GameObject("GameController").AddComponent<GameController>();
-        Arena.Container.Bind<UnitFactory>().FromInstance(Arena.Factory);
+        // The units keep to the level's range, as in the game, rather than to the units arena's.
+        var units = Arena.Container.CreateSubContainer();
+        units.Bind<IGameBordersService>().FromInstance(Borders);
+        Factory = units.Instantiate<UnitFactory>();
+        Arena.Container.Bind<UnitFactory>().FromInstance(Factory);
         Arena.Container.Bind<IGameSettingsConfiguration>().FromInstance(new TriggerDistance());
         Arena.Container.Bind<GlobalBlackboard>().FromInstance(Globals);
         var analytics = new Brawler.Game.App.Analytics.Analytics();
         analytics.Construct(null!, null!, null!, new CloudAnalyticService(new FakeCloudAppService()));
         analytics.Initialize();
-        Hero = (PlayerController)Arena.Factory.CreateUnit(FixturePreset.Of("units/Weaver"), Start + new Vector3(-1f, 0f, 0f), false);
+        Hero = (PlayerController)Factory.CreateUnit(FixturePreset.Of("units/Weaver"), Start + new Vector3(-1f, 0f, 0f), false);
         Arena.Host.Step();
     }
 
     public MotionArena Arena { get; }
 
     public GlobalBlackboard Globals { get; } = new();
+
+    public GameBordersService Borders { get; } = new();
+
+    public UnitFactory Factory { get; }
 
     public PlayerController Hero { get; }
 
@@ -53,6 +62,7 @@ public sealed class LevelRun : IDisposable
     public BaseLevelManager Build(Level level, params IResource[] loot)
     {
         Manager = new BaseLevelManager(level, loot, new BattleStagesFactory(Arena.Container), Start, Hero, Arena.Config);
+        Borders.InitLevel(Manager);
         Manager.OnNextStageStart += () => Journal.Add("next stage " + StageIndex(Manager.CurrentStage));
         Manager.OnStageComplete += () => Journal.Add("stage complete");
         Manager.OnLevelComplete += () => Journal.Add("level complete");
