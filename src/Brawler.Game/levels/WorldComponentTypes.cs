@@ -13,6 +13,7 @@ public static class WorldComponentTypes
         .Register<ParticleSystem>()
         .Register<ProgressivePoolObject>()
         .Register<WorldLoot>()
+        .Register<Projectile>()
         .Register<SpawnLootManager>()
         .Register<PrimitiveShape>()
         .Register<Rigidbody>()

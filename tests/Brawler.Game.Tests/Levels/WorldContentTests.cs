@@ -38,6 +38,23 @@ public sealed class WorldContentTests : IDisposable
     }
 
     [Fact]
+    public void TheShotsAndTheMuzzleFlashArePooledWithTheirBodies()
+    {
+        var gameObject = new GameObject("Pools");
+        gameObject.SetActive(false);
+        var pools = gameObject.AddComponent<PoolsManager>();
+        pools.storage = WorldContent.LoadPoolableElements();
+        gameObject.SetActive(true);
+
+        foreach (var tag in new[] { "bullet", "shuriken", "bomb" })
+        {
+            var shot = pools.RetrieveElement<Projectile>(tag);
+            Assert.True(shot is { _rigidbody: not null, _collider: not null }, tag);
+        }
+        Assert.NotNull(pools.RetrieveElement<ProgressivePoolObject>("muzzleFlash"));
+    }
+
+    [Fact]
     public void EverySoundKeyTheAnimationsNameHasARowAndEveryRowItsClips()
     {
         var database = SoundsDatabaseLoader.Load();
