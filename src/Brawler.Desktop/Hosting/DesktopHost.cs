@@ -67,12 +67,14 @@ internal sealed class DesktopHost : GameHost
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
+        _window.ReportDisplay();
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS;
         var level = _options.Show == DesktopOptions.SHOW_LEVEL;
-        if (!unitsArena && !level)
+        var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
+        if (!unitsArena && !legacyUi && !level)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -96,6 +98,8 @@ internal sealed class DesktopHost : GameHost
                     shown = SpriteShowcase.Open();
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
+                else if (legacyUi)
+                    shown = LegacyUiShowcase.Open(this);
                 else if (level)
                     shown = LevelDemo.Open(this, composition.Container, Renderer);
                 return Loop();

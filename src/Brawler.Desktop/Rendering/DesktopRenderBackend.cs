@@ -108,6 +108,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             // The view flips Z to turn our +Z-forward world into OpenGL's view space, which mirrors the winding.
             Rlgl.SetCullFace(CULL_FRONT);
             SetLight(_list.Light);
+            SetPointLights(_list.PointLights);
             DrawRenderers(_list.Opaque);
             DrawRenderers(_list.Transparent);
             DrawParticles(_list.Particles, camera);
@@ -130,6 +131,14 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         }
         var ambient = light.AmbientColor;
         _shader.SetLight(light.Direction, light.Radiance, new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    private void SetPointLights(IReadOnlyList<Light> lights)
+    {
+        var count = Math.Min(lights.Count, LitShader.MAX_POINT_LIGHTS);
+        for (var i = 0; i < count; i++)
+            _shader.SetPointLight(i, lights[i].Transform.Position, lights[i].Radiance, lights[i].Range);
+        _shader.SetPointCount(count);
     }
 
     private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
