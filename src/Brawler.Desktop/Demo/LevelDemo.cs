@@ -6,6 +6,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
+using Brawler.Game.App.States;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.Features.Units;
@@ -41,8 +42,7 @@ internal sealed class LevelDemo : KeyboardShow
         DemoServices.StartRemoteConfiguration(container);
         var level = container.Resolve<ILevelsGenerator>().Generate(LEVEL);
         var scenes = host.World.Scenes;
-        if (scenes.IndexOf(level.Scene.Scene) < 0)
-            LevelScenes.RegisterIn(scenes, container);
+        ContentScenes.Register(scenes, container);
         scenes.LoadScene(level.Scene.Scene);
 
         // The composition's factory reads stats from the saved game the flow has not loaded; the stages get this one.

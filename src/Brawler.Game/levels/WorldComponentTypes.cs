@@ -4,7 +4,7 @@ using Brawler.Engine.Templates;
 
 namespace Brawler.Game.Levels;
 
-/// <summary>The components that world templates (effects, loot pieces, the loot spawner) and level scenes may carry.</summary>
+/// <summary>The components that world templates (effects, loot pieces, shots, the loot spawner) may carry.</summary>
 public static class WorldComponentTypes
 {
     public static ComponentTypeRegistry Register(ComponentTypeRegistry registry) => registry
@@ -18,14 +18,5 @@ public static class WorldComponentTypes
         .Register<PrimitiveShape>()
         .Register<Rigidbody>()
         .Register<SphereCollider>()
-        .Register<BoxCollider>()
-        .Register<Camera>()
-        .Register<Light>()
-        .Register<CameraFollow>()
-        .Register<CamShake>()
-        .Register<CameraEulerShaker>()
-        .Register<CameraZoomController>()
-        .Register<CamSlowMotionDelay>()
-        .Register<PlayerSpawnPoint>()
-        .Register<LevelStageSpawnPosition>();
+        .Register<BoxCollider>();
 }

@@ -38,11 +38,11 @@ public sealed class LevelDemoTests : IDisposable
             "150 key K",
             "153 shot coins.png",
             "210 key K",
-            "270 key K",
-            "330 key K",
-            "360 keydown D",
-            "900 keyup D",
-            "910 shot next.png",
+            "230 key K",
+            "250 key K",
+            "260 keydown D",
+            "560 keyup D",
+            "570 shot next.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_LEVEL, "--script", script);

@@ -5,6 +5,7 @@ using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Settings;
 
@@ -42,4 +43,5 @@ public sealed class ConfigData
     public SoundsDatabase? SoundsDatabase;
     public UnitsSkillsDictionary? SkillDecoders;
     public SkillPricesConfiguration? SkillPricesConfiguration;
+    public ServiceData? serviceData;
 }
