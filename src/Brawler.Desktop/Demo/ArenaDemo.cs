@@ -6,7 +6,6 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
-using Brawler.Game.Metagame.Config.Settings;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Services;
@@ -18,7 +17,7 @@ namespace Brawler.Desktop.Demo;
 /// game's unit factory, the follow camera on the hero, and the keyboard manager of the keyboard settings running
 /// the hero. The keyboard is wired here and not in the game's installers, which bind the touch-screen manager only.
 /// </summary>
-internal sealed class ArenaDemo : IDisposable
+internal sealed class ArenaDemo : KeyboardShow
 {
     public const string HERO = "Weaver";
     public const string ENEMY = "EnemyThug";
@@ -26,16 +25,10 @@ internal sealed class ArenaDemo : IDisposable
     public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
     public const string GRAPH_SKILLS_CAPTION = "A D run   W S step   J attack   K skill   F11 fullscreen   Esc quit";
 
-    private readonly GameHost _host;
-    private readonly KeyboardTick _keyboard;
-    private readonly GameObject[] _objects;
-
     private ArenaDemo(GameHost host, UnitsArenaScene scene, KeyboardTick keyboard, GameObject[] objects)
+        : base(host, keyboard, objects)
     {
-        _host = host;
         Scene = scene;
-        _keyboard = keyboard;
-        _objects = objects;
     }
 
     public UnitsArenaScene Scene { get; }
@@ -44,6 +37,7 @@ internal sealed class ArenaDemo : IDisposable
     public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false,
         string heroId = HERO)
     {
+        DemoServices.StartRemoteConfiguration(container);
         var presets = UnitPresetsLoader.Load();
         var enemyId = boss ? BOSS : ENEMY;
         var hero = presets.Find(heroId) ?? throw new InvalidOperationException("No unit preset " + heroId);
@@ -55,12 +49,7 @@ internal sealed class ArenaDemo : IDisposable
         if (boss)
             tools.AddComponent<BossStagesWatch>().Boss = scene.Enemy;
         var graphSkills = ArenaGraphSkillsWatch.GiveGraphSkills(tools, scene.Hero, heroId);
-        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
-        caption.Text = graphSkills ? GRAPH_SKILLS_CAPTION : CAPTION;
-        caption.Position = new Vector2(32f, 680f);
-        caption.Size = 20f;
-        caption.Color = new Color(0.9f, 0.9f, 0.9f);
-        caption.Renderer = renderer;
+        var caption = DemoCaption.KeyHelp(graphSkills ? GRAPH_SKILLS_CAPTION : CAPTION, renderer);
 
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);
@@ -69,32 +58,12 @@ internal sealed class ArenaDemo : IDisposable
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
-    // not loaded at this point; this one serves the units everything else of the composition and no level stats, the
-    // arena's own borders in place of a level's and the authored feature switches in place of the remote ones.
+    // not loaded at this point; this one serves the units everything else of the composition and no level stats, and
+    // the arena's own borders in place of a level's.
     private static UnitFactory CreateFactory(DiContainer container)
     {
         var arena = container.CreateSubContainer();
         arena.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
-        arena.Bind<IGameFeaturesConfiguration>().FromInstance(
-            new GameFeaturesConfiguration(new ArenaGameConfig(container.Resolve<IConfigProviderService>())));
         return new UnitFactory(arena, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
-    }
-
-    public void Dispose()
-    {
-        _host.RemoveTickable(FramePhase.LateTicks, _keyboard);
-        if (World.Current is null)
-            return;
-        foreach (var gameObject in _objects)
-        {
-            if (!gameObject.IsDestroyed)
-                EngineObject.Destroy(gameObject);
-        }
-    }
-
-    // The manager is an ILateTickable the container would late-tick; made outside the installers, the host ticks it.
-    private sealed class KeyboardTick(KeyboardInputManager manager) : IFrameTickable
-    {
-        public void Tick() => manager.LateTick();
     }
 }
