@@ -1,5 +1,7 @@
 using Brawler.Engine.DI;
 using Brawler.Game.Metagame.Config;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.ComboMeter;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -10,7 +12,12 @@ namespace Brawler.Game.UiBattleHero.Mediators;
 public sealed class ViewMediatorInstaller : Installer
 {
     /// <summary>The game's mediators in binding order; a window's mediator takes its row here as it is written.</summary>
-    public static readonly IReadOnlyList<MediatorBinding> GameMediators = Array.Empty<MediatorBinding>();
+    public static readonly IReadOnlyList<MediatorBinding> GameMediators = new MediatorBinding[]
+    {
+        new(typeof(LoadingScreenViewMediator)),
+        new(typeof(CombatMessagesViewMediator)),
+        new(typeof(ComboMeterPopupViewMediator)),
+    };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;
 

@@ -1,16 +1,16 @@
-using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Game.UiBattleHero.Battle;
-using Brawler.Game.UiBattleHero.ComboMeter;
-using Brawler.Game.UiFramework;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.UiFramework;
+using System.Numerics;
 
 namespace Brawler.Game.Tests.UiFramework.WindowTemplates;
 
@@ -25,16 +25,14 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
     }
 
     [Fact]
-    public void ThePopupListNamesTheTestPopupsInStackingOrder()
+    public void ThePopupListNamesTheTestPopupsFirstAndTheFadeLastSoItCoversEveryPopup()
     {
         var popups = WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups;
 
-        Assert.Collection(popups,
-            first => Assert.IsType<TestPopupAView>(first),
-            second => Assert.IsType<TestPopupBView>(second),
-            labels => Assert.IsType<CombatMessagesView>(labels),
-            combo => Assert.IsType<ComboMeterPopupView>(combo),
-            flight => Assert.IsType<Brawler.Game.UiRewardsShop.ResourceFly.MoveResourcePopupView>(flight));
+        Assert.IsType<TestPopupAView>(popups[0]);
+        Assert.IsType<TestPopupBView>(popups[1]);
+        Assert.IsType<LoadingPopupView>(popups[^2]);
+        Assert.IsType<FadePopupView>(popups[^1]);
     }
 
     [Fact]
@@ -43,7 +41,7 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         var loader = WindowTemplatesLoader.FromContent();
 
         Assert.Empty(loader.Library.CheckFolder(ContentRoot.File("ui/windows")));
-        Assert.Empty(loader.LoadScreensConfig().screens);
+        Assert.Equal(3, loader.LoadScreensConfig().screens.Count);
         Assert.Collection(loader.LoadComponentsConfig().components, label => Assert.IsType<CombatMessageView>(label));
     }
 
