@@ -183,6 +183,27 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(8, copy.GetComponent<Holder>()!.AwakeNumber);
     }
 
+    public sealed class Looks : Behaviour
+    {
+        public Brawler.Engine.Animation.AnimationCurve Curve = Brawler.Engine.Animation.AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        public Brawler.Engine.Animation.Gradient Colours = new();
+    }
+
+    [Fact]
+    public void ACopyKeepsTheTemplatesCurvesAndGradientsNotItsClassDefaults()
+    {
+        var template = new GameObject("Template");
+        template.SetActive(false);
+        var looks = template.AddComponent<Looks>();
+        looks.Curve = Brawler.Engine.Animation.AnimationCurve.Linear(0f, 5f, 1f, 9f);
+        looks.Colours = Brawler.Engine.Animation.Gradient.Constant(Color.Red);
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Looks>()!;
+
+        Assert.Equal(9f, copy.Curve.Evaluate(1f));
+        Assert.Equal(Color.Red, copy.Colours.Evaluate(0.5f));
+    }
+
     [Fact]
     public void CopyingADestroyedObjectFails()
     {
