@@ -1,5 +1,8 @@
 using Brawler.Engine.DI;
 using Brawler.Game.Metagame.Config;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -10,7 +13,15 @@ namespace Brawler.Game.UiBattleHero.Mediators;
 public sealed class ViewMediatorInstaller : Installer
 {
     /// <summary>The game's mediators in binding order; a window's mediator takes its row here as it is written.</summary>
-    public static readonly IReadOnlyList<MediatorBinding> GameMediators = Array.Empty<MediatorBinding>();
+    public static readonly IReadOnlyList<MediatorBinding> GameMediators = new MediatorBinding[]
+    {
+        new(typeof(MainScreenViewMediator)),
+        new(typeof(BattleScreenViewMediator)),
+        new(typeof(RespawnViewMediator)),
+        new(typeof(PauseViewMediator)),
+        new(typeof(EnemyHealthViewMediator)),
+        new(typeof(InputPopupViewMediator)),
+    };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;
 

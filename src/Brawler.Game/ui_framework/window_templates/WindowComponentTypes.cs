@@ -1,8 +1,13 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.TestWindows;
+using Brawler.Game.UiFramework.Widgets;
 
 namespace Brawler.Game.UiFramework.WindowTemplates;
 
@@ -30,6 +35,24 @@ public static class WindowComponentTypes
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
         .Register<ResourceView>()
+        .Register<Joystick>()
+        .Register<ProcessingButtonView>()
+        .Register<SkillIconView>()
+        .Register<MainScreenView>()
+        .Register<MainScreenOfferView>()
+        .Register<GoldenCaseProgressView>()
+        .Register<BattleScreenView>()
+        .Register<PlayerHealthBarView>()
+        .Register<HealthBar>()
+        .Register<BlinkScreenEffect>()
+        .Register<InputPopupView>()
+        .Register<SkillInputView>()
+        .Register<SkillInputButton>()
+        .Register<EnemiesHealthPopupView>()
+        .Register<EnemyHealthView>()
+        .Register<PauseView>()
+        .Register<NextWavePopupView>()
+        .Register<RespawnView>()
         .Register<TestPopupAView>()
         .Register<TestPopupBView>();
 }

@@ -4,7 +4,12 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiFramework;
+using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.TestWindows;
@@ -23,13 +28,18 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
     }
 
     [Fact]
-    public void ThePopupListNamesTheTestPopupsInStackingOrder()
+    public void ThePopupListStacksTheEnemyBarsUnderTheControlsAndThePauseAndRespawnOnTop()
     {
         var popups = WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups;
 
         Assert.Collection(popups,
             first => Assert.IsType<TestPopupAView>(first),
-            second => Assert.IsType<TestPopupBView>(second));
+            second => Assert.IsType<TestPopupBView>(second),
+            bars => Assert.IsType<EnemiesHealthPopupView>(bars),
+            controls => Assert.IsType<InputPopupView>(controls),
+            banner => Assert.IsType<NextWavePopupView>(banner),
+            respawn => Assert.IsType<RespawnView>(respawn),
+            pause => Assert.IsType<PauseView>(pause));
     }
 
     [Fact]
@@ -38,8 +48,14 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         var loader = WindowTemplatesLoader.FromContent();
 
         Assert.Empty(loader.Library.CheckFolder(ContentRoot.File("ui/windows")));
-        Assert.Empty(loader.LoadScreensConfig().screens);
-        Assert.Empty(loader.LoadComponentsConfig().components);
+        Assert.Collection(loader.LoadScreensConfig().screens,
+            lobby => Assert.IsType<MainScreenView>(lobby),
+            battle => Assert.IsType<BattleScreenView>(battle));
+        Assert.Collection(loader.LoadComponentsConfig().components,
+            button => Assert.IsType<SkillInputView>(button),
+            bar => Assert.IsType<EnemyHealthView>(bar),
+            processing => Assert.IsType<ProcessingButtonView>(processing),
+            icon => Assert.IsType<SkillIconView>(icon));
     }
 
     [Fact]

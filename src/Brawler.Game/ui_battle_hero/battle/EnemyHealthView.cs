@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Rendering;
+using Brawler.Engine.UI;
+using Brawler.Game.UiFramework.Views;
+using Brawler.Game.Utility.Ui;
+
+namespace Brawler.Game.UiBattleHero.Battle;
+
+/// <summary>A bar over an enemy's head with its level; it steps toward the head's place on the canvas once per late frame.</summary>
+public sealed class EnemyHealthView : ComponentViewBase<EnemyHealthViewModel>
+{
+    public Vector3 headOffset = new(0f, 0.4f, 0f);
+    public Text? levelLabel;
+    public GameObject? levelPanel;
+    public HealthBar? healthView;
+
+    /// <summary>The largest step of one late frame, in canvas units; not scaled by time.</summary>
+    public float moveSpeed = 40f;
+
+    private Vector3 _lastPosition;
+    private Canvas? _anchorCanvas;
+    private RectTransform? _rect;
+
+    public int Level
+    {
+        set
+        {
+            if (levelLabel != null)
+                levelLabel.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public float Health
+    {
+        set => healthView?.SetHealth(value, false);
+    }
+
+    public Vector3 HeadPosition
+    {
+        set => _lastPosition = value + headOffset;
+    }
+
+    /// <summary>Where the bar stands on its canvas, from the canvas' bottom-left corner.</summary>
+    public Vector2 CanvasPosition => Rect.AnchoredPosition;
+
+    public void Init(Vector3 position, Camera? camera, bool hasLevel)
+    {
+        HeadPosition = position;
+        levelPanel?.SetActive(hasLevel);
+        var target = UiUtility.WorldToUISpace(AnchorCanvas, _lastPosition, camera);
+        Rect.AnchoredPosition = new Vector2(target.X, target.Y);
+    }
+
+    public void UpdatePosition(Camera? camera)
+    {
+        if (!EngineObject.IsAlive(camera) || AnchorCanvas == null)
+            return;
+        var target = UiUtility.WorldToUISpace(AnchorCanvas, _lastPosition, camera);
+        var current = Rect.AnchoredPosition;
+        var offset = new Vector2(target.X, target.Y) - current;
+        var length = offset.Length();
+        Rect.AnchoredPosition = length <= moveSpeed ? current + offset : current + offset / length * moveSpeed;
+    }
+
+    private Canvas? AnchorCanvas => _anchorCanvas ??= GameObject.GetComponentInParent<Canvas>();
+
+    // Hung from the bottom-left corner of a parent that covers the canvas, so its position is a canvas point.
+    private RectTransform Rect => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+}

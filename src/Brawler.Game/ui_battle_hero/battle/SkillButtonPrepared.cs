@@ -1,0 +1,8 @@
+namespace Brawler.Game.UiBattleHero.Battle;
+
+/// <summary>A skill button placed in the input popup's template for the families it lists.</summary>
+public sealed class SkillButtonPrepared
+{
+    public List<string> SkillFamily = new();
+    public SkillInputView? Button;
+}
