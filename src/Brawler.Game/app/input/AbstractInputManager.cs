@@ -41,7 +41,7 @@ public abstract class AbstractInputManager : IInputManager, ILateTickable
 
     protected PlayerInputSettings Settings { get; }
 
-    public void FireDirectionEvent(DirectionInputSignal signal) => _signalBus.Fire(signal);
+    public virtual void FireDirectionEvent(DirectionInputSignal signal) => _signalBus.Fire(signal);
 
     public void FireInputEvent(ButtonInputSignal signal) => _signalBus.Fire(signal);
 

@@ -116,6 +116,30 @@ public sealed class KeyboardInputManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheOnScreenJoystickSteersWhenNoKeyNorStickDoesAndEachFrameSendsOneDirection()
+    {
+        _manager.FireDirectionEvent(new DirectionInputSignal(new Vector2(0.5f, 0f)));
+        Assert.Empty(_directions);
+        _host.Step();
+        Assert.Equal(new[] { new Vector2(0.5f, 0f) }, _directions);
+
+        _host.SetAxis(InputControlNames.PAD_LEFT_X, -0.7f);
+        _host.Step();
+        Assert.Equal(new Vector2(-0.7f, 0f), _directions[^1]);
+
+        _host.SetAxis(InputControlNames.PAD_LEFT_X, 0f);
+        _host.Press(InputControlNames.KEY_UP);
+        _host.Step();
+        Assert.Equal(new Vector2(0f, 1f), _directions[^1]);
+
+        _host.Release(InputControlNames.KEY_UP);
+        _manager.FireDirectionEvent(new DirectionInputSignal(Vector2.Zero));
+        _host.Step(2);
+        Assert.Equal(5, _directions.Count);
+        Assert.Equal(Vector2.Zero, _directions[^1]);
+    }
+
+    [Fact]
     public void TheAuthoredSettingsGiveEveryActionAKeyAndAPadButton()
     {
         var settings = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())).InputSettings!;
