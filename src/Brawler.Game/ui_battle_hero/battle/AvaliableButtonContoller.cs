@@ -4,6 +4,7 @@ using Brawler.Engine.UI;
 namespace Brawler.Game.UiBattleHero.Battle;
 
 /// <summary>The available look of a skill button: a panel shown only while available, and the tinted icon background.</summary>
+[Serializable]
 public sealed class AvaliableButtonContoller
 {
     public GameObject? panel;

@@ -5,6 +5,7 @@ using Brawler.Engine.UI;
 namespace Brawler.Game.UiBattleHero.Battle;
 
 /// <summary>A skill button's cooldown display: a radial fill and the seconds left, whole from 1 up and with one decimal below.</summary>
+[Serializable]
 public sealed class CooldownPanel
 {
     public GameObject? cooldownPanel;

@@ -8,5 +8,5 @@ namespace Brawler.Game.UiBattleHero.Battle;
 public class EnemiesHealthPopupViewModel : PopupViewModelBase
 {
     [DataBinding("Enemy")]
-    public ObservableList<EnemyHealthViewModel> Enemies { get; } = new();
+    public IReactiveCollection<EnemyHealthViewModel> Enemies { get; } = new ObservableList<EnemyHealthViewModel>();
 }

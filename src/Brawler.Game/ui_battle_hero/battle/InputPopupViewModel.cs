@@ -13,7 +13,7 @@ public class InputPopupViewModel : PopupViewModelBase
     public IReactiveProperty<Vector2> Direction { get; } = new ReactiveValue<Vector2>(Vector2.Zero);
 
     [DataBinding("Skill")]
-    public ObservableList<SkillInputViewModel> Skills { get; } = new();
+    public IReactiveCollection<SkillInputViewModel> Skills { get; } = new ObservableList<SkillInputViewModel>();
 
     [CommandBinding]
     public IActionCommand Clear { get; } = new ActionCommand();

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.DI;
+using Brawler.Engine.UI;
+using Brawler.Game.App.Input;
+using Brawler.Game.App.Services;
+using Brawler.Game.Metagame.Features.Characters;
+using Brawler.Game.Metagame.Services;
+using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
+using Brawler.Game.Tests.Skills.Fixtures;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.UiBattleHero.Mediators;
+using Brawler.Game.UiFramework;
+using Brawler.Game.UiFramework.Navigation;
+using Brawler.Game.UiFramework.Windows;
+using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Tests.UiBattleHero.Fixtures;
+
+/// <summary>
+/// The authored arena stepped headless with the shipped window templates on a 1920 by 1080 canvas, the game's
+/// mediators bound by their installer and started, and an input manager that records what the controls report.
+/// </summary>
+public sealed class HudWorld : IDisposable
+{
+    public static readonly Vector2 ScreenSize = new(1920f, 1080f);
+
+    public HudWorld(params object[] configs)
+    {
+        Arena = new MotionArena(configs);
+        Arena.Host.NullRender.Width = (int)ScreenSize.X;
+        Arena.Host.NullRender.Height = (int)ScreenSize.Y;
+        Ui = UiSystem.Install(Arena.Host);
+        Ui.ScreenSize = ScreenSize;
+        var canvas = new GameObject("UI");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = ScreenSize;
+        var screens = Stretched("Screens", canvas.Transform);
+        Popups = Stretched("Popups", canvas.Transform);
+        var loader = WindowTemplatesLoader.FromContent();
+        var ui = new GameObject("UIInstaller").AddComponent<UIInstaller>();
+        ui.screensConfig = loader.LoadScreensConfig();
+        ui.popupsConfig = loader.LoadPopupsConfig();
+        ui.componentsConfig = loader.LoadComponentsConfig();
+        ui.screensParent = screens;
+        ui.popupsParent = Popups;
+
+        var container = Arena.Container;
+        container.BindInstance(Arena.Factory);
+        container.Bind<IInputManager>().FromInstance(Input);
+        container.Bind<IActiveEnemyProvider>().FromInstance(Enemies);
+        container.Bind<IGameModeProvider>().FromInstance(GameMode);
+        container.Bind<IStarterPackOfferService>().FromInstance(StarterPack);
+        container.Bind<ICharactersProvider>().FromInstance(new NoHeroSelected());
+        container.Install(ui, new ViewMediatorInstaller());
+        container.Start();
+        foreach (var mediator in container.ResolveAll<Brawler.Game.App.States.INeedInitialize>())
+            mediator.Initialize();
+        Arena.Host.RunContainer(container);
+    }
+
+    public MotionArena Arena { get; }
+
+    public UiSystem Ui { get; }
+
+    public GameObject Popups { get; }
+
+    public RecordingInputManager Input { get; } = new();
+
+    public ActiveEnemyProvider Enemies { get; } = new();
+
+    public FixedGameMode GameMode { get; } = new();
+
+    public FakeStarterPack StarterPack { get; } = new();
+
+    public IUINavigator Navigator => Arena.Container.Resolve<IUINavigator>();
+
+    public IWindowProvider Windows => Arena.Container.Resolve<IWindowProvider>();
+
+    public T Resolve<T>() => Arena.Container.Resolve<T>();
+
+    /// <summary>The hero and one enemy on the floor, the hero carrying skills of the given families in that order.</summary>
+    public UnitsArenaScene Fight(params string[] families)
+    {
+        var scene = Arena.Build();
+        var skills = new FakeSkill[families.Length];
+        for (var i = 0; i < families.Length; i++)
+            skills[i] = new FakeSkill(1) { Family = families[i] };
+        scene.Hero.CombatManager!.Build(scene.Hero.CombatManager.ReactionManager, new FakeSkillsManager(skills), null, null, null);
+        return scene;
+    }
+
+    public void Step(int frames = 1) => Arena.Host.Step(frames);
+
+    /// <summary>Where a widget's centre is on the screen, in pixels from the top left.</summary>
+    public Vector2 ScreenPoint(Component widget)
+    {
+        Ui.Layout();
+        var canvas = Canvas.RootOf(widget)!;
+        return canvas.CanvasToScreen(widget.GameObject.GetComponent<RectTransform>()!.WorldRect.Center);
+    }
+
+    /// <summary>Moves the pointer over the widget, presses, and lets go, one frame each.</summary>
+    public void Click(Component widget)
+    {
+        var point = ScreenPoint(widget);
+        Arena.Host.SetPointer(point, false);
+        Step();
+        Arena.Host.SetPointer(point, true);
+        Step();
+        Arena.Host.SetPointer(point, false);
+        Step();
+    }
+
+    public void Dispose() => Arena.Dispose();
+
+    private static GameObject Stretched(string name, Transform parent)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent, false);
+        child.AddComponent<RectTransform>().Stretch();
+        return child;
+    }
+}
