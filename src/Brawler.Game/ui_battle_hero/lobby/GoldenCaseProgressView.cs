@@ -47,6 +47,19 @@ public sealed class GoldenCaseProgressView : ScreenViewBase<GoldenCaseProgressVi
         }
     }
 
+    // A panel inside the lobby: shown and hidden by its own flag, whether or not the lobby is shown at that moment.
+    public override void Show(Action? completeAction)
+    {
+        GameObject.SetActive(true);
+        completeAction?.Invoke();
+    }
+
+    public override void Hide(Action? completeAction)
+    {
+        GameObject.SetActive(false);
+        completeAction?.Invoke();
+    }
+
     protected override void Awake() => openBtn?.OnClick.AddListener(OnOpen);
 
     private void Redraw()

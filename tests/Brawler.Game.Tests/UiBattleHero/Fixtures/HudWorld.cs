@@ -26,7 +26,12 @@ public sealed class HudWorld : IDisposable
 {
     public static readonly Vector2 ScreenSize = new(1920f, 1080f);
 
-    public HudWorld(params object[] configs)
+    public HudWorld(params object[] configs) : this(Array.Empty<Component>(), configs)
+    {
+    }
+
+    /// <param name="popups">Popup templates added over the shipped ones, for windows the game does not ship yet.</param>
+    public HudWorld(IEnumerable<Component> popups, params object[] configs)
     {
         Arena = new MotionArena(configs);
         Arena.Host.NullRender.Width = (int)ScreenSize.X;
@@ -37,14 +42,15 @@ public sealed class HudWorld : IDisposable
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().ReferenceResolution = ScreenSize;
-        var screens = Stretched("Screens", canvas.Transform);
+        Screens = Stretched("Screens", canvas.Transform);
         Popups = Stretched("Popups", canvas.Transform);
         var loader = WindowTemplatesLoader.FromContent();
         var ui = new GameObject("UIInstaller").AddComponent<UIInstaller>();
         ui.screensConfig = loader.LoadScreensConfig();
         ui.popupsConfig = loader.LoadPopupsConfig();
+        ui.popupsConfig.popups.AddRange(popups);
         ui.componentsConfig = loader.LoadComponentsConfig();
-        ui.screensParent = screens;
+        ui.screensParent = Screens;
         ui.popupsParent = Popups;
 
         var container = Arena.Container;
@@ -64,6 +70,8 @@ public sealed class HudWorld : IDisposable
     public MotionArena Arena { get; }
 
     public UiSystem Ui { get; }
+
+    public GameObject Screens { get; }
 
     public GameObject Popups { get; }
 
