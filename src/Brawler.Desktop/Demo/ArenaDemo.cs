@@ -26,15 +26,25 @@ internal sealed class ArenaDemo : IDisposable
     private readonly KeyboardTick _keyboard;
     private readonly GameObject[] _objects;
 
-    private ArenaDemo(GameHost host, UnitsArenaScene scene, KeyboardTick keyboard, GameObject[] objects)
+    private ArenaDemo(GameHost host, UnitsArenaScene scene, UnitFactory factory, KeyboardTick keyboard, DemoCaption caption, GameObject[] objects)
     {
         _host = host;
         Scene = scene;
+        Factory = factory;
         _keyboard = keyboard;
+        Caption = caption;
         _objects = objects;
     }
 
     public UnitsArenaScene Scene { get; }
+
+    /// <summary>The factory that made the arena's units; its player is the hero.</summary>
+    public UnitFactory Factory { get; }
+
+    /// <summary>The keyboard and pad manager running the hero.</summary>
+    public KeyboardInputManager Input => _keyboard.Manager;
+
+    public DemoCaption Caption { get; }
 
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
     public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
@@ -42,7 +52,8 @@ internal sealed class ArenaDemo : IDisposable
         var presets = UnitPresetsLoader.Load();
         var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
         var enemy = presets.Find(ENEMY) ?? throw new InvalidOperationException("No unit preset " + ENEMY);
-        var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
+        var factory = CreateFactory(container);
+        var scene = UnitsArena.Build(factory, hero, enemy);
 
         var tools = new GameObject("Arena test tools");
         tools.AddComponent<ArenaTestHit>().Scene = scene;
@@ -56,7 +67,7 @@ internal sealed class ArenaDemo : IDisposable
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);
         Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + ENEMY);
-        return new ArenaDemo(host, scene, keyboard, new[] { tools, caption.GameObject });
+        return new ArenaDemo(host, scene, factory, keyboard, caption, new[] { tools, caption.GameObject });
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
@@ -79,6 +90,8 @@ internal sealed class ArenaDemo : IDisposable
     // The manager is an ILateTickable the container would late-tick; made outside the installers, the host ticks it.
     private sealed class KeyboardTick(KeyboardInputManager manager) : IFrameTickable
     {
+        public KeyboardInputManager Manager => manager;
+
         public void Tick() => manager.LateTick();
     }
 }

@@ -36,6 +36,7 @@ public static class WindowComponentTypes
         .Register<ViewTemplate>()
         .Register<ResourceView>()
         .Register<Joystick>()
+        .Register<ButtonShortcut>()
         .Register<ProcessingButtonView>()
         .Register<SkillIconView>()
         .Register<MainScreenView>()
