@@ -2,7 +2,6 @@ using System.Numerics;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
-using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Input;
 using Brawler.Game.Metagame.Features.Units;
@@ -13,8 +12,7 @@ namespace Brawler.Desktop.Demo;
 
 /// <summary>
 /// The units arena instead of the demo's coloured capsules: the hero and one enemy built from their presets by the
-/// game's unit factory, the follow camera on the hero, and the keyboard manager of the keyboard settings running
-/// the hero. The keyboard is wired here and not in the game's installers, which bind the touch-screen manager only.
+/// game's unit factory, the follow camera on the hero, and the game's keyboard manager running the hero.
 /// </summary>
 internal sealed class ArenaDemo : IDisposable
 {
@@ -22,16 +20,13 @@ internal sealed class ArenaDemo : IDisposable
     public const string ENEMY = "EnemyThug";
     public const string CAPTION = "A D run   W S step   H test hit   F11 fullscreen   Esc quit";
 
-    private readonly GameHost _host;
-    private readonly KeyboardTick _keyboard;
     private readonly GameObject[] _objects;
 
-    private ArenaDemo(GameHost host, UnitsArenaScene scene, UnitFactory factory, KeyboardTick keyboard, DemoCaption caption, GameObject[] objects)
+    private ArenaDemo(UnitsArenaScene scene, UnitFactory factory, KeyboardInputManager input, DemoCaption caption, GameObject[] objects)
     {
-        _host = host;
         Scene = scene;
         Factory = factory;
-        _keyboard = keyboard;
+        Input = input;
         Caption = caption;
         _objects = objects;
     }
@@ -41,13 +36,13 @@ internal sealed class ArenaDemo : IDisposable
     /// <summary>The factory that made the arena's units; its player is the hero.</summary>
     public UnitFactory Factory { get; }
 
-    /// <summary>The keyboard and pad manager running the hero.</summary>
-    public KeyboardInputManager Input => _keyboard.Manager;
+    /// <summary>The keyboard and pad manager running the hero: the game's own, which its container late-ticks.</summary>
+    public KeyboardInputManager Input { get; }
 
     public DemoCaption Caption { get; }
 
-    /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
-    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    /// <summary>Builds the arena from the composition's container; the composition's keyboard manager runs the hero.</summary>
+    public static ArenaDemo Open(DiContainer container, DesktopRenderBackend renderer)
     {
         var presets = UnitPresetsLoader.Load();
         var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
@@ -64,10 +59,9 @@ internal sealed class ArenaDemo : IDisposable
         caption.Color = new Color(0.9f, 0.9f, 0.9f);
         caption.Renderer = renderer;
 
-        var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
-        host.AddTickable(FramePhase.LateTicks, keyboard);
+        var input = container.Resolve<KeyboardInputManager>();
         Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + ENEMY);
-        return new ArenaDemo(host, scene, factory, keyboard, caption, new[] { tools, caption.GameObject });
+        return new ArenaDemo(scene, factory, input, caption, new[] { tools, caption.GameObject });
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
@@ -77,7 +71,6 @@ internal sealed class ArenaDemo : IDisposable
 
     public void Dispose()
     {
-        _host.RemoveTickable(FramePhase.LateTicks, _keyboard);
         if (World.Current is null)
             return;
         foreach (var gameObject in _objects)
@@ -85,13 +78,5 @@ internal sealed class ArenaDemo : IDisposable
             if (!gameObject.IsDestroyed)
                 EngineObject.Destroy(gameObject);
         }
-    }
-
-    // The manager is an ILateTickable the container would late-tick; made outside the installers, the host ticks it.
-    private sealed class KeyboardTick(KeyboardInputManager manager) : IFrameTickable
-    {
-        public KeyboardInputManager Manager => manager;
-
-        public void Tick() => manager.LateTick();
     }
 }

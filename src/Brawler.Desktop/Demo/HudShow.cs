@@ -59,7 +59,7 @@ internal sealed class HudShow : IDisposable
     public static HudShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
     {
         EnsureSavedGame(container);
-        var arena = ArenaDemo.Open(host, container, renderer);
+        var arena = ArenaDemo.Open(container, renderer);
         arena.Caption.Text = CAPTION;
         var canvas = new GameObject("HUD Canvas");
         canvas.AddComponent<RectTransform>();

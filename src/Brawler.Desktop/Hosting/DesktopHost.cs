@@ -96,7 +96,7 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_HUD)
                     shown = HudShow.Open(this, composition.Container, Renderer);
                 else if (unitsArena)
-                    shown = ArenaDemo.Open(this, composition.Container, Renderer);
+                    shown = ArenaDemo.Open(composition.Container, Renderer);
                 return Loop();
             }
             catch (Exception e)
