@@ -5,16 +5,19 @@ using Brawler.Engine.UI;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Features.Characters;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Windows;
 using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Enemy;
 
 namespace Brawler.Game.Tests.UiBattleHero.Fixtures;
 
@@ -98,6 +101,25 @@ public sealed class HudWorld : IDisposable
             skills[i] = new FakeSkill(1) { Family = families[i] };
         scene.Hero.CombatManager!.Build(scene.Hero.CombatManager.ReactionManager, new FakeSkillsManager(skills), null, null, null);
         return scene;
+    }
+
+    /// <summary>
+    /// A fight with the whole HUD as the lobby-to-battle rule shows it: the battle screen, the enemy bars and the
+    /// controls, the hero with four skill families, and as many thugs as asked fighting, settled in place.
+    /// </summary>
+    public void ShowTheFight(int enemies)
+    {
+        // As on the desktop, whose keyboard manager sends the direction itself: the recorder keeps no list per frame.
+        Input.IsKeyboard = true;
+        var scene = Fight("Attack", "Special", "Evade", "Ultimate");
+        Enemies.ActivateEnemy((EnemyController)scene.Enemy);
+        var thug = UnitPresetsLoader.Load().Find("EnemyThug") ?? throw new InvalidOperationException("No preset EnemyThug");
+        for (var i = 1; i < enemies; i++)
+            Enemies.ActivateEnemy((EnemyController)Arena.Factory.CreateUnit(thug, new Vector3(2f + 0.8f * i, 0f, i % 3 - 1f), true));
+        Navigator.Show<BattleScreenViewModel>().LevelProgress.Value = 0.4f;
+        Windows.GetPopup<EnemiesHealthPopupViewModel>().Show.Execute(null);
+        Windows.GetPopup<InputPopupViewModel>().Show.Execute(null);
+        Step(120);
     }
 
     public void Step(int frames = 1) => Arena.Host.Step(frames);
