@@ -73,8 +73,8 @@ internal sealed class HudShow : IDisposable
         ui.Bind<IInputManager>().FromInstance(arena.Input);
         ui.Bind<IActiveEnemyProvider>().FromInstance(enemies);
         var installer = canvas.AddComponent<UIInstaller>();
-        installer.screensParent = Stretched("Screens", canvas.Transform);
-        installer.popupsParent = Stretched("Popups", canvas.Transform);
+        installer.screensParent = RectTransform.CreateStretched("Screens", canvas.Transform);
+        installer.popupsParent = RectTransform.CreateStretched("Popups", canvas.Transform);
         ui.Install(installer);
 
         var input = ui.Instantiate<InputPopupViewMediator>();
@@ -135,13 +135,6 @@ internal sealed class HudShow : IDisposable
             EngineObject.Destroy(_canvas);
     }
 
-    private static GameObject Stretched(string name, Transform parent)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, false);
-        child.AddComponent<RectTransform>().Stretch();
-        return child;
-    }
 
     // Made outside the installers, the mediators are ticked by the host as the container would tick them.
     private sealed class MediatorTicks(InputPopupViewMediator input, EnemyHealthViewMediator enemyBars) : IFrameTickable

@@ -45,8 +45,8 @@ public sealed class HudWorld : IDisposable
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().ReferenceResolution = ScreenSize;
-        Screens = Stretched("Screens", canvas.Transform);
-        Popups = Stretched("Popups", canvas.Transform);
+        Screens = RectTransform.CreateStretched("Screens", canvas.Transform);
+        Popups = RectTransform.CreateStretched("Popups", canvas.Transform);
         var loader = WindowTemplatesLoader.FromContent();
         var ui = new GameObject("UIInstaller").AddComponent<UIInstaller>();
         ui.screensConfig = loader.LoadScreensConfig();
@@ -145,12 +145,4 @@ public sealed class HudWorld : IDisposable
     }
 
     public void Dispose() => Arena.Dispose();
-
-    private static GameObject Stretched(string name, Transform parent)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, false);
-        child.AddComponent<RectTransform>().Stretch();
-        return child;
-    }
 }

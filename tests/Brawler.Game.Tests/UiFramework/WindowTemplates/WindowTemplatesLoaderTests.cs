@@ -85,8 +85,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();
-        var popupsParent = Stretched("Popups", canvas.Transform);
-        var screensParent = Stretched("Screens", canvas.Transform);
+        var popupsParent = RectTransform.CreateStretched("Popups", canvas.Transform);
+        var screensParent = RectTransform.CreateStretched("Screens", canvas.Transform);
         var loader = WindowTemplatesLoader.FromContent();
         var installer = new GameObject("UIInstaller").AddComponent<UIInstaller>();
         installer.screensConfig = loader.LoadScreensConfig();
@@ -122,13 +122,6 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         Assert.Equal("First popup", viewA.titleLabel.Value);
     }
 
-    private static GameObject Stretched(string name, Transform parent)
-    {
-        var gameObject = new GameObject(name);
-        gameObject.Transform.SetParent(parent, false);
-        gameObject.AddComponent<RectTransform>().Stretch();
-        return gameObject;
-    }
 
     private static void Click(UiSystem ui, Button button)
     {
