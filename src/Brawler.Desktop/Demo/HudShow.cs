@@ -26,7 +26,7 @@ namespace Brawler.Desktop.Demo;
 /// </summary>
 internal sealed class HudShow : IDisposable
 {
-    public const string CAPTION = "Enter play   A D run   J attack   P pause   H hit the enemy   G the enemy hits   Esc quit";
+    public const string CAPTION = "Enter play   A D run   J attack   G the enemy hits   P pause   Esc quit";
 
     /// <summary>The window templates are laid out for this screen.</summary>
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
@@ -34,22 +34,27 @@ internal sealed class HudShow : IDisposable
     /// <summary>Over the arena's own canvas.</summary>
     public const int SORTING_ORDER = 10;
 
+    public const string BUTTON_PRESSED_MESSAGE = "HUD check window: on-screen button pressed: ";
+
     /// <summary>The level's progress the battle screen shows, as the game flow would write it.</summary>
     public const float LEVEL_PROGRESS = 0.35f;
 
     private readonly GameHost _host;
     private readonly ArenaDemo _arena;
     private readonly GameObject _canvas;
+    private readonly GameObject _hit;
     private readonly MediatorTicks _ticks;
     private readonly IWindowProvider _windows;
     private readonly IUINavigator _navigator;
     private readonly ActiveEnemyProvider _enemies;
+    private int _lastPressFrame = -2;
 
-    private HudShow(GameHost host, ArenaDemo arena, GameObject canvas, DiContainer ui, ActiveEnemyProvider enemies, MediatorTicks ticks)
+    private HudShow(GameHost host, ArenaDemo arena, GameObject canvas, GameObject hit, DiContainer ui, ActiveEnemyProvider enemies, MediatorTicks ticks)
     {
         _host = host;
         _arena = arena;
         _canvas = canvas;
+        _hit = hit;
         _ticks = ticks;
         _enemies = enemies;
         _windows = ui.Resolve<IWindowProvider>();
@@ -61,6 +66,8 @@ internal sealed class HudShow : IDisposable
         EnsureSavedGame(container);
         var arena = ArenaDemo.Open(container, renderer);
         arena.Caption.Text = CAPTION;
+        var hit = new GameObject("HUD test hit").AddComponent<ArenaHeroHit>();
+        hit.Scene = arena.Scene;
         var canvas = new GameObject("HUD Canvas");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
@@ -89,7 +96,7 @@ internal sealed class HudShow : IDisposable
         host.AddTickable(FramePhase.Ticks, ticks);
         host.AddTickable(FramePhase.LateTicks, ticks.Late);
 
-        var show = new HudShow(host, arena, canvas, ui, enemies, ticks);
+        var show = new HudShow(host, arena, canvas, hit.GameObject, ui, enemies, ticks);
         var lobby = show._windows.GetScreen<MainScreenViewModel>();
         lobby.PlayCampaign.AddListener(show.Play);
         lobby.Show.Execute(null);
@@ -119,10 +126,21 @@ internal sealed class HudShow : IDisposable
         var battle = _navigator.Show<BattleScreenViewModel>();
         battle.LevelProgress.Value = LEVEL_PROGRESS;
         _windows.GetPopup<EnemiesHealthPopupViewModel>().Show.Execute(null);
-        _windows.GetPopup<InputPopupViewModel>().Show.Execute(null);
+        var controls = _windows.GetPopup<InputPopupViewModel>();
+        controls.Show.Execute(null);
+        foreach (var button in controls.Skills)
+            button.Press.AddListener(LogFirstPress);
         if (_arena.Scene.Enemy is EnemyController enemy)
             _enemies.ActivateEnemy(enemy);
         Log.Info("HUD check window: the fight is shown");
+    }
+
+    // A held button presses every frame; the first press of each hold is enough for a test to see.
+    private void LogFirstPress(string action)
+    {
+        if (_lastPressFrame != Time.FrameCount - 1)
+            Log.Info(BUTTON_PRESSED_MESSAGE + action);
+        _lastPressFrame = Time.FrameCount;
     }
 
     public void Dispose()
@@ -131,8 +149,13 @@ internal sealed class HudShow : IDisposable
         _host.RemoveTickable(FramePhase.LateTicks, _ticks.Late);
         Time.IsPaused = false;
         _arena.Dispose();
-        if (World.Current is not null && !_canvas.IsDestroyed)
-            EngineObject.Destroy(_canvas);
+        if (World.Current is null)
+            return;
+        foreach (var gameObject in new[] { _canvas, _hit })
+        {
+            if (!gameObject.IsDestroyed)
+                EngineObject.Destroy(gameObject);
+        }
     }
 
 

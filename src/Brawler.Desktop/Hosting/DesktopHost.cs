@@ -70,7 +70,7 @@ internal sealed class DesktopHost : GameHost
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
-        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_HUD;
+        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_HUD;
         if (!unitsArena)
             DemoScene.Load(this, Renderer);
 
@@ -96,7 +96,7 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_HUD)
                     shown = HudShow.Open(this, composition.Container, Renderer);
                 else if (unitsArena)
-                    shown = ArenaDemo.Open(composition.Container, Renderer);
+                    shown = ArenaDemo.Open(composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
                 return Loop();
             }
             catch (Exception e)

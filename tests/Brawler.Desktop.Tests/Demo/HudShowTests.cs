@@ -12,6 +12,10 @@ public sealed class HudShowTests : IDisposable
     private static readonly (int Left, int Top, int Width, int Height) HealthBar = (120, 30, 280, 26);
     private static readonly (int Left, int Top, int Width, int Height) PausePanel = (400, 180, 480, 360);
     private const string PLAY_AT = "1085 625";
+    private const string ATTACK_AT = "1163 603";
+    // Right of the on-screen joystick's centre, so holding the pointer there steers right.
+    private const string JOYSTICK_RIGHT_AT = "225 572";
+    private const string ATTACK_ANSWER = "InvokedSkillResponse family:Attack";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-hud-").FullName;
 
@@ -27,7 +31,7 @@ public sealed class HudShowTests : IDisposable
 
     private static bool IsPausePanel(Rgba p) => Math.Abs(p.R - 34) < 10 && Math.Abs(p.G - 48) < 10 && Math.Abs(p.B - 77) < 12;
 
-    // The arena's border wall, the darkest thing on screen, which the camera shows moving as it follows the hero.
+    // The arena's border wall, the darkest thing on screen.
     private static bool IsWall(Rgba p) => p.R < 45 && p.G < 45 && p.B < 45;
 
     [WindowFact]
@@ -41,21 +45,30 @@ public sealed class HudShowTests : IDisposable
             "21 move " + PLAY_AT,
             "22 press",
             "24 release",
-            "40 shot battle.png",
-            "45 keydown D",
-            "70 keyup D",
-            "75 shot keys.png",
-            "80 stick -1 0",
-            "105 stick 0 0",
-            "110 shot stick.png",
-            "115 key G",
-            "119 shot hit.png",
-            "160 shot impact.png",
-            "170 key P",
-            "180 shot paused1.png",
-            "190 shot paused2.png",
-            "200 pad Start",
-            "215 shot resumed.png",
+            "30 shot battle.png",
+            // Short runs, before the enemy walks up to the hero and its blows move the hero as well.
+            "31 keydown D",
+            "46 keyup D",
+            "48 shot keys.png",
+            "49 stick -1 0",
+            "64 stick 0 0",
+            "66 shot stick.png",
+            "67 move " + JOYSTICK_RIGHT_AT,
+            "68 press",
+            "83 release",
+            "85 shot joystick.png",
+            "90 key J",
+            "120 move " + ATTACK_AT,
+            "121 press",
+            "123 release",
+            "150 key G",
+            "154 shot hit.png",
+            "195 shot impact.png",
+            "205 key P",
+            "215 shot paused1.png",
+            "225 shot paused2.png",
+            "235 pad Start",
+            "250 shot resumed.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_HUD, "--script", script);
@@ -63,7 +76,7 @@ public sealed class HudShowTests : IDisposable
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("Exception", game.Output);
         Assert.Contains("HUD check window: the fight is shown", game.Output);
-        Assert.Contains(ArenaTestHit.SENT_MESSAGE + "Hero", game.Output);
+        Assert.Contains(ArenaHeroHit.SENT_MESSAGE, game.Output);
 
         var lobby = Shot("lobby.png");
         Assert.True(Count(lobby, IsPlayGreen, PlayButton) > 8000, "No PLAY button in the lobby");
@@ -75,11 +88,16 @@ public sealed class HudShowTests : IDisposable
         Assert.True(fullHealth > 5000, $"The health bar shows {fullHealth} green pixels");
         Assert.True(battle.Count(IsEnemyBarRed) > 100, "No health bar over the enemy");
 
-        var start = WallX(battle);
-        var keys = WallX(Shot("keys.png"));
-        Assert.True(keys < start - 100, $"Running right by the keys, the wall went from {start:0} to {keys:0}");
-        var stick = WallX(Shot("stick.png"));
-        Assert.True(stick > keys + 100, $"Running left by the pad's stick, the wall went from {keys:0} to {stick:0}");
+        var start = WallArea(battle);
+        var keys = WallArea(Shot("keys.png"));
+        Assert.True(keys > start + 5000, $"Running right by the keys, the wall's area went from {start} to {keys}");
+        var stick = WallArea(Shot("stick.png"));
+        Assert.True(stick < keys - 5000, $"Running left by the pad's stick, the wall's area went from {keys} to {stick}");
+        var joystick = WallArea(Shot("joystick.png"));
+        Assert.True(joystick > stick + 5000, $"Running right by the on-screen joystick, the wall's area went from {stick} to {joystick}");
+        // The attack key reaches the hero's skills, which answer the button; a click presses the button itself.
+        Assert.Contains(ATTACK_ANSWER, game.Output);
+        Assert.Contains(HudShow.BUTTON_PRESSED_MESSAGE + "Attack", game.Output);
 
         var hit = Shot("hit.png");
         Assert.True(Count(hit, IsHealthGreen, HealthBar) < fullHealth - 500, "The hit did not lower the health bar");
@@ -98,10 +116,13 @@ public sealed class HudShowTests : IDisposable
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
 
+
     private static int Count(PngImage image, Func<Rgba, bool> test, (int Left, int Top, int Width, int Height) area) =>
         image.Count(test, area.Left, area.Top, area.Width, area.Height);
 
-    private static double WallX(PngImage image) => image.CentreX(IsWall) ?? image.Width;
+    // The right of the arena between the top bar and the buttons: the more of it the wall covers, the further right the
+    // hero stands, since the camera follows it.
+    private static int WallArea(PngImage image) => image.Count(IsWall, 900, 110, 380, 310);
 
     private static bool SamePixels(PngImage a, PngImage b)
     {

@@ -6,6 +6,7 @@ using Brawler.Game.Metagame.Features.Units;
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Damage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -77,6 +78,10 @@ public static class ConfigDataLoader
             return KnownFile(field, value, DamageChainsContent.HANDLERS_FILE, DamageChainsContent.LoadHandlers);
         if (field.FieldType == typeof(UnitDamageSendersConfig))
             return KnownFile(field, value, DamageChainsContent.SENDERS_FILE, DamageChainsContent.LoadSenders);
+        if (field.FieldType == typeof(UnitsSkillsDictionary))
+            return KnownFile(field, value, SkillDecodersContent.FILE, () => SkillDecodersContent.Load(presets.Value));
+        if (field.FieldType == typeof(SkillPricesConfiguration))
+            return SkillPricesConfiguration.FromContent(value, FILE);
         return RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
     }
 }

@@ -1,8 +1,8 @@
 namespace Brawler.Game.Skills.Core;
 
 /// <summary>
-/// A hero's authored combo attacks: the combo assets, the attack models that play them, the preset's skill entries
-/// and the skill order of the hero's families.
+/// A hero's authored skills: the combo assets, the skill models (the combos' attack models among them) and the
+/// preset's skill entries. The skill order of the hero's families is in its skill bundle.
 /// </summary>
 public sealed class CharacterSkillsAsset
 {
@@ -11,9 +11,8 @@ public sealed class CharacterSkillsAsset
 
     public List<ComboModel> combos = new();
 
-    public List<AttackSkillModel> models = new();
+    /// <summary>The skill models by kind: the combos' attack models and the hero's other skills.</summary>
+    public List<ActiveSkillModel> models = new();
 
     public List<ActiveSkillContainer> activeSkills = new();
-
-    public ActiveSkillsUsageSequence usage = new();
 }

@@ -7,6 +7,7 @@ using Brawler.Engine.UI;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Core;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework.Windows;
@@ -142,8 +143,18 @@ public sealed class InputPopupViewMediator : IViewMediator, INeedInitialize, ITi
         }
     }
 
-    // The hero's button icons; one set for every hero until each hero's skill decoder names its own.
-    private SkillsResources? SkillResourcesFor(PlayerController player) => _configProviderService.Get<SkillsResources>();
+    /// <summary>The skill bundles of the characters, whose decoders name each hero's button icons.</summary>
+    private UnitsSkillsDictionary? SkillsDictionary => _configProviderService.Get<UnitsSkillsDictionary>();
+
+    // A unit built without a preset takes the default bundle's icons.
+    private SkillsResources? SkillResourcesFor(PlayerController player)
+    {
+        var dictionary = SkillsDictionary;
+        if (dictionary == null)
+            return null;
+        var preset = player.StatsManager?.Preset;
+        return (preset != null ? dictionary.GetDecoder(preset) : dictionary.defaultDecoder).activeSkillsResources;
+    }
 
     /// <summary>Every family but the ultimate is available; the ultimate once the attack power reaches its threshold.</summary>
     private bool IsSkillAvailable(IActiveSkill skill)
@@ -155,9 +166,12 @@ public sealed class InputPopupViewMediator : IViewMediator, INeedInitialize, ITi
         return power >= settings.attackPowerForUltimate;
     }
 
+    // Before the popup's model exists there are no buttons, so an early answer finds none.
     private SkillInputViewModel? GetInputModel(string family)
     {
-        var models = _inputViewModel!.Skills;
+        if (_inputViewModel == null)
+            return null;
+        var models = _inputViewModel.Skills;
         for (var i = 0; i < models.Count; i++)
         {
             if (models[i].Action.Value == family)

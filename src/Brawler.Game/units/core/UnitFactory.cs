@@ -9,6 +9,8 @@ using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Metagame.Services;
+using Brawler.Game.Skills.Config;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -76,6 +78,8 @@ public sealed class UnitFactory
             ?? throw new InvalidOperationException("The template " + templateId + " has no unit");
         unit.unitType = isBot ? UnitType.Enemy : UnitType.Player;
         InitStats(data, unit);
+        if (unit.StatsManager is { } statsManager)
+            statsManager.Preset = preset;
         InitUnitSkillsManagers(unit, preset);
         if (unit is EnemyController enemy)
         {
@@ -102,9 +106,26 @@ public sealed class UnitFactory
         var reactionsContainer = _container.CreateSubContainer();
         reactionsContainer.Bind<AbstractUnit>().FromInstance(unit);
         var reactions = reactionsContainer.Instantiate<UnitReactionManager>();
-        // The skill managers and the dispatcher come with the skill framework; until then the unit fights bare-handed.
-        combat.Build(reactions, null, null, null, null);
+        var isEnemy = unit.unitType == UnitType.Enemy;
+        IActiveSkillsManagerFactory activeFactory = isEnemy
+            ? new EnemyActiveSkillsManagerFactory()
+            : new PlayerActiveSkillsManagerFactory(_configProviderService, _skillService);
+        IPassiveSkillsManagerFactory passiveFactory = isEnemy
+            ? new EnemyPassiveSkillsManagerFactory()
+            : new PlayerPassiveSkillsManagerFactory(_configProviderService, _skillService);
+        var skills = activeFactory.Create(unit, preset, _container);
+        var passive = passiveFactory.Create(unit, preset);
+        combat.Build(reactions, skills, passive, null, CreateSkillTaskManager(unit, preset, skills, isEnemy));
         combat.Init();
+    }
+
+    // Enemies register their entries until they choose skills themselves; the hero follows its bundle's skill order.
+    private ISkillTaskManager CreateSkillTaskManager(AbstractUnit unit, UnitPreset preset, IActiveSkillsManager skills, bool isEnemy)
+    {
+        if (isEnemy)
+            return new EntriesSkillTaskManager(unit, skills, preset.skills.activeSkills);
+        var decoder = (_configProviderService.Get<UnitsSkillsDictionary>() ?? new UnitsSkillsDictionary()).GetDecoder(preset);
+        return new SkillTaskManager(unit, skills, preset.skills.activeSkills, decoder.activeSkillsSequence, _configProviderService);
     }
 
     private void InitStats(UnitPresetData data, AbstractUnit unit)
@@ -150,10 +171,11 @@ public sealed class UnitFactory
             movement.move = data.Movement;
     }
 
+    // Without a level a unit hits with its authored damage: a multiplier of 0 would make every blow harmless.
     private sealed class NoLevelStats : IUnitLevelStatsProvider
     {
         public int GetLevel() => 1;
 
-        public IReadOnlyList<Stat> GetStats() => Array.Empty<Stat>();
+        public IReadOnlyList<Stat> GetStats() => new[] { new Stat(StatsUtility.BASE_DAMAGE_MULTIPLIER, 1f) };
     }
 }

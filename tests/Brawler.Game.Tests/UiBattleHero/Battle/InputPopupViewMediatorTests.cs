@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.UiBattleHero.Fixtures;
@@ -17,7 +18,7 @@ public sealed class InputPopupViewMediatorTests : IDisposable
         var icons = new SkillsResources();
         foreach (var family in new[] { "Attack", "Special", "Evade", "Ultimate" })
             icons.resourcesList.Add(new SkillResource { model = ScriptedSkillModel.Make(family + "Model", family), icon = "skills/" + family });
-        _world = new HudWorld(icons);
+        _world = new HudWorld(new UnitsSkillsDictionary { defaultDecoder = new UnitSkillsDecoder { activeSkillsResources = icons } });
     }
 
     public void Dispose() => _world.Dispose();
@@ -253,6 +254,16 @@ public sealed class InputPopupViewMediatorTests : IDisposable
         _world.Input.Directions.Clear();
         _world.Step(2);
         Assert.Empty(_world.Input.Directions);
+    }
+
+    [Fact]
+    public void AnAnswerBeforeThePopupsModelExistsIsIgnored()
+    {
+        var mediator = _world.Arena.Container.Instantiate<InputPopupViewMediator>();
+
+        var error = Record.Exception(() => mediator.HandleResponse(new InvokedSkillResponse("Attack", () => 1f, 1f, SkillResponseType.SuccessUsage)));
+
+        Assert.Null(error);
     }
 
     [Fact]

@@ -1,3 +1,7 @@
+using Brawler.Engine.UI;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Config;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.UiBattleHero.Battle;
 
@@ -22,6 +26,28 @@ public sealed class SkillsResourcesTests
     [InlineData("Ultimate", null)]
     public void TheFirstEntryOfExactlyTheFamilyGivesTheIcon(string family, string? icon) =>
         Assert.Equal(icon, Icons.GetResource(family)?.icon);
+
+    [Theory]
+    [InlineData("Weaver")]
+    [InlineData("Titan")]
+    [InlineData("Quorv")]
+    public void EveryFamilyOfAHerosSkillsHasAShippedButtonIconInItsBundleAndTheHeroAHudIcon(string hero)
+    {
+        var presets = UnitPresetsLoader.Load();
+        var preset = presets.Find(hero)!;
+        var icons = SkillDecodersContent.Load(presets).GetDecoder(preset).activeSkillsResources;
+        var sprites = SpriteTable.LoadShipped();
+
+        Assert.NotNull(icons);
+        foreach (var model in SkillsContent.Load(hero).models)
+        {
+            if (model is not ActiveSkillModel active)
+                continue;
+            var icon = icons!.GetResource(active.skillFamily)?.icon;
+            Assert.True(sprites.Get(icon) != null, hero + "'s " + active.skillFamily + " button has no shipped icon: " + (icon ?? "none"));
+        }
+        Assert.NotNull(sprites.Get(preset.BattleHudIcon));
+    }
 
     [Theory]
     [InlineData(2.7f, "2")]

@@ -3,12 +3,14 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Reactive;
 using Brawler.Engine.Signals;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -23,17 +25,23 @@ namespace Brawler.Game.Tests.Units.Fixtures;
 /// </summary>
 public sealed class MotionArena : IDisposable
 {
+    // The heroes' authored skill bundles, read once: they give each hero its skill order.
+    private static readonly Lazy<UnitsSkillsDictionary> SkillBundles = new(() => SkillDecodersContent.Load(UnitPresetsLoader.Load()));
+
     private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
     private readonly SignalBus _bus = new();
 
     public MotionArena(params object[] configs)
     {
         EnemyManager.enemyList.Clear();
+        // The hero's dispatcher watches its attack power on the frame clock.
+        Host.UseGameFrameProvider();
         _bus.Declare<DirectionInputSignal>();
         _bus.Declare<ButtonInputSignal>();
         var all = new List<object>(configs)
         {
             new AttackPowerSettings(), new ImpactEffectsSettings(), DamageChainsContent.LoadHandlers(), DamageChainsContent.LoadSenders(),
+            SkillBundles.Value,
         };
         Config = new FakeConfigProvider(all.ToArray());
         Container.Bind<IConfigProviderService>().FromInstance(Config);
@@ -64,6 +72,8 @@ public sealed class MotionArena : IDisposable
     }
 
     public void Push(Vector2 direction) => _bus.Fire(new DirectionInputSignal(direction));
+
+    public void Button(string action, ButtonState state) => _bus.Fire(new ButtonInputSignal(action, state));
 
     public void Seconds(float seconds) => Host.Step((int)MathF.Ceiling(seconds / HeadlessHost.DEFAULT_FRAME_SECONDS));
 

@@ -30,13 +30,15 @@ public static class UnitPresetsLoader
         CheckSkins(skins);
 
         var settings = Settings();
+        var skillAssets = new SkillAssets();
         settings.Converters.Add(new ContentReferenceConverter<Skin>("skin", name => FindSkin(skins, name)));
-        settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", LoadSkills));
+        settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", name => LoadSkills(skillAssets, name)));
+        settings.Converters.Add(new ContentReferenceConverter<ActiveSkillModel>("skill model", skillAssets.FindModel));
         var presets = new List<UnitPreset>();
         foreach (var file in Directory.GetFiles(Path.Combine(folder, PRESETS_FOLDER), "*.json").OrderBy(path => path, StringComparer.Ordinal))
             presets.Add(Read<UnitPreset>(file, settings));
         Check(presets, weaponIds);
-        return new UnitPresetsContent(presets, skins, weaponIds);
+        return new UnitPresetsContent(presets, skins, weaponIds, skillAssets);
     }
 
     /// <summary>The game's JSON rules without type names; a misspelt member fails instead of being dropped.</summary>
@@ -85,8 +87,8 @@ public static class UnitPresetsLoader
     }
 
     /// <summary>The skill entries of a hero's skill asset, named by the asset's character.</summary>
-    private static SkillsList? LoadSkills(string character) =>
-        SkillsContent.Exists(character) ? new SkillsList { activeSkills = SkillsContent.Load(character).activeSkills } : null;
+    private static SkillsList? LoadSkills(SkillAssets assets, string character) =>
+        assets.Get(character) is { } asset ? new SkillsList { activeSkills = asset.activeSkills } : null;
 
     private static Skin? FindSkin(SkinsDatabase skins, string name)
     {

@@ -1,8 +1,0 @@
-namespace Brawler.Game.Skills;
-
-/// <summary>Unit events handed to passive skills.</summary>
-public enum UnitEvent
-{
-    TakeHit = 0,
-    HealthChanged = 1,
-}
