@@ -22,10 +22,16 @@ internal sealed class DesktopHost : GameHost
     private readonly ScriptedInputDevices? _script;
     private readonly FullscreenSwitch _fullscreen;
 
+    /// <summary>The length of a scripted frame: a script plays at sixty frames a second of game time, however fast the machine draws.</summary>
+    public const double SCRIPTED_FRAME_SECONDS = 1.0 / 60.0;
+
+    private readonly ManualClock? _scriptClock;
+
     private DesktopHost(DesktopWindow window, DesktopAudio audio, RaylibAudioBackend sounds, DesktopRenderBackend renderer,
-        DesktopOptions options, IInputDevices devices)
-        : base(new SystemClock(), renderer, sounds, new DesktopInputSource(devices))
+        DesktopOptions options, IInputDevices devices, IClock clock)
+        : base(clock, renderer, sounds, new DesktopInputSource(devices))
     {
+        _scriptClock = clock as ManualClock;
         _window = window;
         _audio = audio;
         _sounds = sounds;
@@ -51,7 +57,9 @@ internal sealed class DesktopHost : GameHost
             sounds = new RaylibAudioBackend(audio);
             renderer = new DesktopRenderBackend();
             IInputDevices devices = script is null ? new RaylibInputDevices() : new ScriptedInputDevices(script);
-            return new DesktopHost(window, audio, sounds, renderer, options, devices);
+            // A scripted run steps its own clock, so a busy machine plays the same frames as an idle one.
+            IClock clock = script is null ? new SystemClock() : new ManualClock();
+            return new DesktopHost(window, audio, sounds, renderer, options, devices, clock);
         }
         catch
         {
@@ -124,6 +132,7 @@ internal sealed class DesktopHost : GameHost
                 Renderer.CaptureNextFrame(shot);
             else if (last && _options.Screenshot != null)
                 Renderer.CaptureNextFrame(_options.Screenshot);
+            _scriptClock?.Advance(SCRIPTED_FRAME_SECONDS);
             RunFrame();
             if (last)
                 break;
