@@ -75,11 +75,13 @@ internal sealed class DesktopHost : GameHost
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
+        _window.ReportDisplay();
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_HUD;
-        if (!unitsArena)
+        var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
+        if (!unitsArena && !legacyUi)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -105,6 +107,8 @@ internal sealed class DesktopHost : GameHost
                     shown = HudShow.Open(this, composition.Container, Renderer);
                 else if (unitsArena)
                     shown = ArenaDemo.Open(composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
+                else if (legacyUi)
+                    shown = LegacyUiShowcase.Open(this);
                 return Loop();
             }
             catch (Exception e)

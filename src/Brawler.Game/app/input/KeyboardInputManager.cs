@@ -62,7 +62,11 @@ public sealed class KeyboardInputManager : AbstractInputManager
     public override bool IsKeyboard => true;
 
     /// <summary>The on-screen joystick's direction, kept for this frame's direction instead of sent at once.</summary>
-    public override void FireDirectionEvent(DirectionInputSignal signal) => _screenDirection = signal.Direction;
+    public override void FireDirectionEvent(DirectionInputSignal signal)
+    {
+        if (IsFinite(signal))
+            _screenDirection = signal.Direction;
+    }
 
     protected override void Tick()
     {
@@ -80,7 +84,7 @@ public sealed class KeyboardInputManager : AbstractInputManager
             direction = Stick();
         if (direction == Vector2.Zero)
             direction = _screenDirection;
-        _signalBus.Fire(new DirectionInputSignal(direction));
+        base.FireDirectionEvent(new DirectionInputSignal(direction));
     }
 
     private bool AnySiblingHeld(int control)

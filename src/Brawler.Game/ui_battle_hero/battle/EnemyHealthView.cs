@@ -16,12 +16,11 @@ public sealed class EnemyHealthView : ComponentViewBase<EnemyHealthViewModel>
     public GameObject? levelPanel;
     public HealthBar? healthView;
 
-    /// <summary>The largest step of one late frame, in canvas units; not scaled by time.</summary>
+    /// <summary>The largest step of one late frame, in the canvas's world units; not scaled by time.</summary>
     public float moveSpeed = 40f;
 
     private Vector3 _lastPosition;
     private Canvas? _anchorCanvas;
-    private RectTransform? _rect;
 
     public int Level
     {
@@ -42,15 +41,13 @@ public sealed class EnemyHealthView : ComponentViewBase<EnemyHealthViewModel>
         set => _lastPosition = value + headOffset;
     }
 
-    /// <summary>Where the bar stands on its canvas, from the canvas' bottom-left corner.</summary>
-    public Vector2 CanvasPosition => Rect.AnchoredPosition;
-
     public void Init(Vector3 position, Camera? camera, bool hasLevel)
     {
         HeadPosition = position;
         levelPanel?.SetActive(hasLevel);
-        var target = UiUtility.WorldToUISpace(AnchorCanvas, _lastPosition, camera);
-        Rect.AnchoredPosition = new Vector2(target.X, target.Y);
+        // A bar just built is laid out first, so the place it is put at holds when its layer takes its size.
+        Canvas.ForceUpdateCanvases();
+        Transform.Position = UiUtility.WorldToUISpace(AnchorCanvas, _lastPosition, camera);
     }
 
     public void UpdatePosition(Camera? camera)
@@ -58,14 +55,11 @@ public sealed class EnemyHealthView : ComponentViewBase<EnemyHealthViewModel>
         if (!EngineObject.IsAlive(camera) || AnchorCanvas == null)
             return;
         var target = UiUtility.WorldToUISpace(AnchorCanvas, _lastPosition, camera);
-        var current = Rect.AnchoredPosition;
-        var offset = new Vector2(target.X, target.Y) - current;
+        var current = Transform.Position;
+        var offset = target - current;
         var length = offset.Length();
-        Rect.AnchoredPosition = length <= moveSpeed ? current + offset : current + offset / length * moveSpeed;
+        Transform.Position = length <= moveSpeed ? target : current + offset / length * moveSpeed;
     }
 
     private Canvas? AnchorCanvas => _anchorCanvas ??= GameObject.GetComponentInParent<Canvas>();
-
-    // Hung from the bottom-left corner of a parent that covers the canvas, so its position is a canvas point.
-    private RectTransform Rect => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 }

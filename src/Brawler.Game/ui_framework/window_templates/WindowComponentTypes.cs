@@ -8,6 +8,12 @@ using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.Widgets;
+using Brawler.Game.Utility.Ui;
+using Brawler.Game.Utility.Ui.Layout;
+using Brawler.Game.Utility.Ui.Screens;
+using Brawler.Game.Utility.Ui.Scroll;
+using Brawler.Game.Utility.Ui.Widgets;
+using LegacyUI = Brawler.Game.Utility.Ui.Screens.UI;
 
 namespace Brawler.Game.UiFramework.WindowTemplates;
 
@@ -54,6 +60,27 @@ public static class WindowComponentTypes
         .Register<PauseView>()
         .Register<NextWavePopupView>()
         .Register<RespawnView>()
+        .Register<AnimatedScreen>()
+        .Register<CachedTransitionScreen>()
+        .Register<AbstractUIScreen>()
+        .Register<LegacyUI>()
+        .Register<UiSettings>()
+        .Register<AnimatedImage>()
+        .Register<UIScalableObject>()
+        .Register<VibroButtonController>()
+        .Register<VibrateButton>()
+        .Register<StyledTextExample>()
+        .Register<CanvasSafeArea>()
+        .Register<RectTransformSafeArea>()
+        .Register<RectTransformJoint>()
+        .Register<DragThresholdUtil>()
+        .Register<CameraScreenshooter>()
+        .Register<TriggerScrollController>()
+        .Register<ScrollController>()
+        .Register<ScrollEventTrigger>()
+        .Register<ScrollElementButtonController>()
+        .Register<ScrollElementExampleController>()
+        .Register<ScrollExampleInitializer>()
         .Register<TestPopupAView>()
         .Register<TestPopupBView>();
 }

@@ -66,7 +66,7 @@ public sealed class UnitFactory
 
     /// <summary>The unit and skin templates of the content folder.</summary>
     public TemplateLibrary Templates => _templates ??=
-        new TemplateLibrary(UnitComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File("templates"));
+        new TemplateLibrary(UnitComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File(UnitTemplates.FOLDER));
 
     public AbstractUnit CreateUnit(UnitPreset preset, Vector3 position, bool isBot)
     {

@@ -71,14 +71,14 @@ public sealed class EnemyHealthViewMediatorTests : IDisposable
         var enemy = ShowWithEnemy();
         var bar = Assert.Single(Bars);
         _world.Step(30);
-        var settled = bar.CanvasPosition;
+        var settled = bar.Transform.Position;
 
         enemy.Transform.Position += new Vector3(-6f, 0f, 0f);
         if (enemy.Rb is { } body)
             body.Position = enemy.Transform.Position;
         _world.Step();
 
-        Assert.Equal(bar.moveSpeed, Vector2.Distance(settled, bar.CanvasPosition), 2);
+        Assert.Equal(bar.moveSpeed, Vector3.Distance(settled, bar.Transform.Position), 2);
     }
 
     [Fact]
