@@ -44,6 +44,7 @@ public static class WindowComponentTypes
         .Register<Joystick>()
         .Register<ButtonShortcut>()
         .Register<ProcessingButtonView>()
+        .Register<ContentItemView>()
         .Register<SkillIconView>()
         .Register<MainScreenView>()
         .Register<MainScreenOfferView>()

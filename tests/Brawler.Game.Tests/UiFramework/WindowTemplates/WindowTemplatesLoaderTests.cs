@@ -55,7 +55,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             button => Assert.IsType<SkillInputView>(button),
             bar => Assert.IsType<EnemyHealthView>(bar),
             processing => Assert.IsType<ProcessingButtonView>(processing),
-            icon => Assert.IsType<SkillIconView>(icon));
+            icon => Assert.IsType<SkillIconView>(icon),
+            item => Assert.IsType<ContentItemView>(item));
     }
 
     [Fact]
