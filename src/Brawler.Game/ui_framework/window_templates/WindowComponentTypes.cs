@@ -1,5 +1,6 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
+using Brawler.Engine.Video;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
@@ -8,6 +9,7 @@ using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.Widgets;
+using Brawler.Game.Utility.Localization;
 using Brawler.Game.Utility.Ui;
 using Brawler.Game.Utility.Ui.Layout;
 using Brawler.Game.Utility.Ui.Screens;
@@ -45,6 +47,9 @@ public static class WindowComponentTypes
         .Register<ButtonShortcut>()
         .Register<ProcessingButtonView>()
         .Register<ContentItemView>()
+        .Register<SkillPreviewView>()
+        .Register<VideoPlayer>()
+        .Register<LocalizedLabelController>()
         .Register<SkillIconView>()
         .Register<MainScreenView>()
         .Register<MainScreenOfferView>()

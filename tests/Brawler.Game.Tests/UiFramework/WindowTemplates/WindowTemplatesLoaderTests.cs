@@ -56,7 +56,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             bar => Assert.IsType<EnemyHealthView>(bar),
             processing => Assert.IsType<ProcessingButtonView>(processing),
             icon => Assert.IsType<SkillIconView>(icon),
-            item => Assert.IsType<ContentItemView>(item));
+            item => Assert.IsType<ContentItemView>(item),
+            preview => Assert.IsType<SkillPreviewView>(preview));
     }
 
     [Fact]
