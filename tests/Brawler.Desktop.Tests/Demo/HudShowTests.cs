@@ -108,7 +108,7 @@ public sealed class HudShowTests : IDisposable
 
         var paused = Shot("paused1.png");
         Assert.True(Count(paused, IsPausePanel, PausePanel) > 20000, "No pause popup");
-        Assert.True(SamePixels(paused, Shot("paused2.png")), "The fight moved while paused");
+        Assert.True(paused.SameAs(Shot("paused2.png")), "The fight moved while paused");
 
         var resumed = Shot("resumed.png");
         Assert.True(Count(resumed, IsPausePanel, PausePanel) < 2000, "The pause popup is still shown after the pad's Start");
@@ -124,15 +124,4 @@ public sealed class HudShowTests : IDisposable
     // The right of the arena between the top bar and the buttons: the more of it the wall covers, the further right the
     // hero stands, since the camera follows it.
     private static int WallArea(PngImage image) => image.Count(IsWall, 900, 110, 380, 310);
-
-    private static bool SamePixels(PngImage a, PngImage b)
-    {
-        for (var y = 0; y < a.Height; y++)
-        for (var x = 0; x < a.Width; x++)
-        {
-            if (a[x, y] != b[x, y])
-                return false;
-        }
-        return true;
-    }
 }

@@ -30,6 +30,7 @@ using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiRewardsShop;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Notifications;
 using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Installers;
@@ -116,6 +117,7 @@ public sealed class GlobalInstaller : SceneInstaller
         container.BindInterfacesTo<CurrentLevelProvider>().AsSingle();
         BindLaterServices(container);
         container.Bind<IActiveEnemyProvider>().To<ActiveEnemyProvider>().AsSingle();
+        container.Bind<INotificationConditions>().To<MetagameNotificationConditions>().AsSingle();
         container.BindInterfacesAndSelfTo<InventoryDecorator>().AsSingle();
         container.BindInstance(Require(inputLocker, nameof(inputLocker)));
         container.BindInstance(Require(attribution, nameof(attribution)));

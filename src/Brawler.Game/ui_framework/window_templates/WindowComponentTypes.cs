@@ -7,9 +7,16 @@ using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.Widgets;
+using Brawler.Game.UiRewardsShop.Chests;
+using Brawler.Game.UiRewardsShop.LevelRewards;
+using Brawler.Game.UiRewardsShop.Offers;
+using Brawler.Game.UiRewardsShop.ResourceFly;
+using Brawler.Game.UiRewardsShop.Shops;
 using Brawler.Game.Utility.Localization;
+using Brawler.Game.Utility.Notifications;
 using Brawler.Game.Utility.Ui;
 using Brawler.Game.Utility.Ui.Layout;
 using Brawler.Game.Utility.Ui.Screens;
@@ -88,5 +95,20 @@ public static class WindowComponentTypes
         .Register<ScrollElementExampleController>()
         .Register<ScrollExampleInitializer>()
         .Register<TestPopupAView>()
-        .Register<TestPopupBView>();
+        .Register<TestPopupBView>()
+        .Register<LoadingPopupView>()
+        .Register<FadePopupView>()
+        .Register<TutorialPopupView>()
+        .Register<LevelPackProgressPopupView>()
+        .Register<CombatMessagesView>()
+        .Register<ComboMeterPopupView>()
+        .Register<LevelRewardsHyperCasualHeroUnlockView>()
+        .Register<TrySkillView>()
+        .Register<OneTimeOfferView>()
+        .Register<StarterPackPopupView>()
+        .Register<StarterPackHyperCasualView>()
+        .Register<ChestPreOpeningView>()
+        .Register<CashPopupView>()
+        .Register<MoveResourcePopupView>()
+        .Register<NotificationToastView>();
 }

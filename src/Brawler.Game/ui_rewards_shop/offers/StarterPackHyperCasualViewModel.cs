@@ -2,7 +2,7 @@ using Brawler.Game.UiFramework.ViewModels;
 
 namespace Brawler.Game.UiRewardsShop.Offers;
 
-/// <summary>The hyper-casual starter-pack offer popup's view model.</summary>
+/// <summary>The hyper-casual starter-pack popup's view model.</summary>
 public class StarterPackHyperCasualViewModel : PopupViewModelBase
 {
 }

@@ -63,12 +63,17 @@ public sealed class HudWorld : IDisposable
         container.Bind<IGameModeProvider>().FromInstance(GameMode);
         container.Bind<IStarterPackOfferService>().FromInstance(StarterPack);
         container.Bind<ICharactersProvider>().FromInstance(new NoHeroSelected());
-        container.Install(ui, new ViewMediatorInstaller());
+        container.Install(ui, new ViewMediatorInstaller(HudMediators));
         container.Start();
         foreach (var mediator in container.ResolveAll<Brawler.Game.App.States.INeedInitialize>())
             mediator.Initialize();
         Arena.Host.RunContainer(container);
     }
+
+    /// <summary>The game's mediators of the lobby and the fight, in the game's order; the system popups' need the whole game.</summary>
+    public static readonly IReadOnlyList<MediatorBinding> HudMediators = ViewMediatorInstaller.GameMediators
+        .Where(static m => m.Mediator.Namespace is "Brawler.Game.UiBattleHero.Battle" or "Brawler.Game.UiBattleHero.Lobby" or "Brawler.Game.UiBattleHero.Respawn")
+        .ToArray();
 
     public MotionArena Arena { get; }
 

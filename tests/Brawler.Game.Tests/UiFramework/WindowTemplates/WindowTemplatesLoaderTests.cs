@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
@@ -8,12 +7,15 @@ using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiBattleHero.SkillIcon;
-using Brawler.Game.UiFramework;
 using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.UiRewardsShop.LevelRewards;
+using Brawler.Game.UiFramework;
+using System.Numerics;
 
 namespace Brawler.Game.Tests.UiFramework.WindowTemplates;
 
@@ -28,18 +30,26 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
     }
 
     [Fact]
-    public void ThePopupListStacksTheEnemyBarsUnderTheControlsAndThePauseAndRespawnOnTop()
+    public void ThePopupListNamesTheTestPopupsFirstAndTheFadeLastSoItCoversEveryPopup()
     {
         var popups = WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups;
 
-        Assert.Collection(popups,
-            first => Assert.IsType<TestPopupAView>(first),
-            second => Assert.IsType<TestPopupBView>(second),
-            bars => Assert.IsType<EnemiesHealthPopupView>(bars),
-            controls => Assert.IsType<InputPopupView>(controls),
-            banner => Assert.IsType<NextWavePopupView>(banner),
-            respawn => Assert.IsType<RespawnView>(respawn),
-            pause => Assert.IsType<PauseView>(pause));
+        Assert.IsType<TestPopupAView>(popups[0]);
+        Assert.IsType<TestPopupBView>(popups[1]);
+        Assert.IsType<LoadingPopupView>(popups[^2]);
+        Assert.IsType<FadePopupView>(popups[^1]);
+    }
+
+    [Fact]
+    public void TheEnemyBarsStackUnderTheControlsAndThePauseAndRespawnPopupsOverThem()
+    {
+        var popups = WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups;
+        int Place<T>() => popups.FindIndex(static p => p is T);
+
+        Assert.True(Place<EnemiesHealthPopupView>() < Place<InputPopupView>());
+        Assert.True(Place<InputPopupView>() < Place<RespawnView>());
+        Assert.True(Place<InputPopupView>() < Place<PauseView>());
+        Assert.True(Place<NextWavePopupView>() > Place<EnemiesHealthPopupView>());
     }
 
     [Fact]
@@ -50,7 +60,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         Assert.Empty(loader.Library.CheckFolder(ContentRoot.File("ui/windows")));
         Assert.Collection(loader.LoadScreensConfig().screens,
             lobby => Assert.IsType<MainScreenView>(lobby),
-            battle => Assert.IsType<BattleScreenView>(battle));
+            battle => Assert.IsType<BattleScreenView>(battle),
+            heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock));
         Assert.Collection(loader.LoadComponentsConfig().components,
             button => Assert.IsType<SkillInputView>(button),
             bar => Assert.IsType<EnemyHealthView>(bar),

@@ -1,0 +1,97 @@
+using Brawler.Desktop.Tests.Hosting;
+using Brawler.Desktop.Tests.Screenshots;
+
+namespace Brawler.Desktop.Tests.Flow;
+
+/// <summary>
+/// The game from its start through three lobbies, played with scripted clicks, keys and pad: the loading bar, the
+/// fade, the lobby, PLAY by the mouse, the fight in the level scene under the battle HUD (the hero's combo on J),
+/// the pause popup by its key holding game time still and the pad's Start going back, the pause button and its way
+/// back to the lobby, which builds the level again, PLAY by Enter, and PLAY by the pad's A.
+/// </summary>
+public sealed class MainRoadTests : IDisposable
+{
+    // The windows' 1920 by 1080 layout scaled by two thirds into the 1280 by 720 window.
+    private const string PLAY_BUTTON = "1085 625";
+    private const string PAUSE_BUTTON = "1223 61";
+    private const string LOBBY_BUTTON = "720 447";
+
+    private static readonly Rgba BarFill = new(0xF2, 0xBF, 0x26, 255);
+    private static readonly Rgba PlayGreen = new(0x2F, 0xB4, 0x5A, 255);
+    private static readonly Rgba HealthGreen = new(0x3D, 0xD3, 0x6A, 255);
+    private static readonly Rgba PausePanel = new(0x22, 0x30, 0x4D, 255);
+    private static readonly Rgba CityFloor = new(0x8C, 0x80, 0x6A, 255);
+
+    // The states the flow enters, in order: once per process up to the lobby, then once per level.
+    private static readonly string[] States =
+    {
+        "BootstrapState", "ServicesInitializeState", "GDPRState", "PreloadedState", "LoadLevelState", "LoginGameState",
+        "BuildGameState", "GamePreparedState", "GameLoopState", "RequestNextLevelState", "BuildGameState", "GamePreparedState",
+        "GameLoopState", "RequestNextLevelState", "BuildGameState", "GamePreparedState", "GameLoopState",
+    };
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("brawler-flow-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TheGameLoadsShowsTheLobbyFightsAndComesBackToTheLobby()
+    {
+        var script = Path.Combine(_folder, "main-road.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "8 shot loading.png",
+            "300 shot lobby.png",
+            "310 move " + PLAY_BUTTON, "312 press", "314 release",
+            "340 key J", "352 key J", "364 key J",
+            "360 shot fight.png",
+            "380 key P",
+            "390 shot paused.png",
+            "400 shot paused-later.png",
+            "410 pad Start",
+            "425 shot back.png",
+            "430 move " + PAUSE_BUTTON, "432 press", "434 release",
+            "460 shot pause.png",
+            "470 move " + LOBBY_BUTTON, "472 press", "474 release",
+            "660 shot lobby-again.png",
+            "670 key Enter",
+            "700 shot fight-again.png",
+            "710 move " + PAUSE_BUTTON, "712 press", "714 release",
+            "740 move " + LOBBY_BUTTON, "742 press", "744 release",
+            "930 pad A",
+            "960 shot fight-by-pad.png",
+        });
+
+        var game = await GameProcess.RunAsync(_folder, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        var entered = game.Output.Split('\n', StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith("[info] Game state: ", StringComparison.Ordinal))
+            .Select(l => l["[info] Game state: ".Length..]).ToArray();
+        Assert.Equal(States, entered);
+
+        AssertHas("loading.png", BarFill, 500, "the loading bar's fill", top: 560);
+        AssertHas("lobby.png", PlayGreen, 5000, "the PLAY button");
+        AssertHas("fight.png", CityFloor, 1280 * 200, "the City floor", top: 360, tolerance: 40f);
+        AssertHas("fight.png", HealthGreen, 3000, "the hero's health bar");
+        AssertHas("paused.png", PausePanel, 50000, "the pause popup");
+        Assert.True(Shot("paused.png").SameAs(Shot("paused-later.png")), "The fight moved while paused");
+        AssertHas("back.png", HealthGreen, 3000, "the hero's health bar after the pause");
+        AssertHas("pause.png", PausePanel, 50000, "the pause popup of the pause button");
+        AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
+        AssertHas("fight-again.png", HealthGreen, 3000, "the hero's health bar of the fight Enter started");
+        AssertHas("fight-by-pad.png", HealthGreen, 3000, "the hero's health bar of the fight the pad started");
+    }
+
+    private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
+
+
+    private void AssertHas(string shot, Rgba colour, int atLeast, string what, int top = 0, float tolerance = 12f)
+    {
+        var image = PngImage.Load(Path.Combine(_folder, shot));
+        var pixels = image.Count(p => p.IsShadeOf(colour, tolerance: tolerance), top: top);
+        Assert.True(pixels >= atLeast, $"{shot}: only {pixels} pixels of {what}");
+    }
+}
