@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
+using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
@@ -13,24 +14,24 @@ namespace Brawler.Desktop.Demo;
 
 /// <summary>
 /// The units arena instead of the demo's coloured capsules: the hero and one enemy built from their presets by the
-/// game's unit factory, the follow camera on the hero, and the game's keyboard manager running the hero.
+/// game's unit factory, the follow camera on the hero, and the keyboard manager of the keyboard settings running
+/// the hero. The keyboard is wired here and not in the game's installers, which bind the touch-screen manager only.
 /// </summary>
-internal sealed class ArenaDemo : IDisposable
+internal sealed class ArenaDemo : KeyboardShow
 {
     public const string HERO = "Weaver";
     public const string ENEMY = "EnemyThug";
     public const string BOSS = "EnemyBoss";
     public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
+    public const string GRAPH_SKILLS_CAPTION = "A D run   W S step   J attack   K skill   F11 fullscreen   Esc quit";
 
-    private readonly GameObject[] _objects;
-
-    private ArenaDemo(UnitsArenaScene scene, UnitFactory factory, KeyboardInputManager input, DemoCaption caption, GameObject[] objects)
+    private ArenaDemo(GameHost host, UnitsArenaScene scene, UnitFactory factory, KeyboardTick keyboard, DemoCaption caption, GameObject[] objects)
+        : base(host, keyboard, objects)
     {
         Scene = scene;
         Factory = factory;
-        Input = input;
+        Input = keyboard.Manager;
         Caption = caption;
-        _objects = objects;
     }
 
     public UnitsArenaScene Scene { get; }
@@ -38,17 +39,19 @@ internal sealed class ArenaDemo : IDisposable
     /// <summary>The factory that made the arena's units; its player is the hero.</summary>
     public UnitFactory Factory { get; }
 
-    /// <summary>The keyboard and pad manager running the hero: the game's own, which its container late-ticks.</summary>
+    /// <summary>The keyboard and pad manager running the hero.</summary>
     public KeyboardInputManager Input { get; }
 
     public DemoCaption Caption { get; }
 
-    /// <summary>Builds the arena from the composition's container; the composition's keyboard manager runs the hero.</summary>
-    public static ArenaDemo Open(DiContainer container, DesktopRenderBackend renderer, bool boss = false)
+    /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
+    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false,
+        string heroId = HERO)
     {
+        DemoServices.StartRemoteConfiguration(container);
         var presets = UnitPresetsLoader.Load();
         var enemyId = boss ? BOSS : ENEMY;
-        var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
+        var hero = presets.Find(heroId) ?? throw new InvalidOperationException("No unit preset " + heroId);
         var enemy = presets.Find(enemyId) ?? throw new InvalidOperationException("No unit preset " + enemyId);
         var factory = CreateFactory(container);
         var scene = UnitsArena.Build(factory, hero, enemy);
@@ -57,16 +60,13 @@ internal sealed class ArenaDemo : IDisposable
         tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
         if (boss)
             tools.AddComponent<BossStagesWatch>().Boss = scene.Enemy;
-        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
-        caption.Text = CAPTION;
-        caption.Position = new Vector2(32f, 680f);
-        caption.Size = 20f;
-        caption.Color = new Color(0.9f, 0.9f, 0.9f);
-        caption.Renderer = renderer;
+        var graphSkills = ArenaGraphSkillsWatch.GiveGraphSkills(tools, scene.Hero, heroId);
+        var caption = DemoCaption.KeyHelp(graphSkills ? GRAPH_SKILLS_CAPTION : CAPTION, renderer);
 
-        var input = container.Resolve<KeyboardInputManager>();
-        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
-        return new ArenaDemo(scene, factory, input, caption, new[] { tools, caption.GameObject });
+        var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
+        host.AddTickable(FramePhase.LateTicks, keyboard);
+        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + heroId + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
+        return new ArenaDemo(host, scene, factory, keyboard, caption, new[] { tools, caption.GameObject });
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
@@ -77,16 +77,5 @@ internal sealed class ArenaDemo : IDisposable
         var arena = container.CreateSubContainer();
         arena.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
         return new UnitFactory(arena, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
-    }
-
-    public void Dispose()
-    {
-        if (World.Current is null)
-            return;
-        foreach (var gameObject in _objects)
-        {
-            if (!gameObject.IsDestroyed)
-                EngineObject.Destroy(gameObject);
-        }
     }
 }

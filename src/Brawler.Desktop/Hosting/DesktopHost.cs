@@ -24,16 +24,10 @@ internal sealed class DesktopHost : GameHost
     private readonly ScriptedInputDevices? _script;
     private readonly FullscreenSwitch _fullscreen;
 
-    /// <summary>The length of a scripted frame: a script plays at sixty frames a second of game time, however fast the machine draws.</summary>
-    public const double SCRIPTED_FRAME_SECONDS = 1.0 / 60.0;
-
-    private readonly ManualClock? _scriptClock;
-
     private DesktopHost(DesktopWindow window, DesktopAudio audio, RaylibAudioBackend sounds, DesktopRenderBackend renderer,
-        DesktopOptions options, IInputDevices devices, IClock clock)
-        : base(clock, renderer, sounds, new DesktopInputSource(devices))
+        DesktopOptions options, IInputDevices devices)
+        : base(new SystemClock(), renderer, sounds, new DesktopInputSource(devices))
     {
-        _scriptClock = clock as ManualClock;
         _window = window;
         _audio = audio;
         _sounds = sounds;
@@ -59,9 +53,7 @@ internal sealed class DesktopHost : GameHost
             sounds = new RaylibAudioBackend(audio);
             renderer = new DesktopRenderBackend();
             IInputDevices devices = script is null ? new RaylibInputDevices() : new ScriptedInputDevices(script);
-            // A scripted run steps its own clock, so a busy machine plays the same frames as an idle one.
-            IClock clock = script is null ? new SystemClock() : new ManualClock();
-            return new DesktopHost(window, audio, sounds, renderer, options, devices, clock);
+            return new DesktopHost(window, audio, sounds, renderer, options, devices);
         }
         catch
         {
@@ -87,8 +79,9 @@ internal sealed class DesktopHost : GameHost
         // a units arena, which builds its own.
         var checkWindow = _options.Show != null;
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_HUD;
+        var level = _options.Show == DesktopOptions.SHOW_LEVEL;
         var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
-        if (checkWindow && !unitsArena && !legacyUi)
+        if (checkWindow && !unitsArena && !legacyUi && !level)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -113,9 +106,12 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_HUD)
                     shown = HudShow.Open(this, composition.Container, Renderer);
                 else if (unitsArena)
-                    shown = ArenaDemo.Open(composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
+                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS,
+                        _options.Hero ?? ArenaDemo.HERO);
                 else if (legacyUi)
                     shown = LegacyUiShowcase.Open(this);
+                else if (level)
+                    shown = LevelDemo.Open(this, composition.Container, Renderer);
                 return Loop();
             }
             catch (Exception e)
@@ -143,7 +139,6 @@ internal sealed class DesktopHost : GameHost
                 Renderer.CaptureNextFrame(shot);
             else if (last && _options.Screenshot != null)
                 Renderer.CaptureNextFrame(_options.Screenshot);
-            _scriptClock?.Advance(SCRIPTED_FRAME_SECONDS);
             RunFrame();
             if (last)
                 break;

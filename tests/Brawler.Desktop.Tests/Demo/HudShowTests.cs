@@ -11,7 +11,6 @@ public sealed class HudShowTests : IDisposable
     private static readonly (int Left, int Top, int Width, int Height) PlayButton = (940, 580, 300, 100);
     private static readonly (int Left, int Top, int Width, int Height) HealthBar = (120, 30, 280, 26);
     private static readonly (int Left, int Top, int Width, int Height) PausePanel = (400, 180, 480, 360);
-    private const string PLAY_AT = "1085 625";
     private const string ATTACK_AT = "1163 603";
     // Right of the on-screen joystick's centre, so holding the pointer there steers right.
     private const string JOYSTICK_RIGHT_AT = "225 572";
@@ -42,9 +41,7 @@ public sealed class HudShowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "20 shot lobby.png",
-            "21 move " + PLAY_AT,
-            "22 press",
-            "24 release",
+            "22 key Enter",
             "30 shot battle.png",
             // Short runs, before the enemy walks up to the hero and its blows move the hero as well.
             "31 keydown D",

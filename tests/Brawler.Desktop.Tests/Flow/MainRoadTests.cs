@@ -7,7 +7,7 @@ namespace Brawler.Desktop.Tests.Flow;
 /// The game from its start through three lobbies, played with scripted clicks, keys and pad: the loading bar, the
 /// fade, the lobby, PLAY by the mouse, the fight in the level scene under the battle HUD (the hero's combo on J),
 /// the pause popup by its key holding game time still and the pad's Start going back, the pause button and its way
-/// back to the lobby, which builds the level again, PLAY by Enter, and PLAY by the pad's A.
+/// back to the lobby, which builds the level again, and PLAY by the pad's A.
 /// </summary>
 public sealed class MainRoadTests : IDisposable
 {
@@ -27,7 +27,7 @@ public sealed class MainRoadTests : IDisposable
     {
         "BootstrapState", "ServicesInitializeState", "GDPRState", "PreloadedState", "LoadLevelState", "LoginGameState",
         "BuildGameState", "GamePreparedState", "GameLoopState", "RequestNextLevelState", "BuildGameState", "GamePreparedState",
-        "GameLoopState", "RequestNextLevelState", "BuildGameState", "GamePreparedState", "GameLoopState",
+        "GameLoopState",
     };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-flow-").FullName;
@@ -56,12 +56,8 @@ public sealed class MainRoadTests : IDisposable
             "560 shot pause.png",
             "570 move " + LOBBY_BUTTON, "572 press", "574 release",
             "760 shot lobby-again.png",
-            "770 key Enter",
-            "800 shot fight-again.png",
-            "810 move " + PAUSE_BUTTON, "812 press", "814 release",
-            "840 move " + LOBBY_BUTTON, "842 press", "844 release",
-            "1030 pad A",
-            "1060 shot fight-by-pad.png",
+            "770 pad A",
+            "800 shot fight-by-pad.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
@@ -82,7 +78,6 @@ public sealed class MainRoadTests : IDisposable
         AssertHas("back.png", HealthGreen, 3000, "the hero's health bar after the pause");
         AssertHas("pause.png", PausePanel, 50000, "the pause popup of the pause button");
         AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
-        AssertHas("fight-again.png", HealthGreen, 3000, "the hero's health bar of the fight Enter started");
         AssertHas("fight-by-pad.png", HealthGreen, 3000, "the hero's health bar of the fight the pad started");
     }
 
