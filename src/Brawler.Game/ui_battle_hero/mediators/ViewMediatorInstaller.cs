@@ -2,6 +2,8 @@ using Brawler.Engine.DI;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -15,8 +17,14 @@ public sealed class ViewMediatorInstaller : Installer
     public static readonly IReadOnlyList<MediatorBinding> GameMediators = new MediatorBinding[]
     {
         new(typeof(LoadingScreenViewMediator)),
+        new(typeof(MainScreenViewMediator)),
+        new(typeof(BattleScreenViewMediator)),
+        new(typeof(RespawnViewMediator)),
+        new(typeof(PauseViewMediator)),
         new(typeof(CombatMessagesViewMediator)),
         new(typeof(ComboMeterPopupViewMediator)),
+        new(typeof(EnemyHealthViewMediator)),
+        new(typeof(InputPopupViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;
