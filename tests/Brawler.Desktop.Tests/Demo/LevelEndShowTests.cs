@@ -28,6 +28,8 @@ public sealed class LevelEndShowTests : IDisposable
         // Frames follow the real clock, so where a strike lands varies a little: the fight is shot often.
         for (var frame = 100; frame <= 190; frame += 10)
             steps.Add(frame + " shot fight" + frame + ".png");
+        // Time for the last hit's coins to land.
+        steps.Add("300 shot end.png");
         File.WriteAllLines(script, steps.OrderBy(step => int.Parse(step.Split(' ')[0])));
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_LEVEL_END, "--script", script);
