@@ -74,7 +74,8 @@ public sealed class UIInstallerTests : IDisposable
 
         container.Install(installer);
 
-        Assert.Equal(2, container.Resolve<Brawler.Game.UiFramework.Views.PopupsConfig>().popups.Count);
+        var shipped = Brawler.Game.UiFramework.WindowTemplates.WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups.Count;
+        Assert.Equal(shipped, container.Resolve<Brawler.Game.UiFramework.Views.PopupsConfig>().popups.Count);
         Assert.NotNull(container.Resolve<IPopupProvider>().Get<Brawler.Game.UiFramework.TestWindows.TestPopupBViewModel>());
     }
 }

@@ -1,15 +1,13 @@
+using Brawler.Game.App.Services;
+using Brawler.Game.Metagame.Services;
+
 namespace Brawler.Game.App.Ads;
 
-/// <summary>Stand-in until the ads service is built: keeps its settings and provider.</summary>
-public sealed class AdsService : IAdsService
+/// <summary>The ads service the game binds.</summary>
+public sealed class AdsService : AbstractAdsService
 {
-    public AdsService(AdsData adsData, IAdsProvider adsProvider)
+    public AdsService(AdsData data, IAdsProvider provider, AdMusicPause music, IInventoryService inventory, IGameStateStorage storage)
+        : base(data, provider, music, inventory, storage)
     {
-        AdsData = adsData;
-        AdsProvider = adsProvider;
     }
-
-    public AdsData AdsData { get; }
-
-    public IAdsProvider AdsProvider { get; }
 }

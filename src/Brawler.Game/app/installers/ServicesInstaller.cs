@@ -45,6 +45,7 @@ public sealed class ServicesInstaller : SceneInstaller, ICoroutineRunner
         container.Bind<AdsData>().FromInstance(adsData ?? throw new InvalidOperationException("ServicesInstaller has no ads settings"));
         container.Bind<bool>().FromInstance(isTestAds).WithId(IS_TEST_ADS_ID);
         container.Bind<IAdsProvider>().To<MediationAdsProvider>().AsSingle();
+        container.Bind<AdMusicPause>().FromInstance(new AdMusicPause(() => null));
         // Made now from the bindings above, so it holds the mediation provider before it becomes a provider itself.
         var adsService = container.Instantiate<AdsService>();
         container.Bind(typeof(IAdsService), typeof(IAdsProvider), typeof(IInitializedService)).FromInstance(adsService);

@@ -1,7 +1,9 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 
 namespace Brawler.Game.UiFramework.WindowTemplates;
@@ -31,5 +33,7 @@ public static class WindowComponentTypes
         .Register<ViewTemplate>()
         .Register<ResourceView>()
         .Register<TestPopupAView>()
-        .Register<TestPopupBView>();
+        .Register<TestPopupBView>()
+        .Register<AdsLoadingPopupView>()
+        .Register<UIHintService>();
 }

@@ -29,7 +29,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
 
         Assert.Collection(popups,
             first => Assert.IsType<TestPopupAView>(first),
-            second => Assert.IsType<TestPopupBView>(second));
+            second => Assert.IsType<TestPopupBView>(second),
+            ads => Assert.IsType<Brawler.Game.UiFramework.SystemPopups.AdsLoadingPopupView>(ads));
     }
 
     [Fact]
