@@ -18,7 +18,7 @@ public sealed class TestAdCard : Behaviour
     public const int SORTING_ORDER = 30000;
 
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
-    public static readonly Color BackgroundColor = new(0.16f, 0.05f, 0.24f, 0.97f);
+    public static readonly Color BackgroundColor = new(0.16f, 0.05f, 0.24f);
     public static readonly Color LabelColor = new(1f, 0.84f, 0.1f);
     public static readonly Color CountdownColor = new(0.35f, 0.9f, 1f);
     public static readonly Color CloseColor = new(0.86f, 0.16f, 0.16f);
@@ -66,7 +66,7 @@ public sealed class TestAdCard : Behaviour
             new Vector2(0f, -200f), new Vector2(1100f, 40f));
 
         var close = Child("CloseButton", Transform);
-        var closeRect = close.AddComponent<RectTransform>();
+        var closeRect = close.GetComponent<RectTransform>()!;
         closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1f, 1f);
         closeRect.Pivot = new Vector2(1f, 1f);
         closeRect.SizeDelta = new Vector2(180f, 72f);

@@ -29,6 +29,7 @@ public sealed class RewardedAdProcessingUiWrapper : IDisposable
     private Action<bool>? _successAction;
     private Action<string>? _failAction;
     private bool _listening;
+    private bool _showing;
 
     public RewardedAdProcessingUiWrapper(IAdsService adsService, UIHintService hintService)
     {
@@ -57,6 +58,7 @@ public sealed class RewardedAdProcessingUiWrapper : IDisposable
     public void Dispose()
     {
         _routineContainer.Stop();
+        _showing = false;
         StopListening();
         if (_processingButtonViewModel is { } button)
         {
@@ -99,12 +101,17 @@ public sealed class RewardedAdProcessingUiWrapper : IDisposable
 
     private void ShowAd()
     {
-        if (!_adsService.ShowRewardedVideo(_startAction, OnComplete, OnClosed, OnFailed))
+        if (_adsService.ShowRewardedVideo(_startAction, OnComplete, OnClosed, OnFailed))
+            _showing = true;
+        else
             _adsService.CacheRewarded(null);
     }
 
     private void OnLoadState(bool loaded)
     {
+        // The next ad loads while this one is on screen; it must not be shown over it.
+        if (_showing)
+            return;
         if (loaded)
             _routineContainer.Start(CoroutineExtention.WaitAndStart(SHOW_DELAY, ShowAd));
         else if (IsNetworkReachable)
@@ -113,6 +120,7 @@ public sealed class RewardedAdProcessingUiWrapper : IDisposable
 
     private void OnComplete(bool result)
     {
+        _showing = false;
         StopListening();
         _successAction?.Invoke(result);
         StopProcessing();
@@ -120,6 +128,7 @@ public sealed class RewardedAdProcessingUiWrapper : IDisposable
 
     private void OnClosed()
     {
+        _showing = false;
         StopListening();
         _closeAction?.Invoke();
         StopProcessing();
@@ -127,6 +136,7 @@ public sealed class RewardedAdProcessingUiWrapper : IDisposable
 
     private void OnFailed(string reason)
     {
+        _showing = false;
         _failAction?.Invoke(reason);
         _adsService.CacheRewarded(null);
         StopProcessing();

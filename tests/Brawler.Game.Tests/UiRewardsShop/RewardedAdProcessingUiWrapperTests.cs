@@ -106,6 +106,21 @@ public sealed class RewardedAdProcessingUiWrapperTests : IDisposable
     }
 
     [Fact]
+    public void TheNextAdLoadedWhileOneIsOnScreenIsNotShownOverIt()
+    {
+        Initialize();
+        _rig.Data.Rewarded.State = PlacementState.Loaded;
+        _button.Click.Execute();
+
+        _rig.Provider.RaiseRewardedLoadState(false);
+        _rig.RewardedLoaded();
+        _rig.Seconds(1f);
+
+        Assert.Equal(1, _rig.Provider.Shows);
+        Assert.True(Processing);
+    }
+
+    [Fact]
     public void ARefusedShowRequestsANewLoadAndKeepsTheButtonWaiting()
     {
         Initialize();

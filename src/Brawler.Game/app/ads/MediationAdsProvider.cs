@@ -70,6 +70,8 @@ public sealed class MediationAdsProvider : IAdsProvider
         _initializeSdkCallback = onInitialized;
         if (_sdk.IsInitialized)
             return;
+        // A second call while the SDK starts must not set the provider up twice.
+        _sdk.Initialized -= OnSdkInitialized;
         _sdk.Initialized += OnSdkInitialized;
         _sdk.SetSdkKey(_data.MediationSdkKey);
         _sdk.Initialize();
