@@ -100,17 +100,25 @@ internal sealed class AdsWatch : Behaviour, IDisposable
         var button = Child("WatchAdButton", Transform);
         _buttonImage = button.AddComponent<Image>();
         Place(_buttonImage.RectTransform, new Vector2(0f, 20f), ButtonSize);
-        button.AddComponent<Button>().OnClick.AddListener(() => _button.Click.Execute());
+        button.AddComponent<Button>().OnClick.AddListener(OnWatchAdClicked);
         _buttonLabel = Label("Label", BUTTON_LABEL, 40f, Vector2.Zero, ButtonSize, button.Transform);
         _buttonLabel.Color = new Color(0.1f, 0.08f, 0.05f);
         _button.ViewTransform.Value = button.Transform;
         _processing = _button.IsProcessing.AsObservable().Subscribe(ShowProcessing);
 
         ShowChests();
-        // The wrapper is shared: its user binds it right before it needs it.
-        _wrapper!.Dispose();
-        _wrapper.Initialize(_button, () => Report("watch-ad clicked"), () => Report("ad started"), OnAdWatched, () => Report("ad closed"),
-            reason => Report("ad failed: " + reason));
+    }
+
+    // The wrapper is shared, so a screen binds it to its button at the click, as the reward screens do.
+    private void OnWatchAdClicked()
+    {
+        if (!_button.IsProcessing.Value)
+        {
+            _wrapper!.Dispose();
+            _wrapper.Initialize(_button, () => Report("watch-ad clicked"), () => Report("ad started"), OnAdWatched, () => Report("ad closed"),
+                reason => Report("ad failed: " + reason));
+        }
+        _button.Click.Execute();
     }
 
     private void OnAdWatched(bool rewarded)
