@@ -11,6 +11,7 @@ using Brawler.Game.App.Ads;
 using Brawler.Game.App.Services;
 using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiRewardsShop;
+using Brawler.Game.UiRewardsShop.AdsLoading;
 using R3;
 
 namespace Brawler.Desktop.Demo;
@@ -30,6 +31,9 @@ internal sealed class AdsWatch : Behaviour, IDisposable
     public const string POPUP_KEY = "Key.L";
     public const string INTERSTITIAL_KEY = "Key.I";
     public const string KEYS = "L  the ads-loading popup of a revive      I  an interstitial between levels";
+
+    /// <summary>Under the game's windows, so the ads-loading popup stands over the check window.</summary>
+    public const int SORTING_ORDER = -1;
 
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
     public static readonly Vector2 ButtonSize = new(720f, 150f);
@@ -53,12 +57,14 @@ internal sealed class AdsWatch : Behaviour, IDisposable
     {
         var canvas = new GameObject("Ads Check Canvas");
         canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>().SortingOrder = TestPopups.SORTING_ORDER;
+        canvas.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
         canvas.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
         var watch = canvas.AddComponent<AdsWatch>();
         watch._ads = container.Resolve<IAdsService>();
         watch._wrapper = container.Resolve<RewardedAdProcessingUiWrapper>();
         watch._continue = container.Resolve<IContinueService>();
+        // A check window runs none of the game's mediators, so it starts the ads-loading popup's own.
+        container.Instantiate<AdsLoadingViewMediator>().Initialize();
         watch.Build();
         watch._ads.Initialize(started => watch.Report("ads started: " + started));
         Log.Info("Ads check open; chests opened by ads: " + PlayerPrefs.GetInt(CHESTS_KEY).ToString(CultureInfo.InvariantCulture));

@@ -1,3 +1,4 @@
+using Brawler.Engine.Core;
 using Raylib_cs;
 
 namespace Brawler.Desktop.Hosting;
@@ -39,6 +40,14 @@ internal sealed class DesktopWindow : IDisposable
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Tells the engine's screen the window's density, from the monitor's scale; a window has no notch,
+    /// so its whole area stays safe.</summary>
+    public void ReportDisplay()
+    {
+        var scale = Raylib.GetWindowScaleDPI().X;
+        Screen.SetDpi(scale > 0f ? Screen.DEFAULT_DPI * scale : Screen.DEFAULT_DPI);
+    }
 
     /// <summary>True while the window covers its monitor.</summary>
     public bool IsFullscreen { get; private set; }

@@ -24,6 +24,7 @@ public class GameHost : IDisposable
         Current = this;
         World.Current = World;
         Screen.SetSize(Math.Max(1, render.Width), Math.Max(1, render.Height));
+        Screen.ResetDisplay();
     }
 
     /// <summary>The host game code runs under; the newest host until it is disposed.</summary>

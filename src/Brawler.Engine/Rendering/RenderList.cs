@@ -10,8 +10,10 @@ public sealed class RenderList
 {
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<Light> _pointLights = new();
     private readonly List<MeshRenderer> _opaque = new();
     private readonly List<MeshRenderer> _transparent = new();
+    private readonly List<ParticleSystem> _particles = new();
     private readonly Comparison<MeshRenderer> _farthestFirst;
     private Vector3 _eye;
 
@@ -27,18 +29,29 @@ public sealed class RenderList
     /// <summary>Transparent renderers, the farthest from the camera first so nearer ones blend over them.</summary>
     public IReadOnlyList<MeshRenderer> Transparent => _transparent;
 
+    /// <summary>Particle systems with live particles.</summary>
+    public IReadOnlyList<ParticleSystem> Particles => _particles;
+
     /// <summary>The camera to draw with: the first tagged "MainCamera", else the first found; null when there is none.</summary>
     public Camera? Camera { get; private set; }
 
     /// <summary>The light the scene is lit by: the first directional light found, or null.</summary>
     public Light? Light { get; private set; }
 
+    /// <summary>The point lights found, at most <see cref="MAX_POINT_LIGHTS"/>, in hierarchy order.</summary>
+    public IReadOnlyList<Light> PointLights => _pointLights;
+
+    /// <summary>How many point lights a frame is lit by; further ones are left out.</summary>
+    public const int MAX_POINT_LIGHTS = 8;
+
     public void Collect(World world)
     {
         _cameras.Clear();
         _lights.Clear();
+        _pointLights.Clear();
         _opaque.Clear();
         _transparent.Clear();
+        _particles.Clear();
         Camera = null;
         Light = null;
 
@@ -58,6 +71,9 @@ public sealed class RenderList
         for (var i = 0; i < _lights.Count && Light is null; i++)
             if (_lights[i].Type == LightType.Directional)
                 Light = _lights[i];
+        for (var i = 0; i < _lights.Count && _pointLights.Count < MAX_POINT_LIGHTS; i++)
+            if (_lights[i].Type == LightType.Point)
+                _pointLights.Add(_lights[i]);
 
         if (Camera is not null && _transparent.Count > 1)
         {
@@ -82,6 +98,9 @@ public sealed class RenderList
                     break;
                 case Light { IsActiveAndEnabled: true } light:
                     _lights.Add(light);
+                    break;
+                case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } particles:
+                    _particles.Add(particles);
                     break;
             }
         }

@@ -13,6 +13,7 @@ public sealed class ViewMediatorInstaller : Installer
     /// <summary>The game's mediators in binding order; a window's mediator takes its row here as it is written.</summary>
     public static readonly IReadOnlyList<MediatorBinding> GameMediators = new MediatorBinding[]
     {
+        new(typeof(LoadingScreenViewMediator)),
         new(typeof(AdsLoadingViewMediator)),
     };
 
