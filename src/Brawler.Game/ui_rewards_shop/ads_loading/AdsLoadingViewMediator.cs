@@ -4,6 +4,7 @@ using Brawler.Game.App.Ads;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.Windows;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.UiRewardsShop.AdsLoading;
 
@@ -17,6 +18,7 @@ public sealed class AdsLoadingViewMediator : IViewMediator, IInitializable
 
     private readonly IAdsService _adsService;
     private readonly IWindowModelsFactory _windowModelsFactory;
+    private readonly ICoroutineContainer _showRoutine = new CoroutineContainer();
     private AdsLoadingPopupViewModel? _adsLoadingViewModel;
     private Action? _startAction;
     private Action<bool>? _successAction;
@@ -52,6 +54,7 @@ public sealed class AdsLoadingViewMediator : IViewMediator, IInitializable
 
     public void Disable()
     {
+        _showRoutine.Stop();
         if (!_listening)
             return;
         _adsService.RewardedLoadState -= OnLoadState;
@@ -70,10 +73,11 @@ public sealed class AdsLoadingViewMediator : IViewMediator, IInitializable
             _adsLoadingViewModel?.Show.Execute(null);
     }
 
+    // The service hears a load before the provider marks its placement loaded, so the ad is shown at the end of the frame.
     private void OnLoadState(bool loaded)
     {
         if (loaded)
-            ShowAd();
+            _showRoutine.Start(CoroutineExtention.WaitForEndOfFrameAndStart(ShowAd));
     }
 
     private void ShowAd()

@@ -56,8 +56,12 @@ public sealed class AdsLoadingViewMediatorTests : IDisposable
         Assert.Equal(1, _rig.Provider.RewardedCaches);
 
         _rig.Provider.RaiseRewardedLoadState(false);
+        _rig.Host.Step();
         Assert.Equal(0, _rig.Provider.Shows);
-        _rig.RewardedLoaded();
+        // As the mediation provider does it: the load is told first, and the placement marked loaded after.
+        _rig.Provider.RaiseRewardedLoadState(true);
+        _rig.Data.Rewarded.State = PlacementState.Loaded;
+        _rig.Host.Step();
         _rig.Provider.OnComplete!(true);
 
         Assert.Equal(new[] { "show", "hide" }, _popupCalls);
@@ -70,8 +74,11 @@ public sealed class AdsLoadingViewMediatorTests : IDisposable
     {
         Request();
 
-        _popup.Close.Execute();
         _rig.RewardedLoaded();
+        _popup.Close.Execute();
+        _rig.Host.Step();
+        _rig.RewardedLoaded();
+        _rig.Host.Step();
 
         Assert.Equal(new[] { "show", "hide" }, _popupCalls);
         Assert.Equal(0, _rig.Provider.Shows);
@@ -84,6 +91,7 @@ public sealed class AdsLoadingViewMediatorTests : IDisposable
         Request();
 
         _rig.Provider.RaiseRewardedLoadState(true);
+        _rig.Host.Step();
 
         Assert.Equal(new[] { "show", "hide" }, _popupCalls);
         Assert.Empty(_calls);
