@@ -55,10 +55,7 @@ internal sealed class AdsWatch : Behaviour, IDisposable
 
     public static AdsWatch Open(DiContainer container)
     {
-        var canvas = new GameObject("Ads Check Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
-        canvas.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
+        var canvas = UiBuild.Canvas("Ads Check Canvas", SORTING_ORDER, ReferenceResolution);
         var watch = canvas.AddComponent<AdsWatch>();
         watch._ads = container.Resolve<IAdsService>();
         watch._wrapper = container.Resolve<RewardedAdProcessingUiWrapper>();
@@ -94,8 +91,8 @@ internal sealed class AdsWatch : Behaviour, IDisposable
 
     private void Build()
     {
-        var panel = Child("Panel", Transform).AddComponent<Image>();
-        Place(panel.RectTransform, new Vector2(0f, 60f), new Vector2(1200f, 720f));
+        var panel = UiBuild.Child("Panel", Transform).AddComponent<Image>();
+        UiBuild.Place(panel.RectTransform, new Vector2(0f, 60f), new Vector2(1200f, 720f));
         panel.Color = PanelColor;
         Label("Title", "Ads check: local test-ad SDK", 56f, new Vector2(0f, 340f), new Vector2(1100f, 80f));
         _status = Label("Status", "", 32f, new Vector2(0f, 250f), new Vector2(1100f, 60f));
@@ -103,9 +100,9 @@ internal sealed class AdsWatch : Behaviour, IDisposable
         _last = Label("Last", "", 32f, new Vector2(0f, -180f), new Vector2(1100f, 60f));
         Label("Keys", KEYS, 28f, new Vector2(0f, -260f), new Vector2(1100f, 50f)).Color = new Color(0.7f, 0.75f, 0.85f);
 
-        var button = Child("WatchAdButton", Transform);
+        var button = UiBuild.Child("WatchAdButton", Transform);
         _buttonImage = button.AddComponent<Image>();
-        Place(_buttonImage.RectTransform, new Vector2(0f, 20f), ButtonSize);
+        UiBuild.Place(_buttonImage.RectTransform, new Vector2(0f, 20f), ButtonSize);
         button.AddComponent<Button>().OnClick.AddListener(OnWatchAdClicked);
         _buttonLabel = Label("Label", BUTTON_LABEL, 40f, Vector2.Zero, ButtonSize, button.Transform);
         _buttonLabel.Color = new Color(0.1f, 0.08f, 0.05f);
@@ -181,30 +178,6 @@ internal sealed class AdsWatch : Behaviour, IDisposable
         _status!.Value = status;
     }
 
-    private Text Label(string name, string value, float size, Vector2 position, Vector2 extent, Transform? parent = null)
-    {
-        var text = Child(name, parent ?? Transform).AddComponent<Text>();
-        Place(text.RectTransform, position, extent);
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = Color.White;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static void Place(RectTransform rect, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-    }
-
-    private static GameObject Child(string name, Transform parent)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, false);
-        child.AddComponent<RectTransform>();
-        return child;
-    }
+    private Text Label(string name, string value, float size, Vector2 position, Vector2 extent, Transform? parent = null) =>
+        UiBuild.Label(parent ?? Transform, name, value, size, Color.White, position, extent);
 }

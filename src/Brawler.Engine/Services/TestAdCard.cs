@@ -37,11 +37,8 @@ public sealed class TestAdCard : Behaviour
 
     internal static TestAdCard Open(LocalMediationSdk sdk, LocalAdShow show)
     {
-        var root = new GameObject("TestAdCard");
+        var root = UiBuild.Canvas("TestAdCard", SORTING_ORDER, ReferenceResolution);
         EngineObject.DontDestroyOnLoad(root);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
-        root.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
         var card = root.AddComponent<TestAdCard>();
         card._sdk = sdk;
         card._show = show;
@@ -54,7 +51,7 @@ public sealed class TestAdCard : Behaviour
 
     private void Build()
     {
-        var background = Child("Background", Transform).AddComponent<Image>();
+        var background = UiBuild.Child("Background", Transform).AddComponent<Image>();
         background.RectTransform.Stretch();
         background.Color = BackgroundColor;
 
@@ -65,7 +62,7 @@ public sealed class TestAdCard : Behaviour
         TextAt("Note", "Local test ad: nothing was loaded from the network", 24f, new Color(0.8f, 0.8f, 0.85f),
             new Vector2(0f, -200f), new Vector2(1100f, 40f));
 
-        var close = Child("CloseButton", Transform);
+        var close = UiBuild.Child("CloseButton", Transform);
         var closeRect = close.GetComponent<RectTransform>()!;
         closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1f, 1f);
         closeRect.Pivot = new Vector2(1f, 1f);
@@ -93,29 +90,8 @@ public sealed class TestAdCard : Behaviour
 
     private void OnCloseClicked() => _sdk?.Close();
 
-    private Text TextAt(string name, string value, float size, Color color, Vector2 position, Vector2 extent, Transform? parent = null)
-    {
-        var text = Child(name, parent ?? Transform).AddComponent<Text>();
-        var rect = text.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = extent;
-        rect.AnchoredPosition = position;
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static GameObject Child(string name, Transform parent)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, false);
-        if (child.GetComponent<RectTransform>() is null)
-            child.AddComponent<RectTransform>();
-        return child;
-    }
+    private Text TextAt(string name, string value, float size, Color color, Vector2 position, Vector2 extent, Transform? parent = null) =>
+        UiBuild.Label(parent ?? Transform, name, value, size, color, position, extent);
 
     private static string FormatName(LocalAdFormat format) => format == LocalAdFormat.Rewarded ? "Rewarded video" : "Interstitial";
 }

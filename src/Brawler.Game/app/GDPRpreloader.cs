@@ -112,16 +112,12 @@ public sealed class GDPRpreloader : Behaviour
     // The scene carries the step; its panel is made here in the windows' layout of 1920 by 1080.
     private void BuildPanel()
     {
-        var canvas = new GameObject("GDPR Canvas");
-        canvas.Transform.SetParent(Transform, false);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
-        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920f, 1080f);
-        var shade = Child("Shade", canvas.Transform).AddComponent<Image>();
+        var canvas = UiBuild.Canvas("GDPR Canvas", SORTING_ORDER, new Vector2(1920f, 1080f), Transform);
+        var shade = UiBuild.Child("Shade", canvas.Transform).AddComponent<Image>();
         shade.RectTransform.Stretch();
         shade.Color = new Color(0f, 0f, 0f, 0.7f);
-        var panel = Child("Panel", canvas.Transform).AddComponent<Image>();
-        Place(panel.RectTransform, Vector2.Zero, new Vector2(1100f, 640f));
+        var panel = UiBuild.Child("Panel", canvas.Transform).AddComponent<Image>();
+        UiBuild.Place(panel.RectTransform, Vector2.Zero, new Vector2(1100f, 640f));
         panel.Color = PanelColor;
         Label(TITLE, 64f, new Vector2(0f, 220f), new Vector2(1000f, 100f), panel.Transform);
         Label(MESSAGE, 36f, new Vector2(0f, 80f), new Vector2(960f, 160f), panel.Transform).Wrap = true;
@@ -133,38 +129,14 @@ public sealed class GDPRpreloader : Behaviour
 
     private static Button MakeButton(string name, string text, Vector2 position, Color color, Transform parent)
     {
-        var image = Child(name, parent).AddComponent<Image>();
-        Place(image.RectTransform, position, new Vector2(420f, 110f));
+        var image = UiBuild.Child(name, parent).AddComponent<Image>();
+        UiBuild.Place(image.RectTransform, position, new Vector2(420f, 110f));
         image.Color = color;
         var button = image.GameObject.AddComponent<Button>();
         Label(text, 40f, Vector2.Zero, new Vector2(420f, 110f), image.Transform);
         return button;
     }
 
-    private static Text Label(string value, float size, Vector2 position, Vector2 extent, Transform parent)
-    {
-        var text = Child(value, parent).AddComponent<Text>();
-        Place(text.RectTransform, position, extent);
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = Color.White;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static void Place(RectTransform rect, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-    }
-
-    private static GameObject Child(string name, Transform parent)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, false);
-        child.AddComponent<RectTransform>();
-        return child;
-    }
+    private static Text Label(string value, float size, Vector2 position, Vector2 extent, Transform parent) =>
+        UiBuild.Label(parent, value, value, size, Color.White, position, extent);
 }
