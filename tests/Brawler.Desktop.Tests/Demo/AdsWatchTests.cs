@@ -59,13 +59,16 @@ public sealed class AdsWatchTests : IDisposable
     [Trait("Category", "Window")]
     public async Task WithoutAFillTheButtonWaitsUntilAnAdLoads()
     {
-        var game = await RunAsync("{\"loadDelay\": 0.5, \"fillSequence\": [false, false, false, true], \"rewardedSeconds\": 1}", 1000,
+        var game = await RunAsync("{\"loadDelay\": 0.5, \"fillSequence\": [false, false, true], \"rewardedSeconds\": 1}", 700,
             "60 move " + BUTTON, "61 press", "62 release",
-            "200 shot waiting.png");
+            "70 shot waiting.png");
 
         Assert.True(Count(Shot("waiting.png"), AdsWatch.ButtonBusyColor, ButtonArea) > 20_000, "The button does not wait for a fill");
-        Assert.True(Lines(game, "Cache result of local-rewarded is False").Count >= 2, game.Output);
-        Assert.Contains("Ads check: ad started", game.Output);
+        var started = game.Output.IndexOf("Ads check: ad started", StringComparison.Ordinal);
+        Assert.True(started > 0, game.Output);
+        // Loads that did not fill came between the click and the ad.
+        var clicked = game.Output.IndexOf("Ads check: watch-ad clicked", StringComparison.Ordinal);
+        Assert.Contains("Cache result of local-rewarded is False", game.Output[clicked..started]);
         Assert.Contains("Ads check: ad watched: True", game.Output);
     }
 
@@ -97,11 +100,11 @@ public sealed class AdsWatchTests : IDisposable
         Assert.True(Count(Shot("closed.png"), PopupPanel, (340, 200, 600, 320)) < 1000, "The ads-loading popup did not close");
         Assert.DoesNotContain("revive ad result", abandoned.Output);
 
-        var filled = await RunAsync("{\"loadDelay\": 1, \"fillSequence\": [false, true], \"rewardedSeconds\": 1}", 700,
+        var filled = await RunAsync("{\"loadDelay\": 3, \"fillSequence\": [false, true], \"rewardedSeconds\": 1}", 860,
             "30 key L",
-            "60 shot loading.png",
-            "400 shot card.png",
-            "600 move " + CARD_CLOSE, "601 press", "602 release");
+            "40 shot loading.png",
+            "700 shot card.png",
+            "800 move " + CARD_CLOSE, "801 press", "802 release");
 
         Assert.True(Count(Shot("loading.png"), PopupPanel, (340, 200, 600, 320)) > 50_000, "The ads-loading popup is not up before the fill");
         AssertCard(Shot("card.png"));
