@@ -4,6 +4,7 @@ using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiRewardsShop.AdsLoading;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -25,6 +26,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(ComboMeterPopupViewMediator)),
         new(typeof(EnemyHealthViewMediator)),
         new(typeof(InputPopupViewMediator)),
+        new(typeof(AdsLoadingViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;
