@@ -13,7 +13,7 @@ public sealed class BehaviourTaskRegistry
 
     /// <summary>A registry holding the runtime's own composites, decorators and tasks and the plain variable types.</summary>
     public static BehaviourTaskRegistry WithBuiltIns() => new BehaviourTaskRegistry()
-        .RegisterTask<Sequence>().RegisterTask<Selector>().RegisterTask<Parallel>().RegisterTask<RandomSelector>()
+        .RegisterTask<Sequence>().RegisterTask<Selector>().RegisterTask<Parallel>().RegisterTask<ParallelSelector>().RegisterTask<RandomSelector>()
         .RegisterTask<Inverter>().RegisterTask<Repeater>().RegisterTask<RestartOnEvent>()
         .RegisterTask<RandomWait>().RegisterTask<EventReceived>().RegisterTask<CompareVariable>().RegisterTask<SetVariable>()
         .RegisterVariableType<float>("float").RegisterVariableType<int>("int").RegisterVariableType<bool>("bool")

@@ -51,6 +51,18 @@ public class CompositeTests
     }
 
     [Fact]
+    public void AParallelSelectorEndsAtTheFirstSuccessAbortingTheRest()
+    {
+        var tree = Build("{'type':'ParallelSelector','children':[" + Task("forever", 99) + "," + Task("bad", 0, false) + "," + Task("quick", 1) + "]}");
+
+        Assert.Equal(NodeStatus.Running, tree.Tick());
+        Assert.Equal(NodeStatus.Success, tree.Tick());
+
+        Assert.Equal(NodeStatus.Inactive, tree.FindTask("forever")!.Status);
+        Assert.Equal(NodeStatus.Failure, Build("{'type':'ParallelSelector','children':[" + Task("a", 0, false) + "," + Task("b", 1, false) + "]}").TickTwice());
+    }
+
+    [Fact]
     public void ARandomSelectorTriesEveryChildOnceInSomeOrder()
     {
         var tree = Build("{'type':'RandomSelector','children':[" + Task("a", 0, false) + "," + Task("b", 0, false) + "," + Task("c", 0, false) + "]}");

@@ -49,6 +49,18 @@ public class EventAndVariableTaskTests
     }
 
     [Fact]
+    public void AWaitForEventRunsUntilAnEventSentAfterItsStart()
+    {
+        var tree = Build("{'type':'EventReceived','eventName':'SetTactic','waitForEvent':true}");
+        tree.SendEvent("SetTactic");
+
+        Assert.Equal(NodeStatus.Running, tree.Tick());
+        Assert.Equal(NodeStatus.Running, tree.Tick());
+        tree.SendEvent("SetTactic");
+        Assert.Equal(NodeStatus.Success, tree.Tick());
+    }
+
+    [Fact]
     public void ARandomWaitEndsWithinItsBoundsOfGameTime()
     {
         using var host = new HeadlessHost();

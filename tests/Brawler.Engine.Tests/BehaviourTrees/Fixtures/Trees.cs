@@ -14,6 +14,12 @@ public static class Trees
         return BehaviourTreeAsset.Parse("test.json", json.Replace('\'', '"'), Registry()).Instantiate(globals ?? new GlobalBlackboard(), new Random(7));
     }
 
+    public static NodeStatus TickTwice(this BehaviourTree tree)
+    {
+        tree.Tick();
+        return tree.Tick();
+    }
+
     public static string Task(string name, int ticks = 0, bool result = true) =>
         "{'type':'Scripted','name':'" + name + "','ticks':" + ticks + ",'result':" + (result ? "true" : "false") + "}";
 }
