@@ -9,6 +9,7 @@ using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Metagame.Services;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -102,8 +103,10 @@ public sealed class UnitFactory
         var reactionsContainer = _container.CreateSubContainer();
         reactionsContainer.Bind<AbstractUnit>().FromInstance(unit);
         var reactions = reactionsContainer.Instantiate<UnitReactionManager>();
-        // The skill managers and the dispatcher come with the skill framework; until then the unit fights bare-handed.
-        combat.Build(reactions, null, null, null, null);
+        // The skill managers come with the skill framework; an enemy already answers its tree with what it holds.
+        var enemySkills = unit is EnemyController ? new ActiveSkillsManager(unit, _container) : null;
+        var enemyTasks = enemySkills is null ? null : new EnemySkillTaskManager(unit, enemySkills, null);
+        combat.Build(reactions, enemySkills, null, null, enemyTasks);
         combat.Init();
     }
 

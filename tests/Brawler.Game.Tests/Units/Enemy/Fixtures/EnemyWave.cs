@@ -1,0 +1,42 @@
+using System.Numerics;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Enemy;
+
+namespace Brawler.Game.Tests.Units.Enemy.Fixtures;
+
+/// <summary>The authored arena with the hero against a wave of authored enemies, each armed with a test strike.</summary>
+public static class EnemyWave
+{
+    public static readonly string[] Kinds = { "EnemyThug", "EnemyKnifer", "EnemyGunner", "EnemyShielder", "EnemyBruiser", "EnemyNinja", "EnemyBoss" };
+
+    public static (UnitsArenaScene scene, List<EnemyController> enemies) Build(MotionArena arena, params string[] kinds)
+    {
+        TestStrike.Strikes.Clear();
+        var presets = UnitPresetsLoader.Load();
+        var scene = arena.Build(presets.Find("Weaver"), presets.Find(kinds[0]));
+        var enemies = new List<EnemyController> { (EnemyController)scene.Enemy };
+        for (var i = 1; i < kinds.Length; i++)
+        {
+            var x = (i % 2 == 0 ? -1f : 1f) * (3f + i * 0.8f);
+            enemies.Add((EnemyController)arena.Factory.CreateUnit(presets.Find(kinds[i])!, new Vector3(x, 0f, (i % 3 - 1) * 1.2f), true));
+        }
+        foreach (var enemy in enemies)
+            Arm(enemy);
+        arena.Host.Step(2);
+        return (scene, enemies);
+    }
+
+    /// <summary>Gives the enemy a test strike as its one skill.</summary>
+    public static TestStrike Arm(EnemyController enemy, float cooldown = 1.5f)
+    {
+        enemy.GameObject.AddComponent<StrikeDriver>();
+        var strike = new TestStrike(enemy, cooldown);
+        var skills = new FakeSkillsManager(strike);
+        var combat = enemy.CombatManager!;
+        combat.Build(combat.ReactionManager, skills, null, null, new EnemySkillTaskManager(enemy, skills, null));
+        return strike;
+    }
+}
