@@ -15,33 +15,13 @@ public sealed class EnemyUnitTests : IDisposable
 
     public void Dispose() => _arena.Dispose();
 
-    /// <summary>The hero and authored enemies whose trees are paused, so only the test moves them.</summary>
-    private (PlayerController hero, List<EnemyController> enemies) Paused(params string[] kinds)
-    {
-        var (scene, enemies) = EnemyWave.Build(_arena, kinds);
-        foreach (var enemy in enemies)
-        {
-            enemy.BehaviourProvider!.behaviourTree!.Enabled = false;
-            enemy.Movement!.StopMove();
-        }
-        _arena.Host.Step(10);
-        return (scene.Hero, enemies);
-    }
-
-    private static void Place(AbstractUnit unit, float x, float z = 0f)
-    {
-        var position = new Vector3(x, unit.Transform.Position.Y, z);
-        unit.Transform.Position = position;
-        unit.Rb!.Position = position;
-    }
-
     [Fact]
     public void InsideTheBandWalkToAnswersTrueAndLeavesTheMovementAlone()
     {
-        var (hero, enemies) = Paused("EnemyThug");
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
         var enemy = enemies[0];
-        Place(hero, 0f);
-        Place(enemy, 1.5f);
+        EnemyWave.Place(hero, 0f);
+        EnemyWave.Place(enemy, 1.5f);
         enemy.Movement!.Move(new Vector2(0f, 1f), false, -1f);
 
         Assert.True(enemy.WalkTo(1f, 1f, false, -1f, true));
@@ -54,10 +34,10 @@ public sealed class EnemyUnitTests : IDisposable
     [InlineData(true, true, true)]
     public void BeyondTheBandOnlyKeepMinimalWalksInAndOnlyWhileTheTargetIsOnTheGround(bool keepMinimal, bool targetInAir, bool answer)
     {
-        var (hero, enemies) = Paused("EnemyThug");
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
         var enemy = enemies[0];
-        Place(hero, 0f);
-        Place(enemy, 6f);
+        EnemyWave.Place(hero, 0f);
+        EnemyWave.Place(enemy, 6f);
         if (targetInAir)
             hero.Properties.Apply(UnitProperty.InAir);
 
@@ -68,10 +48,10 @@ public sealed class EnemyUnitTests : IDisposable
     [Fact]
     public void LevelInXButFartherInDepthThanTheAttackRangeIsTooFar()
     {
-        var (hero, enemies) = Paused("EnemyThug");
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
         var enemy = enemies[0];
-        Place(hero, 0f, -2.5f);
-        Place(enemy, 1.1f, 2.5f);
+        EnemyWave.Place(hero, 0f, -2.5f);
+        EnemyWave.Place(enemy, 1.1f, 2.5f);
 
         Assert.True(enemy.ZAxisDistance > enemy.AttackZRange);
         Assert.False(enemy.WalkTo(0.2f, 0.2f, false, -1f, true));
@@ -80,7 +60,7 @@ public sealed class EnemyUnitTests : IDisposable
     [Fact]
     public void ANewTacticTellsEveryOtherEnemysTreeOnceAndTheSameTacticTellsNobody()
     {
-        var (_, enemies) = Paused("EnemyThug", "EnemyKnifer", "EnemyNinja");
+        var (_, enemies) = EnemyWave.Paused(_arena, "EnemyThug", "EnemyKnifer", "EnemyNinja");
         var heard = new int[enemies.Count];
         for (var i = 0; i < enemies.Count; i++)
         {
@@ -100,7 +80,7 @@ public sealed class EnemyUnitTests : IDisposable
     [Fact]
     public void AHitTellsTheTreeAndWakesAWaitingEnemyUp()
     {
-        var (hero, enemies) = Paused("EnemyThug", "EnemyKnifer");
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug", "EnemyKnifer");
         var hits = 0;
         enemies[0].BehaviourProvider!.Tree!.RegisterEvent("TakeHit", () => hits++);
         enemies[0].SetEnemyTactic(ENEMYTACTIC.WAITFORENGAGE);
@@ -116,14 +96,14 @@ public sealed class EnemyUnitTests : IDisposable
     [Fact]
     public void LeavingTheArenasRangeMovesTheEnemyOutOfStageAndBack()
     {
-        var (_, enemies) = Paused("EnemyThug");
+        var (_, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
         var enemy = enemies[0];
 
-        Place(enemy, UnitsArena.HALF_WIDTH + 1f);
+        EnemyWave.Place(enemy, UnitsArena.HALF_WIDTH + 1f);
         Assert.False(enemy.InBattleground);
         Assert.Equal(UnitUtils.OutOfStageLayer, enemy.GameObject.Layer);
 
-        Place(enemy, 2f);
+        EnemyWave.Place(enemy, 2f);
         Assert.True(enemy.InBattleground);
         Assert.Equal(UnitUtils.EnemyLayer, enemy.GameObject.Layer);
     }
@@ -133,9 +113,9 @@ public sealed class EnemyUnitTests : IDisposable
     [InlineData(9.5f, false)]
     public void ASpotBeyondTheTargetIsValidOnlyInsideTheArena(float heroX, bool valid)
     {
-        var (hero, enemies) = Paused("EnemyThug");
-        Place(hero, heroX);
-        Place(enemies[0], heroX + 0.3f);
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
+        EnemyWave.Place(hero, heroX);
+        EnemyWave.Place(enemies[0], heroX + 0.3f);
 
         Assert.Equal(valid, enemies[0].ContainsValidPosition(new Vector2(2f, 3f), hero));
     }
@@ -161,7 +141,7 @@ public sealed class EnemyUnitTests : IDisposable
     [Fact]
     public void ADeathRequestDuringAKnockdownWaitsForTheChainToDecide()
     {
-        var (hero, enemies) = Paused("EnemyThug");
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
         var enemy = enemies[0];
         enemy.TakeHit(new DamageObject { inflictor = hero, data = { damage = 1f, type = DamageType.KnockDown } });
         var health = enemy.GetComponent<HealthSystem>()!;
@@ -177,9 +157,9 @@ public sealed class EnemyUnitTests : IDisposable
     [Fact]
     public void AnEnemyOutOfTheCameraViewWalksBackIntoItBeforeItsWaitingMove()
     {
-        var (hero, enemies) = Paused("EnemyThug");
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
         var enemy = enemies[0];
-        Place(enemy, 9.5f);
+        EnemyWave.Place(enemy, 9.5f);
         var camera = enemy.CameraFollow!;
         Assert.False(enemy.InViewCamera, "camera area " + camera.AreaBounds.XMin + ".." + camera.AreaBounds.XMax);
 
@@ -195,7 +175,7 @@ public sealed class EnemyUnitTests : IDisposable
     [Fact]
     public void LoadingWithoutATreeNamesTheEnemy()
     {
-        var (_, enemies) = Paused("EnemyThug");
+        var (_, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
 
         var error = Assert.Throws<NullReferenceException>(() => enemies[0].BehaviourProvider!.InitBehaviour(null, enemies[0]));
 
@@ -205,7 +185,7 @@ public sealed class EnemyUnitTests : IDisposable
     [Fact]
     public void TheBridgeWritesTheLoadVariablesAndEveryRefreshVariable()
     {
-        var (hero, enemies) = Paused("EnemyKnifer");
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyKnifer");
         var enemy = enemies[0];
         enemy.NextAttackTime = 42f;
 

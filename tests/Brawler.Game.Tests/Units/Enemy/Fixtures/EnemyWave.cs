@@ -39,4 +39,24 @@ public static class EnemyWave
         combat.Build(combat.ReactionManager, skills, null, null, new EnemySkillTaskManager(enemy, skills, null));
         return strike;
     }
+
+    /// <summary>The hero and authored enemies whose trees are paused, so only the test moves them.</summary>
+    public static (PlayerController hero, List<EnemyController> enemies) Paused(MotionArena arena, params string[] kinds)
+    {
+        var (scene, enemies) = Build(arena, kinds);
+        foreach (var enemy in enemies)
+        {
+            enemy.BehaviourProvider!.behaviourTree!.Enabled = false;
+            enemy.Movement!.StopMove();
+        }
+        arena.Host.Step(10);
+        return (scene.Hero, enemies);
+    }
+
+    public static void Place(AbstractUnit unit, float x, float z = 0f)
+    {
+        var position = new Vector3(x, unit.Transform.Position.Y, z);
+        unit.Transform.Position = position;
+        unit.Rb!.Position = position;
+    }
 }
