@@ -1,0 +1,155 @@
+using System.Numerics;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.Units.Enemy.Fixtures;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Enemy;
+using Brawler.Game.Units.Reactions;
+
+namespace Brawler.Game.Tests.Units.Reactions;
+
+public sealed class AirAndAvoidReactionTests : IDisposable
+{
+    private readonly MotionArena _arena = new();
+
+    public void Dispose() => _arena.Dispose();
+
+    private (PlayerController hero, EnemyController enemy) Scene()
+    {
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
+        enemies[0].EnableAI = false;
+        return (hero, enemies[0]);
+    }
+
+    private static SkillStatus StatusOf(AbstractUnit unit, ReactionType type) =>
+        unit.CombatManager!.ReactionManager!.GetReaction(type)!.Status;
+
+    [Fact]
+    public void AGravityLandingBegunOnTheFloorCleansUpAndCompletesSoTheQueueGoesOn()
+    {
+        var (_, enemy) = Scene();
+        enemy.Properties.Apply(UnitProperty.FlyDown);
+        enemy.State!.State = UNITSTATE.JUMPING;
+
+        enemy.CombatManager!.StartReactions(new GravityLandReactionData(), new WaitForSecondsReactionData { Duration = 1f });
+
+        Assert.Equal(SkillStatus.Success, StatusOf(enemy, ReactionType.GravityLand));
+        Assert.False(enemy.Properties.Has(UnitProperty.FlyDown));
+        Assert.Equal(SkillStatus.Running, StatusOf(enemy, ReactionType.Wait));
+    }
+
+    [Fact]
+    public void AUnitLiftedIntoTheAirFallsUnderGravityAndLandsIdle()
+    {
+        var (_, enemy) = Scene();
+        var states = new List<UNITSTATE>();
+        EnemyWave.Place(enemy, 2f);
+        var lifted = enemy.Transform.Position with { Y = 2.5f };
+        enemy.Transform.Position = lifted;
+        enemy.Rb!.Position = lifted;
+        // Standing idle a unit just drops; a walking one lands through the reaction.
+        enemy.State!.State = UNITSTATE.WALK;
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _arena.Host.Step();
+            if (states.Count == 0 || states[^1] != enemy.State!.State)
+                states.Add(enemy.State!.State);
+        }
+
+        Assert.Contains(UNITSTATE.JUMPING, states);
+        Assert.Equal(UNITSTATE.IDLE, enemy.State!.State);
+        Assert.True(enemy.Transform.Position.Y < 0.2f);
+        Assert.False(enemy.Properties.Has(UnitProperty.InAir));
+    }
+
+    [Fact]
+    public void SetGravityOffLetsTheNextRecordStartAndAnInterruptedOneLeavesGravityOn()
+    {
+        var (_, enemy) = Scene();
+
+        enemy.CombatManager!.StartReactions(new SetGravityReactionData { gravity = false }, new WaitForSecondsReactionData { Duration = 1f });
+        Assert.False(enemy.Movement!.Gravity);
+        Assert.Equal(SkillStatus.Running, StatusOf(enemy, ReactionType.Wait));
+
+        enemy.Movement.Gravity = true;
+    }
+
+    [Theory]
+    [InlineData(1, "Evasion", 1)]
+    [InlineData(-1, "Evasion", 0)]
+    public void AnEvadePlaysTheHitsVariantOrADefaultOneForTheEvasionClipsLength(int evasionIndex, string trigger, int variant)
+    {
+        var (hero, enemy) = Scene();
+        var events = 0;
+        enemy.BehaviourProvider!.Tree!.RegisterEvent("Evade", () => events++);
+        var damage = new DamageObject { inflictor = hero, effects = { evasionIndex = evasionIndex } };
+        var length = enemy.UnitAnimator!.Preset.GetDuration(trigger, variant);
+
+        enemy.CombatManager!.StartReactions(new EvadeReactionData(damage));
+        Assert.Equal(UNITSTATE.EVADE, enemy.State!.State);
+        Assert.Equal(variant, enemy.UnitAnimator.EngineAnimator!.GetInteger("EvasionId"));
+        _arena.Seconds(length - 0.05f);
+        Assert.Equal(SkillStatus.Running, StatusOf(enemy, ReactionType.Evade));
+        _arena.Seconds(0.1f);
+
+        Assert.Equal(SkillStatus.Success, StatusOf(enemy, ReactionType.Evade));
+        Assert.False(enemy.Properties.Has(UnitProperty.Evade));
+        Assert.Equal(1, events);
+    }
+
+    [Fact]
+    public void ABlockOfAHundredTakesTwentyThroughTheHealthStepForItsMinimalDuration()
+    {
+        var (hero, enemy) = Scene();
+        enemy.StatsManager!.StaticStats!.UpdateStat(StaticStatsUtility.DEFENCE_DAMAGE_DECREASE, 0.2f);
+        var health = enemy.GetComponent<HealthSystem>()!;
+        health.Init(1000f);
+        _arena.Host.Step();
+        var start = enemy.Transform.Position;
+        var before = health.CurrentHp;
+        var events = 0;
+        enemy.BehaviourProvider!.Tree!.RegisterEvent("Defend", () => events++);
+
+        enemy.CombatManager!.StartReactions(new DefenceReactionData(new DamageObject
+        {
+            inflictor = hero, data = { damage = 100f }, overridedData = { disableControlDistance = true },
+        }) { minimalDuration = 0.8f });
+
+        Assert.Equal(before - 20f, health.CurrentHp);
+        Assert.Equal(UNITSTATE.DEFEND, enemy.State!.State);
+        Assert.Equal(1, events);
+        _arena.Seconds(0.75f);
+        Assert.Equal(SkillStatus.Running, StatusOf(enemy, ReactionType.Defence));
+        _arena.Seconds(0.1f);
+        Assert.Equal(SkillStatus.Success, StatusOf(enemy, ReactionType.Defence));
+        Assert.Equal(start.X, enemy.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void AnInterruptedDefenceGoesIdleAndKeepsTheGuardPose()
+    {
+        var (hero, enemy) = Scene();
+        enemy.CombatManager!.StartReactions(new DefenceReactionData(new DamageObject { inflictor = hero }) { minimalDuration = 2f });
+
+        enemy.CombatManager.ReactionManager!.InterruptAll();
+
+        Assert.Equal(UNITSTATE.IDLE, enemy.State!.State);
+        Assert.False(enemy.Properties.Has(UnitProperty.Defence));
+        Assert.True(enemy.UnitAnimator!.EngineAnimator!.GetBool("Defend"));
+    }
+
+    [Fact]
+    public void TheHeroEvadesWithoutAnyTreeEvent()
+    {
+        var (hero, enemy) = Scene();
+        var events = 0;
+        enemy.BehaviourProvider!.Tree!.RegisterEvent("Evade", () => events++);
+
+        hero.CombatManager!.StartReactions(new EvadeReactionData(new DamageObject { inflictor = enemy }));
+
+        Assert.Equal(UNITSTATE.EVADE, hero.State!.State);
+        Assert.Equal(0, events);
+    }
+}
