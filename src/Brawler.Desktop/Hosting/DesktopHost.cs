@@ -70,7 +70,7 @@ internal sealed class DesktopHost : GameHost
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
-        var unitsArena = _options.Show == DesktopOptions.SHOW_ARENA;
+        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_WAVE;
         if (!unitsArena)
             DemoScene.Load(this, Renderer);
 
@@ -93,6 +93,8 @@ internal sealed class DesktopHost : GameHost
                     shown = TestPopups.Open();
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
+                else if (_options.Show == DesktopOptions.SHOW_WAVE)
+                    shown = WaveDemo.Open(this, composition.Container, Renderer);
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer);
                 return Loop();

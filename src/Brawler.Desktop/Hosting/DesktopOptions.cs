@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|wave]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
@@ -16,6 +16,9 @@ public sealed class DesktopOptions
 
     /// <summary>The hero and one enemy built from their presets in the units arena, the hero run from the keyboard.</summary>
     public const string SHOW_ARENA = "arena";
+
+    /// <summary>The units arena with a wave of every enemy kind, their trees deciding.</summary>
+    public const string SHOW_WAVE = "wave";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
@@ -63,9 +66,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_WAVE))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + " and " + SHOW_ARENA + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + " and " + SHOW_WAVE + ", not " + value;
                         return false;
                     }
                     show = value;
