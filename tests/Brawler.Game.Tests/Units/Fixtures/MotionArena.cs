@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
@@ -55,11 +56,18 @@ public sealed class MotionArena : IDisposable
 
     public UnitFactory Factory { get; }
 
-    /// <summary>The arena with the hero and one enemy, settled on the floor.</summary>
-    public UnitsArenaScene Build(UnitPreset? hero = null, UnitPreset? enemy = null)
+    /// <summary>The arena with the hero and one enemy, settled on the floor; the enemy's tree is paused unless asked for.</summary>
+    public UnitsArenaScene Build(UnitPreset? hero = null, UnitPreset? enemy = null, bool enemyAI = false)
     {
         var scene = UnitsArena.Build(Factory, hero ?? FixturePreset.Of("units/Weaver"), enemy ?? FixturePreset.Of("units/EnemyThug"));
-        Host.Step(5);
+        // The enemy's start starts its tree; pausing it after that keeps the enemy where it was put.
+        Host.Step(1);
+        if (!enemyAI && scene.Enemy.GetComponent<BehaviourTreeRunner>() is { } tree)
+        {
+            tree.Enabled = false;
+            scene.Enemy.Movement?.StopMove();
+        }
+        Host.Step(4);
         return scene;
     }
 

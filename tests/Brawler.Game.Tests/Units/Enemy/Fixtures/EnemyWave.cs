@@ -16,7 +16,7 @@ public static class EnemyWave
     {
         TestStrike.Strikes.Clear();
         var presets = UnitPresetsLoader.Load();
-        var scene = arena.Build(presets.Find("Weaver"), presets.Find(kinds[0]));
+        var scene = arena.Build(presets.Find("Weaver"), presets.Find(kinds[0]), enemyAI: true);
         var enemies = new List<EnemyController> { (EnemyController)scene.Enemy };
         for (var i = 1; i < kinds.Length; i++)
         {
