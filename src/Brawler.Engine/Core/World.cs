@@ -1,4 +1,5 @@
 using Brawler.Engine.Routines;
+using Brawler.Engine.Tweening;
 
 namespace Brawler.Engine.Core;
 
@@ -34,6 +35,9 @@ public sealed class World
 
     /// <summary>The routines running on this world's behaviours.</summary>
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The tweens playing in this world; the host advances them once a frame.</summary>
+    public TweenManager Tweens { get; } = new();
 
     /// <summary>The number of awoken behaviours that get Update.</summary>
     public int UpdaterCount => _updaters.Count;

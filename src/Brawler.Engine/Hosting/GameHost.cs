@@ -111,6 +111,7 @@ public class GameHost : IDisposable
         world.RunUpdate();
         world.Routines.ResumeFrame();
         Tick(FramePhase.Continuations);
+        world.Tweens.Update(time.DeltaTime, time.UnscaledDeltaTime);
         Tick(FramePhase.Tweens);
         world.RunLateUpdate();
         Tick(FramePhase.Ticks);

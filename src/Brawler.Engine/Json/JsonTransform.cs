@@ -16,25 +16,33 @@ namespace Brawler.Engine.Json;
 /// <see cref="Apply(JToken)"/> works on a copy.
 /// </para>
 /// <para>
-/// Default merge of a member "Name" with value V into an object: when the object has no "Name", a copy of V is
-/// added (an object V is itself applied as a transform to a new empty object, so no verb ever lands in the result);
-/// when both values are objects, or V is an object holding verbs, V is applied as a transform to the member's value,
-/// recursively (so {"Rows": {"@jdt.remove": {"@jdt.path": "$[0]"}}} works on an array); when both are arrays,
-/// copies of V's items are appended; otherwise the value is replaced by a copy of V.
+/// A node's transform runs in three phases. First the inner transforms: every plain member whose value is an object
+/// and whose name is an object child of the node is applied to that child, recursively. Then the node's verbs, in
+/// this order whatever their position: "@jdt.remove", "@jdt.replace", "@jdt.rename", "@jdt.merge". Then the other
+/// plain members merge, in their order. So a verb sees its children already changed: a rename of a member renames
+/// the transformed member, and a member removed by "@jdt.remove" stays removed. A node that a verb removes, or
+/// replaces with anything but an object, ends there: the rest of its transform is skipped.
 /// </para>
 /// <para>
-/// Verbs, run in this order whatever their position in the transform: "@jdt.remove", "@jdt.replace",
-/// "@jdt.rename", "@jdt.merge", then the plain members in their order. A verb's value is one operation or an array
-/// of operations run in order. An operation may be an attribute object with "@jdt.path" (a JSONPath, evaluated
-/// from the current node, so "$" is the current node: "$.Rows[?(@.Id == 'a')]" picks a table row) and, where
-/// the verb takes one, "@jdt.value"; an attribute object holds nothing else.
+/// Default merge of a member "Name" with value V into an object: when the object has no "Name", a copy of V is
+/// added (an object V is itself applied as a transform to a new empty object, so no verb ever lands in the result);
+/// when V is an object holding verbs and the member is not an object, V is applied as a transform to the member's
+/// value (so {"Rows": {"@jdt.remove": {"@jdt.path": "$[0]"}}} works on an array); when both are arrays, copies of
+/// V's items are appended; otherwise the value is replaced by a copy of V.
+/// </para>
+/// <para>
+/// A verb's value is one operation or an array of operations run in order; an array inside that array is one
+/// operation's value. An operation may be an attribute object with "@jdt.path" (a JSONPath, evaluated from the
+/// current node, so "$" is the current node: "$.Rows[?(@.Id == 'a')]" picks a table row) and, where the verb takes
+/// one, "@jdt.value"; an attribute object holds nothing else.
 /// </para>
 /// <list type="bullet">
 /// <item>"@jdt.remove": "Name" removes that member of the current object (nothing when absent); true removes the
-/// current node itself (false does nothing); {"@jdt.path": P} removes every node P selects. The root can't be removed.</item>
-/// <item>"@jdt.replace": an object or a plain value replaces the current node by a copy of it;
-/// {"@jdt.path": P, "@jdt.value": V} replaces every node P selects by a copy of V, and without "@jdt.path" replaces
-/// the current node (the way to replace with an array, since an array value is a list of operations).</item>
+/// current node itself, leaving null in its parent (false does nothing); {"@jdt.path": P} removes every node P
+/// selects, and the current node itself the same way as true. The root can't be removed.</item>
+/// <item>"@jdt.replace": an object, an array inside an array of operations, or a plain value replaces the current
+/// node by a copy of it; {"@jdt.path": P, "@jdt.value": V} replaces every node P selects by a copy of V, and
+/// without "@jdt.path" replaces the current node.</item>
 /// <item>"@jdt.rename": {"Old": "New", ...} renames members of the current object in place (nothing when "Old" is
 /// absent); {"@jdt.path": P, "@jdt.value": "New"} renames every member P selects. A new name already in use is an error.</item>
 /// <item>"@jdt.merge": an object or plain value is merged into the current node as the default merge does;
@@ -44,7 +52,8 @@ namespace Brawler.Engine.Json;
 /// An unknown verb, an attribute outside an operation, an operation of the wrong shape, a path that does not parse,
 /// or a document that outgrows <see cref="JsonTransformLimits"/> raise <see cref="JsonTransformException"/>.
 /// A path that selects nothing is not an error. Paths are Newtonsoft.Json's JSONPath (member names, [n], [*], "..",
-/// filters such as [?(@.Level == 0)]); a regular-expression filter ("=~") runs under a time limit.
+/// filters such as [?(@.Level == 0)]); the work they may cause and the time of their regular-expression filters
+/// ("=~") count against budgets shared by the whole application.
 /// </para>
 /// </remarks>
 public sealed class JsonTransform
@@ -136,7 +145,7 @@ public sealed class JsonTransform
                 case REPLACE:
                 case RENAME:
                 case MERGE:
-                    foreach (var (operation, opAt) in Operations(member.Name, member.Value, at))
+                    foreach (var (operation, opAt) in Operations(member.Value, at))
                         ValidateOperation(member.Name, operation, opAt);
                     break;
                 case PATH:
@@ -161,6 +170,8 @@ public sealed class JsonTransform
             var value = attributes.Property(VALUE, StringComparison.Ordinal);
             if (path != null && path.Value.Type != JTokenType.String)
                 throw new JsonTransformException($"'{PATH}' at '{at}' must be a string, not {Describe(path.Value)}.");
+            if (path != null)
+                JsonPaths.Check((string)path.Value!, at);
             switch (verb)
             {
                 case REMOVE:
@@ -207,7 +218,7 @@ public sealed class JsonTransform
         }
     }
 
-    internal static IEnumerable<(JToken Operation, string At)> Operations(string verb, JToken value, string at)
+    internal static IEnumerable<(JToken Operation, string At)> Operations(JToken value, string at)
     {
         if (value is not JArray list)
         {
@@ -217,8 +228,7 @@ public sealed class JsonTransform
         for (var i = 0; i < list.Count; i++)
         {
             var opAt = at + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
-            if (list[i] is JArray)
-                throw new JsonTransformException($"An operation of '{verb}' at '{opAt}' is an array; use an object with '{VALUE}' to give an array value.");
+            // An array inside the list is one operation's value: [[1,2]] replaces with the array [1,2].
             yield return (list[i], opAt);
         }
     }

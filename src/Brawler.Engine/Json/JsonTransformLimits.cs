@@ -21,6 +21,12 @@ public sealed record JsonTransformLimits
     /// <summary>Most nodes that the paths of one transform may select in total.</summary>
     public int MaxSelectedNodes { get; init; } = 1024 * 1024;
 
-    /// <summary>Longest time one regular-expression filter of a path may run.</summary>
-    public TimeSpan RegexMatchTimeout { get; init; } = TimeSpan.FromMilliseconds(100);
+    /// <summary>
+    /// Most work one application may do: a step per operation, member and node copied, and per node a path may visit
+    /// (for a wildcard, a filter or a recursive descent, every node under the path's start).
+    /// </summary>
+    public long MaxWork { get; init; } = 2 * 1024 * 1024;
+
+    /// <summary>Time that all the regular-expression filters of one application may run together.</summary>
+    public TimeSpan RegexTimeBudget { get; init; } = TimeSpan.FromMilliseconds(250);
 }

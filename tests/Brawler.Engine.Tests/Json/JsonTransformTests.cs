@@ -28,7 +28,7 @@ public class JsonTransformTests
     [InlineData("remove several members", """{"@jdt.remove":["Version","Tags"]}""",
         """{"Settings":{"Sound":true,"Level":3},"Rows":[{"Id":"a","Price":10},{"Id":"b","Price":20}]}""")]
     [InlineData("remove the current node", """{"Settings":{"@jdt.remove":true}}""",
-        """{"Version":"1.0","Rows":[{"Id":"a","Price":10},{"Id":"b","Price":20}],"Tags":["x"]}""")]
+        """{"Version":"1.0","Settings":null,"Rows":[{"Id":"a","Price":10},{"Id":"b","Price":20}],"Tags":["x"]}""")]
     [InlineData("remove a row chosen by path", """{"@jdt.remove":{"@jdt.path":"$.Rows[?(@.Id == 'a')]"}}""",
         """{"Version":"1.0","Settings":{"Sound":true,"Level":3},"Rows":[{"Id":"b","Price":20}],"Tags":["x"]}""")]
     [InlineData("replace an array", """{"Tags":{"@jdt.replace":{"@jdt.value":["y","z"]}}}""",
@@ -64,6 +64,46 @@ public class JsonTransformTests
         Assert.True(expected == result, behaviour + ": " + result);
     }
 
+    private const string NESTED = """{"A":1,"C":{"C1":{"C11":"a"},"C2":2},"L":[1]}""";
+
+    [Theory]
+    [InlineData("an inner rename runs before the outer one", """{"@jdt.rename":{"C":"Cstar"},"C":{"@jdt.rename":{"C1":"C01"}}}""",
+        """{"A":1,"Cstar":{"C01":{"C11":"a"},"C2":2},"L":[1]}""")]
+    [InlineData("an inner path rename finds the member by its old name", """{"@jdt.rename":{"C":"Cstar"},"C":{"@jdt.rename":{"@jdt.path":"$.C1.C11","@jdt.value":"Leaf"}}}""",
+        """{"A":1,"Cstar":{"C1":{"Leaf":"a"},"C2":2},"L":[1]}""")]
+    [InlineData("a member removed beside its own transform stays removed", """{"C":{"@jdt.remove":"C1","C1":{"C12":"b"}}}""",
+        """{"A":1,"C":{"C2":2},"L":[1]}""")]
+    [InlineData("a member named in a merge is merged after its inner transform", """{"@jdt.merge":{"C":{"C3":3}},"C":{"@jdt.rename":{"C2":"Two"}}}""",
+        """{"A":1,"C":{"C1":{"C11":"a"},"Two":2,"C3":3},"L":[1]}""")]
+    [InlineData("a plain member merges after the verbs", """{"@jdt.remove":"A","A":7}""",
+        """{"C":{"C1":{"C11":"a"},"C2":2},"L":[1],"A":7}""")]
+    [InlineData("a node replaced by a value ends there", """{"C":{"C1":{"@jdt.replace":1,"C11":"x"}}}""",
+        """{"A":1,"C":{"C1":1,"C2":2},"L":[1]}""")]
+    [InlineData("verbs on a plain value replace it and end there", """{"A":{"@jdt.replace":5,"B":1}}""",
+        """{"A":5,"C":{"C1":{"C11":"a"},"C2":2},"L":[1]}""")]
+    [InlineData("a node replaced by an object goes on with its members", """{"C":{"@jdt.replace":{"N":1},"M":2}}""",
+        """{"A":1,"C":{"N":1,"M":2},"L":[1]}""")]
+    [InlineData("a node that removes itself leaves null and ends there", """{"C":{"C1":{"@jdt.remove":true,"C11":"x"}}}""",
+        """{"A":1,"C":{"C1":null,"C2":2},"L":[1]}""")]
+    [InlineData("a path that selects the node itself removes it the same way", """{"C":{"@jdt.remove":{"@jdt.path":"$"}}}""",
+        """{"A":1,"C":null,"L":[1]}""")]
+    [InlineData("an array in an array of operations is a replacement value", """{"@jdt.replace":[[1,2]]}""",
+        """[1,2]""")]
+    [InlineData("an array in an array of operations is a merged value", """{"L":{"@jdt.merge":[[2,3]]}}""",
+        """{"A":1,"C":{"C1":{"C11":"a"},"C2":2},"L":[1,2,3]}""")]
+    [InlineData("operations of an array run in order", """{"C":{"@jdt.replace":[{"X":1},[4]]}}""",
+        """{"A":1,"C":[4],"L":[1]}""")]
+    [InlineData("a path into an array", """{"L":{"@jdt.replace":{"@jdt.path":"$[0]","@jdt.value":9}}}""",
+        """{"A":1,"C":{"C1":{"C11":"a"},"C2":2},"L":[9]}""")]
+    [InlineData("a new member's removal of itself leaves null", """{"N":{"@jdt.remove":true}}""",
+        """{"A":1,"C":{"C1":{"C11":"a"},"C2":2},"L":[1],"N":null}""")]
+    public void NestedVerbsFollowTheLanguagesOrder(string behaviour, string transform, string expected)
+    {
+        var result = JsonTransform.Parse(transform).Apply(NESTED);
+
+        Assert.True(expected == result, behaviour + ": " + result);
+    }
+
     [Theory]
     [InlineData("""not json""", "The transform is not valid JSON")]
     [InlineData("""{"A":1}{"B":2}""", "The transform is not valid JSON")]
@@ -74,7 +114,11 @@ public class JsonTransformTests
     [InlineData("""{"@jdt.path":"$"}""", "'@jdt.path' at '$' belongs inside a verb's operation.")]
     [InlineData("""{"@jdt.remove":5}""", "'@jdt.remove' at '$.@jdt.remove' takes a member name, true, or an object with '@jdt.path', not a number.")]
     [InlineData("""{"@jdt.remove":{"@jdt.path":"$.A","@jdt.value":1}}""", "'@jdt.remove' takes no '@jdt.value'")]
-    [InlineData("""{"@jdt.remove":[["A"]]}""", "is an array; use an object with '@jdt.value'")]
+    [InlineData("""{"@jdt.remove":[["A"]]}""", "'@jdt.remove' at '$.@jdt.remove[0]' takes a member name, true, or an object with '@jdt.path', not an array.")]
+    [InlineData("""{"@jdt.rename":[["A"]]}""", "'@jdt.rename' at '$.@jdt.rename[0]' takes an object of old and new names, not an array.")]
+    [InlineData("""{"@jdt.remove":{"@jdt.path":"$.Rows[?(@.Id =="}}""", "The path '$.Rows[?(@.Id ==' at '$.@jdt.remove' can't be used: it ends before its last expression is complete.")]
+    [InlineData("""{"@jdt.remove":{"@jdt.path":"$.Rows["}}""", "The path '$.Rows[' at '$.@jdt.remove' can't be used: Path ended with open indexer.")]
+    [InlineData("""{"@jdt.remove":{"@jdt.path":"$[?(@ =~ /(a/)]"}}""", "The path '$[?(@ =~ /(a/)]' at '$.@jdt.remove' can't be used")]
     [InlineData("""{"@jdt.rename":{"A":1}}""", "The new name of 'A' in '@jdt.rename' at '$.@jdt.rename' must be a string, not a number.")]
     [InlineData("""{"@jdt.rename":{"@jdt.path":"$.A"}}""", "needs both '@jdt.path' and '@jdt.value'")]
     [InlineData("""{"@jdt.replace":{"@jdt.path":"$","@jdt.value":1,"Extra":2}}""", "Unexpected member 'Extra' in the '@jdt.replace' operation")]
@@ -92,9 +136,8 @@ public class JsonTransformTests
     [InlineData("""{"@jdt.rename":{"Version":"Tags"}}""", "can't rename 'Version' to 'Tags': that member already exists.")]
     [InlineData("""{"@jdt.remove":{"@jdt.path":"$"}}""", "can't remove the document root.")]
     [InlineData("""{"@jdt.remove":true}""", "can't remove the document root.")]
-    [InlineData("""{"@jdt.merge":{"@jdt.path":"$.Rows[","@jdt.value":1}}""", "The path '$.Rows[' at '$.@jdt.merge' can't be used")]
     [InlineData("""{"@jdt.rename":{"@jdt.path":"$.Tags[0]","@jdt.value":"T"}}""", "selected a node that is not a member of an object ('Tags[0]')")]
-    [InlineData("""{"Version":{"@jdt.replace":5,"A":1}}""", "Can't merge the member 'A' into a number at '$.Version'.")]
+    [InlineData("""{"Tags":{"@jdt.remove":{"@jdt.path":"$[0]"},"A":1}}""", "Can't merge the member 'A' into an array at '$.Tags'.")]
     [InlineData("""{"Tags":{"@jdt.remove":"x"}}""", "'@jdt.remove' of the member 'x' needs an object, not an array")]
     public void TransformsThatDoNotFitTheDocumentFailWhenApplied(string transform, string message)
     {
@@ -182,13 +225,13 @@ public class JsonTransformTests
     [Fact]
     public void ARunawayRegularExpressionInAPathIsCutOff()
     {
-        var limits = new JsonTransformLimits { RegexMatchTimeout = TimeSpan.FromMilliseconds(50) };
+        var limits = new JsonTransformLimits { RegexTimeBudget = TimeSpan.FromMilliseconds(50) };
         var document = "{\"Rows\":[{\"Id\":\"" + new string('a', 40) + "!\"}]}";
         var transform = JsonTransform.Parse("""{"@jdt.remove":{"@jdt.path":"$.Rows[?(@.Id =~ /^(a+)+$/)]"}}""", limits);
 
         var error = Assert.Throws<JsonTransformException>(() => transform.Apply(document));
 
-        Assert.StartsWith("The path '$.Rows[?(@.Id =~ /^(a+)+$/)]' at '$.@jdt.remove' can't be used", error.Message, StringComparison.Ordinal);
+        Assert.Equal("The regular expressions of the transform's paths ran longer than 50 ms in total (at '$.@jdt.remove').", error.Message);
     }
 
     [Fact]

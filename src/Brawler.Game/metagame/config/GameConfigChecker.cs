@@ -2,12 +2,15 @@ using System.Globalization;
 using Brawler.Game.Metagame.Config.Characters;
 using Brawler.Game.Metagame.Config.Economy;
 using Brawler.Game.Metagame.Config.Enemies;
+using Brawler.Game.Metagame.Config.Settings;
 using Brawler.Game.Metagame.Config.Skills;
 using Brawler.Game.Metagame.Core;
 using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Prices;
+using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Core.Resources;
+using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Metagame.Config;
 
@@ -33,7 +36,7 @@ internal sealed class GameConfigChecker
     {
         if (string.IsNullOrEmpty(_config.Version))
             Fail("Version is empty");
-        Require(_config.GameSettings, "GameSettings");
+        CheckSettings(Require(_config.GameSettings, "GameSettings"));
         Require(_config.GameFeatures, "GameFeatures");
         Require(_config.RateUsConfig, "RateUsConfig");
         Require(_config.AttributionEventsConfig, "AttributionEventsConfig");
@@ -63,6 +66,14 @@ internal sealed class GameConfigChecker
             Unique(_products, row.Id, "InAppPurchaseSetConfig", "product");
     }
 
+    private void CheckSettings(GameSettingsConfig? settings)
+    {
+        if (settings == null)
+            return;
+        NonNegative(settings.SlowMotionDuration, "GameSettings SlowMotionDuration");
+        NonNegative(settings.NextStageTriggerDistance, "GameSettings NextStageTriggerDistance");
+    }
+
     private void CheckCharacters()
     {
         if (_config.CharacterSet != null && !_config.CharacterSet.Any(row => row is { IsHidden: false }))
@@ -77,8 +88,7 @@ internal sealed class GameConfigChecker
             {
                 var at = where + " level " + Number(level.Level);
                 Price(level.LevelUpPrice, at + " LevelUpPrice");
-                if (level.Stats == null || level.Stats.Any(stat => stat == null || string.IsNullOrEmpty(stat.Name)))
-                    Fail(at + " has a stat without a name");
+                Stats(level.Stats, at);
             }
         }
     }
@@ -172,8 +182,7 @@ internal sealed class GameConfigChecker
             foreach (var row in stats)
             {
                 NonNegative(row.EnemyLevel, where + " EnemyLevel");
-                if (row.Stats == null || row.Stats.Any(stat => stat == null || string.IsNullOrEmpty(stat.Name)))
-                    Fail(where + " has a stat without a name");
+                Stats(row.Stats, where + " campaign level " + Number(row.CampaignLevel));
             }
         }
     }
@@ -352,6 +361,22 @@ internal sealed class GameConfigChecker
         }
     }
 
+    // A unit starts with its "baseHealth" as maximum health, so it must be above zero; no stat is negative or unbounded.
+    private void Stats(List<Stat>? stats, string where)
+    {
+        if (stats == null || stats.Any(stat => stat == null || string.IsNullOrEmpty(stat.Name)))
+        {
+            Fail(where + " has a stat without a name");
+            return;
+        }
+        foreach (var stat in stats)
+        {
+            NonNegative(stat.Value, where + " stat " + stat.Name);
+            if (stat.Name == StatsUtility.BASE_HEALTH && stat.Value == 0)
+                Fail(where + " stat " + stat.Name + " is zero");
+        }
+    }
+
     private void CheckLevels(IEnumerable<int> levels, string where)
     {
         var list = levels.ToList();
@@ -509,7 +534,9 @@ internal sealed class GameConfigChecker
 
     private void NonNegative(double value, string where)
     {
-        if (value < 0 || double.IsNaN(value))
+        if (!double.IsFinite(value))
+            Fail(where + " is not a finite number");
+        else if (value < 0)
             Fail(where + " is negative");
     }
 

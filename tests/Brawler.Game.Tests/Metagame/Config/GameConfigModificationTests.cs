@@ -79,6 +79,11 @@ public class GameConfigModificationTests
         { """{"@jdt.replace":{"@jdt.path":"$.ChestSet","@jdt.value":"many"}}""", "An error has occurred while deserializing data" },
         { """{"@jdt.remove":"CharacterSet"}""", "CharacterSet is missing" },
         { """{"CharacterSet":{"@jdt.merge":{"@jdt.path":"$[0].Levels","@jdt.value":[null]}}}""", "hero Weaver Levels has an empty row" },
+        { """{"GameSettings":{"SlowMotionDuration":NaN}}""", "GameSettings SlowMotionDuration is not a finite number" },
+        { """{"CharacterSet":{"@jdt.merge":{"@jdt.path":"$[0]","@jdt.value":{"BaseDamage":-Infinity}}}}""", "hero Weaver BaseDamage is not a finite number" },
+        { """{"@jdt.remove":{"@jdt.path":"$..*..*..*..*..[?(@ == 'none')]"}}""", "The transform needs more than 2097152 steps of work." },
+        { """{"@jdt.remove":{"@jdt.path":"$.ChestSet[?(@.Id =="}}""",
+            "The path '$.ChestSet[?(@.Id ==' at '$.@jdt.remove' can't be used: it ends before its last expression is complete." },
     };
 
     [Theory]
@@ -95,6 +100,20 @@ public class GameConfigModificationTests
         Assert.StartsWith(GameConfigModification.ERROR_PREFIX + transform + " Error: ", line, StringComparison.Ordinal);
         Assert.Contains(reason, line, StringComparison.Ordinal);
         Assert.True(line.Length < 9000, "the logged line quotes at most a few kilobytes of outside text");
+    }
+
+    [Fact]
+    public void ARenameAndAMergeNestedInASectionRunBeforeTheRootsMerge()
+    {
+        // The section's own rename and merge run first; the root's merge then sets the member the rename moved away.
+        var result = Apply("""
+            {"@jdt.merge":{"GameSettings":{"ShowBannerOnLevel":9}},
+             "GameSettings":{"@jdt.rename":{"ShowBannerOnLevel":"Banner"},"@jdt.merge":{"ShowInterstitialsOnLevel":7}}}
+            """);
+
+        Assert.Equal(9, result.GameSettings!.ShowBannerOnLevel);
+        Assert.Equal(7, result.GameSettings.ShowInterstitialsOnLevel);
+        Assert.Equal(_source.GameSettings!.SlowMotionDuration, result.GameSettings.SlowMotionDuration);
     }
 
     [Fact]
