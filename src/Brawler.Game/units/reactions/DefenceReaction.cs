@@ -34,10 +34,10 @@ public sealed class DefenceReaction : UnitReaction<DefenceReactionData>
         var duration = Data.minimalDuration != 0f
             ? Data.minimalDuration
             : Unit.UnitAnimator?.Preset.GetDuration(damage.attackTrigger.parameterName, damage.attackTrigger.parameterValue) ?? 0f;
-        CoroutineContainer.Start(Sequence(damage, duration));
+        CoroutineContainer.Start(Guarding(damage, duration));
     }
 
-    private IEnumerator Sequence(DamageObject damage, float defenceDuration)
+    private IEnumerator Guarding(DamageObject damage, float defenceDuration)
     {
         Unit.Properties.Apply(UnitProperty.Defence);
         if (Unit.State is { } state)

@@ -26,9 +26,9 @@ public sealed class EvadeReaction : UnitReaction<EvadeReactionData>
         _distanceRoutine.Stop();
     }
 
-    protected override void StartReaction() => CoroutineContainer.Start(Sequence(Data.damageForEvade));
+    protected override void StartReaction() => CoroutineContainer.Start(Evading(Data.damageForEvade));
 
-    private IEnumerator Sequence(DamageObject damage)
+    private IEnumerator Evading(DamageObject damage)
     {
         Unit.Properties.Apply(UnitProperty.Evade);
         if (Unit.State is { } state)

@@ -16,9 +16,9 @@ public sealed class FallDownReaction : UnitReaction<FallDownReactionData>
     public override bool HasDeathValidator => true;
 
     protected override void StartReaction() =>
-        CoroutineContainer.Start(Sequence(Unit.CombatManager?.lastHit.damage?.effects.knockDownAnimationIndex ?? 0));
+        CoroutineContainer.Start(Falling(Unit.CombatManager?.lastHit.damage?.effects.knockDownAnimationIndex ?? 0));
 
-    private IEnumerator Sequence(int index)
+    private IEnumerator Falling(int index)
     {
         Unit.MoveBodyToAnimator();
         UnitUtils.UseSkillLayer(Unit);

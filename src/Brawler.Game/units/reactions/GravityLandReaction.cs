@@ -28,10 +28,10 @@ public sealed class GravityLandReaction : UnitReaction<GravityLandReactionData>
             Complete();
             return;
         }
-        CoroutineContainer.Start(Sequence());
+        CoroutineContainer.Start(Landing());
     }
 
-    private IEnumerator Sequence()
+    private IEnumerator Landing()
     {
         if (Unit.State is { } state)
             state.State = UNITSTATE.JUMPING;

@@ -23,10 +23,10 @@ public sealed class GroundHitReaction : UnitReaction<GroundHitReactionData>
         var index = Unit.CombatManager?.lastHit.damage?.effects.knockDownAnimationIndex ?? 0;
         if (Data.KnockDownAnimation is { } animation && animation.parameterName == KnockdownEndKey && animation.parameterValue >= 0)
             index = animation.parameterValue;
-        CoroutineContainer.Start(Sequence(index));
+        CoroutineContainer.Start(Lying(index));
     }
 
-    private IEnumerator Sequence(int index)
+    private IEnumerator Lying(int index)
     {
         if (Unit.State is { } state)
             state.State = UNITSTATE.GROUNDHIT;

@@ -47,10 +47,10 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
         UnitUtils.UseSkillLayer(Unit);
         Unit.Movement?.StopMove();
         Unit.StatsManager?.Resources?.ResourceOperations.Set(UnitResourcesList.takedHits, 0);
-        CoroutineContainer.Start(Sequence(knockDownType));
+        CoroutineContainer.Start(Flight(knockDownType));
     }
 
-    private IEnumerator Sequence(int knockDownType)
+    private IEnumerator Flight(int knockDownType)
     {
         Unit.Properties.Apply(UnitProperty.InAir);
         if (Unit.Rb is { } body)

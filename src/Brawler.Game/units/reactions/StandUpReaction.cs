@@ -23,14 +23,14 @@ public sealed class StandUpReaction : UnitReaction<StandUpReactionData>
         Unit.Properties.Apply(UnitProperty.Laying);
         if (Unit.StatsManager is { CurrentHP: > 0f })
         {
-            CoroutineContainer.Start(Sequence());
+            CoroutineContainer.Start(Rising());
             return;
         }
         Interrupt();
         Unit.Death();
     }
 
-    private IEnumerator Sequence()
+    private IEnumerator Rising()
     {
         if (Unit.State is { } state)
             state.State = UNITSTATE.STANDUP;

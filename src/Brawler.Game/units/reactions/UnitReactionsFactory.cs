@@ -20,6 +20,9 @@ public sealed class UnitReactionsFactory : IUnitReactionsFactory
         (ReactionType.StandUp, static unit => new StandUpReaction(unit)),
         (ReactionType.GravityLand, static unit => new GravityLandReaction(unit)),
         (ReactionType.SetGravity, static unit => new SetGravityReaction(unit)),
+        (ReactionType.LaunchUp, static unit => new LaunchUpReaction(unit)),
+        (ReactionType.TweenFallDown, static unit => new TweenedFallDownReaction(unit)),
+        (ReactionType.TweedLand, static unit => new TweenedLandReaction(unit)),
         (ReactionType.Evade, static unit => new EvadeReaction(unit)),
         (ReactionType.Defence, static unit => new DefenceReaction(unit)),
     };

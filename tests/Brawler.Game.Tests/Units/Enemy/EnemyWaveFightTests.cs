@@ -3,6 +3,8 @@ using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
+using Brawler.Game.Units.Reactions;
+using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Tests.Units.Enemy;
 
@@ -41,6 +43,8 @@ public sealed class EnemyWaveFightTests : IDisposable
         var (scene, enemies) = EnemyWave.Build(_arena, "EnemyThug");
         var thug = enemies[0];
         var states = new List<UNITSTATE>();
+        // High rolls: the thug's small block chance must not turn the knockdown away.
+        using var rolls = Brawler.Game.Utility.Values.GameRandom.Scoped(new HighRolls());
 
         thug.TakeHit(new DamageObject { inflictor = scene.Hero, data = { damage = 1f, type = DamageType.KnockDown }, skillInvoker = Brawler.Game.Skills.Core.SkillType.Attack });
         for (var frame = 0; frame < 60 * 8; frame++)
@@ -55,6 +59,33 @@ public sealed class EnemyWaveFightTests : IDisposable
                 .Take(4));
         Assert.False(thug.Properties.Has(UnitProperty.Laying));
         Assert.True(thug.StatsManager!.IsAlive);
+    }
+
+    [Fact]
+    public void ALaunchingHitLiftsAnEnemyThatLands()
+    {
+        var (scene, enemies) = EnemyWave.Build(_arena, "EnemyKnifer");
+        var knifer = enemies[0];
+        knifer.CombatManager!.lastHit.damage = new DamageObject { inflictor = scene.Hero };
+        var highest = 0f;
+
+        // A test record of a launcher until the air combos land: up along a curve, then a tweened landing.
+        knifer.CombatManager.StartReactions(
+            new LaunchUpReactionData
+            {
+                hitInfo = new AnimatorTriggerInfo("KnockDown_Up", 0, 0f),
+                heightCurveData = new AnimatedCurveData { curve = Brawler.Engine.Animation.AnimationCurve.EaseInOut(0f, 0f, 1f, 1f), valueScaler = 2.5f },
+            },
+            new TweenedLandReactionData(new AnimatorTriggerInfo("KnockDown_Down", 0, 0f)));
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            _arena.Host.Step();
+            highest = MathF.Max(highest, knifer.Transform.Position.Y);
+        }
+
+        Assert.True(highest > 1.5f, "rose only to " + highest);
+        Assert.True(knifer.Movement!.IsOnGround);
+        Assert.False(knifer.Properties.Has(UnitProperty.InAir));
     }
 
     [Theory]
@@ -99,6 +130,15 @@ public sealed class EnemyWaveFightTests : IDisposable
 
         Assert.Equal(new AbstractUnit[] { victim }, deaths);
         Assert.Equal(new[] { enemies[0] }, EnemyManager.enemyList);
+    }
+
+    private sealed class HighRolls : Brawler.Game.Utility.Values.IRandomSource
+    {
+        public int Range(int minInclusive, int maxExclusive) => Math.Max(minInclusive, maxExclusive - 1);
+
+        public float Range(float min, float max) => max;
+
+        public float Value => 1f;
     }
 
     private sealed class LowRolls : Brawler.Game.Utility.Values.IRandomSource

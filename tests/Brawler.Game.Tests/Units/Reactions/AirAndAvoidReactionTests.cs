@@ -152,4 +152,69 @@ public sealed class AirAndAvoidReactionTests : IDisposable
         Assert.Equal(UNITSTATE.EVADE, hero.State!.State);
         Assert.Equal(0, events);
     }
+
+    private static LaunchUpReactionData Launch(float height) => new()
+    {
+        hitInfo = new AnimatorTriggerInfo("KnockDown_Up", 0, 0f),
+        heightCurveData = new AnimatedCurveData { curve = Brawler.Engine.Animation.AnimationCurve.Linear(0f, 0f, 1f, 1f), valueScaler = height },
+    };
+
+    [Fact]
+    public void ALaunchLiftsTheUnitInvulnerableFacingItsAttackerAndTakesTheInvulnerabilityOffOnce()
+    {
+        var (hero, enemy) = Scene();
+        hero.Movement!.Direction = DIRECTION.Left;
+        enemy.CombatManager!.lastHit.damage = new DamageObject { inflictor = hero };
+        var start = enemy.Transform.Position.Y;
+        var duration = enemy.UnitAnimator!.Preset.GetDuration("KnockDown_Up", 0);
+
+        enemy.CombatManager.StartReactions(Launch(2f), new TweenedLandReactionData(new AnimatorTriggerInfo("KnockDown_Down", 0, 0f)));
+        Assert.Equal(1f, enemy.StatsManager!.GetStat(StatsUtility.INVULNERABLE));
+        Assert.Equal(DIRECTION.Right, enemy.Movement!.Direction);
+        Assert.Equal(ENEMYTACTIC.WAITFORATTACK, enemy.Tactic);
+        _arena.Seconds(duration * 0.9f);
+        var top = enemy.Transform.Position.Y;
+        _arena.Seconds(duration * 0.2f + 1.5f);
+
+        Assert.InRange(top - start, 1.5f, 2.05f);
+        Assert.Equal(0f, enemy.StatsManager.GetStat(StatsUtility.INVULNERABLE));
+        Assert.Equal(SkillStatus.Success, StatusOf(enemy, ReactionType.TweedLand));
+        Assert.InRange(enemy.Transform.Position.Y, -0.05f, 0.05f);
+        enemy.CombatManager.ReactionManager!.InterruptAll();
+        Assert.Equal(0f, enemy.StatsManager.GetStat(StatsUtility.INVULNERABLE));
+    }
+
+    [Fact]
+    public void ATweenedFallOnTheFloorCompletesAtOnceAndStillLandsWithItsGroundHitDamage()
+    {
+        var (hero, enemy) = Scene();
+        var damage = new DamageObject { inflictor = hero, data = { damage = 3f } };
+
+        enemy.CombatManager!.StartReactions(new TweenedFallDownReactionData { fallDuration = 1f, groundHitDamage = damage });
+
+        Assert.Equal(SkillStatus.Success, StatusOf(enemy, ReactionType.TweenFallDown));
+        Assert.NotEqual(SkillStatus.Inactive, StatusOf(enemy, ReactionType.GroundHit));
+        Assert.False(enemy.Properties.Has(UnitProperty.FlyDown));
+    }
+
+    [Fact]
+    public void AnInterruptedTweenedFallLeavesTheUnitWhereItStoppedAndStillStartsTheGroundHit()
+    {
+        var (_, enemy) = Scene();
+        enemy.Movement!.Gravity = false;
+        var lifted = enemy.Transform.Position with { Y = 2f };
+        enemy.Rb!.Position = lifted;
+        enemy.CombatManager!.StartReactions(new TweenedFallDownReactionData { fallDuration = 1f });
+        _arena.Seconds(0.5f);
+        var midway = enemy.Transform.Position.Y;
+
+        enemy.CombatManager.ReactionManager!.GetReaction(ReactionType.TweenFallDown)!.Interrupt();
+        _arena.Host.Step();
+
+        Assert.InRange(midway, 0.5f, 1.5f);
+        Assert.Equal(midway, enemy.Transform.Position.Y, 2);
+        Assert.Equal(SkillStatus.Running, StatusOf(enemy, ReactionType.GroundHit));
+        enemy.Rb.IsKinematic = false;
+        enemy.Movement.Gravity = true;
+    }
 }

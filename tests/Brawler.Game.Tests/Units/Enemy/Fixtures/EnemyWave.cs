@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
@@ -40,7 +41,7 @@ public static class EnemyWave
         return strike;
     }
 
-    /// <summary>The hero and authored enemies whose trees are paused, so only the test moves them.</summary>
+    /// <summary>The hero and authored enemies whose trees are paused and who never dodge or block, so only the test moves them.</summary>
     public static (PlayerController hero, List<EnemyController> enemies) Paused(MotionArena arena, params string[] kinds)
     {
         var (scene, enemies) = Build(arena, kinds);
@@ -48,6 +49,8 @@ public static class EnemyWave
         {
             enemy.BehaviourProvider!.behaviourTree!.Enabled = false;
             enemy.Movement!.StopMove();
+            enemy.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.EVASION_CHANCE, 0f));
+            enemy.StatsManager.ChangeableStats.AddStat(new Stat(StatsUtility.DEFENCE_CHANCE, 0f));
         }
         arena.Host.Step(10);
         return (scene.Hero, enemies);
