@@ -5,6 +5,7 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Input;
+using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Services;
@@ -20,7 +21,7 @@ internal sealed class ArenaDemo : IDisposable
 {
     public const string HERO = "Weaver";
     public const string ENEMY = "EnemyThug";
-    public const string CAPTION = "A D run   W S step   H test hit   F11 fullscreen   Esc quit";
+    public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
 
     private readonly GameHost _host;
     private readonly KeyboardTick _keyboard;
@@ -45,7 +46,7 @@ internal sealed class ArenaDemo : IDisposable
         var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
 
         var tools = new GameObject("Arena test tools");
-        tools.AddComponent<ArenaTestHit>().Scene = scene;
+        tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
         var caption = new GameObject("Caption").AddComponent<DemoCaption>();
         caption.Text = CAPTION;
         caption.Position = new Vector2(32f, 680f);
@@ -60,9 +61,14 @@ internal sealed class ArenaDemo : IDisposable
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has
-    // not loaded at this point; this one serves the units everything else of the composition and no level stats.
-    private static UnitFactory CreateFactory(DiContainer container) =>
-        new(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
+    // not loaded at this point; this one serves the units everything else of the composition and no level stats, and
+    // the arena's own borders in place of a level's.
+    private static UnitFactory CreateFactory(DiContainer container)
+    {
+        var arena = container.CreateSubContainer();
+        arena.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
+        return new UnitFactory(arena, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
+    }
 
     public void Dispose()
     {

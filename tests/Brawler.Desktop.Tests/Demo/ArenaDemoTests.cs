@@ -18,7 +18,7 @@ public sealed class ArenaDemoTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Window")]
-    public async Task TheHeroRunsLeftAndRightByTheHeldKeyAndTheEnemyFlinchesFromATestHit()
+    public async Task TheHeroRunsLeftAndRightByTheHeldKey()
     {
         var script = Path.Combine(_folder, "arena.txt");
         File.WriteAllLines(script, new[]
@@ -30,8 +30,6 @@ public sealed class ArenaDemoTests : IDisposable
             "110 keydown D",
             "150 shot right.png",
             "151 keyup D",
-            "160 key H",
-            "200 shot after.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_ARENA, "--script", script);
@@ -39,8 +37,6 @@ public sealed class ArenaDemoTests : IDisposable
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);
         Assert.Contains("Arena open: Hero " + ArenaDemo.HERO + " against Enemy " + ArenaDemo.ENEMY, game.Output);
-        Assert.Contains(ArenaTestHit.ENEMY_STATE_MESSAGE + "IDLE -> HIT", game.Output);
-        Assert.Contains(ArenaTestHit.ENEMY_STATE_MESSAGE + "HIT -> IDLE", game.Output);
 
         var start = Shot("start.png");
         var startHero = CentreX(start, IsHero, "the hero at the start");
@@ -57,6 +53,40 @@ public sealed class ArenaDemoTests : IDisposable
         var rightHero = CentreX(right, IsHero, "the hero after running right");
         if (right.CentreX(IsEnemy) is { } rightEnemy)
             Assert.True(rightHero - rightEnemy > leftGap + 150, $"Running right, the gap went from {leftGap:0} to {rightHero - rightEnemy:0} pixels");
+    }
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TheHeroWalksUpAndItsComboMakesTheEnemyFlinch()
+    {
+        var script = Path.Combine(_folder, "combo.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "20 shot start.png",
+            "21 keydown A",
+            "80 keyup A",
+            "90 key J",
+            "97 shot strike.png",
+            "110 key J",
+            "130 key J",
+            "150 key J",
+            "200 shot after.png",
+        });
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_ARENA, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        Assert.Contains(ArenaEnemyWatch.ENEMY_HEALTH_MESSAGE + "100 -> 99", game.Output);
+        Assert.Contains(ArenaEnemyWatch.ENEMY_STATE_MESSAGE + "IDLE -> HIT", game.Output);
+        Assert.Contains(ArenaEnemyWatch.ENEMY_STATE_MESSAGE + "HIT -> IDLE", game.Output);
+
+        // Mid-strike the hero stands right beside the enemy, far closer than at the start.
+        var start = Shot("start.png");
+        var strike = Shot("strike.png");
+        var startGap = CentreX(start, IsHero, "the hero at the start") - CentreX(start, IsEnemy, "the enemy at the start");
+        var strikeGap = CentreX(strike, IsHero, "the hero striking") - CentreX(strike, IsEnemy, "the enemy struck");
+        Assert.True(strikeGap < startGap - 150, $"Striking, the gap went from {startGap:0} to {strikeGap:0} pixels");
     }
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));

@@ -21,7 +21,8 @@ public sealed class AnimationLibraryTests : IDisposable
     private static readonly string[] Strikes =
     [
         "Attack_Jab", "Attack_Cross", "Attack_Hook", "Attack_FrontKick", "Attack_Roundhouse", "Attack_Uppercut",
-        "AirAttack_Punch", "AirAttack_Kick", "AirLaunch",
+        "Attack_Haymaker", "Attack_HammerFist", "Attack_ShieldBash", "Attack_QuickJab",
+        "Skill_PowerStrike", "Skill_HandsClap", "AirAttack_Punch", "AirAttack_Kick", "AirLaunch",
     ];
 
     private readonly HeadlessHost _host = new();

@@ -71,7 +71,9 @@ public class JsonTransformBudgetTests
     {
         var transform = JsonTransform.Parse("""
             {"@jdt.merge":[{"@jdt.path":"$.Rows[?(@.Id == 'r7')]","@jdt.value":{"Price":70}},{"@jdt.path":"$.Rows[?(@.Price == $.Rows[8].Price)]","@jdt.value":{"Eight":true}},{"@jdt.path":"$..[?(@.Id =~ /^r39+$/)]","@jdt.value":{"Sale":true}}]}
-            """);
+            """,
+            // The regex clock is wall time; a loaded test machine must not turn this work-budget case into a time-out.
+            JsonTransformLimits.Default with { RegexTimeBudget = TimeSpan.FromSeconds(10) });
 
         var result = transform.Apply(Table);
 

@@ -237,6 +237,19 @@ public abstract class AbstractActiveSkill<T> : IActiveSkill where T : ActiveSkil
         skillSequence = handle.IsDone ? null : handle;
     }
 
+    /// <summary>Plays a prepared attack in the ATTACK state; an attack outside the combo is logged and the skill interrupted.</summary>
+    protected void StartPreparedAttack(bool prepared, int index, int count)
+    {
+        if (!prepared)
+        {
+            Log.Info("error while use attack index:{0} attacks count:{1}", index, count);
+            Interrupt();
+            return;
+        }
+        SetState(UNITSTATE.ATTACK);
+        StartSkillSequence();
+    }
+
     protected void SetState(UNITSTATE unitState)
     {
         if (Unit.State is { } state)

@@ -47,11 +47,7 @@ public abstract class AbstractSkillTaskManager : ISkillTaskManager
     {
         if (container.skillModel is { } model)
         {
-            model.cooldown = container.cooldown;
-            model.breakPriority = container.breakPriority;
-            model.globalAttackPriority = container.globalAttackPriority;
-            model.cooldownInAttacksSeries = container.cooldownInAttacksSeries;
-            model.attackSeriesCount = container.attackSeriesCount;
+            container.WriteInto(model);
             return AddSkill(model);
         }
         return container.combo is { } combo ? AddSkill(combo, container) : null;

@@ -23,4 +23,14 @@ public sealed class ActiveSkillContainer
 
     /// <summary>Used when there is no model: the entry stands for a combo attack built from it.</summary>
     public ComboModel? combo;
+
+    /// <summary>Writes the entry's cooldowns and priorities into the (shared) model.</summary>
+    public void WriteInto(ActiveSkillModel model)
+    {
+        model.cooldown = cooldown;
+        model.breakPriority = breakPriority;
+        model.globalAttackPriority = globalAttackPriority;
+        model.cooldownInAttacksSeries = cooldownInAttacksSeries;
+        model.attackSeriesCount = attackSeriesCount;
+    }
 }

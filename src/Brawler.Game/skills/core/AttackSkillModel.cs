@@ -1,5 +1,4 @@
 using Brawler.Engine.DI;
-using Brawler.Engine.Logging;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Skills.Core;
@@ -24,16 +23,12 @@ public class AttackSkillModel : ActiveSkillModel
     /// </summary>
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container)
     {
-        if (container.TryResolve<AttackSkillClasses>() is not { } classes)
-        {
-            Log.Error("No attack skill classes are bound; {0} creates no skill", SkillName);
-            return new EmptySkill();
-        }
         container.Bind<AttackSkillModel>().FromInstance(this);
         if (combo is not null)
             container.Bind<ComboModel>().FromInstance(combo);
         container.Bind<AbstractUnit>().FromInstance(unit);
-        var type = unit.unitType == UnitType.Player ? classes.PlayerSkill : classes.BotSkill;
-        return (IActiveSkill)container.Instantiate(type, unit, this);
+        return unit.unitType == UnitType.Player
+            ? container.Instantiate<ActiveAttackSkill>()
+            : container.Instantiate<BotActiveAttackSkill>();
     }
 }

@@ -1,7 +1,7 @@
 namespace Brawler.Game.Skills.Core;
 
 /// <summary>
-/// A hero's authored combo attacks: the combo assets, the attack models that play them, the preset's skill entries
+/// A hero's authored skills: the combo assets, the skill models (the combos' attack models among them), the preset's skill entries
 /// and the skill order of the hero's families.
 /// </summary>
 public sealed class CharacterSkillsAsset
@@ -11,7 +11,8 @@ public sealed class CharacterSkillsAsset
 
     public List<ComboModel> combos = new();
 
-    public List<AttackSkillModel> models = new();
+    /// <summary>The skill models by kind: the combos' attack models and the hero's other skills.</summary>
+    public List<ActiveSkillModel> models = new();
 
     public List<ActiveSkillContainer> activeSkills = new();
 

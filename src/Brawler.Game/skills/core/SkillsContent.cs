@@ -1,23 +1,34 @@
 using Brawler.Engine.Core;
+using Brawler.Engine.Animation;
+using Brawler.Game.Skills.Config;
+using Brawler.Game.Skills.Targets;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.Skills.Core;
 
 /// <summary>
 /// Reads a hero's authored skill assets from content/skills/{character}.json. Assets refer to each other by "$id"
-/// and "$ref" inside one file; no type names are read, so only the record types declared here can be built.
+/// and "$ref" inside one file (an id must be defined before it is referred to); skill models and selector
+/// conditions are built by their "kind" from closed registries and no type names are read.
 /// </summary>
 public static class SkillsContent
 {
     public const string FOLDER = "skills";
 
-    private static readonly JsonSerializerSettings Settings = new()
+    private static JsonSerializerSettings Settings() => new()
     {
         TypeNameHandling = TypeNameHandling.None,
         PreserveReferencesHandling = PreserveReferencesHandling.Objects,
         MetadataPropertyHandling = MetadataPropertyHandling.Default,
         MissingMemberHandling = MissingMemberHandling.Error,
+        ReferenceResolverProvider = static () => new StrictReferenceResolver(),
         MaxDepth = 32,
+        Converters =
+        {
+            new KindJsonConverter<ActiveSkillModel>("skill model", SkillModelKinds.Create),
+            new KindJsonConverter<AbstractUnitSelectorCondition>("selector condition", UnitSelectorConditionKinds.Create),
+            new AnimationCurveJsonConverter(),
+        },
     };
 
     /// <summary>The file's path; the id must be a plain name so that it cannot leave the folder.</summary>
@@ -30,10 +41,26 @@ public static class SkillsContent
 
     public static bool Exists(string characterId) => IsPlainName(characterId) && File.Exists(FileOf(characterId));
 
-    public static CharacterSkillsAsset Load(string characterId) => Parse(File.ReadAllText(FileOf(characterId)));
+    /// <summary>The hero's skill asset; a fault of the file fails naming the file and the asset.</summary>
+    public static CharacterSkillsAsset Load(string characterId) => Read(FileOf(characterId));
 
-    public static CharacterSkillsAsset Parse(string json) =>
-        JsonConvert.DeserializeObject<CharacterSkillsAsset>(json, Settings) ?? new CharacterSkillsAsset();
+    /// <summary>A skill asset file; a fault fails naming the file and the asset.</summary>
+    public static CharacterSkillsAsset Read(string file)
+    {
+        try
+        {
+            return Parse(File.ReadAllText(file));
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException(file + ": " + exception.Message, exception);
+        }
+    }
+
+    public static CharacterSkillsAsset Parse(string json) => Parse<CharacterSkillsAsset>(json) ?? new CharacterSkillsAsset();
+
+    /// <summary>Any record of skill assets read the way skill files are (kinds, ids and curves).</summary>
+    public static T? Parse<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings());
 
     private static bool IsPlainName(string text)
     {

@@ -66,11 +66,8 @@ public class PlayerController : AbstractUnit
     private void OnButton(ButtonInputSignal signal)
     {
         if (AcceptsButtons)
-            ButtonForwarded?.Invoke(signal);
+            CombatManager!.SkillTaskManager!.HandleEvent(signal.ActionName, signal.State);
     }
-
-    /// <summary>Raised with each skill-button change the hero accepts; the skill dispatcher listens to it.</summary>
-    public event Action<ButtonInputSignal>? ButtonForwarded;
 
     private void OnDirection(DirectionInputSignal signal)
     {

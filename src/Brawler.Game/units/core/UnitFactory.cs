@@ -103,12 +103,18 @@ public sealed class UnitFactory
         var reactionsContainer = _container.CreateSubContainer();
         reactionsContainer.Bind<AbstractUnit>().FromInstance(unit);
         var reactions = reactionsContainer.Instantiate<UnitReactionManager>();
-        // The skill managers come with the skill framework; an enemy already answers its tree with what it holds.
-        var enemySkills = unit is EnemyController ? new ActiveSkillsManager(unit, _container) : null;
-        var enemyTasks = enemySkills is null ? null : new EnemySkillTaskManager(unit, enemySkills, null);
-        combat.Build(reactions, enemySkills, null, null, enemyTasks);
+        // The preset's entries: the hero's dispatcher registers them over the skill order of its skill asset, an
+        // enemy's registers them as they stand and answers its tree with the one it would use next.
+        var skills = new ActiveSkillsManager(unit, _container.CreateSubContainer());
+        ISkillTaskManager tasks = unit.unitType == UnitType.Player
+            ? new SkillTaskManager(unit, skills, preset.skills.activeSkills, UsageOf(preset), _configProviderService)
+            : new EnemySkillTaskManager(unit, skills, preset.skills.activeSkills);
+        combat.Build(reactions, skills, null, null, tasks);
         combat.Init();
     }
+
+    private static ActiveSkillsUsageSequence UsageOf(UnitPreset preset) =>
+        SkillsContent.Exists(preset.id) ? SkillsContent.Load(preset.id).usage : new ActiveSkillsUsageSequence();
 
     private void InitStats(UnitPresetData data, AbstractUnit unit)
     {
@@ -153,10 +159,11 @@ public sealed class UnitFactory
             movement.move = data.Movement;
     }
 
+    // Without a level a unit hits with its authored damage: a multiplier of 0 would make every blow harmless.
     private sealed class NoLevelStats : IUnitLevelStatsProvider
     {
         public int GetLevel() => 1;
 
-        public IReadOnlyList<Stat> GetStats() => Array.Empty<Stat>();
+        public IReadOnlyList<Stat> GetStats() => new[] { new Stat(StatsUtility.BASE_DAMAGE_MULTIPLIER, 1f) };
     }
 }

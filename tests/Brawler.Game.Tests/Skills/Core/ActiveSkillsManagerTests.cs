@@ -1,3 +1,5 @@
+using Brawler.Engine.DI;
+using Brawler.Game.Units.Core;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Xunit;
@@ -23,8 +25,7 @@ public sealed class ActiveSkillsManagerTests : IDisposable
     [Fact]
     public void AModelThatMakesNoSkillIsNotRegisteredHoweverOftenItIsAdded()
     {
-        // No attack skill classes are bound in this arena, so the attack model makes the empty skill.
-        var model = new AttackSkillModel { key = "Light" };
+        var model = new NoSkillModel { key = "Light" };
 
         Assert.Equal(string.Empty, Skills.Add(model));
         Assert.Equal(string.Empty, Skills.Add(model));
@@ -168,8 +169,6 @@ public sealed class ActiveSkillsManagerTests : IDisposable
     [Fact]
     public void TwoCombosGiveTwoAttackSkillsNumberedInEntryOrder()
     {
-        _arena.Container.Bind<AttackSkillClasses>()
-            .FromInstance(new AttackSkillClasses(typeof(ComboAttackSkill), typeof(ComboAttackSkill)));
         var light = new ComboModel { name = "Light" };
         var heavy = new ComboModel { name = "Heavy" };
         var entries = new List<ActiveSkillContainer> { new() { combo = light }, new() { combo = heavy } };
@@ -178,6 +177,11 @@ public sealed class ActiveSkillsManagerTests : IDisposable
 
         Assert.Equal(new[] { "Light_skill_AttackSkillModel_0", "Heavy_skill_AttackSkillModel_1" },
             new[] { Skills.AllSkills[0].Id, Skills.AllSkills[1].Id });
-        Assert.Same(heavy, ((ComboAttackSkill)Skills.AllSkills[1]).Combo);
+        Assert.Same(heavy, Assert.IsType<ActiveAttackSkill>(Skills.AllSkills[1]).Combo);
+    }
+
+    private sealed class NoSkillModel : ActiveSkillModel
+    {
+        public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => new EmptySkill();
     }
 }

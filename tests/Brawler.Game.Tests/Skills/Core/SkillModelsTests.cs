@@ -1,3 +1,4 @@
+using Brawler.Game.Units.Core;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Units.Damage;
@@ -91,15 +92,17 @@ public sealed class SkillModelsTests
         Assert.Equal("Empty skill", new EmptySkill().Id);
     }
 
-    [Fact]
-    public void AnAttackModelWithoutBoundClassesLogsAndCreatesNothing()
+    [Theory]
+    [InlineData(UnitType.Player, typeof(ActiveAttackSkill))]
+    [InlineData(UnitType.Enemy, typeof(BotActiveAttackSkill))]
+    public void AnAttackModelMakesTheHerosComboOrTheEnemysThroughTheContainer(UnitType type, Type expected)
     {
-        using var arena = new SkillArena();
-        using var capture = new Brawler.Engine.Logging.LogCapture();
+        using var arena = new SkillArena(type);
+        var combo = new ComboModel { name = "Light" };
 
-        var skill = new AttackSkillModel { key = "Light" }.CreateSkill(arena.Unit, arena.Container.CreateSubContainer());
+        var skill = new AttackSkillModel { key = "Light", combo = combo }.CreateSkill(arena.Unit, arena.Container.CreateSubContainer());
 
-        Assert.IsType<EmptySkill>(skill);
-        Assert.True(capture.Contains("No attack skill classes are bound; Light_skill_AttackSkillModel creates no skill"));
+        Assert.IsType(expected, skill);
+        Assert.Same(combo, ((ActiveAttackSkill)skill).Combo);
     }
 }

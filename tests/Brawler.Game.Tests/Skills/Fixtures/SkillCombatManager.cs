@@ -4,7 +4,10 @@ namespace Brawler.Game.Tests.Skills.Fixtures;
 
 public sealed class SkillCombatManager : CombatManager
 {
-    public override List<AbstractUnit> EnemyAround => new();
+    /// <summary>The units a test lets this one attack, in order.</summary>
+    public List<AbstractUnit> Enemies { get; } = new();
+
+    public override List<AbstractUnit> EnemyAround => Enemies;
 
     public override float MinDistanceToTarget() => float.MaxValue;
 }

@@ -4,6 +4,7 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Reactive;
 using Brawler.Engine.Signals;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
@@ -30,6 +31,8 @@ public sealed class MotionArena : IDisposable
     public MotionArena(params object[] configs)
     {
         EnemyManager.enemyList.Clear();
+        // The hero's dispatcher watches its attack power on the frame clock.
+        Host.UseGameFrameProvider();
         _bus.Declare<DirectionInputSignal>();
         _bus.Declare<ButtonInputSignal>();
         var all = new List<object>(configs)
@@ -72,6 +75,8 @@ public sealed class MotionArena : IDisposable
     }
 
     public void Push(Vector2 direction) => _bus.Fire(new DirectionInputSignal(direction));
+
+    public void Button(string action, ButtonState state) => _bus.Fire(new ButtonInputSignal(action, state));
 
     public void Seconds(float seconds) => Host.Step((int)MathF.Ceiling(seconds / HeadlessHost.DEFAULT_FRAME_SECONDS));
 

@@ -1,0 +1,22 @@
+using Brawler.Game.SkillImpl.Area;
+using Brawler.Game.SkillImpl.Melee;
+using Brawler.Game.Skills.Core;
+
+namespace Brawler.Game.Skills.Config;
+
+/// <summary>The skill models skill assets may name by "kind"; nothing else can be built from a file.</summary>
+public static class SkillModelKinds
+{
+    private static readonly Dictionary<string, Func<ActiveSkillModel>> Kinds = new(StringComparer.Ordinal)
+    {
+        ["Attack"] = static () => new AttackSkillModel(),
+        ["PowerStrike"] = static () => new PowerStrikeSkillModel(),
+        ["JumpAndHit"] = static () => new JumpAndHitSkillModel(),
+        ["Splash"] = static () => new SplashSkillModel(),
+    };
+
+    public static IReadOnlyCollection<string> Names => Kinds.Keys;
+
+    /// <summary>A new model of the kind, or none for a kind not in the registry.</summary>
+    public static ActiveSkillModel? Create(string kind) => Kinds.TryGetValue(kind, out var make) ? make() : null;
+}

@@ -1,0 +1,305 @@
+using System.Collections;
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Engine.Routines;
+using Brawler.Game.App.Input;
+using Brawler.Game.Skills.Targets;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+
+namespace Brawler.Game.Skills.Core;
+
+/// <summary>
+/// The melee combo: one clip and one hit per attack of its combo; a press during an attack carries the chain on, a
+/// kill before the end jumps to the finishing attack (the next knock-down, else the last) and a fixed cooldown.
+/// </summary>
+public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
+{
+    public const float FINAL_ATTACK_COOLDOWN = 0.6f;
+
+    private const float HIT_WAIT = 0.15f;
+
+    private readonly ComboModel? _initializedCombo;
+    private readonly Action<List<AbstractUnit>> _damageSentListener;
+    private readonly List<AbstractUnit> _single = new(1);
+    private Coroutine? _finalizeAttackRoutine;
+    private Queue<DamageObject> _damageObjects = new();
+    private DamageObject? _finalAttack;
+    private bool _isFinalized;
+    private bool _isDamageSended;
+    private readonly TargetFinder? _unitFinder;
+    private AbstractUnit? _target;
+
+    protected ComboModel? selectedCombo;
+    protected int currentAttackIndex;
+    protected bool continueAttack;
+
+    public ActiveAttackSkill(AbstractUnit unit, AttackSkillModel data, ComboModel? combo = null)
+        : base(unit, data)
+    {
+        _initializedCombo = combo;
+        _damageSentListener = CheckIsDamageSent;
+        if (unit.CombatManager is { } combat)
+            _unitFinder = new TargetFinder(combat, data.usageRange, true, true, true, false, null);
+    }
+
+    public override SkillType Type => SkillType.Attack;
+
+    /// <summary>The combo given at construction.</summary>
+    public ComboModel? Combo => _initializedCombo;
+
+    /// <summary>The attack being played; the largest int once a kill finalized the combo.</summary>
+    public int CurrentAttackIndex => currentAttackIndex;
+
+    public bool IsFinalized => _isFinalized;
+
+    public override System.Numerics.Vector2 UsageRange
+    {
+        get
+        {
+            selectedCombo ??= _initializedCombo;
+            return selectedCombo?.optimalUsageDistance ?? Data.usageRange;
+        }
+    }
+
+    public override bool IsAvailable()
+    {
+        if (!base.IsAvailable() || _initializedCombo is null)
+            return false;
+        _target = _unitFinder?.Find();
+        return !Data.disableOutOfRangeAttack || _target is not null;
+    }
+
+    public override bool TryContinue(ButtonState btnState)
+    {
+        if (btnState == Data.useButtonTrigger && !continueAttack && IsAttackPrepared && !_isFinalized)
+            continueAttack = true;
+        return false;
+    }
+
+    protected bool IsAttackPrepared => selectedCombo is { } combo && currentAttackIndex >= 0 && currentAttackIndex < combo.attacks.Count;
+
+    protected int AttackCount => selectedCombo?.attacks.Count ?? 0;
+
+    protected AbstractUnit? FoundTarget => _target;
+
+    protected override void OnUse()
+    {
+        RegisterAnimatorEvents();
+        SelectCombo();
+        StartAttack();
+    }
+
+    protected override void RegisterAnimatorEvents()
+    {
+        base.RegisterAnimatorEvents();
+        if (Unit.CombatManager?.LongAttack is { } longAttack)
+            longAttack.DamageSending += _damageSentListener;
+    }
+
+    protected override void UnregisterAnimatorEvents()
+    {
+        base.UnregisterAnimatorEvents();
+        if (Unit.CombatManager?.LongAttack is { } longAttack)
+            longAttack.DamageSending -= _damageSentListener;
+    }
+
+    private void SelectCombo()
+    {
+        if (_initializedCombo is not null)
+            selectedCombo = _initializedCombo;
+        _isFinalized = false;
+        currentAttackIndex = 0;
+        _damageObjects = new Queue<DamageObject>();
+        for (var i = 0; i < AttackCount; i++)
+            _damageObjects.Enqueue(BuildDamage(i));
+    }
+
+    private DamageObject BuildDamage(int index)
+    {
+        var damage = ConstructDamage(selectedCombo!.attacks[index]);
+        if (index != AttackCount - 1)
+            return damage;
+        damage.overridedData.isLast = true;
+        var scaler = Unit.StatsManager?.GetStat(StatsUtility.ATTACK_POWER_COMBO_BONUS_SCALER) ?? 0f;
+        damage.data.focus = (int)(damage.data.focus * (1f + scaler));
+        return damage;
+    }
+
+    protected virtual void StartAttack() => StartPreparedAttack(IsAttackPrepared, currentAttackIndex, AttackCount);
+
+    protected virtual void TryAutoContinueAttack() => continueAttack = _isFinalized;
+
+    protected override void OnInterrupt() => AttackEnded();
+
+    protected override void OnSkillComplete()
+    {
+        AttackEnded();
+        SetState(UNITSTATE.IDLE);
+        TryStartNextSkill();
+    }
+
+    private void AttackEnded()
+    {
+        StopRoutine();
+        UnregisterAnimatorEvents();
+        currentAttackIndex = 0;
+        continueAttack = false;
+        _isFinalized = false;
+        _target = null;
+        Unit.CombatManager?.LongAttack?.StopCheckHit();
+    }
+
+    protected override void StopRoutine()
+    {
+        base.StopRoutine();
+        if (_finalizeAttackRoutine is null)
+            return;
+        if (EngineObject.IsAlive(Unit) && Unit.CombatManager is { } combat)
+            combat.StopCoroutine(_finalizeAttackRoutine);
+        _finalizeAttackRoutine = null;
+    }
+
+    protected override IEnumerator SkillSequence()
+    {
+        var elapsed = 0f;
+        _isDamageSended = false;
+        TryAutoContinueAttack();
+        if (Unit.unitType == UnitType.Player)
+            UnitUtility.TurnToNearEnemy(Unit, Data.usageRange, false);
+        if (_isFinalized)
+        {
+            currentAttackIndex = AttackCount;
+            // Without a finishing record there is nothing to play: the pause and the fixed cooldown still follow.
+            if (_finalAttack is not null)
+                yield return StartTrigger(_finalAttack.attackTrigger);
+            yield return WaitFinalAttack(Data.finalAttackDuration);
+            SkillComplete();
+            yield break;
+        }
+        yield return StartTrigger(selectedCombo!.attacks[currentAttackIndex].attackTrigger);
+        if (currentAttackIndex is 0 or 1 && Data.continueFirstAttack)
+        {
+            continueAttack = true;
+        }
+        else
+        {
+            while (!_isDamageSended && elapsed <= HIT_WAIT)
+            {
+                yield return null;
+                elapsed += Time.DeltaTime;
+            }
+        }
+        if (_isFinalized || (IsAttackPrepared && continueAttack && !HasNextSkill()))
+            yield return SkillSequence();
+        else
+            SkillComplete();
+    }
+
+    protected override void AnimatorEventsListener(string eventName)
+    {
+        switch (eventName)
+        {
+            case AnimatorEventsConfig.CHECK_FOR_HIT:
+                SendDamage();
+                break;
+            case AnimatorEventsConfig.CHECK_FOR_HIT_START:
+                Unit.CombatManager?.LongAttack?.StartCheckHit(LongAttackDamage());
+                break;
+            case AnimatorEventsConfig.CHECK_FOR_HIT_END:
+                Unit.CombatManager?.LongAttack?.StopCheckHit();
+                if (!_isDamageSended)
+                    currentAttackIndex++;
+                break;
+        }
+    }
+
+    private DamageObject? LongAttackDamage()
+    {
+        Log.Info("Try start long attack");
+        if (!IsAttackPrepared)
+        {
+            Log.Info("Try start long attack failed");
+            return null;
+        }
+        var damage = ConstructDamage(selectedCombo!.attacks[currentAttackIndex]);
+        damage.overridedData.isLast = currentAttackIndex == AttackCount - 1;
+        return damage;
+    }
+
+    private void SendDamage()
+    {
+        DamageObject? record;
+        if (!IsAttackPrepared)
+            record = _isFinalized ? _finalAttack : null;
+        else
+            record = _isFinalized ? _finalAttack : _damageObjects.Count > 0 ? _damageObjects.Dequeue() : null;
+        if (record is null || Unit.CombatManager is not { } combat)
+            return;
+        var dmg = ConstructDamage(record);
+        dmg.overridedData.isLast = _isFinalized || _damageObjects.Count == 0;
+        if (!_isFinalized && _damageObjects.Count == 0 && Unit.unitType == UnitType.Player)
+            dmg.overridedData.comboIsFull = true;
+        var hit = combat.CheckForHit(dmg);
+        if (_target is { } target && UnitUtility.IsFacingToTarget(Unit, target.GameObject) && !hit.Contains(target))
+        {
+            _single.Clear();
+            _single.Add(target);
+            combat.DamageSender?.SendDamage(dmg, _single);
+            // A kill by this hit ends the combo with the finishing blow, as a kill in the hit box does.
+            hit.Add(target);
+        }
+        CheckIsDamageSent(hit);
+    }
+
+    private void CheckIsDamageSent(List<AbstractUnit> hitUnits)
+    {
+        if (!_isFinalized)
+        {
+            TryFinalizeAttack(hitUnits);
+            currentAttackIndex = _isFinalized ? int.MaxValue : currentAttackIndex + 1;
+        }
+        _isDamageSended = true;
+    }
+
+    protected override void FinalizeAttack()
+    {
+        var combo = selectedCombo!;
+        var current = currentAttackIndex;
+        var knocksDown = current >= 0 && current < combo.attacks.Count && combo.attacks[current].data.ContainsType(DamageType.KnockDown);
+        if (knocksDown || current >= combo.attacks.Count - 1)
+        {
+            StopRoutine();
+            if (Unit.CombatManager is { } combat)
+                _finalizeAttackRoutine = combat.StartCoroutine(WaitFinalAttack(Data.finalAttackDuration));
+            return;
+        }
+        _isFinalized = true;
+        NextSkill = null;
+        var finishing = combo.attacks.Count - 1;
+        for (var i = current + 1; i < combo.attacks.Count; i++)
+        {
+            if (combo.attacks[i].data.ContainsType(DamageType.KnockDown))
+            {
+                finishing = i;
+                break;
+            }
+        }
+        _finalAttack = ConstructDamage(combo.attacks[finishing]);
+        _finalAttack.overridedData.isLast = true;
+    }
+
+    private IEnumerator WaitFinalAttack(float delay)
+    {
+        var elapsed = 0f;
+        while (elapsed <= delay)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+        NextSkill = null;
+        SkillComplete();
+        Cooldown = FINAL_ATTACK_COOLDOWN;
+        SetState(UNITSTATE.IDLE);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Collections;
+using Brawler.Game.Skills.Core;
+
+namespace Brawler.Game.Skills.States;
+
+/// <summary>The last step: entering it completes the skill.</summary>
+public sealed class CompleteSkill : IPayloadState<IActiveSkill>
+{
+    public void Enter(IActiveSkill argument) => argument.SkillComplete();
+
+    public IEnumerator Play()
+    {
+        yield break;
+    }
+
+    public void Exit()
+    {
+    }
+
+    public void Interrupt()
+    {
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using Brawler.Engine.Routines;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Skills.States;
+
+/// <summary>Plays a clip whose every "check4Hit" sends the same record to one target.</summary>
+public sealed class DamageAnimation : BaseSkillState, IPayloadState<DamageAnimationSettings>
+{
+    private readonly AnimatorEventsRelay _events;
+    private readonly List<AbstractUnit> _targets = new(1);
+    private DamageAnimationSettings? _settings;
+
+    public DamageAnimation(AbstractUnit unit)
+        : base(unit) => _events = new AnimatorEventsRelay(unit.UnitAnimator, AnimatorEventsListener);
+
+    public event Action<string>? HandleTrigger;
+
+    public void Enter(DamageAnimationSettings argument)
+    {
+        _events.Subscribe();
+        _settings = argument;
+    }
+
+    public void Exit() => _events.Unsubscribe();
+
+    public IEnumerator Play()
+    {
+        var duration = _settings is null ? 0f : _unit.UnitAnimator?.SetTrigger(_settings.animatorTrigger) ?? 0f;
+        yield return new WaitForSeconds(duration);
+    }
+
+    public void Interrupt() => _events.Unsubscribe();
+
+    public void AnimatorEventsListener(string eventName)
+    {
+        HandleTrigger?.Invoke(eventName);
+        if (eventName != AnimatorEventsConfig.CHECK_FOR_HIT || _settings is null)
+            return;
+        _targets.Clear();
+        _targets.Add(_settings.target);
+        _unit.CombatManager?.DamageSender?.SendDamage(_settings.damage, _targets);
+    }
+}

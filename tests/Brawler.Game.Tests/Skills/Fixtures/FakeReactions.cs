@@ -1,0 +1,27 @@
+using Brawler.Game.Units.Reactions;
+
+namespace Brawler.Game.Tests.Skills.Fixtures;
+
+/// <summary>Reactions that only report the running types the test sets.</summary>
+public sealed class FakeReactions : IUnitReactionManager
+{
+    public event Action<ReactionType, Game.Skills.Core.SkillStatus>? ReactionSwitchState;
+
+    public List<ReactionType> Running { get; } = new();
+
+    public bool HasActive => Running.Count > 0;
+
+    public IReadOnlyDictionary<ReactionType, IUnitReaction> Reactions { get; } = new Dictionary<ReactionType, IUnitReaction>();
+
+    public List<ReactionType> ActiveReactionTypes => new(Running);
+
+    public List<ReactionType> PreparedSequence => new();
+
+    public void InterruptAll() => ReactionSwitchState?.Invoke(ReactionType.Default, Game.Skills.Core.SkillStatus.Failed);
+
+    public void TryStart(List<UnitReactionData?> sequence)
+    {
+    }
+
+    public IUnitReaction? GetReaction(ReactionType type) => null;
+}
