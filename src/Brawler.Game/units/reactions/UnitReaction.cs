@@ -101,13 +101,18 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
     protected Tweener<float> MoveY(float end, float duration) =>
         Tweens.To(() => Transform.Position.Y, SetHeight, end, duration).SetTarget(Transform);
 
+    // The tween owns the height: a fall speed gathered meanwhile would drive the body into the floor when it ends.
     private void SetHeight(float y)
     {
         var position = Transform.Position with { Y = y };
-        if (Unit.Rb is { } body)
-            body.Position = position;
-        else
+        if (Unit.Rb is not { } body)
+        {
             Transform.Position = position;
+            return;
+        }
+        body.Position = position;
+        if (!body.IsKinematic)
+            body.Velocity = body.Velocity with { Y = 0f };
     }
 
     private void KillSequences()
