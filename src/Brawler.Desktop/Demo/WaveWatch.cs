@@ -15,6 +15,9 @@ namespace Brawler.Desktop.Demo;
 internal sealed class WaveWatch : Behaviour
 {
     public const string KNOCKDOWN_KEY = "Key.K";
+
+    // Above every enemy attack's break priority, so the strike also stops an attack in progress.
+    private const int KNOCKDOWN_PRIORITY = 10;
     public const string ENGAGING_MESSAGE = "Wave engaging at most: ";
     public const string STATE_MESSAGE = "Wave enemy state: ";
     public const string HEALTH_MESSAGE = "Wave hero health: ";
@@ -28,14 +31,35 @@ internal sealed class WaveWatch : Behaviour
 
     protected override void Update()
     {
-        if (Hero is not { } hero || !EngineInput.GetButtonDown(KNOCKDOWN_KEY) || UnitUtility.ClosestEnemy(hero) is not { } nearest)
+        if (Hero is not { } hero || !EngineInput.GetButtonDown(KNOCKDOWN_KEY) || Nearest(hero) is not { } nearest)
             return;
+        // A true strike, neither dodged nor blocked, so the key always fells someone.
         nearest.TakeHit(new DamageObject
         {
             inflictor = hero,
-            data = { damage = 1f, type = DamageType.KnockDown },
+            priority = KNOCKDOWN_PRIORITY,
+            data = { damage = 1f, type = DamageType.KnockDown | DamageType.TrueStrike },
             skillInvoker = SkillType.Attack,
         });
+    }
+
+    // The nearest enemy that a hit can reach now and that may be knocked down (the boss may not).
+    private static EnemyController? Nearest(PlayerController hero)
+    {
+        EnemyController? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in EnemyManager.enemyList)
+        {
+            if (enemy.State is not { } state || !enemy.HitableStates.Contains(state.State) || enemy.StatsManager is not { CanBeKnockdowned: true })
+                continue;
+            var distance = UnitUtility.DistanceToUnitCollider(hero, enemy);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = enemy;
+            }
+        }
+        return best;
     }
 
     protected override void LateUpdate()

@@ -20,7 +20,7 @@ public sealed class WaveDemoTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Window")]
-    public async Task TheWaveClosesInAroundTheHeroWithinTheAttackerLimitAndTheKnockdownKeyFellsOne()
+    public async Task TheWaveClosesInStrikesTheHeroWithinTheAttackerLimitAndTheKnockdownKeyFellsOne()
     {
         var script = Path.Combine(_folder, "wave.txt");
         File.WriteAllLines(script, new[]
@@ -38,6 +38,8 @@ public sealed class WaveDemoTests : IDisposable
         Assert.DoesNotContain("[error]", game.Output);
         Assert.Contains("Wave open: 7 enemies", game.Output);
         Assert.Contains(WaveWatch.STATE_MESSAGE + "EnemyNinja WALK", game.Output.Replace(" RUN", " WALK", StringComparison.Ordinal));
+        Assert.Contains(" ATTACK", game.Output);
+        Assert.Contains(WaveWatch.HEALTH_MESSAGE + "9", game.Output);
         Assert.Contains(" KNOCKDOWN", game.Output);
         Assert.Contains(" GROUNDHIT", game.Output);
         Assert.Contains(" STANDUP", game.Output);

@@ -1,6 +1,8 @@
 using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.Core;
 using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Enemy;
 
@@ -39,6 +41,27 @@ public sealed class EnemyBehaviourTreesTests
             Assert.True(EnemyBehaviourTrees.Content.Find(settings.behaviour) is not null, preset.id + " names no tree " + settings.behaviour);
             Assert.NotNull(settings.waitTactics);
         });
+    }
+
+    [Fact]
+    public void EveryEnemyComboStrikesWithATriggerTheAnimatorPresetTimes()
+    {
+        var presets = UnitPresetsLoader.Load().Presets.Where(static p => p.id.StartsWith("Enemy", StringComparison.Ordinal)).ToList();
+        var armed = 0;
+        foreach (var preset in presets)
+        {
+            foreach (var entry in preset.skills.activeSkills)
+            {
+                var combo = (entry.skillModel as AttackSkillModel)?.combo ?? entry.combo;
+                Assert.True(combo is not null, preset.id + " has an entry without a combo");
+                armed++;
+                Assert.All(combo.attacks, attack => Assert.True(
+                    UnitAnimatorPreset.Instance.GetDuration(attack.attackTrigger.parameterName, attack.attackTrigger.parameterValue) > 0f,
+                    preset.id + " strikes with " + attack.attackTrigger + " which the animator preset does not time"));
+                Assert.NotEqual(System.Numerics.Vector2.Zero, entry.skillModel!.usageRange);
+            }
+        }
+        Assert.True(armed >= 6);
     }
 
     [Theory]

@@ -38,6 +38,35 @@ public sealed class EnemyWaveFightTests : IDisposable
     }
 
     [Fact]
+    public void TheEnemiesFightWithTheCombosOfTheirPresets()
+    {
+        var kinds = EnemyWave.Kinds.Where(static k => k != "EnemyBoss").ToArray();
+        var (scene, enemies) = EnemyWave.Build(_arena, false, kinds);
+        var hero = scene.Hero;
+        hero.IsActive = false;
+        var health = hero.GetComponent<HealthSystem>()!;
+        var startHealth = health.CurrentHp;
+        var attacking = new HashSet<EnemyController>();
+        var mostEngaging = 0;
+
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            _arena.Host.Step();
+            mostEngaging = Math.Max(mostEngaging, EnemyManager.EngagingCount);
+            foreach (var enemy in enemies)
+            {
+                if (enemy.State!.State == UNITSTATE.ATTACK)
+                    attacking.Add(enemy);
+            }
+        }
+
+        Assert.All(enemies, e => Assert.IsType<Brawler.Game.Skills.Core.BotActiveAttackSkill>(Assert.Single(e.CombatManager!.ActiveSkills!.AllSkills)));
+        Assert.InRange(mostEngaging, 1, EnemyManager.MaxAttackers);
+        Assert.True(attacking.Count >= 3, "only " + attacking.Count + " enemies attacked");
+        Assert.True(health.CurrentHp < startHealth, "the hero's health stayed at " + health.CurrentHp);
+    }
+
+    [Fact]
     public void AKnockdownHitFellsAnEnemyThatLiesThenStandsAgain()
     {
         var (scene, enemies) = EnemyWave.Build(_arena, "EnemyThug");

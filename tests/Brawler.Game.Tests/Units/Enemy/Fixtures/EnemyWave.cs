@@ -13,7 +13,11 @@ public static class EnemyWave
 {
     public static readonly string[] Kinds = { "EnemyThug", "EnemyKnifer", "EnemyGunner", "EnemyShielder", "EnemyBruiser", "EnemyNinja", "EnemyBoss" };
 
-    public static (UnitsArenaScene scene, List<EnemyController> enemies) Build(MotionArena arena, params string[] kinds)
+    public static (UnitsArenaScene scene, List<EnemyController> enemies) Build(MotionArena arena, params string[] kinds) =>
+        Build(arena, true, kinds);
+
+    /// <summary>The wave, with test strikes or (unarmed) with the combos of their presets.</summary>
+    public static (UnitsArenaScene scene, List<EnemyController> enemies) Build(MotionArena arena, bool armed, params string[] kinds)
     {
         TestStrike.Strikes.Clear();
         var presets = UnitPresetsLoader.Load();
@@ -24,8 +28,11 @@ public static class EnemyWave
             var x = (i % 2 == 0 ? -1f : 1f) * (3f + i * 0.8f);
             enemies.Add((EnemyController)arena.Factory.CreateUnit(presets.Find(kinds[i])!, new Vector3(x, 0f, (i % 3 - 1) * 1.2f), true));
         }
-        foreach (var enemy in enemies)
-            Arm(enemy);
+        if (armed)
+        {
+            foreach (var enemy in enemies)
+                Arm(enemy);
+        }
         arena.Host.Step(2);
         return (scene, enemies);
     }
