@@ -15,12 +15,7 @@ public sealed class AirAndAvoidReactionTests : IDisposable
 
     public void Dispose() => _arena.Dispose();
 
-    private (PlayerController hero, EnemyController enemy) Scene()
-    {
-        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
-        enemies[0].EnableAI = false;
-        return (hero, enemies[0]);
-    }
+    private (PlayerController hero, EnemyController enemy) Scene() => EnemyWave.StillThug(_arena);
 
     private static SkillStatus StatusOf(AbstractUnit unit, ReactionType type) =>
         unit.CombatManager!.ReactionManager!.GetReaction(type)!.Status;

@@ -14,12 +14,7 @@ public sealed class KnockdownChainTests : IDisposable
 
     public void Dispose() => _arena.Dispose();
 
-    private (PlayerController hero, EnemyController enemy) Scene()
-    {
-        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
-        enemies[0].EnableAI = false;
-        return (hero, enemies[0]);
-    }
+    private (PlayerController hero, EnemyController enemy) Scene() => EnemyWave.StillThug(_arena);
 
     private static DamageObject KnockdownHit(AbstractUnit inflictor) =>
         new() { inflictor = inflictor, data = { damage = 1f, type = DamageType.KnockDown }, skillInvoker = SkillType.Attack };

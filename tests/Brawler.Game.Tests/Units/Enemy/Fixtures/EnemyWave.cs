@@ -63,6 +63,14 @@ public static class EnemyWave
         return (scene.Hero, enemies);
     }
 
+    /// <summary>The hero and one paused thug whose AI is off: the reactions alone move it.</summary>
+    public static (PlayerController hero, EnemyController thug) StillThug(MotionArena arena)
+    {
+        var (hero, enemies) = Paused(arena, "EnemyThug");
+        enemies[0].EnableAI = false;
+        return (hero, enemies[0]);
+    }
+
     public static void Place(AbstractUnit unit, float x, float z = 0f)
     {
         var position = new Vector3(x, unit.Transform.Position.Y, z);
