@@ -38,11 +38,14 @@ internal sealed class ArenaDemo : IDisposable
     public UnitsArenaScene Scene { get; }
 
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
-    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool enemyAI = false)
     {
         var presets = UnitPresetsLoader.Load();
         var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
         var enemy = presets.Find(ENEMY) ?? throw new InvalidOperationException("No unit preset " + ENEMY);
+        // Without its tree the arena's enemy stands for the hero to practise on; the wave's fights back.
+        if (!enemyAI)
+            enemy.behaviour = null;
         var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
 
         var tools = new GameObject("Arena test tools");

@@ -55,4 +55,27 @@ public sealed class EnemyControllerTests : IDisposable
 
         Assert.False(enemy.StatsManager!.IsDead);
     }
+
+    [Fact]
+    public void AKillBySkillStillRunningWaitsForTheSkillToEndThenForTheDeathDelay()
+    {
+        var enemy = (EnemyController)_arena.Build().Enemy;
+        var killer = new Fixtures.PreparedSkill();
+        killer.Use();
+        enemy.CombatManager!.lastHit.damage = new DamageObject { skill = killer };
+        var health = enemy.GetComponent<HealthSystem>()!;
+        health.SubstractHealth(health.MaxHp);
+
+        enemy.RequestDeath();
+        enemy.RequestDeath();
+        _arena.Seconds(1.5f);
+        Assert.False(enemy.StatsManager!.IsDead);
+
+        killer.SetStatus(Brawler.Game.Skills.Core.SkillStatus.Success);
+        Assert.Null(enemy.CombatManager.lastHit.damage.skill);
+        _arena.Seconds(0.5f);
+        Assert.False(enemy.StatsManager.IsDead);
+        _arena.Seconds(0.6f);
+        Assert.True(enemy.StatsManager.IsDead);
+    }
 }

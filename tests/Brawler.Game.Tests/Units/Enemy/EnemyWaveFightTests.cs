@@ -4,6 +4,7 @@ using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Values;
 using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Tests.Units.Enemy;
@@ -17,6 +18,7 @@ public sealed class EnemyWaveFightTests : IDisposable
     [Fact]
     public void AWaveOfEveryKindClosesInTakesTurnsWithinTheAttackerLimitAndWearsTheHeroDown()
     {
+        using var seeded = GameRandom.Scoped(new SystemRandomSource(new Random(5)));
         var (scene, enemies) = EnemyWave.Build(_arena, EnemyWave.Kinds);
         var hero = scene.Hero;
         hero.IsActive = false;
@@ -40,6 +42,7 @@ public sealed class EnemyWaveFightTests : IDisposable
     [Fact]
     public void TheEnemiesFightWithTheCombosOfTheirPresets()
     {
+        using var seeded = GameRandom.Scoped(new SystemRandomSource(new Random(5)));
         var kinds = EnemyWave.Kinds.Where(static k => k != "EnemyBoss").ToArray();
         var (scene, enemies) = EnemyWave.Build(_arena, false, kinds);
         var hero = scene.Hero;

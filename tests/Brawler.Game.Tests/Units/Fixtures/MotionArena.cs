@@ -10,6 +10,7 @@ using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
@@ -59,7 +60,10 @@ public sealed class MotionArena : IDisposable
 
     public UnitFactory Factory { get; }
 
-    /// <summary>The arena with the hero and one enemy, settled on the floor; the enemy's tree is paused unless asked for.</summary>
+    /// <summary>
+    /// The arena with the hero and one enemy, settled on the floor; unless asked for AI the enemy's tree is paused and it
+    /// neither dodges nor blocks, so it takes every hit a test sends.
+    /// </summary>
     public UnitsArenaScene Build(UnitPreset? hero = null, UnitPreset? enemy = null, bool enemyAI = false)
     {
         var scene = UnitsArena.Build(Factory, hero ?? FixturePreset.Of("units/Weaver"), enemy ?? FixturePreset.Of("units/EnemyThug"));
@@ -69,6 +73,8 @@ public sealed class MotionArena : IDisposable
         {
             tree.Enabled = false;
             scene.Enemy.Movement?.StopMove();
+            scene.Enemy.StatsManager?.ChangeableStats?.AddStat(new Stat(StatsUtility.EVASION_CHANCE, 0f));
+            scene.Enemy.StatsManager?.ChangeableStats?.AddStat(new Stat(StatsUtility.DEFENCE_CHANCE, 0f));
         }
         Host.Step(4);
         return scene;
