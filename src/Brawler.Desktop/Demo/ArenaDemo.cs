@@ -21,6 +21,7 @@ internal sealed class ArenaDemo : IDisposable
 {
     public const string HERO = "Weaver";
     public const string ENEMY = "EnemyThug";
+    public const string BOSS = "EnemyBoss";
     public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
 
     private readonly GameHost _host;
@@ -38,18 +39,22 @@ internal sealed class ArenaDemo : IDisposable
     public UnitsArenaScene Scene { get; }
 
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
-    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool enemyAI = false)
+    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false,
+        bool enemyAI = false)
     {
         var presets = UnitPresetsLoader.Load();
+        var enemyId = boss ? BOSS : ENEMY;
         var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
-        var enemy = presets.Find(ENEMY) ?? throw new InvalidOperationException("No unit preset " + ENEMY);
-        // Without its tree the arena's enemy stands for the hero to practise on; the wave's fights back.
-        if (!enemyAI)
+        var enemy = presets.Find(enemyId) ?? throw new InvalidOperationException("No unit preset " + enemyId);
+        // Without its tree the arena's enemy stands for the hero to practise on; the boss and the wave fight back.
+        if (!enemyAI && !boss)
             enemy.behaviour = null;
         var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
 
         var tools = new GameObject("Arena test tools");
         tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
+        if (boss)
+            tools.AddComponent<BossStagesWatch>().Boss = scene.Enemy;
         var caption = new GameObject("Caption").AddComponent<DemoCaption>();
         caption.Text = CAPTION;
         caption.Position = new Vector2(32f, 680f);
@@ -59,7 +64,7 @@ internal sealed class ArenaDemo : IDisposable
 
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);
-        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + ENEMY);
+        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
         return new ArenaDemo(host, scene, keyboard, new[] { tools, caption.GameObject });
     }
 

@@ -67,11 +67,13 @@ internal sealed class DesktopHost : GameHost
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
+        _window.ReportDisplay();
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
         // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
-        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_WAVE;
-        if (!unitsArena)
+        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_WAVE;
+        var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
+        if (!unitsArena && !legacyUi)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -96,7 +98,9 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_WAVE)
                     shown = WaveDemo.Open(this, composition.Container, Renderer);
                 else if (unitsArena)
-                    shown = ArenaDemo.Open(this, composition.Container, Renderer);
+                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
+                else if (legacyUi)
+                    shown = LegacyUiShowcase.Open(this);
                 return Loop();
             }
             catch (Exception e)

@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|wave]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|wave]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
@@ -16,6 +16,12 @@ public sealed class DesktopOptions
 
     /// <summary>The hero and one enemy built from their presets in the units arena, the hero run from the keyboard.</summary>
     public const string SHOW_ARENA = "arena";
+
+    /// <summary>The arena with the boss, hurt below its first stage's border after a second, changing its stage.</summary>
+    public const string SHOW_BOSS = "boss";
+
+    /// <summary>The older screens, widgets, snapping list and lighting palettes over a street arena blending to night.</summary>
+    public const string SHOW_LEGACY_UI = "legacy-ui";
 
     /// <summary>The units arena with a wave of every enemy kind, their trees deciding.</summary>
     public const string SHOW_WAVE = "wave";
@@ -66,9 +72,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_WAVE))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_WAVE))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + " and " + SHOW_WAVE + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + " and " + SHOW_WAVE + ", not " + value;
                         return false;
                     }
                     show = value;

@@ -1,6 +1,7 @@
 using Brawler.Game.App.Ads;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 
@@ -37,4 +38,6 @@ public sealed class ConfigData
     public GameFeaturesSettings? GameFeaturesSettings;
     public CombatMessagesViewSettings? combatMessagesView;
     public ImpactEffectsSettings? impactEffectsSettings;
+    public UnitsSkillsDictionary? SkillDecoders;
+    public SkillPricesConfiguration? SkillPricesConfiguration;
 }

@@ -6,6 +6,8 @@ using Brawler.Game.Metagame.Features.Units;
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Skills.Config;
+using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -77,6 +79,21 @@ public static class ConfigDataLoader
             return KnownFile(field, value, DamageChainsContent.HANDLERS_FILE, DamageChainsContent.LoadHandlers);
         if (field.FieldType == typeof(UnitDamageSendersConfig))
             return KnownFile(field, value, DamageChainsContent.SENDERS_FILE, DamageChainsContent.LoadSenders);
-        return RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
+        if (field.FieldType == typeof(UnitsSkillsDictionary))
+            return KnownFile(field, value, SkillDecodersContent.FILE, () => SkillDecodersContent.Load(presets.Value));
+        if (field.FieldType == typeof(SkillPricesConfiguration))
+            return SkillPricesConfiguration.FromContent(value, FILE);
+        var record = RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
+        if (record is UnitTemplatesSettings templates)
+            CheckTemplates(templates, field.Name);
+        return record;
+    }
+
+    // Units are built from these long after the start: a wrong id fails the load, not the first fight.
+    private static void CheckTemplates(UnitTemplatesSettings templates, string entry)
+    {
+        UnitTemplates.Check(templates.playerTemplate, FILE, entry + ".playerTemplate");
+        UnitTemplates.Check(templates.enemyTemplate, FILE, entry + ".enemyTemplate");
+        UnitTemplates.Check(templates.bossTemplate, FILE, entry + ".bossTemplate");
     }
 }

@@ -68,14 +68,7 @@ public abstract class AbstractSkillTaskManager : ISkillTaskManager
     {
         if (_skillCombosDictionary.TryGetValue(combo, out var known))
             return SkillsManager.Get(known);
-        var model = new AttackSkillModel { key = combo.name };
-        combo.InitModel(model);
-        model.cooldown = container.cooldown;
-        model.breakPriority = container.breakPriority;
-        model.globalAttackPriority = container.globalAttackPriority;
-        model.cooldownInAttacksSeries = container.cooldownInAttacksSeries;
-        model.attackSeriesCount = container.attackSeriesCount;
-        var id = SkillsManager.Add(model);
+        var id = SkillsManager.Add(SkillEntryModels.CreateAttackModel(combo, container));
         _skillCombosDictionary[combo] = id;
         return SkillsManager.Get(id);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brawler.Engine.DI;
 using Brawler.Game.App.Input;
@@ -29,22 +28,8 @@ public abstract class ActiveSkillModel : SkillModel
     /// <summary>Near and far distance in front of the unit.</summary>
     public Vector2 usageRange;
 
-    private string? _skillName;
-    private string? _skillNameKey;
-
-    /// <summary>"{key}_skill_{class name}"; cached while the key stays the same.</summary>
-    public override string SkillName
-    {
-        get
-        {
-            if (_skillName is null || !ReferenceEquals(_skillNameKey, key))
-            {
-                _skillNameKey = key;
-                _skillName = string.Format(CultureInfo.InvariantCulture, "{1}_skill_{0}", GetType().Name, key);
-            }
-            return _skillName;
-        }
-    }
+    /// <summary>"{key}_skill_{class name}".</summary>
+    public override string SkillName => FormatSkillName("{1}_skill_{0}");
 
     /// <summary>Creates this model's skill for the unit; the container is a child made for this one skill.</summary>
     public abstract IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container);

@@ -1,8 +1,8 @@
 namespace Brawler.Game.Skills.Core;
 
 /// <summary>
-/// A hero's authored skills: the combo assets, the skill models (the combos' attack models among them), the preset's skill entries
-/// and the skill order of the hero's families.
+/// A hero's authored skills: the combo assets, the skill models (the combos' attack models among them) and the
+/// preset's skill entries. The skill order of the hero's families is in its skill bundle.
 /// </summary>
 public sealed class CharacterSkillsAsset
 {
@@ -15,6 +15,4 @@ public sealed class CharacterSkillsAsset
     public List<ActiveSkillModel> models = new();
 
     public List<ActiveSkillContainer> activeSkills = new();
-
-    public ActiveSkillsUsageSequence usage = new();
 }

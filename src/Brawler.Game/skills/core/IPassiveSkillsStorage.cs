@@ -1,3 +1,5 @@
+using Brawler.Game.Skills.Passive;
+
 namespace Brawler.Game.Skills.Core;
 
 /// <summary>The passive skill models of one skill level.</summary>

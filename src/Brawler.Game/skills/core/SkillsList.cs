@@ -1,3 +1,5 @@
+using Brawler.Game.Skills.Passive;
+
 namespace Brawler.Game.Skills.Core;
 
 /// <summary>The skills of a unit preset.</summary>

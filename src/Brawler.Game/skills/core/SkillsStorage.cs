@@ -1,3 +1,5 @@
+using Brawler.Game.Skills.Passive;
+
 namespace Brawler.Game.Skills.Core;
 
 /// <summary>The skill models one skill level brings.</summary>

@@ -3,6 +3,12 @@ using Brawler.Engine.UI;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.TestWindows;
+using Brawler.Game.Utility.Ui;
+using Brawler.Game.Utility.Ui.Layout;
+using Brawler.Game.Utility.Ui.Screens;
+using Brawler.Game.Utility.Ui.Scroll;
+using Brawler.Game.Utility.Ui.Widgets;
+using LegacyUI = Brawler.Game.Utility.Ui.Screens.UI;
 
 namespace Brawler.Game.UiFramework.WindowTemplates;
 
@@ -30,6 +36,27 @@ public static class WindowComponentTypes
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
         .Register<ResourceView>()
+        .Register<AnimatedScreen>()
+        .Register<CachedTransitionScreen>()
+        .Register<AbstractUIScreen>()
+        .Register<LegacyUI>()
+        .Register<UiSettings>()
+        .Register<AnimatedImage>()
+        .Register<UIScalableObject>()
+        .Register<VibroButtonController>()
+        .Register<VibrateButton>()
+        .Register<StyledTextExample>()
+        .Register<CanvasSafeArea>()
+        .Register<RectTransformSafeArea>()
+        .Register<RectTransformJoint>()
+        .Register<DragThresholdUtil>()
+        .Register<CameraScreenshooter>()
+        .Register<TriggerScrollController>()
+        .Register<ScrollController>()
+        .Register<ScrollEventTrigger>()
+        .Register<ScrollElementButtonController>()
+        .Register<ScrollElementExampleController>()
+        .Register<ScrollExampleInitializer>()
         .Register<TestPopupAView>()
         .Register<TestPopupBView>();
 }

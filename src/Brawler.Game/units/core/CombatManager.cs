@@ -1,5 +1,5 @@
 using Brawler.Engine.Core;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Passive;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.CounterAttacks;
 using Brawler.Game.Units.Damage;

@@ -1,4 +1,4 @@
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Passive;
 using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Units.Core;

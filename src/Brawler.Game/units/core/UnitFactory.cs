@@ -9,6 +9,7 @@ using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Metagame.Services;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
@@ -65,7 +66,7 @@ public sealed class UnitFactory
 
     /// <summary>The unit and skin templates of the content folder.</summary>
     public TemplateLibrary Templates => _templates ??=
-        new TemplateLibrary(UnitComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File("templates"));
+        new TemplateLibrary(UnitComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File(UnitTemplates.FOLDER));
 
     public AbstractUnit CreateUnit(UnitPreset preset, Vector3 position, bool isBot)
     {
@@ -77,6 +78,8 @@ public sealed class UnitFactory
             ?? throw new InvalidOperationException("The template " + templateId + " has no unit");
         unit.unitType = isBot ? UnitType.Enemy : UnitType.Player;
         InitStats(data, unit);
+        if (unit.StatsManager is { } statsManager)
+            statsManager.Preset = preset;
         InitUnitSkillsManagers(unit, preset);
         if (unit is EnemyController enemy)
         {
@@ -103,18 +106,27 @@ public sealed class UnitFactory
         var reactionsContainer = _container.CreateSubContainer();
         reactionsContainer.Bind<AbstractUnit>().FromInstance(unit);
         var reactions = reactionsContainer.Instantiate<UnitReactionManager>();
-        // The preset's entries: the hero's dispatcher registers them over the skill order of its skill asset, an
-        // enemy's registers them as they stand and answers its tree with the one it would use next.
-        var skills = new ActiveSkillsManager(unit, _container.CreateSubContainer());
-        ISkillTaskManager tasks = unit.unitType == UnitType.Player
-            ? new SkillTaskManager(unit, skills, preset.skills.activeSkills, UsageOf(preset), _configProviderService)
-            : new EnemySkillTaskManager(unit, skills, preset.skills.activeSkills);
-        combat.Build(reactions, skills, null, null, tasks);
+        var isEnemy = unit.unitType == UnitType.Enemy;
+        IActiveSkillsManagerFactory activeFactory = isEnemy
+            ? new EnemyActiveSkillsManagerFactory()
+            : new PlayerActiveSkillsManagerFactory(_configProviderService, _skillService);
+        IPassiveSkillsManagerFactory passiveFactory = isEnemy
+            ? new EnemyPassiveSkillsManagerFactory()
+            : new PlayerPassiveSkillsManagerFactory(_configProviderService, _skillService);
+        var skills = activeFactory.Create(unit, preset, _container);
+        var passive = passiveFactory.Create(unit, preset);
+        combat.Build(reactions, skills, passive, null, CreateSkillTaskManager(unit, preset, skills, isEnemy));
         combat.Init();
     }
 
-    private static ActiveSkillsUsageSequence UsageOf(UnitPreset preset) =>
-        SkillsContent.Exists(preset.id) ? SkillsContent.Load(preset.id).usage : new ActiveSkillsUsageSequence();
+    // An enemy's dispatcher answers its tree with the skill it would use next; the hero follows its bundle's skill order.
+    private ISkillTaskManager CreateSkillTaskManager(AbstractUnit unit, UnitPreset preset, IActiveSkillsManager skills, bool isEnemy)
+    {
+        if (isEnemy)
+            return new EnemySkillTaskManager(unit, skills, preset.skills.activeSkills);
+        var decoder = (_configProviderService.Get<UnitsSkillsDictionary>() ?? new UnitsSkillsDictionary()).GetDecoder(preset);
+        return new SkillTaskManager(unit, skills, preset.skills.activeSkills, decoder.activeSkillsSequence, _configProviderService);
+    }
 
     private void InitStats(UnitPresetData data, AbstractUnit unit)
     {

@@ -23,6 +23,10 @@ internal sealed class UnitPresetData
     public UnitStats Stats = new();
     public EnemyBehaviourSettings? Behaviour;
 
+    /// <summary>An enemy's behaviour settings as authored in a preset, a boss stage or a weapon; none without any.</summary>
+    public static EnemyBehaviourSettings? ReadBehaviour(Newtonsoft.Json.Linq.JObject? behaviour) =>
+        behaviour?.ToObject<EnemyBehaviourSettings>(Serializer);
+
     public static UnitPresetData Read(UnitPreset preset) => new()
     {
         Key = string.IsNullOrEmpty(preset.SecretUniqueKey) ? preset.id : preset.SecretUniqueKey,
@@ -36,6 +40,6 @@ internal sealed class UnitPresetData
         MoveStyle = preset.moveStyle,
         Movement = preset.movement?.ToObject<MovementStats>(Serializer) ?? new MovementStats(),
         Stats = preset.stats ?? new UnitStats(),
-        Behaviour = preset.behaviour?.ToObject<EnemyBehaviourSettings>(Serializer),
+        Behaviour = ReadBehaviour(preset.behaviour),
     };
 }

@@ -1,5 +1,6 @@
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Utility.SceneObjects;
 using Brawler.Game.Utility.Services;
@@ -19,6 +20,9 @@ public class UnitStatsManager : UnitComponent
     public IUnitResourceService<int>? Resources;
     public bool InvulnerableDuringJump;
     public bool CanBeKnockdowned = true;
+
+    /// <summary>The preset the unit was made from; none for a unit built by code.</summary>
+    public UnitPreset? Preset;
     private bool _isDead;
     private bool _takeDamageOnly;
     private IUnitLevelStatsProvider? _unitLevelStatsProvider;

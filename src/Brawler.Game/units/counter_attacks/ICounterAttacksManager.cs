@@ -10,4 +10,10 @@ public interface ICounterAttacksManager
 
     /// <summary>Offers a hit to the counter attacks in order; true when one takes it.</summary>
     bool TryBlock(SkillType type, int breakPriority);
+
+    /// <summary>Adds a counter attack made from the model.</summary>
+    void Add(CounterAttackModel model);
+
+    /// <summary>Removes the counter attack of the model, when there is one.</summary>
+    void Remove(CounterAttackModel model);
 }

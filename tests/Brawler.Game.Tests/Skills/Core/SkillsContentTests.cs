@@ -1,5 +1,7 @@
 using Brawler.Engine.Core;
 using Brawler.Game.App.Input;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Units.Damage;
@@ -15,6 +17,9 @@ namespace Brawler.Game.Tests.Skills.Core;
 
 public sealed class SkillsContentTests
 {
+    private static readonly UnitPresetsContent Presets = UnitPresetsLoader.Load();
+    private static readonly UnitsSkillsDictionary Bundles = SkillDecodersContent.Load(Presets);
+
     public static TheoryData<string> Characters()
     {
         var config = JObject.Parse(File.ReadAllText(ContentRoot.File("config/GameConfig.json")));
@@ -54,18 +59,15 @@ public sealed class SkillsContentTests
             Assert.All(combo.attacks, a => Assert.True(a.collider.forwardOffset + a.collider.size / 2f >= combo.optimalUsageDistance.Y,
                 combo.name + " reaches short of its usage range"));
         }
-        var order = asset.usage.GetSequence("Attack")!;
-        Assert.All(order.Sequence, m => Assert.Contains(m, attacks));
-        Assert.Equal(attacks.Count, order.Sequence.Count);
     }
 
     [Theory]
     [MemberData(nameof(Characters))]
     public void AHerosEntriesRegisterItsCombosAndAPressStartsOne(string character)
     {
-        var asset = SkillsContent.Load(character);
+        var asset = Presets.SkillAssets.Get(character)!;
         using var arena = new SkillArena();
-        var dispatcher = arena.Dispatcher(asset.usage, asset.activeSkills);
+        var dispatcher = arena.Dispatcher(Bundles.GetDecoder(Presets.Find(character)!).activeSkillsSequence, asset.activeSkills);
         arena.Responses.Clear();
 
         dispatcher.HandleEvent("Attack", ButtonState.PRESS);

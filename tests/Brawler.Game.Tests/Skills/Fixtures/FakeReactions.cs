@@ -2,12 +2,14 @@ using Brawler.Game.Units.Reactions;
 
 namespace Brawler.Game.Tests.Skills.Fixtures;
 
-/// <summary>Reactions that only report the running types the test sets.</summary>
+/// <summary>Reactions that only report the running types the test sets, and count how often they were all interrupted.</summary>
 public sealed class FakeReactions : IUnitReactionManager
 {
     public event Action<ReactionType, Game.Skills.Core.SkillStatus>? ReactionSwitchState;
 
     public List<ReactionType> Running { get; } = new();
+
+    public int Interrupts { get; private set; }
 
     public bool HasActive => Running.Count > 0;
 
@@ -17,7 +19,12 @@ public sealed class FakeReactions : IUnitReactionManager
 
     public List<ReactionType> PreparedSequence => new();
 
-    public void InterruptAll() => ReactionSwitchState?.Invoke(ReactionType.Default, Game.Skills.Core.SkillStatus.Failed);
+    public void InterruptAll()
+    {
+        Interrupts++;
+        Running.Clear();
+        ReactionSwitchState?.Invoke(ReactionType.Default, Game.Skills.Core.SkillStatus.Failed);
+    }
 
     public void TryStart(List<UnitReactionData?> sequence)
     {

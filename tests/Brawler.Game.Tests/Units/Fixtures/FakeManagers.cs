@@ -1,5 +1,5 @@
 using Brawler.Game.App.Input;
-using Brawler.Game.Skills;
+using Brawler.Game.Skills.Passive;
 using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Tests.Units.Fixtures;
@@ -25,6 +25,12 @@ public sealed class FakeManagers
         }
 
         public float Ticked { get; private set; }
+
+        public IReadOnlyDictionary<string, IPassiveSkill> Skills { get; } = new Dictionary<string, IPassiveSkill>();
+
+        public void Add(PassiveSkillModel model) => _calls.Add(_name + ".Add");
+
+        public void Remove(PassiveSkillModel model) => _calls.Add(_name + ".Remove");
 
         public void Init() => _calls.Add(_name + ".Init");
 

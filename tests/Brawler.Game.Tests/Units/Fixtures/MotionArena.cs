@@ -12,6 +12,7 @@ using Brawler.Game.App.Settings;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -26,6 +27,9 @@ namespace Brawler.Game.Tests.Units.Fixtures;
 /// </summary>
 public sealed class MotionArena : IDisposable
 {
+    // The heroes' authored skill bundles, read once: they give each hero its skill order.
+    private static readonly Lazy<UnitsSkillsDictionary> SkillBundles = new(() => SkillDecodersContent.Load(UnitPresetsLoader.Load()));
+
     private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
     private readonly SignalBus _bus = new();
 
@@ -39,6 +43,7 @@ public sealed class MotionArena : IDisposable
         var all = new List<object>(configs)
         {
             new AttackPowerSettings(), new ImpactEffectsSettings(), DamageChainsContent.LoadHandlers(), DamageChainsContent.LoadSenders(),
+            SkillBundles.Value,
         };
         Config = new FakeConfigProvider(all.ToArray());
         Container.Bind<IConfigProviderService>().FromInstance(Config);

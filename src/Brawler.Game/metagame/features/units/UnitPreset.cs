@@ -3,6 +3,7 @@ using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Features.LevelPumping;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Skills.Passive;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Storage;
@@ -51,8 +52,8 @@ public class UnitPreset : DBObject, ICloudSettings
 
     public JObject? behaviour;
 
-    /// <summary>Health stages (boss phases) as authored; a non-empty list gives the unit a stages skill.</summary>
-    public JArray stages = new();
+    /// <summary>Health stages (boss phases); a non-empty list gives the unit a stages skill.</summary>
+    public List<UnitStage> stages = new();
 
     /// <summary>The base skills: a hero's are the skill entries of its skill asset.</summary>
     public SkillsList skills = new();

@@ -1,13 +1,15 @@
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Features.SkinShop;
+using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Metagame.Features.Units;
 
 /// <summary>The authored unit presets with the skins and weapon ids they name.</summary>
 public sealed class UnitPresetsContent
 {
-    public UnitPresetsContent(List<UnitPreset> presets, SkinsDatabase skins, List<string> weaponIds)
+    public UnitPresetsContent(List<UnitPreset> presets, SkinsDatabase skins, List<string> weaponIds, SkillAssets? skillAssets = null)
     {
+        SkillAssets = skillAssets ?? new SkillAssets();
         Presets = presets;
         Skins = skins;
         WeaponIds = weaponIds;
@@ -18,6 +20,9 @@ public sealed class UnitPresetsContent
     public SkinsDatabase Skins { get; }
 
     public List<string> WeaponIds { get; }
+
+    /// <summary>The skill assets the presets were read with; other content naming models reads them here.</summary>
+    public SkillAssets SkillAssets { get; }
 
     public UnitPreset? Find(string unitId)
     {

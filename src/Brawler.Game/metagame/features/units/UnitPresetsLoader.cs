@@ -3,6 +3,7 @@ using Brawler.Game.Metagame.Core;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.SkinShop;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Core;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.Metagame.Features.Units;
@@ -25,18 +26,21 @@ public static class UnitPresetsLoader
     public static UnitPresetsContent Load(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        var skins = Read<SkinsDatabase>(Path.Combine(folder, SKINS_FILE), Settings());
+        var skinsFile = Path.Combine(folder, SKINS_FILE);
+        var skins = Read<SkinsDatabase>(skinsFile, Settings());
         var weaponIds = Read<List<string>>(Path.Combine(folder, WEAPONS_FILE), Settings());
-        CheckSkins(skins);
+        CheckSkins(skins, skinsFile);
 
         var settings = Settings();
+        var skillAssets = new SkillAssets();
         settings.Converters.Add(new ContentReferenceConverter<Skin>("skin", name => FindSkin(skins, name)));
-        settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", LoadSkills));
+        settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", name => LoadSkills(skillAssets, name)));
+        settings.Converters.Add(new ContentReferenceConverter<ActiveSkillModel>("skill model", skillAssets.FindModel));
         var presets = new List<UnitPreset>();
         foreach (var file in Directory.GetFiles(Path.Combine(folder, PRESETS_FOLDER), "*.json").OrderBy(path => path, StringComparer.Ordinal))
             presets.Add(Read<UnitPreset>(file, settings));
         Check(presets, weaponIds);
-        return new UnitPresetsContent(presets, skins, weaponIds);
+        return new UnitPresetsContent(presets, skins, weaponIds, skillAssets);
     }
 
     /// <summary>The game's JSON rules without type names; a misspelt member fails instead of being dropped.</summary>
@@ -48,6 +52,7 @@ public static class UnitPresetsLoader
             DefaultValueHandling = DefaultValueHandling.Include,
             MissingMemberHandling = MissingMemberHandling.Error,
         };
+        settings.Converters.Add(new FiniteNumberConverter());
         return settings;
     }
 
@@ -75,7 +80,9 @@ public static class UnitPresetsLoader
             throw new InvalidDataException("The content file " + path + " is too large");
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), settings)
+            var text = File.ReadAllText(path);
+            RefuseNonFiniteLiterals(text, path);
+            return JsonConvert.DeserializeObject<T>(text, settings)
                    ?? throw new ConfigurationException("The content file " + path + " is empty");
         }
         catch (JsonException exception)
@@ -84,9 +91,20 @@ public static class UnitPresetsLoader
         }
     }
 
+    // Parts of a preset are kept as raw JSON and read only when a unit is built; a NaN there must fail the load too.
+    private static void RefuseNonFiniteLiterals(string text, string path)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { FloatParseHandling = FloatParseHandling.Double };
+        while (reader.Read())
+            if (reader.TokenType == JsonToken.Float && reader.Value is double number && !double.IsFinite(number))
+                throw new ConfigurationException("The content file " + path + " holds " +
+                                                 number.ToString(System.Globalization.CultureInfo.InvariantCulture) + " at " +
+                                                 reader.Path + "; only finite numbers are allowed");
+    }
+
     /// <summary>The skill entries of a hero's skill asset, named by the asset's character.</summary>
-    private static SkillsList? LoadSkills(string character) =>
-        SkillsContent.Exists(character) ? new SkillsList { activeSkills = SkillsContent.Load(character).activeSkills } : null;
+    private static SkillsList? LoadSkills(SkillAssets assets, string character) =>
+        assets.Get(character) is { } asset ? new SkillsList { activeSkills = asset.activeSkills } : null;
 
     private static Skin? FindSkin(SkinsDatabase skins, string name)
     {
@@ -98,7 +116,8 @@ public static class UnitPresetsLoader
         return null;
     }
 
-    private static void CheckSkins(SkinsDatabase skins)
+    // A unit is built from its skin's template long after the load: a wrong id must fail here, naming its file.
+    private static void CheckSkins(SkinsDatabase skins, string file)
     {
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var skin in skins.objectsList)
@@ -106,6 +125,7 @@ public static class UnitPresetsLoader
             CheckKey(skin.SecretUniqueKey, "skin " + skin.name, keys);
             if (string.IsNullOrEmpty(skin.skin))
                 throw new ConfigurationException("The skin " + skin.name + " has no model template");
+            UnitTemplates.Check(skin.skin, file, "skin " + skin.name);
         }
     }
 

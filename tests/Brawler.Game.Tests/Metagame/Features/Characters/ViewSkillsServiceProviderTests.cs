@@ -1,10 +1,15 @@
+using Brawler.Engine.Preferences;
 using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
 using static Brawler.Game.Tests.Metagame.Services.Fixtures.MetagameConfig;
 
 namespace Brawler.Game.Tests.Metagame.Features.Characters;
 
-public class ViewSkillsServiceProviderTests
+public sealed class ViewSkillsServiceProviderTests : IDisposable
 {
+    private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+
+    public void Dispose() => _prefs.Dispose();
+
     [Fact]
     public void WithNothingViewedTheSelectedHeroForPlayIsShownAndFollowed()
     {

@@ -1,5 +1,6 @@
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Features.Notifications;
 using Brawler.Game.Metagame.Services;
@@ -18,7 +19,7 @@ public sealed class HeroesWorld
         Units = new AllUnitsDatabase { Units = { Unit("hiro"), Unit("kira"), Unit("zed"), Unit("ghost") } };
         Characters = new CharactersProvider(Meta.CharacterProvider, Meta.CharacterService, Units);
         View = new ViewCharactersProvider(Characters, Mode);
-        Skills = new SkillsServiceProvider(Characters);
+        Skills = new SkillsServiceProvider(new Brawler.Game.Tests.Units.Fixtures.FakeConfigProvider(), Characters, Resources);
         ViewSkills = new ViewSkillsServiceProvider(Skills);
         Upgrades = new CharacterUpgradeService(Characters, new CharacterUnlockProvider(Meta.Storage), Meta.CharacterService, Analytics);
         Badges = new AvailableCharacterUpgradesCalculator(Meta.InventoryService, Characters, Meta.CharacterService, Meta.SkillService, Notifications,
@@ -27,6 +28,9 @@ public sealed class HeroesWorld
     }
 
     public MetagameWorld Meta { get; }
+
+    /// <summary>The player's earlier shared resources, which skill prices are checked against.</summary>
+    public IntResourcesService Resources { get; } = new("_GLOBAL_V1", Array.Empty<string>(), false);
 
     public AllUnitsDatabase Units { get; }
 

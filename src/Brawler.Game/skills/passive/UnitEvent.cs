@@ -1,4 +1,4 @@
-namespace Brawler.Game.Skills;
+namespace Brawler.Game.Skills.Passive;
 
 /// <summary>Unit events handed to passive skills.</summary>
 public enum UnitEvent

@@ -1,6 +1,6 @@
 using Brawler.Game.Units.Core;
 
-namespace Brawler.Game.Skills;
+namespace Brawler.Game.Skills.Passive;
 
 /// <summary>Base of passive skills: enabling and disabling on the unit, and the time lived.</summary>
 public abstract class AbstractPassiveSkill : IPassiveSkill
@@ -17,6 +17,25 @@ public abstract class AbstractPassiveSkill : IPassiveSkill
     }
 
     public AbstractUnit Unit => _unit;
+
+    public virtual float Lifetime => lifeTime;
+
+    public virtual float? TimeLeft
+    {
+        get
+        {
+            if (_model.duration < 0f)
+                return null;
+            var left = Math.Clamp(_model.duration - lifeTime, 0f, float.MaxValue);
+            // A tick never ends a skill: the first read after its time is up does.
+            if (left <= 0f && _isActive)
+            {
+                _isActive = false;
+                DisableOnUnit();
+            }
+            return left;
+        }
+    }
 
     public virtual bool IsActive => _isActive;
 

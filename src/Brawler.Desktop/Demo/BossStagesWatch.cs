@@ -1,0 +1,51 @@
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Game.Skills.Passive;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Desktop.Demo;
+
+/// <summary>
+/// A test tool of the boss arena: after a second of frames it takes the boss below its first stage's border, then logs each
+/// stage the boss enters and when it becomes untouchable and touchable again, for window tests.
+/// </summary>
+internal sealed class BossStagesWatch : Behaviour
+{
+    public const string STAGE_MESSAGE = "Boss stage: ";
+    public const string INVULNERABLE_MESSAGE = "Boss invulnerable: ";
+    public const int HURT_AFTER_FRAMES = 60;
+    public const float HURT_TO_HEALTH = 0.45f;
+
+    [NonSerialized]
+    public AbstractUnit? Boss;
+
+    private int _frames;
+    private bool _hurt;
+    private int _stage = -1;
+    private bool _invulnerable;
+
+    protected override void Update()
+    {
+        if (Boss?.StatsManager is not { } stats || Boss.CombatManager?.PassiveSkills is not { } passive)
+            return;
+        _frames++;
+        if (!_hurt && _frames >= HURT_AFTER_FRAMES && stats.Health is { } health)
+        {
+            _hurt = true;
+            health.SubstractHealth(health.CurrentHp - health.MaxHp * HURT_TO_HEALTH);
+        }
+        foreach (var skill in passive.Skills.Values)
+        {
+            if (skill is UnitStagesSkill stages && stages.CurrentStageIndex != _stage)
+            {
+                Log.Info(STAGE_MESSAGE + _stage + " -> " + stages.CurrentStageIndex);
+                _stage = stages.CurrentStageIndex;
+            }
+        }
+        var invulnerable = stats.GetStat(StatsUtility.INVULNERABLE) > 0f;
+        if (invulnerable == _invulnerable)
+            return;
+        _invulnerable = invulnerable;
+        Log.Info(INVULNERABLE_MESSAGE + invulnerable);
+    }
+}
