@@ -46,8 +46,8 @@ internal sealed class ArenaDemo : IDisposable
         var enemyId = boss ? BOSS : ENEMY;
         var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
         var enemy = presets.Find(enemyId) ?? throw new InvalidOperationException("No unit preset " + enemyId);
-        // Without its tree the arena's enemy stands for the hero to practise on; the boss and the wave fight back.
-        if (!enemyAI && !boss)
+        // Without its tree the arena's enemy (or boss) stands for the hero to practise on; the wave's fights back.
+        if (!enemyAI)
             enemy.behaviour = null;
         var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
 
