@@ -10,15 +10,20 @@ namespace Brawler.SaveKillChild;
 
 /// <summary>
 /// Saves the game over and over in the given folder, one cash more each time, and prints "ack N" once the save that
-/// holds N cash has returned; the kill test ends it at random moments and reads what is left.
+/// holds N cash has returned; the kill test ends it at random moments and reads what is left. With "--game" the whole
+/// game runs headless: its start-up (which stamps and saves the document) to the lobby, then cash earned a frame.
 /// </summary>
 public static class Program
 {
+    public const string GAME = "--game";
+
     public static int Main(string[] args)
     {
         Log.SetSinks();
         using var prefs = new JsonFilePreferences(args[0], writeThrough: false);
         PlayerPrefs.Current = prefs;
+        if (args.Length > 1 && args[1] == GAME)
+            return GameChild.Run();
         var storage = new GameStateStorage(new JsonSerializer(new DefaultSerializerSettings()), new DeviceSettingsProvider());
         if (!storage.IsStateExists())
             storage.Save(new GameState());

@@ -1,3 +1,4 @@
+using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.DI;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Signals;
@@ -30,6 +31,7 @@ using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiRewardsShop;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Notifications;
 using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Installers;
@@ -77,8 +79,8 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<IComboMeterInfoProvider>().To<ComboMeterInfoProvider>().AsSingle();
         container.Bind<ICombatMessagesReceiver>().To<CombatMessagesReceiver>().AsSingle();
         container.Bind<IBattleStagesFactory>().To<BattleStagesFactory>().AsSingle();
-        // The effect templates come with the pooled effects; until then the storage is empty.
-        container.BindInstance(new EffectsDictionaryStorage());
+        container.Bind<GlobalBlackboard>().AsSingle();
+        container.BindInstance(WorldContent.LoadEffects());
         container.Bind<EffectsPoolsManger>().AsSingle();
         container.Bind<IUnitReactionsFactory>().To<UnitReactionsFactory>().AsSingle();
         container.Bind<ICharactersProvider>().To<CharactersProvider>().AsSingle();
@@ -116,6 +118,7 @@ public sealed class GlobalInstaller : SceneInstaller
         container.BindInterfacesTo<CurrentLevelProvider>().AsSingle();
         BindLaterServices(container);
         container.Bind<IActiveEnemyProvider>().To<ActiveEnemyProvider>().AsSingle();
+        container.Bind<INotificationConditions>().To<MetagameNotificationConditions>().AsSingle();
         container.BindInterfacesAndSelfTo<InventoryDecorator>().AsSingle();
         container.BindInstance(Require(inputLocker, nameof(inputLocker)));
         container.BindInstance(Require(attribution, nameof(attribution)));
@@ -124,7 +127,11 @@ public sealed class GlobalInstaller : SceneInstaller
         container.BindInstance(container.InstantiateTemplate(Require(hintServiceTemplate, nameof(hintServiceTemplate)), Transform));
         container.DeclareSignal<ButtonInputSignal>().OptionalSubscriber();
         container.DeclareSignal<DirectionInputSignal>().OptionalSubscriber();
-        container.BindInterfacesAndSelfTo<ScreenInputManager>().AsSingle();
+        // The keyboard manager plays until the battle input popup brings the on-screen controls.
+        if ((data.InputSettings?.inputType ?? InputType.TOUCHSCREEN) == InputType.KEYBOARD)
+            container.BindInterfacesAndSelfTo<KeyboardInputManager>().AsSingle();
+        else
+            container.BindInterfacesAndSelfTo<ScreenInputManager>().AsSingle();
     }
 
     /// <summary>The earlier global store with the cash settings' defaults; stored amounts replace them.</summary>

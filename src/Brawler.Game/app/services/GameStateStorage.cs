@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
 using Brawler.Engine.Services;
@@ -26,6 +27,7 @@ public sealed class GameStateStorage : IGameStateStorage
     private GameState? gameState;
     private string? storedText;
     private string? heldBecause;
+    private Exception? heldError;
 
     public GameStateStorage(IDataSerializer dataSerializer, IDeviceIdProvider deviceIdProvider)
         : this(dataSerializer, deviceIdProvider, typeof(GameStateStorage).Assembly.GetName().Version!)
@@ -40,6 +42,10 @@ public sealed class GameStateStorage : IGameStateStorage
         this.deviceIdProvider = deviceIdProvider;
         this.applicationVersion = applicationVersion;
     }
+
+    /// <summary>How reading a stored saved game that is kept aside fails: callers that only show figures carry on without it.</summary>
+    public static bool IsReadFailure(Exception exception) =>
+        exception is IOException or System.Runtime.Serialization.SerializationException or Newtonsoft.Json.JsonException;
 
     private string StorageKey => StorageKeyPrefix + "_" + deviceIdProvider.Get();
 
@@ -59,11 +65,15 @@ public sealed class GameStateStorage : IGameStateStorage
             return gameState;
 
         var key = StorageKey;
+        // Held once: later reads fail the same way without parsing again or keeping another copy, so the player is told once.
+        if (heldError is not null)
+            ExceptionDispatchInfo.Throw(heldError);
         if (PlayerPrefs.Current.IsUnreadable(key))
         {
             // The store kept the sealed text aside and told the player when it opened.
             heldBecause = "it could not be deciphered";
-            throw new InvalidDataException("The saved game under " + key + " could not be deciphered; it is kept aside.");
+            heldError = new InvalidDataException("The saved game under " + key + " could not be deciphered; it is kept aside.");
+            throw heldError;
         }
         var text = ReadStoredText(key);
         GameState read;
@@ -74,6 +84,7 @@ public sealed class GameStateStorage : IGameStateStorage
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             heldBecause = exception.Message;
+            heldError = exception;
             KeepAside(key, exception);
             throw;
         }

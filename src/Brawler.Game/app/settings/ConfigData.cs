@@ -1,9 +1,11 @@
 using Brawler.Game.App.Ads;
+using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Settings;
 
@@ -38,6 +40,8 @@ public sealed class ConfigData
     public GameFeaturesSettings? GameFeaturesSettings;
     public CombatMessagesViewSettings? combatMessagesView;
     public ImpactEffectsSettings? impactEffectsSettings;
+    public SoundsDatabase? SoundsDatabase;
     public UnitsSkillsDictionary? SkillDecoders;
     public SkillPricesConfiguration? SkillPricesConfiguration;
+    public ServiceData? serviceData;
 }

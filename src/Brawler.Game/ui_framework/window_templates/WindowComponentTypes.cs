@@ -1,8 +1,18 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
+using Brawler.Game.UiRewardsShop.Chests;
+using Brawler.Game.UiRewardsShop.LevelRewards;
+using Brawler.Game.UiRewardsShop.Offers;
+using Brawler.Game.UiRewardsShop.ResourceFly;
+using Brawler.Game.UiRewardsShop.Shops;
+using Brawler.Game.Utility.Notifications;
 using Brawler.Game.Utility.Ui;
 using Brawler.Game.Utility.Ui.Layout;
 using Brawler.Game.Utility.Ui.Screens;
@@ -58,5 +68,27 @@ public static class WindowComponentTypes
         .Register<ScrollElementExampleController>()
         .Register<ScrollExampleInitializer>()
         .Register<TestPopupAView>()
-        .Register<TestPopupBView>();
+        .Register<TestPopupBView>()
+        .Register<LoadingPopupView>()
+        .Register<FadePopupView>()
+        .Register<TutorialPopupView>()
+        .Register<MainScreenView>()
+        .Register<LevelPackProgressPopupView>()
+        .Register<BattleScreenView>()
+        .Register<PauseView>()
+        .Register<NextWavePopupView>()
+        .Register<CombatMessagesView>()
+        .Register<InputPopupView>()
+        .Register<EnemiesHealthPopupView>()
+        .Register<ComboMeterPopupView>()
+        .Register<RespawnView>()
+        .Register<LevelRewardsHyperCasualHeroUnlockView>()
+        .Register<TrySkillView>()
+        .Register<OneTimeOfferView>()
+        .Register<StarterPackPopupView>()
+        .Register<StarterPackHyperCasualView>()
+        .Register<ChestPreOpeningView>()
+        .Register<CashPopupView>()
+        .Register<MoveResourcePopupView>()
+        .Register<NotificationToastView>();
 }

@@ -320,6 +320,7 @@ public class EnemyController : AbstractUnit
     {
         if (StatsManager is not { } stats || stats.IsDead)
             return;
+        GetComponent<LootDropper>()?.Drop();
         Log.Info(StyledText.SetColor("Start death", Color.Red));
         Properties.Apply(UnitProperty.Dead);
         _deathListener = null;

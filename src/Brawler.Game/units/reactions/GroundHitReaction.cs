@@ -46,6 +46,8 @@ public sealed class GroundHitReaction : UnitReaction<GroundHitReactionData>
             Unit.CombatManager?.DamageHandler?.TakeHit(damage);
             yield break;
         }
+        if (Unit.StatsManager?.Health is { Noramalized: <= 0f })
+            Unit.GetComponent<LootDropper>()?.Drop();
         yield return new WaitForSeconds(duration + (Unit.StatsManager?.GetStat(StatsUtility.GROUND_HIT_DURATION) ?? 0f));
         Complete();
     }

@@ -11,6 +11,7 @@ namespace Brawler.Game.Tests.App.Services;
 public sealed class SaveKillTests : IDisposable
 {
     private const int KILLS = 30;
+    private const int GAME_KILLS = 12;
     private static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(30);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-save-kill-").FullName;
@@ -18,13 +19,23 @@ public sealed class SaveKillTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public async Task EveryRestartReadsAnAcknowledgedSaveOrTheOneBeingWritten()
+    public async Task EveryRestartReadsAnAcknowledgedSaveOrTheOneBeingWritten() => await KillAndRestart(KILLS, game: false);
+
+    /// <summary>The whole game killed while it starts (stamping the document) or plays; each restart reaches the lobby again.</summary>
+    [Fact]
+    public async Task TheRealGameKilledWhileSavingRestartsOnAWholeDocument() => await KillAndRestart(GAME_KILLS, game: true);
+
+    private async Task KillAndRestart(int kills, bool game)
     {
         var random = new Random(1702);
         var acknowledged = 0;
-        for (var kill = 0; kill < KILLS; kill++)
+        for (var kill = 0; kill < kills; kill++)
         {
-            var lastAck = await RunAndKill(random.Next(1, 40), TimeSpan.FromMilliseconds(random.Next(0, 25)));
+            // Every third run of the game is killed during its start-up, while the flow stamps and saves the document.
+            var duringStartUp = game && kill > 0 && kill % 3 == 0;
+            var lastAck = duringStartUp
+                ? await RunAndKill(0, TimeSpan.FromMilliseconds(random.Next(150, 1500)), game)
+                : await RunAndKill(random.Next(1, 40), TimeSpan.FromMilliseconds(random.Next(0, 25)), game);
             acknowledged = Math.Max(acknowledged, lastAck);
 
             var cash = ReadCash(out var restored);
@@ -36,7 +47,7 @@ public sealed class SaveKillTests : IDisposable
         }
     }
 
-    private async Task<int> RunAndKill(int acksBeforeKill, TimeSpan thenWait)
+    private async Task<int> RunAndKill(int acksBeforeKill, TimeSpan thenWait, bool game)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -46,6 +57,8 @@ public sealed class SaveKillTests : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brawler.SaveKillChild.dll"));
         start.ArgumentList.Add(_folder);
+        if (game)
+            start.ArgumentList.Add(SaveKillChild.Program.GAME);
         using var child = Process.Start(start)!;
         using var cancel = new CancellationTokenSource(ChildTimeout);
         var lastAck = 0;
@@ -73,7 +86,7 @@ public sealed class SaveKillTests : IDisposable
             if (!child.HasExited)
                 child.Kill();
         }
-        Assert.True(acks > 0 || lastAck > 0, "The child saved nothing: " + await child.StandardError.ReadToEndAsync());
+        Assert.True(acksBeforeKill == 0 || acks > 0 || lastAck > 0, "The child saved nothing: " + await child.StandardError.ReadToEndAsync());
         return lastAck;
     }
 

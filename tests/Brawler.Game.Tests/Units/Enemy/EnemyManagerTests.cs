@@ -11,7 +11,11 @@ public sealed class EnemyManagerTests : IDisposable
     private readonly UnitArena _arena = new();
     private readonly TestUnit _hero;
 
-    public EnemyManagerTests() => _hero = _arena.Unit("Hero", UnitType.Player);
+    public EnemyManagerTests()
+    {
+        EnemyManager.MaxAttackers = 3;
+        _hero = _arena.Unit("Hero", UnitType.Player);
+    }
 
     public void Dispose()
     {

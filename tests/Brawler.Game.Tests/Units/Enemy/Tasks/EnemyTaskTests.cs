@@ -18,11 +18,16 @@ public sealed class EnemyTaskTests : IDisposable
 
     public EnemyTaskTests()
     {
+        EnemyManager.MaxAttackers = 3;
         _hero = _arena.Unit("Hero", UnitType.Player);
         _arena.Host.Step(10);
     }
 
-    public void Dispose() => _arena.Dispose();
+    public void Dispose()
+    {
+        EnemyManager.MaxAttackers = 3;
+        _arena.Dispose();
+    }
 
     private static BlackboardVariable<T> Var<T>(T value) => new(string.Empty, value);
 
