@@ -29,7 +29,7 @@ public sealed class WaveDemoTests : IDisposable
             "300 shot closed.png",
             "301 key K",
             "325 shot knocked.png",
-            "560 shot after.png",
+            "430 shot after.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_WAVE, "--script", script);
