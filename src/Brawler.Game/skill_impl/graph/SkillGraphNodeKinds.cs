@@ -19,5 +19,19 @@ public static class SkillGraphNodeKinds
         .Register("SplashDamage", static () => new SplashDamageTaskNode())
         .Register("StartLongAttack", static () => new StartLongAttackTaskNode())
         .Register("StopLongAttack", static () => new StopLongAttackTaskNode())
-        .Register("GetKillAttack", static () => new GetKillAttackTaskNode());
+        .Register("GetKillAttack", static () => new GetKillAttackTaskNode())
+        .Register("CompareButtonState", static () => new CompareButtonStateTaskNode())
+        .Register("CompareFloat", static () => new CompareFloatTaskNode())
+        .Register("CompareInteger", static () => new CompareIntegerTaskNode())
+        .Register("CompareIsNull", static () => new CompareIsNullTaskNode())
+        .Register("CompareStrings", static () => new CompareStringsTaskNode())
+        .Register("Compare", static () => new CompareTaskNode())
+        .Register("CompareVector2", static () => new CompareVector2TaskNode())
+        .Register("BoolCondition", static () => new BoolConditionTaskNode())
+        .Register("IsEmptyArrayCondition", static () => new IsEmptyArrayConditionTaskNode())
+        .Register("TaskStartedCondition", static () => new TaskStartedConditionTaskNode())
+        .Register("HasDeadUnits", static () => new HasDeadUnitsTaskNode())
+        .Register("FloatOperation", static () => new FloatOperationTaskNode())
+        .Register("IntegerOperation", static () => new IntegerOperationTaskNode())
+        .Register("SetBool", static () => new SetBool());
 }
