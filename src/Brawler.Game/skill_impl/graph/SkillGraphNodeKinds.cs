@@ -33,5 +33,13 @@ public static class SkillGraphNodeKinds
         .Register("HasDeadUnits", static () => new HasDeadUnitsTaskNode())
         .Register("FloatOperation", static () => new FloatOperationTaskNode())
         .Register("IntegerOperation", static () => new IntegerOperationTaskNode())
-        .Register("SetBool", static () => new SetBool());
+        .Register("SetBool", static () => new SetBool())
+        .Register("ParallelTaskStarter", static () => new ParallelTaskStarterTaskNode())
+        .Register("StopParallel", static () => new StopParallelTaskNode())
+        .Register("Selector", static () => new SelectorTaskNode())
+        .Register("WaitUntil", static () => new WaitUntilTaskNode())
+        .Register("InterruptSkill", static () => new InterruptSkillTaskNode())
+        .Register("Log", static () => new LogTaskNode())
+        .Register("RandomInt", static () => new RandomIntTaskNode())
+        .Register("GetCurrentTime", static () => new GetCurrentTimeTaskNode());
 }
