@@ -41,5 +41,13 @@ public static class SkillGraphNodeKinds
         .Register("InterruptSkill", static () => new InterruptSkillTaskNode())
         .Register("Log", static () => new LogTaskNode())
         .Register("RandomInt", static () => new RandomIntTaskNode())
-        .Register("GetCurrentTime", static () => new GetCurrentTimeTaskNode());
+        .Register("GetCurrentTime", static () => new GetCurrentTimeTaskNode())
+        .Register("JumpToUnit", static () => new JumpToUnitTaskNode())
+        .Register("MoveToUnit", static () => new MoveToUnitTaskNode())
+        .Register("LookAt", static () => new LookAtTaskNode())
+        .Register("TurnToTarget", static () => new TurnToTargetTaskNode())
+        .Register("TurnToClosestUnit", static () => new TurnToClosestUnitTaskNode())
+        .Register("RestoreBaseDirection", static () => new RestoreBaseDirectionTaskNode())
+        .Register("SetUnitGravity", static () => new SetUnitGravityTaskNode())
+        .Register("SetUnitIsTrigger", static () => new SetUnitIsTriggerTaskNode());
 }
