@@ -49,5 +49,11 @@ public static class SkillGraphNodeKinds
         .Register("TurnToClosestUnit", static () => new TurnToClosestUnitTaskNode())
         .Register("RestoreBaseDirection", static () => new RestoreBaseDirectionTaskNode())
         .Register("SetUnitGravity", static () => new SetUnitGravityTaskNode())
-        .Register("SetUnitIsTrigger", static () => new SetUnitIsTriggerTaskNode());
+        .Register("SetUnitIsTrigger", static () => new SetUnitIsTriggerTaskNode())
+        .Register("UnitParameters", static () => new UnitParametersTaskNode())
+        .Register("GetUnitsDistance", static () => new GetUnitsDistanceTaskNode())
+        .Register("GetForwardTarget", static () => new GetForwardTargetTaskNode())
+        .Register("GetAnimationDuration", static () => new GetAnimationDurationTaskNode())
+        .Register("DamageSelector", static () => new DamageSelectorTaskNode())
+        .Register("SpendAttackPower", static () => new SpendAttackPowerTaskNode());
 }
