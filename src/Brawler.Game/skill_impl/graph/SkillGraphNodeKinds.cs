@@ -42,6 +42,7 @@ public static class SkillGraphNodeKinds
         .Register("Log", static () => new LogTaskNode())
         .Register("RandomInt", static () => new RandomIntTaskNode())
         .Register("GetCurrentTime", static () => new GetCurrentTimeTaskNode())
+        .Register("InvokeMethod", static () => new InvokeMethodTaskNode())
         .Register("JumpToUnit", static () => new JumpToUnitTaskNode())
         .Register("MoveToUnit", static () => new MoveToUnitTaskNode())
         .Register("LookAt", static () => new LookAtTaskNode())
