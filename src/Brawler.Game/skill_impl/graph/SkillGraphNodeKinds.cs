@@ -56,5 +56,10 @@ public static class SkillGraphNodeKinds
         .Register("GetForwardTarget", static () => new GetForwardTargetTaskNode())
         .Register("GetAnimationDuration", static () => new GetAnimationDurationTaskNode())
         .Register("DamageSelector", static () => new DamageSelectorTaskNode())
-        .Register("SpendAttackPower", static () => new SpendAttackPowerTaskNode());
+        .Register("SpendAttackPower", static () => new SpendAttackPowerTaskNode())
+        .Register("FieldSelector", static () => new FieldSelectorTaskNode())
+        .Register("SetFieldValue", static () => new SetFieldValueTaskNode())
+        .Register("SelectArrayElement", static () => new SelectArrayElementTaskNode())
+        .Register("SelectBone", static () => new SelectBoneTaskNode())
+        .Register("SetValue", static () => new SetValueTaskNode());
 }
