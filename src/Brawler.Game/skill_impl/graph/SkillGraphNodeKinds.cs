@@ -61,5 +61,10 @@ public static class SkillGraphNodeKinds
         .Register("SetFieldValue", static () => new SetFieldValueTaskNode())
         .Register("SelectArrayElement", static () => new SelectArrayElementTaskNode())
         .Register("SelectBone", static () => new SelectBoneTaskNode())
-        .Register("SetValue", static () => new SetValueTaskNode());
+        .Register("SetValue", static () => new SetValueTaskNode())
+        .Register("CreateEffect", static () => new CreateEffectTaskNode())
+        .Register("CreateObject", static () => new CreateObjectTaskNode())
+        .Register("DestroyObject", static () => new DestroyObjectTaskNode())
+        .Register("AddComponent", static () => new AddComponentTaskNode())
+        .Register("ShakeCamera", static () => new ShakeCameraTaskNode());
 }
