@@ -39,7 +39,10 @@ public sealed class LevelEndShowTests : IDisposable
         Assert.Contains(LevelEndShow.OPEN_MESSAGE, game.Output);
         Assert.Contains(ArenaEnemyWatch.ENEMY_STATE_MESSAGE + "IDLE -> HIT", game.Output);
         // The first hit's coins land one share at a time before the counter holds them all.
-        Assert.Contains(LevelEndShow.COINS_MESSAGE + "1\n", game.Output.Replace("\r", ""));
+        var counted = game.Output.Split('\n', StringSplitOptions.TrimEntries)
+            .Where(line => line.StartsWith("[info] " + LevelEndShow.COINS_MESSAGE, StringComparison.Ordinal))
+            .Select(line => int.Parse(line[("[info] " + LevelEndShow.COINS_MESSAGE).Length..])).ToList();
+        Assert.True(counted.Count > 0 && counted[0] < LevelEndShow.COINS_PER_HIT, "The coins did not land in pieces: " + string.Join(", ", counted));
         Assert.Contains(LevelEndShow.COINS_MESSAGE + LevelEndShow.COINS_PER_HIT + "\n", game.Output.Replace("\r", ""));
 
         // Nothing floats and nothing is counted before the first strike.
