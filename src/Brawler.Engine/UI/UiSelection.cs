@@ -137,6 +137,9 @@ public sealed class UiSelection
     /// <summary>Reads one frame of the menu controls: moves (repeating while held), confirms and goes back.</summary>
     public void Process(InputState input, float unscaledDeltaTime)
     {
+        // A locked UI answers neither the pointer nor the keys.
+        if (!_events.Enabled)
+            return;
         var direction = ReadDirection(input);
         if (direction == MoveDirection.None)
             _heldDirection = MoveDirection.None;

@@ -1,6 +1,7 @@
 using Brawler.Engine.DI;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Signals;
+using Brawler.Engine.UI;
 using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
@@ -27,6 +28,7 @@ using Brawler.Game.Metagame.Features.Tutorial;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero;
+using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiRewardsShop;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
@@ -121,6 +123,8 @@ public sealed class GlobalInstaller : SceneInstaller
         container.BindInterfacesAndSelfTo<InventoryDecorator>().AsSingle();
         container.BindInstance(Require(inputLocker, nameof(inputLocker)));
         container.BindInstance(Require(attribution, nameof(attribution)));
+        container.BindInstance(UiSystem.For(Brawler.Engine.Core.World.Current ?? throw new InvalidOperationException("The game installs outside a world")).EventSystem.Selection);
+        container.BindInterfacesAndSelfTo<MenuBack>().AsSingle();
         var stand = container.InstantiateTemplate(Require(standTemplate, nameof(standTemplate)), Transform);
         container.Bind(typeof(IUnitStand), typeof(INeedInitialize)).FromInstance(stand);
         container.BindInstance(container.InstantiateTemplate(Require(hintServiceTemplate, nameof(hintServiceTemplate)), Transform));

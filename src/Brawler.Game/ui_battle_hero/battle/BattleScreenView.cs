@@ -9,6 +9,8 @@ public sealed class BattleScreenView : ScreenViewBase<BattleScreenViewModel>
     public Image? progressFill;
     public Button? pauseButton;
 
+    protected override bool TakesSelection => false;
+
     public float LevelProgress
     {
         get => progressFill?.FillAmount ?? 0f;

@@ -1,0 +1,93 @@
+using Brawler.Engine.Logging;
+using Brawler.Engine.UI;
+using Brawler.Game.App.States;
+using Brawler.Game.Tests.App.States.Fixtures;
+using Brawler.Game.UiBattleHero.Battle;
+
+namespace Brawler.Game.Tests.UiFramework.Navigation;
+
+/// <summary>The game's windows played with keys or the pad alone: the lobby, the fight, the pause and back.</summary>
+public sealed class MenuBackTests : IDisposable
+{
+    private readonly FlowHarness _game = new();
+
+    // The desktop runs the UI each frame; the flow's own tests drive the windows' commands directly.
+    public MenuBackTests() => UiSystem.Install(_game.Host);
+
+    public void Dispose() => _game.Dispose();
+
+    private UiSelection Selection => _game.Composition.Container.Resolve<UiSelection>();
+
+    private string Selected => Selection.Selected?.GameObject.Name ?? "-";
+
+    private bool PauseShown => Selection.Scope?.GetComponent<PauseView>() is not null;
+
+    [Theory]
+    [InlineData("Key.Enter", "Key.Escape", "Key.Escape", "Key.Right", "Key.Left")]
+    [InlineData("Pad.A", "Pad.Start", "Pad.B", "Pad.DpadRight", "Pad.DpadLeft")]
+    public void TheLobbyTheFightAndThePausePlayByKeysOrByThePadAlone(string confirm, string pause, string back,
+        string right, string left)
+    {
+        _game.StartToTheLobby();
+        Assert.Equal("Play", Selected);
+
+        Tap(confirm);
+        Assert.IsType<GameLoopState>(_game.Machine.ActiveState);
+        // The fight's skill keys and pad buttons drive the hero; no window of the fight takes the selection.
+        foreach (var skill in new[] { "Key.J", "Key.Space", "Key.L", "Pad.X", "Pad.B", "Key.Down", "Key.Enter" })
+            Tap(skill);
+        Assert.Equal("-", Selected);
+        Assert.False(PauseShown);
+
+        Tap(pause);
+        Assert.True(PauseShown);
+        Tap(back);
+        Assert.False(PauseShown);
+        Assert.IsType<GameLoopState>(_game.Machine.ActiveState);
+
+        Tap(pause);
+        Assert.Equal("Lobby", Selected);
+        Tap(right);
+        Assert.Equal("Resume", Selected);
+        Tap(left);
+        Tap(confirm);
+        _game.Host.Step(60);
+
+        Assert.IsType<GamePreparedState>(_game.Machine.ActiveState);
+        Assert.Equal("Play", Selected);
+        Assert.False(_game.Host.IsQuitRequested);
+        Assert.Empty(_game.Log.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("Key.Escape")]
+    [InlineData("Key.Backspace")]
+    [InlineData("Pad.B")]
+    public void BackInTheLobbyWithNothingAboveItQuits(string back)
+    {
+        _game.StartToTheLobby();
+
+        Tap(back);
+
+        Assert.True(_game.Host.IsQuitRequested);
+    }
+
+    [Fact]
+    public void EscapeInTheFightPausesAndNeverQuits()
+    {
+        _game.Play();
+
+        Tap("Key.Escape");
+
+        Assert.True(PauseShown);
+        Assert.False(_game.Host.IsQuitRequested);
+    }
+
+    private void Tap(string control)
+    {
+        _game.Host.Press(control);
+        _game.Host.Step(1);
+        _game.Host.Release(control);
+        _game.Host.Step(1);
+    }
+}
