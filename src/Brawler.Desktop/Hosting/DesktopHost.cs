@@ -12,7 +12,7 @@ using Brawler.Game.App;
 namespace Brawler.Desktop.Hosting;
 
 /// <summary>Runs the game loop in the desktop window on the machine's clock, until the window closes,
-/// Escape is pressed, the game quits, the frame limit is reached or the input script has run out.</summary>
+/// the game quits (Escape in the lobby, or in a check window), the frame limit is reached or the input script has run out.</summary>
 internal sealed class DesktopHost : GameHost
 {
     public const float MAXIMUM_FRAME_SECONDS = 0.1f;
@@ -106,6 +106,9 @@ internal sealed class DesktopHost : GameHost
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
                 else if (legacyUi)
                     shown = LegacyUiShowcase.Open(this);
+
+                if (checkWindow)
+                    DesktopWindow.CloseOnEscape();
                 return Loop();
             }
             catch (Exception e)
