@@ -4,7 +4,6 @@ using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
 using Brawler.Engine.UI;
 using Brawler.Game.App;
-using Brawler.Game.App.States;
 
 namespace Brawler.Benchmarks;
 
@@ -13,8 +12,6 @@ namespace Brawler.Benchmarks;
 [MemoryDiagnoser]
 public class LobbySelectionBenchmarks
 {
-    private const int FRAME_LIMIT = 60 * 30;
-
     private HeadlessHost _host = null!;
     private IDisposable _prefs = null!;
     private GameComposition _composition = null!;
@@ -29,14 +26,7 @@ public class LobbySelectionBenchmarks
         _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
         _ui = UiSystem.Install(_host);
         _composition = GameComposition.Start(_host);
-        var machine = _composition.Container.Resolve<GameStateMachine>();
-        for (var frame = 0; frame < FRAME_LIMIT && machine.ActiveState is not GamePreparedState; frame++)
-        {
-            _host.Step(1);
-            // The remote configuration arrives on a worker thread in real time.
-            if (machine.ActiveState is ServicesInitializeState)
-                Thread.Sleep(1);
-        }
+        FlowBenchmarks.StepToTheLobby(_host, _composition);
         if (_ui.EventSystem.Selection.Selected is null)
             throw new InvalidOperationException("The lobby holds no selection");
     }

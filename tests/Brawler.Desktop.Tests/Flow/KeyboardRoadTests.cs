@@ -15,12 +15,6 @@ public sealed class KeyboardRoadTests : IDisposable
     private static readonly (int X, int Y, int Width) LobbyOutline = (355, 403, 260);
     private static readonly (int X, int Y, int Width) ResumeOutline = (662, 403, 260);
 
-    private static readonly string[] States =
-    {
-        "BootstrapState", "ServicesInitializeState", "GDPRState", "PreloadedState", "LoadLevelState", "LoginGameState",
-        "BuildGameState", "GamePreparedState", "GameLoopState", "RequestNextLevelState", "BuildGameState", "GamePreparedState",
-    };
-
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-keys-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -53,10 +47,7 @@ public sealed class KeyboardRoadTests : IDisposable
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);
-        var entered = game.Output.Split('\n', StringSplitOptions.TrimEntries)
-            .Where(l => l.StartsWith("[info] Game state: ", StringComparison.Ordinal))
-            .Select(l => l["[info] Game state: ".Length..]).ToArray();
-        Assert.Equal(States, entered);
+        Assert.Equal(GameStates.ToTheLobbyAndBackAgain, GameStates.Entered(game.Output));
 
         AssertOutlined("lobby.png", PlayOutline, true);
         AssertOutlined("fight.png", PlayOutline, false);

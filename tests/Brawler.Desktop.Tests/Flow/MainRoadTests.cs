@@ -19,13 +19,6 @@ public sealed class MainRoadTests : IDisposable
     private static readonly Rgba PausePanel = new(0x2E, 0x4A, 0x7A, 255);
     private static readonly Rgba CityFloor = new(0x8C, 0x80, 0x6A, 255);
 
-    // The states the flow enters, in order: once per process up to the lobby, then once per level.
-    private static readonly string[] States =
-    {
-        "BootstrapState", "ServicesInitializeState", "GDPRState", "PreloadedState", "LoadLevelState", "LoginGameState",
-        "BuildGameState", "GamePreparedState", "GameLoopState", "RequestNextLevelState", "BuildGameState", "GamePreparedState",
-    };
-
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-flow-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -52,10 +45,7 @@ public sealed class MainRoadTests : IDisposable
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);
-        var entered = game.Output.Split('\n', StringSplitOptions.TrimEntries)
-            .Where(l => l.StartsWith("[info] Game state: ", StringComparison.Ordinal))
-            .Select(l => l["[info] Game state: ".Length..]).ToArray();
-        Assert.Equal(States, entered);
+        Assert.Equal(GameStates.ToTheLobbyAndBackAgain, GameStates.Entered(game.Output));
 
         AssertHas("loading.png", BarFill, 500, "the loading bar's fill", top: 560);
         AssertHas("lobby.png", PlayGreen, 5000, "the PLAY button");
