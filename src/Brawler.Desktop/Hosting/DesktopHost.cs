@@ -79,8 +79,9 @@ internal sealed class DesktopHost : GameHost
         // a units arena, which builds its own.
         var checkWindow = _options.Show != null;
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS;
+        var level = _options.Show == DesktopOptions.SHOW_LEVEL;
         var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
-        if (checkWindow && !unitsArena && !legacyUi)
+        if (checkWindow && !unitsArena && !legacyUi && !level)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -103,12 +104,12 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
                 else if (unitsArena)
-                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
+                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS,
+                        _options.Hero ?? ArenaDemo.HERO);
                 else if (legacyUi)
                     shown = LegacyUiShowcase.Open(this);
-
-                if (checkWindow)
-                    DesktopWindow.CloseOnEscape();
+                else if (level)
+                    shown = LevelDemo.Open(this, composition.Container, Renderer);
                 return Loop();
             }
             catch (Exception e)
@@ -125,6 +126,9 @@ internal sealed class DesktopHost : GameHost
 
     private int Loop()
     {
+        // A check window has no lobby to quit from.
+        if (_options.Show != null)
+            DesktopWindow.CloseOnEscape();
         var limit = _options.Frames ?? (_script is { LastFrame: > 0 } ? _script.LastFrame : (int?)null);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();

@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level] [--hero PRESET]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
@@ -23,6 +23,9 @@ public sealed class DesktopOptions
     /// <summary>The older screens, widgets, snapping list and lighting palettes over a street arena blending to night.</summary>
     public const string SHOW_LEGACY_UI = "legacy-ui";
 
+    /// <summary>A generated level in its scene: walls, waves, sparks and loot, the hero run from the keyboard.</summary>
+    public const string SHOW_LEVEL = "level";
+
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
 
@@ -35,19 +38,23 @@ public sealed class DesktopOptions
     /// <summary>A check window to open over the game; null opens none.</summary>
     public string? Show { get; private init; }
 
+    /// <summary>The hero preset the arena fights with; null takes the arena's own.</summary>
+    public string? Hero { get; private init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
         int? frames = null;
         string? screenshot = null;
         string? script = null;
         string? show = null;
+        string? hero = null;
         options = new DesktopOptions();
         error = "";
 
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--frames" or "--screenshot" or "--script" or "--show"))
+            if (name is not ("--frames" or "--screenshot" or "--script" or "--show" or "--hero"))
             {
                 error = "Unknown option " + name;
                 return false;
@@ -69,12 +76,20 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + " and " + SHOW_LEGACY_UI + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + " and " + SHOW_LEVEL + ", not " + value;
                         return false;
                     }
                     show = value;
+                    break;
+                case "--hero":
+                    if (value.Length == 0 || !value.All(char.IsAsciiLetterOrDigit))
+                    {
+                        error = "--hero needs a preset id of letters and digits, not " + value;
+                        return false;
+                    }
+                    hero = value;
                     break;
                 default:
                     if (value.Length == 0)
@@ -90,7 +105,7 @@ public sealed class DesktopOptions
             }
         }
 
-        options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show };
+        options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show, Hero = hero };
         return true;
     }
 }

@@ -18,11 +18,20 @@ public class DesktopOptionsTests
     [InlineData("test-popups", DesktopOptions.SHOW_TEST_POPUPS)]
     [InlineData("sprites", DesktopOptions.SHOW_SPRITES)]
     [InlineData("arena", DesktopOptions.SHOW_ARENA)]
+    [InlineData("level", DesktopOptions.SHOW_LEVEL)]
     public void AScriptAndACheckWindowAreRead(string show, string expected)
     {
         Assert.True(DesktopOptions.TryParse(new[] { "--script", "clicks.txt", "--show", show }, out var options, out _));
         Assert.Equal(Path.GetFullPath("clicks.txt"), options.Script);
         Assert.Equal(expected, options.Show);
+    }
+
+    [Fact]
+    public void TheArenasHeroIsRead()
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--show", "arena", "--hero", "Titan" }, out var options, out _));
+
+        Assert.Equal("Titan", options.Hero);
     }
 
     [Fact]
@@ -44,6 +53,8 @@ public class DesktopOptionsTests
     [InlineData("--script")]
     [InlineData("--script", "")]
     [InlineData("--show", "shop")]
+    [InlineData("--hero", "../Titan")]
+    [InlineData("--hero", "")]
     public void BadOptionsAreRefusedWithAReason(params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

@@ -17,6 +17,7 @@ public static class UnitComponentTypes
         .Register<UnitState>()
         .Register<UnitStatsManager>()
         .Register<HealthSystem>()
+        .Register<LootDropper>()
         .Register<PlayerCombatManager>()
         .Register<EnemyCombatManager>()
         .Register<PlayerMovement>()
@@ -28,5 +29,6 @@ public static class UnitComponentTypes
         .Register<UnitAnimator>()
         .Register<UnitRigView>()
         .Register<BlobShadow>()
-        .Register<MeshRenderer>();
+        .Register<MeshRenderer>()
+        .Register<LongAttackController>();
 }
