@@ -60,6 +60,32 @@ public sealed class MenuBackTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Key.Enter", "Key.Escape")]
+    [InlineData("Pad.A", "Pad.B")]
+    public void AWonLevelsRewardScreenIsContinuedByConfirmAndItsOffersClosedByBack(string confirm, string back)
+    {
+        _game.Play();
+        ((GameLoopState)_game.Machine.ActiveState!).LevelComplete();
+        _game.Host.Step(90);
+        Assert.IsType<MetaAfterLevelState>(_game.Machine.ActiveState);
+        Assert.Equal("Continue", Selected);
+
+        Tap(confirm);
+        _game.Host.Step(60);
+        // An offer due after the level stands over the lobby; back closes it by its close button.
+        for (var offers = 0; offers < 3 && Selected != "Play"; offers++)
+        {
+            Assert.NotEqual("-", Selected);
+            Tap(back);
+            _game.Host.Step(30);
+        }
+
+        Assert.IsType<GamePreparedState>(_game.Machine.ActiveState);
+        Assert.Equal("Play", Selected);
+        Assert.False(_game.Host.IsQuitRequested);
+    }
+
+    [Theory]
     [InlineData("Key.Escape")]
     [InlineData("Key.Backspace")]
     [InlineData("Pad.B")]
