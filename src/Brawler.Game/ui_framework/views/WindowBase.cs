@@ -13,9 +13,10 @@ public abstract class WindowBase<T> : ViewBase<T> where T : class
     /// <summary>The button back presses in this window; back goes to the navigator when null.</summary>
     protected virtual Button? BackButton => null;
 
-    protected override void Awake()
+    /// <summary>Gives the window its selection scope, once built from its template; a window played by the fight's
+    /// controls gets none.</summary>
+    public void TakeSelection()
     {
-        base.Awake();
         if (!TakesSelection)
             return;
         var scope = GameObject.GetComponent<SelectionScope>() ?? GameObject.AddComponent<SelectionScope>();
