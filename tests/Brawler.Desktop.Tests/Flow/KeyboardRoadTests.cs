@@ -4,9 +4,10 @@ using Brawler.Desktop.Tests.Screenshots;
 namespace Brawler.Desktop.Tests.Flow;
 
 /// <summary>
-/// The game from its start to the next lobby with the keyboard alone: PLAY is selected in the lobby and Enter presses
-/// it, the fight is played by keys, Escape pauses and Escape again resumes, then Escape, the arrows and Enter take the
-/// pause popup's way back to the lobby. The white outline shows where the selection is.
+/// The game from its start to the next lobby with the keyboard alone, then with the pad alone: PLAY is selected in the
+/// lobby and Enter (A) presses it, the fight is played by keys (the pad), Escape (Start) pauses and Escape (B) resumes,
+/// then the pause popup's Lobby button, reached by the arrows (d-pad), takes the game back to the lobby. The white
+/// outline shows where the selection is.
 /// </summary>
 public sealed class KeyboardRoadTests : IDisposable
 {
@@ -21,27 +22,51 @@ public sealed class KeyboardRoadTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Window")]
-    public async Task TheLobbyTheFightAndThePausePlayWithTheKeyboardAlone()
+    public Task TheLobbyTheFightAndThePausePlayWithTheKeyboardAlone() => PlayTheRoad(new[]
     {
-        var script = Path.Combine(_folder, "keyboard-road.txt");
-        File.WriteAllLines(script, new[]
-        {
-            "300 shot lobby.png",
-            "310 key Enter",
-            "320 keydown D", "335 keyup D",
-            "340 key J", "352 key J", "364 key J",
-            "370 shot fight.png",
-            "380 key Escape",
-            "400 shot pause.png",
-            "410 key Escape",
-            "430 shot resumed.png",
-            "440 key Escape",
-            "450 key Right",
-            "460 shot pause-resume.png",
-            "470 key Left",
-            "480 key Enter",
-            "600 shot lobby-again.png",
-        });
+        "300 shot lobby.png",
+        "310 key Enter",
+        "320 keydown D", "335 keyup D",
+        "340 key J", "352 key J", "364 key J",
+        "370 shot fight.png",
+        "380 key Escape",
+        "400 shot pause.png",
+        "410 key Escape",
+        "430 shot resumed.png",
+        "440 key Escape",
+        "450 key Right",
+        "460 shot pause-resume.png",
+        "470 key Left",
+        "480 key Enter",
+        "600 shot lobby-again.png",
+    });
+
+    // The pad's B evades in the fight and is back in the pause popup.
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public Task TheLobbyTheFightAndThePausePlayWithThePadAlone() => PlayTheRoad(new[]
+    {
+        "300 shot lobby.png",
+        "310 pad A",
+        "320 stick 1 0", "335 stick 0 0",
+        "340 pad X", "352 pad X", "358 pad B", "364 pad X",
+        "370 shot fight.png",
+        "380 pad Start",
+        "400 shot pause.png",
+        "410 pad B",
+        "430 shot resumed.png",
+        "440 pad Start",
+        "450 pad DpadRight",
+        "460 shot pause-resume.png",
+        "470 pad DpadLeft",
+        "480 pad A",
+        "600 shot lobby-again.png",
+    });
+
+    private async Task PlayTheRoad(string[] steps)
+    {
+        var script = Path.Combine(_folder, "road.txt");
+        File.WriteAllLines(script, steps);
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
 
