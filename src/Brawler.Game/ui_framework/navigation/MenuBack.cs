@@ -10,8 +10,8 @@ using Brawler.Game.Utility.Services;
 namespace Brawler.Game.UiFramework.Navigation;
 
 /// <summary>
-/// What back does where no back button answers it: in the lobby it quits, in another window it goes back through
-/// the navigator. In the fight, where no window takes the selection, the pause controls open the pause popup
+/// What back does where no back button answers it: in the lobby it quits, over the fight nothing, in another window
+/// it goes back through the navigator. In the fight, where no window takes the selection, the pause controls open the pause popup
 /// through the battle screen's command.
 /// </summary>
 public sealed class MenuBack : IInitializable, ITickable, IDisposable
@@ -44,7 +44,7 @@ public sealed class MenuBack : IInitializable, ITickable, IDisposable
         {
             if (Input.GetButtonDown(controls[i]))
             {
-                battle.Pause.Execute();
+                battle.OpenPause.Execute();
                 return;
             }
         }
@@ -59,11 +59,12 @@ public sealed class MenuBack : IInitializable, ITickable, IDisposable
     // The navigator's last shown window is the top of its history, after a show and after a back alike.
     private void OnShowScreen(IWindowViewModelBase window) => _top = window;
 
+    // A window over the fight without a back button keeps the fight: back never leaves the battle screen.
     private void OnBackRequested(SelectionScope scope)
     {
         if (_top is MainScreenViewModel)
             Application.Quit();
-        else
+        else if (_top is not BattleScreenViewModel)
             _navigator.Back();
     }
 }

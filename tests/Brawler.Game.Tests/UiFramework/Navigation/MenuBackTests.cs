@@ -1,3 +1,4 @@
+using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Game.App.States;
@@ -23,10 +24,10 @@ public sealed class MenuBackTests : IDisposable
     private bool PauseShown => Selection.Scope?.GetComponent<PauseView>() is not null;
 
     [Theory]
-    [InlineData("Key.Enter", "Key.Escape", "Key.Escape", "Key.Right", "Key.Left")]
-    [InlineData("Pad.A", "Pad.Start", "Pad.B", "Pad.DpadRight", "Pad.DpadLeft")]
+    [InlineData("Key.Enter", "Key.Escape", "Key.Escape", "Key.Down", "Key.Right")]
+    [InlineData("Pad.A", "Pad.Start", "Pad.B", "Pad.DpadDown", "Pad.DpadRight")]
     public void TheLobbyTheFightAndThePausePlayByKeysOrByThePadAlone(string confirm, string pause, string back,
-        string right, string left)
+        string down, string right)
     {
         _game.StartToTheLobby();
         Assert.Equal("Play", Selected);
@@ -41,15 +42,19 @@ public sealed class MenuBackTests : IDisposable
 
         Tap(pause);
         Assert.True(PauseShown);
+        Assert.True(Time.IsPaused);
         Tap(back);
         Assert.False(PauseShown);
+        Assert.False(Time.IsPaused);
         Assert.IsType<GameLoopState>(_game.Machine.ActiveState);
 
+        // The pause popup opens on its big back button; the settings and the lobby lie below it.
         Tap(pause);
-        Assert.Equal("Lobby", Selected);
+        Assert.Equal("Back", Selected);
+        Tap(down);
+        Assert.Equal("Settings", Selected);
         Tap(right);
-        Assert.Equal("Resume", Selected);
-        Tap(left);
+        Assert.Equal("Lobby", Selected);
         Tap(confirm);
         _game.Host.Step(60);
 
