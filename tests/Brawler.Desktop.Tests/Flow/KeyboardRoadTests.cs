@@ -5,16 +5,16 @@ namespace Brawler.Desktop.Tests.Flow;
 
 /// <summary>
 /// The game from its start to the next lobby with the keyboard alone, then with the pad alone: PLAY is selected in the
-/// lobby and Enter (A) presses it, the fight is played by keys (the pad), Escape (Start) pauses and Escape (B) resumes,
-/// then the pause popup's Lobby button, reached by the arrows (d-pad), takes the game back to the lobby. The white
-/// outline shows where the selection is.
+/// lobby and Enter (A) presses it, the fight is played by keys (the pad), Escape (Start) pauses on RESUME and Escape
+/// (B) resumes, then the pause popup's LOBBY button, reached by the arrows (d-pad), takes the game back to the lobby.
+/// The white outline shows where the selection is.
 /// </summary>
 public sealed class KeyboardRoadTests : IDisposable
 {
     // The top edge of each button's outline, as x, y, width: the windows' 1920 by 1080 layout drawn at two thirds.
-    private static readonly (int X, int Y, int Width) PlayOutline = (470, 538, 340);
-    private static readonly (int X, int Y, int Width) LobbyOutline = (355, 403, 260);
-    private static readonly (int X, int Y, int Width) ResumeOutline = (662, 403, 260);
+    private static readonly (int X, int Y, int Width) PlayOutline = (940, 563, 290);
+    private static readonly (int X, int Y, int Width) ResumeOutline = (490, 279, 300);
+    private static readonly (int X, int Y, int Width) LobbyOutline = (650, 403, 140);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-keys-").FullName;
 
@@ -24,21 +24,22 @@ public sealed class KeyboardRoadTests : IDisposable
     [Trait("Category", "Window")]
     public Task TheLobbyTheFightAndThePausePlayWithTheKeyboardAlone() => PlayTheRoad(new[]
     {
-        "300 shot lobby.png",
-        "310 key Enter",
-        "320 keydown D", "335 keyup D",
-        "340 key J", "352 key J", "364 key J",
-        "370 shot fight.png",
-        "380 key Escape",
-        "400 shot pause.png",
-        "410 key Escape",
-        "430 shot resumed.png",
-        "440 key Escape",
-        "450 key Right",
-        "460 shot pause-resume.png",
-        "470 key Left",
-        "480 key Enter",
-        "600 shot lobby-again.png",
+        // Loading has a margin: a busy machine takes more frames to read the content.
+        "400 shot lobby.png",
+        "410 key Enter",
+        "420 keydown D", "435 keyup D",
+        "440 key J", "452 key J", "464 key J",
+        "470 shot fight.png",
+        "480 key Escape",
+        "500 shot pause.png",
+        "510 key Escape",
+        "530 shot resumed.png",
+        "540 key Escape",
+        "550 key Down",
+        "555 key Right",
+        "565 shot pause-lobby.png",
+        "570 key Enter",
+        "760 shot lobby-again.png",
     });
 
     // The pad's B evades in the fight and is back in the pause popup.
@@ -46,21 +47,21 @@ public sealed class KeyboardRoadTests : IDisposable
     [Trait("Category", "Window")]
     public Task TheLobbyTheFightAndThePausePlayWithThePadAlone() => PlayTheRoad(new[]
     {
-        "300 shot lobby.png",
-        "310 pad A",
-        "320 stick 1 0", "335 stick 0 0",
-        "340 pad X", "352 pad X", "358 pad B", "364 pad X",
-        "370 shot fight.png",
-        "380 pad Start",
-        "400 shot pause.png",
-        "410 pad B",
-        "430 shot resumed.png",
-        "440 pad Start",
-        "450 pad DpadRight",
-        "460 shot pause-resume.png",
-        "470 pad DpadLeft",
-        "480 pad A",
-        "600 shot lobby-again.png",
+        "400 shot lobby.png",
+        "410 pad A",
+        "420 stick 1 0", "435 stick 0 0",
+        "440 pad X", "452 pad X", "458 pad B", "464 pad X",
+        "470 shot fight.png",
+        "480 pad Start",
+        "500 shot pause.png",
+        "510 pad B",
+        "530 shot resumed.png",
+        "540 pad Start",
+        "550 pad DpadDown",
+        "555 pad DpadRight",
+        "565 shot pause-lobby.png",
+        "570 pad A",
+        "760 shot lobby-again.png",
     });
 
     private async Task PlayTheRoad(string[] steps)
@@ -76,11 +77,11 @@ public sealed class KeyboardRoadTests : IDisposable
 
         AssertOutlined("lobby.png", PlayOutline, true);
         AssertOutlined("fight.png", PlayOutline, false);
-        AssertOutlined("pause.png", LobbyOutline, true);
-        AssertOutlined("pause.png", ResumeOutline, false);
-        AssertOutlined("resumed.png", LobbyOutline, false);
-        AssertOutlined("pause-resume.png", ResumeOutline, true);
-        AssertOutlined("pause-resume.png", LobbyOutline, false);
+        AssertOutlined("pause.png", ResumeOutline, true);
+        AssertOutlined("pause.png", LobbyOutline, false);
+        AssertOutlined("resumed.png", ResumeOutline, false);
+        AssertOutlined("pause-lobby.png", LobbyOutline, true);
+        AssertOutlined("pause-lobby.png", ResumeOutline, false);
         AssertOutlined("lobby-again.png", PlayOutline, true);
     }
 
