@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|hud] [--hero PRESET]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|hud|ads] [--hero PRESET]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
@@ -28,6 +28,9 @@ public sealed class DesktopOptions
 
     /// <summary>A generated level in its scene: walls, waves, sparks and loot, the hero run from the keyboard.</summary>
     public const string SHOW_LEVEL = "level";
+
+    /// <summary>The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK.</summary>
+    public const string SHOW_ADS = "ads";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
@@ -79,9 +82,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL or SHOW_HUD))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL or SHOW_HUD or SHOW_ADS))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + ", " + SHOW_LEVEL + " and " + SHOW_HUD + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + ", " + SHOW_LEVEL + ", " + SHOW_HUD + " and " + SHOW_ADS + ", not " + value;
                         return false;
                     }
                     show = value;
