@@ -25,6 +25,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly DesktopFont _font;
     private readonly DesktopFont _boldFont;
     private readonly SpriteTextures _sprites;
+    private readonly RenderTextures _renderTextures = new();
     private readonly GrayscaleShader _grayscale;
     private readonly UiRenderer _ui;
     private RaylibMaterial _material;
@@ -38,7 +39,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _boldFont = DesktopFont.LoadShippedBold();
         _sprites = SpriteTextures.LoadShipped(MissingAssets);
         _grayscale = new GrayscaleShader();
-        _ui = new UiRenderer(_font, _boldFont, _sprites, _grayscale);
+        _ui = new UiRenderer(_font, _boldFont, _sprites, _renderTextures, _grayscale);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -74,6 +75,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginDrawing();
         try
         {
+            DrawTextureCameras();
             Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.BackgroundColor));
             if (camera is not null)
                 DrawScene(camera);
@@ -93,6 +95,26 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    // Each texture camera draws into its own target first, so the UI shows this frame's picture.
+    private void DrawTextureCameras()
+    {
+        var cameras = _list.TextureCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            Raylib.BeginTextureMode(_renderTextures.Get(camera.TargetTexture!));
+            try
+            {
+                Raylib.ClearBackground(RaylibColors.ToRaylib(camera.BackgroundColor));
+                DrawScene(camera);
+            }
+            finally
+            {
+                Raylib.EndTextureMode();
+            }
+        }
+    }
+
     private void DrawScene(Camera camera)
     {
         // BeginMode3D sets up the 3D state; the matrices are then replaced by the camera's own.
@@ -104,9 +126,9 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
             // The view flips Z to turn our +Z-forward world into OpenGL's view space, which mirrors the winding.
             Rlgl.SetCullFace(CULL_FRONT);
-            SetLight(_list.Light);
-            DrawRenderers(_list.Opaque);
-            DrawRenderers(_list.Transparent);
+            SetLight(_list.LightFor(camera));
+            DrawRenderers(camera, _list.Opaque);
+            DrawRenderers(camera, _list.Transparent);
             Rlgl.DrawRenderBatchActive();
         }
         finally
@@ -128,11 +150,13 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _shader.SetLight(light.Direction, light.Radiance, new Vector3(ambient.R, ambient.G, ambient.B));
     }
 
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
+    private void DrawRenderers(Camera camera, IReadOnlyList<MeshRenderer> renderers)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
+            if (!camera.Draws(renderer.GameObject.Layer))
+                continue;
             var material = renderer.SharedMaterial;
             _shader.SetSurface(material.Color.ToVector4(), material.Opacity);
             Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
@@ -155,6 +179,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _disposed = true;
         _meshes.Dispose();
         _sprites.Dispose();
+        _renderTextures.Dispose();
         _grayscale.Dispose();
         _font.Dispose();
         _boldFont.Dispose();

@@ -68,6 +68,15 @@ public sealed class FrameTime
         }
     }
 
+    /// <summary>
+    /// While set, game time stands still whatever the time scale says, so a slow motion that writes the scale
+    /// during a pause can't start the fight again; clearing it brings back the last scale written.
+    /// </summary>
+    public bool IsPaused { get; set; }
+
+    /// <summary>The scale game time runs at this frame: 0 while paused, else the time scale.</summary>
+    public float EffectiveTimeScale => IsPaused ? 0f : _timeScale;
+
     /// <summary>Seconds of game time per fixed physics step; 1/60 by default.</summary>
     public float FixedDeltaTime
     {
@@ -94,10 +103,11 @@ public sealed class FrameTime
         _lastFrameAt = now;
         var clamped = Math.Min(real, MaximumDeltaTime);
         _unscaledDeltaTime = (float)clamped;
-        _deltaTime = (float)(clamped * _timeScale);
+        var scale = EffectiveTimeScale;
+        _deltaTime = (float)(clamped * scale);
         _unscaledTime += clamped;
-        _time += clamped * _timeScale;
-        _accumulator += clamped * _timeScale;
+        _time += clamped * scale;
+        _accumulator += clamped * scale;
         FrameCount++;
     }
 

@@ -31,6 +31,13 @@ public static class Time
         set => Current.TimeScale = value;
     }
 
+    /// <summary>Stops game time while set, whatever the time scale is set to meanwhile.</summary>
+    public static bool IsPaused
+    {
+        get => Current.IsPaused;
+        set => Current.IsPaused = value;
+    }
+
     public static float FixedDeltaTime
     {
         get => Current.FixedDeltaTime;
