@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Newtonsoft.Json.Linq;
 
@@ -8,7 +9,7 @@ namespace Brawler.Engine.Templates;
 
 /// <summary>
 /// Turns an authored JSON value into a value of a field's type: numbers, strings, booleans, enums (by name),
-/// vectors, rotations, colours, arrays and lists, nested records, and references: "$ref" to an object of the same
+/// vectors, rotations, colours, curves, arrays and lists, nested records, and references: "$ref" to an object of the same
 /// template, "$asset" to a designer asset, "$template" to another template. Problems are collected, not thrown.
 /// </summary>
 internal sealed class TemplateValueReader
@@ -49,6 +50,8 @@ internal sealed class TemplateValueReader
             return ReadRotation(token, path);
         if (type == typeof(Color))
             return ReadColor(token, path);
+        if (type == typeof(AnimationCurve))
+            return ReadCurve(token, path);
         if (type.IsArray && type.GetArrayRank() == 1)
             return ReadArray(token, type.GetElementType()!, path);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
@@ -130,6 +133,24 @@ internal sealed class TemplateValueReader
         {
             return Problem(path, token + " is out of the range of " + type.Name);
         }
+    }
+
+    // A curve is its keys, each [time, value] or [time, value, inTangent, outTangent].
+    private object? ReadCurve(JToken token, string path)
+    {
+        if (token is not JArray keys)
+            return Problem(path, "expected a curve as a list of keys");
+        var frames = new Keyframe[keys.Count];
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var key = ReadFloats(keys[i], path + "[" + i + "]", 2, 4, new[] { "time", "value", "inTangent", "outTangent" });
+            if (key is null)
+                return null;
+            if (key.Length == 3)
+                return Problem(path + "[" + i + "]", "a curve key is [time, value] or [time, value, inTangent, outTangent]");
+            frames[i] = key.Length == 2 ? new Keyframe(key[0], key[1]) : new Keyframe(key[0], key[1], key[2], key[3]);
+        }
+        return new AnimationCurve(frames);
     }
 
     private float[]? ReadFloats(JToken token, string path, int min, int max, string[] names)
