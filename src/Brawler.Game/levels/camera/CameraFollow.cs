@@ -218,7 +218,7 @@ public sealed class CameraFollow : Behaviour, ICoroutineRunner
     private Camera? FindCamera()
     {
         if (cam is null || cam.IsDestroyed)
-            cam = GetComponentInChildren<Camera>() ?? Camera.Main;
+            cam = GetComponentInChildren<Camera>(true) ?? Camera.Main;
         return cam;
     }
 
