@@ -49,11 +49,11 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
     private static IEnumerator SmoothSlowMotion(SlowMotionSettings config)
     {
         var start = Time.UnscaledTime;
-        while (true)
+        // A negative length would never run out: like a zero one, it slows nothing.
+        while (config.duration > 0f && config.scaleCurve is not null)
         {
             var t = (Time.UnscaledTime - start) / config.duration;
-            // A zero duration gives NaN, which is not at most 1 either.
-            if (!(t <= 1f) || config.scaleCurve is null)
+            if (t > 1f)
                 break;
             Time.TimeScale = Math.Clamp(config.scaleCurve.Evaluate(t), MIN_SCALE, 1f);
             yield return null;
