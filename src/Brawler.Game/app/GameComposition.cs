@@ -94,7 +94,7 @@ public sealed class GameComposition : IDisposable
     {
         var global = root.AddComponent<GlobalInstaller>();
         global.configData = configData;
-        global.standTemplate = Template<UnitStand>();
+        global.standTemplate = UnitStandTemplate.Create();
         global.caseSkeletalAnimator = Template<CaseSkeletalAnimator>();
         global.hintServiceTemplate = Template<UIHintService>();
         global.inputLocker = root.AddComponent<InputLocker>();
