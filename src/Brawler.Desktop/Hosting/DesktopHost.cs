@@ -93,6 +93,8 @@ internal sealed class DesktopHost : GameHost
                     shown = TestPopups.Open();
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
+                else if (_options.Show == DesktopOptions.SHOW_STAND)
+                    shown = StandShow.Open(composition.Container);
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
                 return Loop();
