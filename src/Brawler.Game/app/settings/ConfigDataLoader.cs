@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Game.App.Services;
 using Brawler.Game.Levels;
@@ -27,6 +28,7 @@ public static class ConfigDataLoader
     {
         DefaultValueHandling = DefaultValueHandling.Include,
         MissingMemberHandling = MissingMemberHandling.Error,
+        Converters = { new AnimationCurveJsonConverter() },
     });
 
     private const long MAX_FILE_LENGTH = 4 * 1024 * 1024;
