@@ -177,4 +177,24 @@ public sealed class CameraFollowTests
 
         Assert.Equal(10f, rig.Position.Z, 4);
     }
+
+    [Fact]
+    public void SteadyFramesOfFollowingAMovingHeroAmongEnemiesAllocateNothing()
+    {
+        using var rig = new FollowRig(WideLevel);
+        rig.AddEnemy(6f);
+        rig.AddEnemy(9f);
+        // The first frame outside the dead zone counts the enemies and starts the settling, once.
+        rig.MoveHero(-3f);
+        rig.Seconds(3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            rig.MoveHero(-3f - 0.1f * i);
+            rig.Host.Step(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
