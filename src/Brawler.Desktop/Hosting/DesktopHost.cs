@@ -15,6 +15,8 @@ namespace Brawler.Desktop.Hosting;
 /// Escape is pressed, the game quits, the frame limit is reached or the input script has run out.</summary>
 internal sealed class DesktopHost : GameHost
 {
+    public const float MAXIMUM_FRAME_SECONDS = 0.1f;
+
     private readonly DesktopWindow _window;
     private readonly DesktopAudio _audio;
     private readonly RaylibAudioBackend _sounds;
@@ -63,21 +65,28 @@ internal sealed class DesktopHost : GameHost
         }
     }
 
-    /// <summary>Starts the game over the demo arena and plays it; returns the process exit code.</summary>
+    /// <summary>Starts the game and plays it, or opens a check window over the demo arena; returns the process exit code.</summary>
     public int Play()
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
+        _window.ReportDisplay();
+        Application.UrlOpener = BrowserLauncher.Open;
+        // A stalled frame slows the game down rather than jumping it forward: waits and fades keep their frames.
+        Time.MaximumDeltaTime = MAXIMUM_FRAME_SECONDS;
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
-        // The demo arena stays as the backdrop until the game's own level scenes draw; the units arena replaces it.
+        // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it is
+        // a units arena, which builds its own.
+        var checkWindow = _options.Show != null;
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS;
-        if (!unitsArena)
+        var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
+        if (checkWindow && !unitsArena && !legacyUi)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
         try
         {
-            composition = GameComposition.Start(this);
+            composition = GameComposition.Start(this, launch: !checkWindow);
         }
         catch (Exception e)
         {
@@ -97,6 +106,8 @@ internal sealed class DesktopHost : GameHost
                     shown = StandShow.Open(composition.Container);
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
+                else if (legacyUi)
+                    shown = LegacyUiShowcase.Open(this);
                 return Loop();
             }
             catch (Exception e)

@@ -1,3 +1,4 @@
+using Brawler.Engine.Core;
 using Raylib_cs;
 
 namespace Brawler.Desktop.Hosting;
@@ -18,6 +19,8 @@ internal sealed class DesktopWindow : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open the window on: set DISPLAY or run under xvfb-run");
+        if (OpenGlProbe.WhyNoContext() is { } problem)
+            throw new InvalidOperationException("The game needs OpenGL 3.3 and " + problem + ". Update the graphics driver, or run it with a driver that offers OpenGL 3.3.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -37,6 +40,14 @@ internal sealed class DesktopWindow : IDisposable
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Tells the engine's screen the window's density, from the monitor's scale; a window has no notch,
+    /// so its whole area stays safe.</summary>
+    public void ReportDisplay()
+    {
+        var scale = Raylib.GetWindowScaleDPI().X;
+        Screen.SetDpi(scale > 0f ? Screen.DEFAULT_DPI * scale : Screen.DEFAULT_DPI);
+    }
 
     /// <summary>True while the window covers its monitor.</summary>
     public bool IsFullscreen { get; private set; }

@@ -28,6 +28,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly RenderTextures _renderTextures = new();
     private readonly GrayscaleShader _grayscale;
     private readonly UiRenderer _ui;
+    private readonly NoticeOverlay _notices;
     private RaylibMaterial _material;
     private string? _capturePath;
     private bool _disposed;
@@ -40,6 +41,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _sprites = SpriteTextures.LoadShipped(MissingAssets);
         _grayscale = new GrayscaleShader();
         _ui = new UiRenderer(_font, _boldFont, _sprites, _renderTextures, _grayscale);
+        _notices = new NoticeOverlay(_font);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -82,6 +84,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             if (UiSystem.Of(world) is { } ui)
                 _ui.Draw(ui.BuildDrawList(), Width, Height);
             DrawTexts();
+            _notices.Draw(Width, Height);
         }
         finally
         {
@@ -127,6 +130,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             // The view flips Z to turn our +Z-forward world into OpenGL's view space, which mirrors the winding.
             Rlgl.SetCullFace(CULL_FRONT);
             SetLight(_list.LightFor(camera));
+            SetPointLights(_list.PointLights);
             DrawRenderers(camera, _list.Opaque);
             DrawRenderers(camera, _list.Transparent);
             Rlgl.DrawRenderBatchActive();
@@ -148,6 +152,14 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         }
         var ambient = light.AmbientColor;
         _shader.SetLight(light.Direction, light.Radiance, new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    private void SetPointLights(IReadOnlyList<Light> lights)
+    {
+        var count = Math.Min(lights.Count, LitShader.MAX_POINT_LIGHTS);
+        for (var i = 0; i < count; i++)
+            _shader.SetPointLight(i, lights[i].Transform.Position, lights[i].Radiance, lights[i].Range);
+        _shader.SetPointCount(count);
     }
 
     private void DrawRenderers(Camera camera, IReadOnlyList<MeshRenderer> renderers)

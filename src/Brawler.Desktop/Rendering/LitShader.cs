@@ -1,9 +1,11 @@
 using System.Numerics;
+using Brawler.Engine.Rendering;
 using Raylib_cs;
 
 namespace Brawler.Desktop.Rendering;
 
-/// <summary>The one shader meshes are drawn with: a directional light plus ambient, over a flat colour with opacity.</summary>
+/// <summary>The one shader meshes are drawn with: a directional light, a few point lights and ambient, over a flat
+/// colour with opacity.</summary>
 internal sealed class LitShader : IDisposable
 {
     private const string VERTEX = """
@@ -11,29 +13,50 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec3 fragPosition;
         void main()
         {
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    /// <summary>Point lights beyond this many are not drawn; the fragment shader's array is this long.</summary>
+    public const int MAX_POINT_LIGHTS = RenderList.MAX_POINT_LIGHTS;
+
+    // A point light falls off as 1 / (1 + 25 r²) over the share r of its range, eased to nothing at the range.
     private const string FRAGMENT = """
         #version 330
+        #define MAX_POINT_LIGHTS 8
         in vec3 fragNormal;
+        in vec3 fragPosition;
         uniform vec4 mainColor;
         uniform float opacity;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform int pointCount;
+        uniform vec3 pointPositions[MAX_POINT_LIGHTS];
+        uniform vec3 pointColors[MAX_POINT_LIGHTS];
+        uniform float pointRanges[MAX_POINT_LIGHTS];
         out vec4 finalColor;
         void main()
         {
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec3 lit = mainColor.rgb * (ambientColor + lightColor * diffuse);
+            vec3 light = ambientColor + lightColor * diffuse;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositions[i] - fragPosition;
+                float share = length(toLight) / max(pointRanges[i], 0.0001);
+                float falloff = clamp(1.0 - share * share, 0.0, 1.0) / (1.0 + 25.0 * share * share);
+                light += pointColors[i] * falloff * max(dot(normal, normalize(toLight)), 0.0);
+            }
+            vec3 lit = mainColor.rgb * light;
             finalColor = vec4(min(lit, vec3(1.0)), mainColor.a * opacity);
         }
         """;
@@ -43,6 +66,10 @@ internal sealed class LitShader : IDisposable
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _ambientColor;
+    private readonly int _pointCount;
+    private readonly int[] _pointPositions = new int[MAX_POINT_LIGHTS];
+    private readonly int[] _pointColors = new int[MAX_POINT_LIGHTS];
+    private readonly int[] _pointRanges = new int[MAX_POINT_LIGHTS];
 
     public LitShader()
     {
@@ -55,6 +82,13 @@ internal sealed class LitShader : IDisposable
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        for (var i = 0; i < MAX_POINT_LIGHTS; i++)
+        {
+            _pointPositions[i] = Raylib.GetShaderLocation(Shader, "pointPositions[" + i + "]");
+            _pointColors[i] = Raylib.GetShaderLocation(Shader, "pointColors[" + i + "]");
+            _pointRanges[i] = Raylib.GetShaderLocation(Shader, "pointRanges[" + i + "]");
+        }
     }
 
     public Shader Shader { get; }
@@ -65,6 +99,17 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightDirection, normalised, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>How many point lights shine this frame; those past the count are ignored.</summary>
+    public void SetPointCount(int count) =>
+        Raylib.SetShaderValue(Shader, _pointCount, Math.Clamp(count, 0, MAX_POINT_LIGHTS), ShaderUniformDataType.Int);
+
+    public void SetPointLight(int index, Vector3 position, Vector3 color, float range)
+    {
+        Raylib.SetShaderValue(Shader, _pointPositions[index], position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _pointColors[index], color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _pointRanges[index], range, ShaderUniformDataType.Float);
     }
 
     public void SetSurface(Vector4 color, float opacity)

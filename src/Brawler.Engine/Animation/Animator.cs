@@ -7,8 +7,8 @@ namespace Brawler.Engine.Animation;
 /// <summary>
 /// Plays a controller on its object: keeps the parameters, runs each layer's state machine, sends the clips' events to
 /// the object's <see cref="IAnimationEventReceiver"/>s, poses the object's <see cref="HumanoidRig"/> (blending states
-/// during transitions and laying higher layers over lower ones), applies IK goals and look-at, and moves the object
-/// by the clips' root motion when asked.
+/// during transitions and laying higher layers over lower ones), sets the values the playing clips' transform curves
+/// drive, applies IK goals and look-at, and moves the object by the clips' root motion when asked.
 /// </summary>
 /// <remarks>
 /// An update first takes a transition without exit time whose conditions hold, advances the states and sends the
@@ -29,6 +29,7 @@ public sealed class Animator : Behaviour
     [NonSerialized] private bool[] _bools = Array.Empty<bool>();
     [NonSerialized] private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
     [NonSerialized] private readonly BonePose _pose = new();
+    [NonSerialized] private readonly Dictionary<AnimationClip, CurveBinding> _curveBindings = new();
     [NonSerialized] private readonly IkTarget[] _ik = new IkTarget[4];
     [NonSerialized] private readonly List<IAnimationEventReceiver> _receivers = new();
     [NonSerialized] private readonly List<IAnimatorIkReceiver> _ikReceivers = new();
@@ -258,6 +259,8 @@ public sealed class Animator : Behaviour
         var rootDelta = Vector3.Zero;
         for (var l = 0; l < _layers.Length; l++)
             UpdateLayer(l, deltaTime, ref rootDelta);
+        for (var l = 0; l < _layers.Length; l++)
+            ApplyCurves(_layers[l].Playing);
 
         _pose.CopyFrom(_layers[0].Output);
         for (var l = 1; l < _layers.Length; l++)
@@ -272,6 +275,14 @@ public sealed class Animator : Behaviour
         _deltaPosition = Vector3.Transform(rootDelta * Transform.LocalScale, Transform.LocalRotation);
         if (ApplyRootMotion && _deltaPosition != Vector3.Zero)
             Transform.LocalPosition += _deltaPosition;
+    }
+
+    // Transform curves are not blended: the state playing, or the one a transition leads to, sets them.
+    private void ApplyCurves(StatePlayback playing)
+    {
+        if (playing.Clip is not { Curves.Count: > 0 } clip)
+            return;
+        CurveBinding.Of(_curveBindings, clip, Transform).Apply(clip, clip.ClipTime(playing.Time));
     }
 
     internal void Tick()

@@ -147,40 +147,8 @@ public sealed class LegacyAnimation : Behaviour
     private void ApplyPose(AnimationClip clip, float playTime)
     {
         var time = clip.ClipTime(playTime);
-        var curves = clip.Curves;
-        if (curves.Count > 0)
-        {
-            var binding = Bind(clip);
-            for (var i = 0; i < curves.Count; i++)
-            {
-                var target = binding.Targets[i];
-                if (target is null || target.IsDestroyed)
-                    continue;
-                var value = curves[i].Curve.Evaluate(time);
-                var property = curves[i].Property;
-                if (property is >= TransformProperty.EulerX and <= TransformProperty.EulerZ)
-                {
-                    // Angles are gathered per object and set together: reading them back one axis at a time from
-                    // the rotation would let them jump between equivalent triples.
-                    ref var euler = ref binding.Eulers[binding.Slots[i]];
-                    euler = With(euler, property - TransformProperty.EulerX, value);
-                    binding.EulerSet[binding.Slots[i]] = true;
-                }
-                else
-                {
-                    Set(target, property, value);
-                }
-            }
-            for (var slot = 0; slot < binding.EulerSet.Length; slot++)
-            {
-                if (!binding.EulerSet[slot])
-                    continue;
-                binding.EulerSet[slot] = false;
-                var target = binding.SlotTargets[slot];
-                if (target is not null && !target.IsDestroyed)
-                    target.LocalEulerAngles = binding.Eulers[slot];
-            }
-        }
+        if (clip.Curves.Count > 0)
+            CurveBinding.Of(_bindings, clip, Transform).Apply(clip, time);
         if (clip.HasBones && GameObject.GetComponent<HumanoidRig>() is { } rig)
         {
             _pose.Clear();
@@ -188,48 +156,4 @@ public sealed class LegacyAnimation : Behaviour
             rig.Apply(_pose);
         }
     }
-
-    private CurveBinding Bind(AnimationClip clip)
-    {
-        if (_bindings.TryGetValue(clip, out var binding))
-            return binding;
-        var curves = clip.Curves;
-        var targets = new Transform?[curves.Count];
-        var slots = new int[curves.Count];
-        var slotTargets = new List<Transform?>();
-        for (var i = 0; i < curves.Count; i++)
-        {
-            targets[i] = curves[i].Path.Length == 0 ? Transform : Transform.Find(curves[i].Path);
-            if (targets[i] is null)
-                Log.Warning("The clip " + clip.Name + " animates " + curves[i].Path + ", which " + Name + " does not have.");
-            var slot = slotTargets.IndexOf(targets[i]);
-            if (slot < 0)
-            {
-                slot = slotTargets.Count;
-                slotTargets.Add(targets[i]);
-            }
-            slots[i] = slot;
-        }
-        var eulers = new Vector3[slotTargets.Count];
-        for (var slot = 0; slot < eulers.Length; slot++)
-            eulers[slot] = slotTargets[slot]?.LocalEulerAngles ?? Vector3.Zero;
-        binding = new CurveBinding(targets, slots, slotTargets.ToArray(), eulers, new bool[eulers.Length]);
-        _bindings[clip] = binding;
-        return binding;
-    }
-
-    private static void Set(Transform target, TransformProperty property, float value)
-    {
-        if (property <= TransformProperty.PositionZ)
-            target.LocalPosition = With(target.LocalPosition, property - TransformProperty.PositionX, value);
-        else
-            target.LocalScale = With(target.LocalScale, property - TransformProperty.ScaleX, value);
-    }
-
-    private static Vector3 With(Vector3 vector, int axis, float value) => axis switch
-    {
-        0 => vector with { X = value },
-        1 => vector with { Y = value },
-        _ => vector with { Z = value },
-    };
 }

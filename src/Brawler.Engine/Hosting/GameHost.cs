@@ -1,5 +1,6 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Preferences;
 
 namespace Brawler.Engine.Hosting;
 
@@ -23,6 +24,7 @@ public class GameHost : IDisposable
         Current = this;
         World.Current = World;
         Screen.SetSize(Math.Max(1, render.Width), Math.Max(1, render.Height));
+        Screen.ResetDisplay();
     }
 
     /// <summary>The host game code runs under; the newest host until it is disposed.</summary>
@@ -121,6 +123,19 @@ public class GameHost : IDisposable
         world.Routines.ResumeEndOfFrame();
         Tick(FramePhase.EndOfFrame);
         world.ProcessDestroys();
+        SavePreferences();
+    }
+
+    // The changes of one frame reach the disk in one write; a failure was already told to the player.
+    private static void SavePreferences()
+    {
+        try
+        {
+            PlayerPrefs.SaveOpened();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private void Tick(FramePhase phase)
@@ -174,6 +189,7 @@ public class GameHost : IDisposable
 
     public virtual void Dispose()
     {
+        SavePreferences();
         if (ReferenceEquals(Current, this))
             Current = null;
         if (ReferenceEquals(World.Current, World))

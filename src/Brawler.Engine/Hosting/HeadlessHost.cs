@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.Core;
+using Brawler.Engine.UI;
 
 namespace Brawler.Engine.Hosting;
 
@@ -54,4 +55,10 @@ public sealed class HeadlessHost : GameHost
     public void SetAxis(string axis, float value) => HeadlessInput.SetAxis(axis, value);
 
     public void SetPointer(Vector2 position, bool held) => HeadlessInput.SetPointer(position, held);
+
+    /// <summary>Reports a safe area smaller than the screen, as a phone with a notch would; null for the whole screen.</summary>
+    public void SetSafeArea(Rect? safeArea) => Screen.SetSafeArea(safeArea);
+
+    /// <summary>Reports the screen's density in pixels per inch.</summary>
+    public void SetDpi(float dpi) => Screen.SetDpi(dpi);
 }

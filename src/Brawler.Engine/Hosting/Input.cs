@@ -18,4 +18,10 @@ public static class Input
     public static Vector2 PointerPosition => State.PointerPosition;
 
     public static bool PointerHeld => State.PointerHeld;
+
+    /// <summary>True in the frame the primary pointer went down.</summary>
+    public static bool PointerPressed => State.PointerPressed;
+
+    /// <summary>True in the frame the primary pointer was let go.</summary>
+    public static bool PointerReleased => State.PointerReleased;
 }

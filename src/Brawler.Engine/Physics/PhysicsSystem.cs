@@ -65,9 +65,11 @@ public sealed class PhysicsSystem : IPhysicsStepper, IDisposable
             return;
         World.TimeStep = deltaTime;
         SyncTransforms();
+        for (var i = 0; i < _rigidbodies.Count; i++)
+            _rigidbodies[i].BeginStep();
         World.Simulate(deltaTime);
         for (var i = 0; i < _rigidbodies.Count; i++)
-            _rigidbodies[i].PullTransform();
+            _rigidbodies[i].PullTransform(deltaTime);
         World.RaiseEvents();
     }
 

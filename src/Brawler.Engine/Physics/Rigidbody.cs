@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
 
 namespace Brawler.Engine.Physics;
 
@@ -23,6 +24,9 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] private Vector3 _angularVelocity;
     [NonSerialized] private Vector3 _syncedPosition;
     [NonSerialized] private Quaternion _syncedRotation;
+    [NonSerialized] private Vector3 _stepStart;
+    [NonSerialized] private Quaternion _stepStartRotation;
+    [NonSerialized] private bool _reportedUnsolved;
 
     /// <summary>Linear velocity in units per second.</summary>
     public Vector3 Velocity
@@ -35,6 +39,13 @@ public sealed class Rigidbody : Behaviour
                 _body.Velocity = value;
         }
     }
+
+    /// <summary>
+    /// The fastest the body may move, in units per second: a step that would carry it farther than this allows ends
+    /// short, and its velocity is cut to this speed. A contact pushing bodies apart or a blow then can't fling the
+    /// body, nor carry it through a wall in one step. Unlimited by default.
+    /// </summary>
+    public float MaxLinearVelocity { get; set; } = float.PositiveInfinity;
 
     /// <summary>Angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity
@@ -213,15 +224,63 @@ public sealed class Rigidbody : Behaviour
         _syncedRotation = rotation;
     }
 
+    /// <summary>Remembers where the body starts the step, for <see cref="MaxLinearVelocity"/> and an unsolved step.</summary>
+    internal void BeginStep()
+    {
+        if (_body is null)
+            return;
+        _stepStart = _body.Position;
+        _stepStartRotation = _body.Rotation;
+    }
+
     /// <summary>Writes the stepped body's pose to the transform.</summary>
-    internal void PullTransform()
+    internal void PullTransform(float deltaTime)
     {
         if (_body is null || _body.Motion == BodyMotion.Static)
             return;
+        if (_body.Motion == BodyMotion.Dynamic && !IsFinite(_body))
+            KeepStepStart(_body);
+        if (float.IsFinite(MaxLinearVelocity) && _body.Motion == BodyMotion.Dynamic)
+            LimitStep(_body, deltaTime);
         var transform = Transform;
         transform.SetPositionAndRotation(_body.Position, _body.Rotation);
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
+    }
+
+    private static bool IsFinite(PhysicsBody body)
+    {
+        var p = body.Position;
+        var v = body.Velocity;
+        var w = body.AngularVelocity;
+        var q = body.Rotation;
+        return float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(v.X + v.Y + v.Z) && float.IsFinite(w.X + w.Y + w.Z)
+               && float.IsFinite(q.X + q.Y + q.Z + q.W);
+    }
+
+    // A degenerate contact can leave the solver with no number for a body; it then stays where the step found it.
+    private void KeepStepStart(PhysicsBody body)
+    {
+        body.Position = _stepStart;
+        body.Rotation = _stepStartRotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        if (_reportedUnsolved)
+            return;
+        _reportedUnsolved = true;
+        Log.Warning("The physics step gave {0} no finite position; it stays at {1}.", GameObject.Name, _stepStart);
+    }
+
+    private void LimitStep(PhysicsBody body, float deltaTime)
+    {
+        var max = MathF.Max(MaxLinearVelocity, 0f);
+        var velocity = body.Velocity;
+        if (velocity.LengthSquared() > max * max)
+            body.Velocity = velocity * (max / velocity.Length());
+        var moved = body.Position - _stepStart;
+        var longest = max * deltaTime;
+        if (moved.LengthSquared() > longest * longest)
+            body.Position = _stepStart + moved * (longest / moved.Length());
     }
 
     private void Teleport(Vector3 position, Quaternion rotation)

@@ -15,8 +15,14 @@ public interface IPreferences
 
     void DeleteAll();
 
-    /// <summary>Writes pending changes to lasting storage.</summary>
+    /// <summary>Writes pending changes to lasting storage; raises the write's error when they could not be written.</summary>
     void Save();
+
+    /// <summary>True when the enciphered entry under the key is stored but does not open (a changed byte, another key).</summary>
+    bool IsUnreadable(string key);
+
+    /// <summary>Copies the entry, as it is stored, where no later save writes over it; returns where it went.</summary>
+    string KeepAside(string key, string reason);
 
     int GetInt(string key, int defaultValue = 0);
 

@@ -1,15 +1,20 @@
 using Brawler.Engine.Logging;
+using Brawler.Engine.Services;
 
 namespace Brawler.Engine.Preferences;
 
 /// <summary>
 /// The preferences store kept in one JSON file. A save writes a temporary file, flushes it to disk, copies the
 /// previous file to a backup and renames the new one into place, so a crash leaves the old or the new file whole.
-/// A file that cannot be read is kept aside with a timestamp and the store starts empty.
+/// A file that cannot be read is kept aside with a timestamp and its backup is read instead; nothing read is ever
+/// written over, and the player is told through <see cref="PlayerNotices"/>.
 /// </summary>
 public sealed class JsonFilePreferences : PreferencesStore
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>The largest preferences file read or written.</summary>
+    public const long MAX_FILE_BYTES = 64L * 1024 * 1024;
 
     private readonly bool _writeThrough;
 
@@ -33,11 +38,22 @@ public sealed class JsonFilePreferences : PreferencesStore
 
     public string BackupPath => FilePath + ".bak";
 
+    private string KeyPath => Path.Combine(Folder, PreferencesKeyFile.FileName);
+
     /// <summary>Where an unreadable file found at start-up was kept, so the player can be told; null when the file was fine.</summary>
     public string? KeptAsidePath { get; private set; }
 
+    /// <summary>True when the file could not be read and its last good copy was loaded instead.</summary>
+    public bool RestoredFromBackup { get; private set; }
+
+    /// <summary>How many times the whole file was written since the store opened.</summary>
+    public int FlushCount { get; private set; }
+
     /// <summary>Runs after the new file is on disk and before it replaces the old one; tests throw here to play a crash.</summary>
     internal Action? BeforeCommit { get; set; }
+
+    /// <summary>Stands in for the disk's writes; tests fail it to play a full disk.</summary>
+    internal Action<string, byte[]> WriteFile { get; set; } = (path, bytes) => DurableFile.WriteFlushed(path, bytes);
 
     protected override void OnChanged()
     {
@@ -45,44 +61,83 @@ public sealed class JsonFilePreferences : PreferencesStore
             Save();
     }
 
-    internal override bool Persist(IReadOnlyDictionary<string, PreferenceEntry> entries)
+    internal override void Persist(IReadOnlyDictionary<string, PreferenceEntry> entries)
     {
-        try
+        var bytes = PreferencesFormat.Write(entries);
+        if (bytes.LongLength > MAX_FILE_BYTES)
+            throw new IOException("The preferences would take " + bytes.LongLength + " bytes; at most " + MAX_FILE_BYTES + " are written.");
+        WriteFile(TemporaryPath, bytes);
+        BeforeCommit?.Invoke();
+        if (File.Exists(FilePath))
         {
-            DurableFile.WriteFlushed(TemporaryPath, PreferencesFormat.Write(entries));
-            BeforeCommit?.Invoke();
-            if (File.Exists(FilePath))
-            {
-                var backupTemporary = BackupPath + ".tmp";
-                DurableFile.WriteFlushed(backupTemporary, File.ReadAllBytes(FilePath));
-                File.Move(backupTemporary, BackupPath, overwrite: true);
-            }
-            File.Move(TemporaryPath, FilePath, overwrite: true);
-            return true;
+            var backupTemporary = BackupPath + ".tmp";
+            WriteFile(backupTemporary, File.ReadAllBytes(FilePath));
+            File.Move(backupTemporary, BackupPath, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Exception(e, "Preferences could not be saved to " + FilePath + ": " + e.Message);
-            return false;
-        }
+        DurableFile.Replace(TemporaryPath, FilePath);
+        FlushCount++;
+    }
+
+    internal override string WriteAside(string key, PreferenceEntry entry, string reason)
+    {
+        var target = DurableFile.FreeName(FilePath + "." + reason + "-" + SafeName(key), DateTime.UtcNow);
+        var single = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal) { [key] = entry };
+        WriteFile(target, PreferencesFormat.Write(single));
+        return target;
     }
 
     private void Load()
     {
+        if (File.Exists(FilePath))
+            LoadFile();
+        // Only now that the real file was read can an unfinished save go: it never holds anything the file lacks.
         if (File.Exists(TemporaryPath))
-            Log.Warning("Preferences: an unfinished save {0} was found and ignored; {1} is read instead.", TemporaryPath, FilePath);
-        if (!File.Exists(FilePath))
-            return;
+        {
+            Log.Warning("Preferences: an unfinished save {0} was found and removed; {1} was read instead.", TemporaryPath, FilePath);
+            File.Delete(TemporaryPath);
+        }
+    }
 
-        string problem;
-        string reason;
+    private void LoadFile()
+    {
+        if (TryRead(FilePath, out var entries, out var problem, out var reason))
+        {
+            Accept(entries);
+            return;
+        }
+
+        var now = DateTime.UtcNow;
+        KeptAsidePath = DurableFile.KeepAside(FilePath, reason, now);
+        // A newer file's backup may be newer too: both stay as they are for the version that wrote them.
+        if (reason != "newer" && File.Exists(BackupPath) && TryRead(BackupPath, out entries, out var backupProblem, out _))
+        {
+            RestoredFromBackup = true;
+            Log.Error("Preferences file {0} could not be read ({1}); kept it as {2} and restored from the last good copy {3}.",
+                FilePath, problem, KeptAsidePath, BackupPath);
+            PlayerNotices.Current.Post("Your preferences were restored from the last good copy; the damaged file is kept as " + KeptAsidePath + ".");
+            Accept(entries);
+            return;
+        }
+
+        // The backup goes aside too, or the next save would overwrite the last good copy.
+        var backupNote = "";
+        if (File.Exists(BackupPath))
+            backupNote = "; its backup was kept as " + DurableFile.KeepAside(BackupPath, "previous", now);
+        Log.Error("Preferences file {0} could not be read ({1}); kept it as {2}{3}. The preferences start empty.", FilePath, problem, KeptAsidePath, backupNote);
+        PlayerNotices.Current.Post("Your preferences could not be read (" + problem + "); they are kept as " + KeptAsidePath + " and the game starts afresh.");
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, PreferenceEntry> entries, out string problem, out string reason)
+    {
+        entries = new Dictionary<string, PreferenceEntry>();
         try
         {
-            var entries = PreferencesFormat.Read(File.ReadAllBytes(FilePath), out var version);
+            var read = PreferencesFormat.Read(DurableFile.ReadCapped(path, MAX_FILE_BYTES), out var version);
             if (version <= PreferencesFormat.Version)
             {
-                ReplaceEntries(entries);
-                return;
+                entries = read;
+                problem = reason = "";
+                return true;
             }
             problem = "it was written by a newer version (format " + version + ")";
             reason = "newer";
@@ -97,14 +152,75 @@ public sealed class JsonFilePreferences : PreferencesStore
             problem = e.Message;
             reason = "unreadable";
         }
+        return false;
+    }
 
+    /// <summary>
+    /// Takes the entries read from a file. Sealed entries need the key they were sealed with: without it, or with
+    /// a key that opens none of them, the file and the key file go aside together; an entry alone that does not
+    /// open goes to a file of its own.
+    /// </summary>
+    private void Accept(Dictionary<string, PreferenceEntry> entries)
+    {
+        var sealedKeys = new List<string>();
+        foreach (var (key, entry) in entries)
+            if (PreferencesFormat.IsSealed(entry.Kind))
+                sealedKeys.Add(key);
+        if (sealedKeys.Count == 0)
+        {
+            ReplaceEntries(entries, null, Array.Empty<string>());
+            return;
+        }
+
+        if (!PreferencesKeyFile.TryLoad(Folder, out var keyBytes, out var keyProblem))
+        {
+            KeepAllAside("the key file " + KeyPath + " could not be read: " + keyProblem);
+            return;
+        }
+        var cipher = new PreferencesCipher(keyBytes);
+        var unopened = new List<string>();
+        foreach (var key in sealedKeys)
+        {
+            var entry = entries[key];
+            if (!cipher.TryOpen(entry.Kind, key, entry.Text!, out _))
+                unopened.Add(key);
+        }
+        if (unopened.Count == sealedKeys.Count)
+        {
+            cipher.Dispose();
+            KeepAllAside("the key file " + KeyPath + " opens none of its enciphered entries");
+            return;
+        }
+
+        ReplaceEntries(entries, cipher, unopened);
+        foreach (var key in unopened)
+        {
+            var keptAs = WriteAside(key, entries[key], "unopened");
+            Log.Error("Preferences entry '{0}' could not be deciphered; it is kept as {1} and never written over.", key, keptAs);
+            PlayerNotices.Current.Post("Some of your saved data could not be opened; it is kept as " + keptAs + ".");
+        }
+    }
+
+    private void KeepAllAside(string problem)
+    {
         var now = DateTime.UtcNow;
-        var keptAs = DurableFile.KeepAside(FilePath, reason, now);
-        KeptAsidePath = keptAs;
-        // The backup goes aside too, or the next save would overwrite the last good copy.
-        var backupNote = "";
-        if (File.Exists(BackupPath))
-            backupNote = "; its backup was kept as " + DurableFile.KeepAside(BackupPath, "previous", now);
-        Log.Error("Preferences file {0} could not be read ({1}); kept it as {2}{3}. The preferences start empty.", FilePath, problem, keptAs, backupNote);
+        var keptAs = new List<string>();
+        foreach (var path in new[] { FilePath, BackupPath, KeyPath })
+            if (File.Exists(path))
+                keptAs.Add(DurableFile.KeepAside(path, "sealed", now));
+        KeptAsidePath ??= keptAs[0];
+        var names = string.Join(" and ", keptAs);
+        Log.Error("Preferences file {0} was not used ({1}); kept {2}. The preferences start empty.", FilePath, problem, names);
+        PlayerNotices.Current.Post("Your saved data could not be opened because " + problem + "; the preferences and their key are kept as " + names + ".");
+        ReplaceEntries(new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal), null, Array.Empty<string>());
+    }
+
+    private static string SafeName(string key)
+    {
+        var chars = key.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+            if (!char.IsAsciiLetterOrDigit(chars[i]) && chars[i] is not ('_' or '-' or '.'))
+                chars[i] = '_';
+        return new string(chars);
     }
 }

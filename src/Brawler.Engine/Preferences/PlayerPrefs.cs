@@ -5,6 +5,8 @@ namespace Brawler.Engine.Preferences;
 /// <summary>
 /// The process-wide preferences store. By default a <see cref="JsonFilePreferences"/> in <see cref="UserDataFolder"/>;
 /// the host may set another, and a test may replace it for its own flow of execution with <see cref="Scoped"/>.
+/// The default store gathers the changes of a frame and writes them together when the host calls <see cref="SaveOpened"/>;
+/// a caller that needs its write on disk when it returns calls <see cref="Save"/>.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -20,7 +22,7 @@ public static class PlayerPrefs
             if (scoped != null)
                 return scoped;
             lock (Gate)
-                return _global ??= new JsonFilePreferences(UserDataFolder.Path);
+                return _global ??= new JsonFilePreferences(UserDataFolder.Path, writeThrough: false);
         }
         set
         {
@@ -36,6 +38,15 @@ public static class PlayerPrefs
         var previous = ScopedStore.Value;
         ScopedStore.Value = store;
         return new Restore(previous);
+    }
+
+    /// <summary>Writes the pending changes of the store in use, if one was opened; never opens one.</summary>
+    public static void SaveOpened()
+    {
+        var store = ScopedStore.Value;
+        if (store == null)
+            lock (Gate) store = _global;
+        store?.Save();
     }
 
     public static bool HasKey(string key) => Current.HasKey(key);

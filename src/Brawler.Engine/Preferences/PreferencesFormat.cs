@@ -26,6 +26,9 @@ internal static class PreferencesFormat
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
+    public static bool IsSealed(PreferenceKind kind) =>
+        kind is PreferenceKind.EncryptedInt or PreferenceKind.EncryptedFloat or PreferenceKind.EncryptedString;
+
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceEntry> entries)
     {
         var text = new StringWriter(CultureInfo.InvariantCulture);
@@ -58,7 +61,7 @@ internal static class PreferencesFormat
         JObject root;
         try
         {
-            using var reader = new JsonTextReader(new StringReader(new UTF8Encoding(false, true).GetString(bytes)))
+            using var reader = new JsonTextReader(new StringReader(new UTF8Encoding(false, true).GetString(WithoutByteOrderMark(bytes))))
             {
                 DateParseHandling = DateParseHandling.None,
                 FloatParseHandling = FloatParseHandling.Double,
@@ -88,6 +91,10 @@ internal static class PreferencesFormat
             entries[property.Name] = ReadEntry(property.Name, property.Value);
         return entries;
     }
+
+    // Editors on some systems start a UTF-8 file with a byte-order mark; it is not part of the document.
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsSpan(Encoding.UTF8.Preamble.Length) : bytes;
 
     private static void WriteValue(JsonWriter writer, in PreferenceEntry entry)
     {

@@ -27,6 +27,17 @@ public static class PreferencesKeyFile
         return Create(folder, path);
     }
 
+    /// <summary>Reads the folder's key without ever making one; false with the problem when it is absent or unreadable.</summary>
+    internal static bool TryLoad(string folder, out byte[] key, out string problem)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (File.Exists(path))
+            return TryRead(path, out key, out problem);
+        key = Array.Empty<byte>();
+        problem = "it is missing";
+        return false;
+    }
+
     private static byte[] Create(string folder, string path)
     {
         Directory.CreateDirectory(folder);
@@ -50,6 +61,7 @@ public static class PreferencesKeyFile
                 return existing;
             throw new IOException("Preferences key file " + path + " could not be read: " + problem);
         }
+        DurableFile.FlushFolder(folder);
         Log.Info("Preferences key file {0} created.", path);
         return key;
     }

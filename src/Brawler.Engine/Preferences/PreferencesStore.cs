@@ -2,18 +2,24 @@ using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Services;
 
 namespace Brawler.Engine.Preferences;
 
 /// <summary>The entries of a preferences store in memory; subclasses decide where they are kept.</summary>
 public abstract class PreferencesStore : IPreferences, IDisposable
 {
+    /// <summary>The largest text one entry may hold, in UTF-16 characters (its UTF-8 form is no shorter).</summary>
+    public const int MAX_ENTRY_CHARS = 16 * 1024 * 1024;
+
     private readonly object _gate = new();
+    private readonly HashSet<string> _unopened = new(StringComparer.Ordinal);
     private readonly Func<PreferencesCipher> _createCipher;
     private readonly HashSet<string> _reportedUnreadable = new(StringComparer.Ordinal);
     private Dictionary<string, PreferenceEntry> _entries = new(StringComparer.Ordinal);
     private PreferencesCipher? _cipher;
     private bool _dirty;
+    private bool _failing;
 
     /// <param name="createCipher">Made the first time an enciphered entry is read or written.</param>
     protected PreferencesStore(Func<PreferencesCipher> createCipher)
@@ -40,6 +46,7 @@ public abstract class PreferencesStore : IPreferences, IDisposable
         {
             if (!_entries.Remove(key))
                 return;
+            _unopened.Remove(key);
             _reportedUnreadable.Remove(key);
             _dirty = true;
         }
@@ -53,12 +60,14 @@ public abstract class PreferencesStore : IPreferences, IDisposable
             if (_entries.Count == 0)
                 return;
             _entries.Clear();
+            _unopened.Clear();
             _reportedUnreadable.Clear();
             _dirty = true;
         }
         OnChanged();
     }
 
+    /// <summary>Writes pending changes; a write that fails raises its error and the changes stay pending.</summary>
     public void Save()
     {
         lock (_gate)
@@ -66,8 +75,41 @@ public abstract class PreferencesStore : IPreferences, IDisposable
             if (!_dirty)
                 return;
             var snapshot = new Dictionary<string, PreferenceEntry>(_entries, StringComparer.Ordinal);
-            if (Persist(snapshot))
-                _dirty = false;
+            try
+            {
+                Persist(snapshot);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Told once while the failure lasts; a frame that retries must not fill the log.
+                if (!_failing)
+                {
+                    _failing = true;
+                    Log.Exception(e, "Preferences could not be saved: " + e.Message);
+                    PlayerNotices.Current.Post("Your progress could not be saved: " + e.Message);
+                }
+                throw;
+            }
+            _failing = false;
+            _dirty = false;
+        }
+    }
+
+    public bool IsUnreadable(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _unopened.Contains(key);
+    }
+
+    public string KeepAside(string key, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentException.ThrowIfNullOrWhiteSpace(reason);
+        lock (_gate)
+        {
+            if (!_entries.TryGetValue(key, out var entry))
+                throw new KeyNotFoundException("No preferences entry '" + key + "' to keep aside.");
+            return WriteAside(key, entry, reason);
         }
     }
 
@@ -88,6 +130,7 @@ public abstract class PreferencesStore : IPreferences, IDisposable
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        CheckSize(key, value.Length);
         Set(key, PreferenceEntry.OfString(value));
     }
 
@@ -132,6 +175,8 @@ public abstract class PreferencesStore : IPreferences, IDisposable
     public void SetEncryptedString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        // Sealing adds a third in Base64 and a few bytes of nonce and tag.
+        CheckSize(key, value.Length / 3 * 4 + 64);
         SetSealed(key, PreferenceKind.EncryptedString, Encoding.UTF8.GetBytes(value));
     }
 
@@ -141,19 +186,29 @@ public abstract class PreferencesStore : IPreferences, IDisposable
         lock (_gate) _cipher?.Dispose();
     }
 
-    /// <summary>Writes the entries to lasting storage; false when the write failed and should be retried.</summary>
-    internal abstract bool Persist(IReadOnlyDictionary<string, PreferenceEntry> entries);
+    /// <summary>Writes the entries to lasting storage; throws when they could not be written.</summary>
+    internal abstract void Persist(IReadOnlyDictionary<string, PreferenceEntry> entries);
+
+    /// <summary>Keeps one entry, as it is stored, somewhere no later save writes; returns where.</summary>
+    internal abstract string WriteAside(string key, PreferenceEntry entry, string reason);
 
     /// <summary>Runs after every change, outside the store's lock.</summary>
     protected virtual void OnChanged()
     {
     }
 
-    internal void ReplaceEntries(Dictionary<string, PreferenceEntry> entries)
+    internal void ReplaceEntries(Dictionary<string, PreferenceEntry> entries, PreferencesCipher? cipher, IEnumerable<string> unopened)
     {
         lock (_gate)
         {
             _entries = entries;
+            if (cipher != null)
+            {
+                _cipher?.Dispose();
+                _cipher = cipher;
+            }
+            _unopened.Clear();
+            _unopened.UnionWith(unopened);
             _reportedUnreadable.Clear();
             _dirty = false;
         }
@@ -172,6 +227,7 @@ public abstract class PreferencesStore : IPreferences, IDisposable
         lock (_gate)
         {
             _entries[key] = entry;
+            _unopened.Remove(key);
             _reportedUnreadable.Remove(key);
             _dirty = true;
         }
@@ -196,6 +252,7 @@ public abstract class PreferencesStore : IPreferences, IDisposable
             if (Cipher().TryOpen(kind, key, entry.Text!, out plaintext))
                 return true;
             // Kept as it is, so a restored key file can still open it; logged once per key.
+            _unopened.Add(key);
             if (_reportedUnreadable.Add(key))
                 Log.Warning("Preferences entry '{0}' could not be deciphered; its default is used.", key);
             return false;
@@ -203,4 +260,17 @@ public abstract class PreferencesStore : IPreferences, IDisposable
     }
 
     private PreferencesCipher Cipher() => _cipher ??= _createCipher();
+
+    internal string? OpenText(string key, PreferenceEntry entry)
+    {
+        lock (_gate)
+            return Cipher().TryOpen(entry.Kind, key, entry.Text!, out var bytes) ? Encoding.UTF8.GetString(bytes) : null;
+    }
+
+    private static void CheckSize(string key, int chars)
+    {
+        if (chars > MAX_ENTRY_CHARS)
+            throw new ArgumentException("The preferences entry '" + key + "' is too large: " + chars +
+                                        " characters, at most " + MAX_ENTRY_CHARS + " may be stored.");
+    }
 }

@@ -3,7 +3,8 @@ using Brawler.Engine.Core;
 
 namespace Brawler.Engine.Rendering;
 
-/// <summary>A light shining along its object's forward, with the ambient colour that fills the shade.</summary>
+/// <summary>A light shining along its object's forward (directional) or from its position (point), with the ambient
+/// colour that fills the shade (read from the directional light).</summary>
 public sealed class Light : Behaviour
 {
     public LightType Type { get; set; } = LightType.Directional;
@@ -15,6 +16,9 @@ public sealed class Light : Behaviour
 
     /// <summary>The light every surface gets from all around, lit side or not.</summary>
     public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
+
+    /// <summary>How far a point light reaches, in world units.</summary>
+    public float Range { get; set; } = 10f;
 
     /// <summary>The world direction the light travels in.</summary>
     public Vector3 Direction => Transform.Forward;

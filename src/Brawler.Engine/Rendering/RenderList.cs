@@ -11,6 +11,7 @@ public sealed class RenderList
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _textureCameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<Light> _pointLights = new();
     private readonly List<MeshRenderer> _opaque = new();
     private readonly List<MeshRenderer> _transparent = new();
     private readonly Comparison<MeshRenderer> _farthestFirst;
@@ -47,11 +48,18 @@ public sealed class RenderList
         return null;
     }
 
+    /// <summary>The point lights found, at most <see cref="MAX_POINT_LIGHTS"/>, in hierarchy order.</summary>
+    public IReadOnlyList<Light> PointLights => _pointLights;
+
+    /// <summary>How many point lights a frame is lit by; further ones are left out.</summary>
+    public const int MAX_POINT_LIGHTS = 8;
+
     public void Collect(World world)
     {
         _cameras.Clear();
         _textureCameras.Clear();
         _lights.Clear();
+        _pointLights.Clear();
         _opaque.Clear();
         _transparent.Clear();
         Camera = null;
@@ -73,6 +81,9 @@ public sealed class RenderList
         for (var i = 0; i < _lights.Count && Light is null; i++)
             if (_lights[i].Type == LightType.Directional)
                 Light = _lights[i];
+        for (var i = 0; i < _lights.Count && _pointLights.Count < MAX_POINT_LIGHTS; i++)
+            if (_lights[i].Type == LightType.Point)
+                _pointLights.Add(_lights[i]);
 
         if (Camera is not null && _transparent.Count > 1)
         {

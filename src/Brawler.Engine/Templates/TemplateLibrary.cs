@@ -39,6 +39,9 @@ public sealed class TemplateLibrary
         return template!;
     }
 
+    /// <summary>True when the id is a well-formed id inside the templates folder and its file exists.</summary>
+    public bool Exists(string id) => FileOf(id) is { } file && File.Exists(file);
+
     /// <summary>A template from JSON text; the name is used in messages.</summary>
     public GameObject Parse(string json, string name)
     {
@@ -136,7 +139,7 @@ public sealed class TemplateLibrary
     /// <summary>The file of an id, or null when the id would leave the templates folder.</summary>
     private string? FileOf(string id)
     {
-        if (id.Length == 0 || Path.IsPathRooted(id) || id.Split('/', '\\').Any(part => part is "" or "." or ".."))
+        if (id.Length == 0 || id.Any(char.IsControl) || Path.IsPathRooted(id) || id.Split('/', '\\').Any(part => part is "" or "." or ".."))
             return null;
         var file = Path.GetFullPath(Path.Combine(_templatesFolder, id + ".json"));
         return file.StartsWith(_templatesFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? file : null;

@@ -4,6 +4,8 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Reactive;
 using Brawler.Engine.Services;
+using Brawler.Engine.Tasks;
+using Brawler.Engine.UI;
 using Brawler.Engine.Preferences;
 using Brawler.Game.App.Ads;
 using Brawler.Game.App.Analytics;
@@ -11,12 +13,15 @@ using Brawler.Game.App.Input;
 using Brawler.Game.App.Installers;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
+using Brawler.Game.App.States;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
+using Brawler.Game.Utility.Localization;
+using Brawler.Game.Utility.Notifications;
 
 namespace Brawler.Game.App;
 
@@ -43,21 +48,29 @@ public sealed class GameComposition : IDisposable
     public GameObject Root { get; }
 
     /// <summary>Reads the settings from content, then composes, validates and starts the game on the host.</summary>
-    public static GameComposition Start(GameHost host) =>
-        Start(host, ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())));
+    public static GameComposition Start(GameHost host, bool launch = true) =>
+        Start(host, ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())), launch);
 
-    public static GameComposition Start(GameHost host, ConfigData configData)
+    /// <summary>Without launch the flow does not start: the content scenes are not registered and no state is entered.</summary>
+    public static GameComposition Start(GameHost host, ConfigData configData, bool launch = true)
     {
         ArgumentNullException.ThrowIfNull(host);
         // The skills and views read R3's frame and time clocks, which must follow this host's frames.
         host.UseGameFrameProvider();
         host.UseGameTimeProvider();
         FrameRateMonitor.Install(host);
-        var composition = Compose(configData);
+        // The start-up awaits platform services that finish on worker threads; their continuations come back here.
+        host.UseFrameTasks();
+        var composition = Compose(configData, launch);
         try
         {
             composition.Container.Validate();
             host.RunContainer(composition.Container);
+            if (launch)
+            {
+                ContentScenes.Register(host.World.Scenes, composition.Container);
+                AddNotifications(composition);
+            }
             composition.Container.Start();
         }
         catch
@@ -70,15 +83,18 @@ public sealed class GameComposition : IDisposable
     }
 
     /// <summary>Puts the installers on a new object and runs them into a new container, without starting it.</summary>
-    public static GameComposition Compose(ConfigData configData)
+    public static GameComposition Compose(ConfigData configData, bool launch = true)
     {
         ArgumentNullException.ThrowIfNull(configData);
         var root = new GameObject(OBJECT_NAME);
         EngineObject.DontDestroyOnLoad(root);
+        var language = root.AddComponent<LanguageController>();
+        language.databases = new[] { LocalizationContent.LoadDatabase() };
+        language.langFonts = LocalizationContent.LoadFonts();
         var container = new DiContainer();
         try
         {
-            container.Install(CreateInstallers(root, configData));
+            container.Install(CreateInstallers(root, configData, launch));
         }
         catch
         {
@@ -90,10 +106,12 @@ public sealed class GameComposition : IDisposable
     }
 
     /// <summary>The installers in the order they run, their fields set from the settings.</summary>
-    public static IInstaller[] CreateInstallers(GameObject root, ConfigData configData)
+    public static IInstaller[] CreateInstallers(GameObject root, ConfigData configData, bool launch = true)
     {
         var global = root.AddComponent<GlobalInstaller>();
         global.configData = configData;
+        // The demo level is built and tested but not played: the game starts with the campaign.
+        global.completeDemo = true;
         global.standTemplate = UnitStandTemplate.Create();
         global.caseSkeletalAnimator = Template<CaseSkeletalAnimator>();
         global.hintServiceTemplate = Template<UIHintService>();
@@ -101,19 +119,25 @@ public sealed class GameComposition : IDisposable
         global.attribution = root.AddComponent<AttributionComponent>();
 
         var services = root.AddComponent<ServicesInstaller>();
+        services.BuildLoadRemoteData = true;
         services.AdsData = configData.adsData ?? new AdsData();
         services.TestAdsData = new AdsData();
 
         var entryPoint = root.AddComponent<EntryPointInstaller>();
         entryPoint.levelsGeneratorConfig = configData.LevelsGenerator ?? new LevelsGeneratorConfig();
         entryPoint.lootSpawnerTemplate = Template<SpawnLootManager>();
+        entryPoint.launchOnStart = launch;
 
         // The window lists are left unset, so the installer reads the authored ones from content.
         var ui = root.AddComponent<UIInstaller>();
-        ui.screensParent = Child(root, "Screens");
-        ui.popupsParent = Child(root, "Popups");
+        var canvas = Canvas(root);
+        ui.screensParent = Child(canvas, "Screens");
+        ui.popupsParent = Child(canvas, "Popups");
 
-        var mediators = new ViewMediatorInstaller { gameConfig = configData.GameConfig };
+        // A check window shows no loading screen: the flow it would release never runs there.
+        var mediators = launch
+            ? new ViewMediatorInstaller { gameConfig = configData.GameConfig }
+            : new ViewMediatorInstaller(Array.Empty<MediatorBinding>()) { gameConfig = configData.GameConfig };
 
         return new IInstaller[] { global, services, entryPoint, ui, mediators };
     }
@@ -130,10 +154,32 @@ public sealed class GameComposition : IDisposable
             EngineObject.Destroy(Root);
     }
 
+    // Kept with the composition across scene loads; they schedule at the first frame and show what falls due.
+    private static void AddNotifications(GameComposition composition)
+    {
+        var manager = composition.Root.AddComponent<NotificationManager>();
+        manager.db = NotificationDatabse.Load();
+        composition.Container.Inject(manager);
+        composition.Container.Inject(composition.Root.AddComponent<NotificationToasts>());
+    }
+
+    /// <summary>The windows' canvas; the window templates are laid out for 1920 by 1080.</summary>
+    private static GameObject Canvas(GameObject root)
+    {
+        var canvas = new GameObject("UI");
+        canvas.Transform.SetParent(root.Transform, false);
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(1920f, 1080f);
+        return canvas;
+    }
+
+    // Screens come first, so popups draw over them.
     private static GameObject Child(GameObject root, string name)
     {
         var child = new GameObject(name);
         child.Transform.SetParent(root.Transform, false);
+        child.AddComponent<RectTransform>().Stretch();
         return child;
     }
 

@@ -1,3 +1,4 @@
+using Brawler.Engine.Reactive;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Services;
@@ -5,7 +6,7 @@ using System.Numerics;
 
 namespace Brawler.Game.Levels;
 
-/// <summary>Stand-in until the level run-time is built: keeps what it was made with and runs nothing.</summary>
+/// <summary>Stand-in until the level run-time is built: keeps what it was made with, runs no stage and never advances.</summary>
 public sealed class BaseLevelManager : ILevelManager
 {
     public BaseLevelManager(Level level, IEnumerable<IResource> loot, IBattleStagesFactory battleStagesFactory, Vector3 startPosition,
@@ -25,7 +26,23 @@ public sealed class BaseLevelManager : ILevelManager
 
     public PlayerController? Player { get; }
 
+    public IReadOnlyReactiveProperty<float> Progress { get; } = new ReactiveValue<float>(0f);
+
+    public Vector2 LevelRange => Vector2.Zero;
+
+#pragma warning disable CS0067 // raised by the level run-time that replaces this stand-in
+    public event Action? OnLevelComplete;
+
+    public event Action? OnStageComplete;
+
+    public event Action? OnNextStageStart;
+#pragma warning restore CS0067
+
     public void StartLevel()
+    {
+    }
+
+    public void LevelFailed()
     {
     }
 

@@ -45,7 +45,8 @@ public sealed class TestPopupsTests : IDisposable
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_TEST_POPUPS, "--script", script, "--frames", "24");
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
-        Assert.Contains("[info] Game state: BootstrapState", game.Output);
+        Assert.Contains("[info] The game is composed and started", game.Output);
+        Assert.DoesNotContain("Game state:", game.Output);
         Assert.Contains("Test popup confirmed: " + TestPopups.FIRST_TITLE, game.Output);
         Assert.Contains("Test popup confirmed: " + TestPopups.SECOND_TITLE, game.Output);
 

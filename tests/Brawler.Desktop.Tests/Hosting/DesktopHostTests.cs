@@ -1,6 +1,4 @@
-using Brawler.Desktop.Demo;
 using Brawler.Desktop.Tests.Screenshots;
-using Brawler.Engine.Core;
 
 namespace Brawler.Desktop.Tests.Hosting;
 
@@ -21,46 +19,22 @@ public sealed class DesktopHostTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Window")]
-    public async Task SixtyFramesShowTheArenaTheFightersAndTheirUi()
+    public async Task TheFirstFramesShowTheLoadingScreenWithTheLogoAndAMovingBar()
     {
         var shot = Path.Combine(_folder, "shots", "last.png");
 
-        var game = await GameProcess.RunAsync(_folder, "--frames", "60", "--screenshot", shot);
+        var game = await GameProcess.RunAsync(_folder, "--frames", "8", "--screenshot", shot);
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.True(File.Exists(shot), "No screenshot was saved:\n" + game.Output);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
-        // The floor fills most of the lower half of the screen.
-        var floor = ToRgba(DemoScene.FloorColor);
-        var floorPixels = image.Count(p => p.IsShadeOf(floor), top: 360);
-        Assert.True(floorPixels > 1280 * 360 / 2, $"Only {floorPixels} floor pixels in the lower half");
-
-        foreach (var color in DemoScene.FighterColors)
-        {
-            var fighter = ToRgba(color);
-            var fighterPixels = image.Count(p => p.IsShadeOf(fighter));
-            Assert.True(fighterPixels > 1000, $"Only {fighterPixels} pixels of the fighter coloured {fighter}");
-        }
-
-        // Title text at the top left, and nothing near-white where there is no text.
-        var titlePixels = image.Count(p => p.IsNearWhite(), left: 0, top: 0, width: 400, height: 110);
-        Assert.True(titlePixels > 1000, $"Only {titlePixels} near-white pixels where the title should be");
-        Assert.Equal(0, image.Count(p => p.IsNearWhite(), left: 640, top: 0, width: 640, height: 110));
-
-        // The health bar shows its fill share in the bar colour, the rest in its background.
-        int barX = (int)DemoScene.BAR_X, barY = (int)DemoScene.BAR_Y, barWidth = (int)DemoScene.BAR_WIDTH, barHeight = (int)DemoScene.BAR_HEIGHT;
-        var bar = ToRgba(DemoScene.BarColor);
-        var filled = image.Count(p => p.IsShadeOf(bar, minLevel: 0.95f, maxLevel: 1.05f, tolerance: 4f), barX, barY, barWidth, barHeight);
-        var share = filled / (float)(barWidth * barHeight);
-        Assert.InRange(share, DemoScene.BAR_FILL - 0.03f, DemoScene.BAR_FILL + 0.03f);
-        var back = ToRgba(DemoScene.BarBackColor);
-        Assert.True(image.Count(p => p.IsShadeOf(back, tolerance: 4f), barX + barWidth * 3 / 4, barY, barWidth / 4, barHeight) > barWidth * barHeight / 5);
-
-        // The caption drawn through the renderer's plain text call, at the bottom left.
-        var captionPixels = image.Count(p => p.IsNearWhite(), left: 0, top: 660, width: 400, height: 60);
-        Assert.True(captionPixels > 100, $"Only {captionPixels} near-white pixels where the caption should be");
+        // The logo's red at the top, and the bar's yellow fill partly along its track at the bottom.
+        var logo = image.Count(p => p.IsShadeOf(new Rgba(0xE7, 0x4C, 0x3C, 255), tolerance: 30f), top: 0, height: 300);
+        Assert.True(logo > 10000, $"Only {logo} pixels of the logo");
+        var fill = image.Count(p => p.IsShadeOf(new Rgba(0xF2, 0xBF, 0x26, 255)), left: 240, top: 600, width: 800, height: 48);
+        Assert.InRange(fill, 800 * 4, 800 * 46);
     }
 
     [WindowFact]
@@ -122,7 +96,4 @@ public sealed class DesktopHostTests : IDisposable
         }
         return target;
     }
-
-    private static Rgba ToRgba(Color color) =>
-        new((byte)(color.R * 255f), (byte)(color.G * 255f), (byte)(color.B * 255f), 255);
 }

@@ -610,4 +610,39 @@ public sealed class AnimatorTests : IDisposable
         var dot = MathF.Abs(Quaternion.Dot(Quaternion.Normalize(expected), Quaternion.Normalize(actual)));
         Assert.True(dot > 0.9999f, "Expected " + expected + " but was " + actual);
     }
+
+    [Fact]
+    public void ThePlayingStatesTransformCurvesMoveTheObjectAndItsChildren()
+    {
+        var panel = new GameObject("panel");
+        var badge = new GameObject("badge");
+        badge.Transform.SetParent(panel.Transform, false);
+        var grow = new AnimationClip("grow", 1f);
+        grow.AddCurve(new TransformCurve("", TransformProperty.ScaleX, AnimationCurve.Linear(0f, 0f, 1f, 2f)));
+        grow.AddCurve(new TransformCurve("badge", TransformProperty.PositionY, AnimationCurve.Linear(0f, 0f, 1f, 10f)));
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("panel",
+            new[] { new AnimatorControllerParameter("Show", AnimatorControllerParameterType.Bool) },
+            new[]
+            {
+                new AnimatorControllerLayer("base")
+                {
+                    States = { new AnimatorState("hidden"), new AnimatorState("grow", grow) },
+                    AnyStateTransitions =
+                    {
+                        new AnimatorStateTransition("grow") { Conditions = { new AnimatorCondition(AnimatorConditionMode.If, "Show") } },
+                    },
+                },
+            });
+        animator.Update(0f);
+        Assert.Equal(1f, panel.Transform.LocalScale.X);
+
+        animator.SetBool("Show", true);
+        Run(animator, 0.5f);
+
+        Assert.InRange(panel.Transform.LocalScale.X, 0.95f, 1.05f);
+        Assert.InRange(badge.Transform.LocalPosition.Y, 4.75f, 5.25f);
+        Run(animator, 1f);
+        Assert.Equal(2f, panel.Transform.LocalScale.X);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
+using Brawler.Engine.UI;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Routines;
 
@@ -130,6 +131,22 @@ public sealed class GameHostTests : IDisposable
         Assert.True(Screen.IsPortrait);
         Assert.Equal(new[] { "draw" }, _journal);
         Assert.Same(host, GameHost.Current);
+    }
+
+    [Fact]
+    public void TheSafeAreaIsTheWholeScreenUntilSetAndANewHostForgetsItAndTheDensity()
+    {
+        Assert.Equal(new Rect(0f, 0f, Screen.Width, Screen.Height), Screen.SafeArea);
+        Assert.Equal(ScreenOrientation.LandscapeLeft, Screen.Orientation);
+        _host.SetSafeArea(new Rect(0f, 40f, 1280f, 640f));
+        _host.SetDpi(320f);
+        Assert.Equal(40f, Screen.SafeArea.Y);
+        Assert.Throws<ArgumentOutOfRangeException>(() => _host.SetDpi(0f));
+
+        using var next = new HeadlessHost();
+
+        Assert.Equal(new Rect(0f, 0f, Screen.Width, Screen.Height), Screen.SafeArea);
+        Assert.Equal(Screen.DEFAULT_DPI, Screen.Dpi);
     }
 
     [Fact]

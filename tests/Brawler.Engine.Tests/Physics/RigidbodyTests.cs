@@ -157,4 +157,44 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(4f, body.Position.X, 2);
         Assert.InRange(body.Position.Y, -0.05f, 0.05f);
     }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity, true)]
+    [InlineData(20f, false)]
+    public void ALimitedSpeedKeepsAFlungBodyOnItsSideOfAWall(float maxSpeed, bool passesThrough)
+    {
+        Ground();
+        var wall = new GameObject("Wall") { Layer = LayerMask.NameToLayer("Environment") };
+        wall.Transform.Position = new Vector3(3f, 1.5f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 3f, 10f);
+        var (unit, body) = Unit(new Vector3(0f, 0f, 0f));
+        body.MaxLinearVelocity = maxSpeed;
+        _host.Step(2);
+
+        body.Velocity = new Vector3(1951f, 0f, 0f);
+        _host.Step(30);
+
+        Assert.Equal(passesThrough, unit.Transform.Position.X > 3f);
+        if (!passesThrough)
+            Assert.True(body.Velocity.Length() <= maxSpeed + 0.01f, "Velocity " + body.Velocity);
+    }
+
+    [Fact]
+    public void ABodyTheStepGivesNoFiniteNumberStaysWhereItWasWithOneWarning()
+    {
+        Ground();
+        var (unit, body) = Unit(new Vector3(1f, 0f, 0f));
+        _host.Step(5);
+        var before = unit.Transform.Position;
+        using var capture = new Brawler.Engine.Logging.LogCapture();
+
+        body.Velocity = new Vector3(float.NaN, 0f, 0f);
+        _host.Step(3);
+        body.Velocity = new Vector3(float.PositiveInfinity, 0f, 0f);
+        _host.Step(3);
+
+        Assert.Equal(before, unit.Transform.Position);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Single(capture.Messages(Brawler.Engine.Logging.LogLevel.Warning), m => m.Contains("no finite position", StringComparison.Ordinal));
+    }
 }

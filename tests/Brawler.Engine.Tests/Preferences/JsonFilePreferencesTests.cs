@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Services;
 
 namespace Brawler.Engine.Tests.Preferences;
 
@@ -150,37 +151,115 @@ public class JsonFilePreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"val", "corrupt")]
-    [InlineData("", "corrupt")]
-    [InlineData("[1, 2]", "corrupt")]
-    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":\"four\"}}}", "corrupt")]
-    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"vector\",\"value\":1}}}", "corrupt")]
-    [InlineData("{\"format\":1,\"entries\":{}} trailing", "corrupt")]
-    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":1000000000000000000000000000000}}}", "corrupt")]
-    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":3000000000}}}", "corrupt")]
-    [InlineData("{\"format\":1,\"entries\":{\"when\":{\"kind\":\"date\",\"value\":\"yesterday\"}}}", "corrupt")]
-    [InlineData("{\"format\":99999999999999,\"entries\":{}}", "corrupt")]
-    [InlineData("{\"format\":2,\"entries\":{}}", "newer")]
-    public void AnUnreadableFileIsKeptAsideWithATimestampAndTheStoreStartsEmpty(string content, string reason)
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"val")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":\"four\"}}}")]
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"vector\",\"value\":1}}}")]
+    [InlineData("{\"format\":1,\"entries\":{}} trailing")]
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":1000000000000000000000000000000}}}")]
+    [InlineData("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":3000000000}}}")]
+    [InlineData("{\"format\":1,\"entries\":{\"when\":{\"kind\":\"date\",\"value\":\"yesterday\"}}}")]
+    [InlineData("{\"format\":99999999999999,\"entries\":{}}")]
+    public void ACorruptFileIsKeptAsideAndItsBackupIsLoaded(string content)
     {
         var path = _folder.File(JsonFilePreferences.FileName);
         File.WriteAllText(path, content);
         File.WriteAllText(path + ".bak", "{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":3}}}");
+        using var capture = new LogCapture();
+        var notices = new PlayerNotices();
+        using var scope = PlayerNotices.Scoped(notices);
+
+        using var store = new JsonFilePreferences(_folder.Path);
+        store.SetInt("fresh", 1);
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.True(store.RestoredFromBackup);
+        var keptAside = _folder.FileNames().Single(n => Regex.IsMatch(n, "^preferences\\.json\\.corrupt-\\d{8}T\\d{6}Z$"));
+        Assert.Equal(_folder.File(keptAside), store.KeptAsidePath);
+        Assert.Equal(content, File.ReadAllText(_folder.File(keptAside)));
+        Assert.Contains(capture.Messages(LogLevel.Error), m => m.Contains(keptAside, StringComparison.Ordinal));
+        Assert.Contains("restored from the last good copy", Assert.Single(notices.Pending));
+        using var reopened = new JsonFilePreferences(_folder.Path);
+        Assert.Equal((3, 1), (reopened.GetInt("level"), reopened.GetInt("fresh")));
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles()
+    {
+        var whole = System.Text.Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":4}}}");
+        var random = new byte[256];
+        new Random(17).NextBytes(random);
+        return new TheoryData<string, byte[]>
+        {
+            { "truncated by one byte", whole[..^1] },
+            { "all NUL", new byte[whole.Length] },
+            { "random bytes", random },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileLoadsTheLastGoodCopy(string damage, byte[] bytes)
+    {
+        using (var store = new JsonFilePreferences(_folder.Path))
+        {
+            store.SetInt("level", 1);
+            store.SetEncryptedString("coins", "250");
+            store.SetInt("level", 2);
+        }
+        File.WriteAllBytes(_folder.File(JsonFilePreferences.FileName), bytes);
+
+        using var restored = new JsonFilePreferences(_folder.Path);
+
+        Assert.True(restored.RestoredFromBackup, damage);
+        Assert.Equal((1, "250"), (restored.GetInt("level"), restored.GetEncryptedString("coins")));
+    }
+
+    [Fact]
+    public void WithoutAGoodBackupBothFilesAreKeptAsideAndTheStoreStartsEmpty()
+    {
+        var path = _folder.File(JsonFilePreferences.FileName);
+        File.WriteAllText(path, "broken");
+        File.WriteAllText(path + ".bak", "broken too");
         using var capture = new LogCapture();
 
         using var store = new JsonFilePreferences(_folder.Path);
         store.SetInt("fresh", 1);
         store.SetInt("fresh", 2);
 
-        Assert.False(store.HasKey("level"));
-        var keptAside = _folder.FileNames().Single(n => Regex.IsMatch(n, "^preferences\\.json\\." + reason + "-\\d{8}T\\d{6}Z$"));
-        Assert.Equal(_folder.File(keptAside), store.KeptAsidePath);
-        Assert.Equal(content, File.ReadAllText(_folder.File(keptAside)));
+        Assert.False(store.RestoredFromBackup);
+        Assert.Equal("broken", File.ReadAllText(store.KeptAsidePath!));
         var keptBackup = _folder.FileNames().Single(n => n.StartsWith("preferences.json.bak.previous-", StringComparison.Ordinal));
-        Assert.Contains("\"value\":3", File.ReadAllText(_folder.File(keptBackup)));
-        var error = Assert.Single(capture.Messages(LogLevel.Error), m => m.Contains(path, StringComparison.Ordinal));
-        Assert.Contains(keptAside, error);
-        Assert.Contains("start empty", error);
+        Assert.Equal("broken too", File.ReadAllText(_folder.File(keptBackup)));
+        Assert.Contains(capture.Messages(LogLevel.Error), m => m.Contains("start empty", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ANewerFileAndItsBackupAreKeptForTheVersionThatWroteThem()
+    {
+        var path = _folder.File(JsonFilePreferences.FileName);
+        File.WriteAllText(path, "{\"format\":2,\"entries\":{}}");
+        File.WriteAllText(path + ".bak", "{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":3}}}");
+
+        using var store = new JsonFilePreferences(_folder.Path);
+        store.SetInt("fresh", 1);
+        store.SetInt("fresh", 2);
+
+        Assert.False(store.HasKey("level"));
+        Assert.Matches("preferences\\.json\\.newer-\\d{8}T\\d{6}Z$", store.KeptAsidePath);
+        Assert.Single(_folder.FileNames(), n => n.StartsWith("preferences.json.bak.previous-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsAccepted()
+    {
+        var text = System.Text.Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":{\"level\":{\"kind\":\"int\",\"value\":6}}}");
+        File.WriteAllBytes(_folder.File(JsonFilePreferences.FileName), [0xEF, 0xBB, 0xBF, .. text]);
+
+        using var store = new JsonFilePreferences(_folder.Path);
+
+        Assert.Null(store.KeptAsidePath);
+        Assert.Equal(6, store.GetInt("level"));
     }
 
     [Fact]
@@ -250,6 +329,187 @@ public class JsonFilePreferencesTests : IDisposable
         Assert.Contains(capture.Messages(LogLevel.Error), m => m.Contains("key file", StringComparison.Ordinal));
         using var reopened = new JsonFilePreferences(_folder.Path);
         Assert.Equal(7, reopened.GetEncryptedInt("coins"));
+    }
+
+    [Fact]
+    public void AChangedSealedByteKeepsThatEntryInAFileOfItsOwnAndTheRestOpens()
+    {
+        using (var store = new JsonFilePreferences(_folder.Path))
+        {
+            store.SetEncryptedString("DeviceId", "d");
+            store.SetEncryptedString("GameState_d", "{\"Inventory\":{}}");
+        }
+        var path = _folder.File(JsonFilePreferences.FileName);
+        var sealedText = ChangeOneSealedByte(path, "GameState_d");
+        var notices = new PlayerNotices();
+        using var scope = PlayerNotices.Scoped(notices);
+
+        using (var reopened = new JsonFilePreferences(_folder.Path))
+        {
+            Assert.Equal("d", reopened.GetEncryptedString("DeviceId"));
+            Assert.True(reopened.IsUnreadable("GameState_d"));
+            Assert.False(reopened.IsUnreadable("DeviceId"));
+            reopened.SetEncryptedString("GameState_d", "a new game");
+        }
+
+        var kept = _folder.FileNames().Single(n => n.StartsWith("preferences.json.unopened-GameState_d-", StringComparison.Ordinal));
+        Assert.Contains(sealedText, File.ReadAllText(_folder.File(kept)));
+        Assert.Contains(kept, Assert.Single(notices.Pending));
+    }
+
+    [Theory]
+    [InlineData("lost")]
+    [InlineData("foreign")]
+    public void ALostOrForeignKeyFileKeepsThePreferencesAndTheKeyAsideTogether(string keyFate)
+    {
+        using (var store = new JsonFilePreferences(_folder.Path))
+        {
+            store.SetInt("level", 3);
+            store.SetEncryptedString("GameState_d", "progress");
+            store.SetEncryptedInt("coins", 40);
+        }
+        var path = _folder.File(JsonFilePreferences.FileName);
+        var keyPath = _folder.File(PreferencesKeyFile.FileName);
+        var before = File.ReadAllBytes(path);
+        if (keyFate == "lost")
+            File.Delete(keyPath);
+        else
+            File.WriteAllText(keyPath, "{\"format\":1,\"key\":\"" + Convert.ToBase64String(new byte[PreferencesCipher.KeySize]) + "\"}");
+        var notices = new PlayerNotices();
+        using var scope = PlayerNotices.Scoped(notices);
+
+        using (var store = new JsonFilePreferences(_folder.Path))
+        {
+            Assert.False(store.HasKey("level"));
+            store.SetEncryptedString("GameState_d", "a new game");
+        }
+
+        var keptFile = _folder.FileNames().Single(n => n.StartsWith("preferences.json.sealed-", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(_folder.File(keptFile)));
+        var notice = Assert.Single(notices.Pending);
+        Assert.Contains(keptFile, notice);
+        if (keyFate == "foreign")
+            Assert.Contains(_folder.FileNames().Single(n => n.StartsWith("preferences-key.json.sealed-", StringComparison.Ordinal)), notice);
+        else
+            Assert.Contains("missing", notice);
+    }
+
+    [Fact]
+    public void AWriteThatFailsRaisesKeepsTheChangePendingAndTellsThePlayerOnce()
+    {
+        using (var store = new JsonFilePreferences(_folder.Path))
+            store.SetInt("level", 1);
+        var path = _folder.File(JsonFilePreferences.FileName);
+        var before = File.ReadAllBytes(path);
+        var notices = new PlayerNotices();
+        using var scope = PlayerNotices.Scoped(notices);
+        var failing = new JsonFilePreferences(_folder.Path, writeThrough: false)
+        {
+            WriteFile = (_, _) => throw new IOException("No space left on device"),
+        };
+
+        failing.SetInt("level", 2);
+        Assert.Throws<IOException>(failing.Save);
+        Assert.Throws<IOException>(failing.Save);
+
+        Assert.True(failing.IsDirty);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal("Your progress could not be saved: No space left on device", Assert.Single(notices.Pending));
+        failing.WriteFile = (file, bytes) => File.WriteAllBytes(file, bytes);
+        failing.Save();
+        using var reopened = new JsonFilePreferences(_folder.Path);
+        Assert.Equal(2, reopened.GetInt("level"));
+    }
+
+    [Fact]
+    public void AWriteToAFullDiskRaisesAndLeavesTheFileAsItWas()
+    {
+        if (!File.Exists("/dev/full"))
+            return;
+        using (var store = new JsonFilePreferences(_folder.Path))
+            store.SetInt("level", 1);
+        var before = File.ReadAllBytes(_folder.File(JsonFilePreferences.FileName));
+        using var scope = PlayerNotices.Scoped(new PlayerNotices());
+        var full = new JsonFilePreferences(_folder.Path);
+        // The kernel's always-full device: every write to it fails as on a full disk.
+        File.CreateSymbolicLink(full.TemporaryPath, "/dev/full");
+
+        Assert.Throws<IOException>(() => full.SetInt("level", 2));
+
+        Assert.Equal(before, File.ReadAllBytes(_folder.File(JsonFilePreferences.FileName)));
+    }
+
+    [NotRootFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AWriteToAReadOnlyFolderRaises()
+    {
+        using (var store = new JsonFilePreferences(_folder.Path))
+            store.SetInt("level", 1);
+        var before = File.ReadAllBytes(_folder.File(JsonFilePreferences.FileName));
+        using var scope = PlayerNotices.Scoped(new PlayerNotices());
+        var readOnly = new JsonFilePreferences(_folder.Path);
+        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            Assert.Throws<UnauthorizedAccessException>(() => readOnly.SetInt("level", 2));
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        Assert.Equal(before, File.ReadAllBytes(_folder.File(JsonFilePreferences.FileName)));
+    }
+
+    [Theory]
+    [InlineData(JsonFilePreferences.MAX_FILE_BYTES + 1)]
+    [InlineData(200L * 1024 * 1024)]
+    [InlineData(7L * 1024 * 1024 * 1024)]
+    public void AFileAboveTheCapIsRefusedBeforeItIsRead(long length)
+    {
+        using (var file = File.Create(_folder.File(JsonFilePreferences.FileName)))
+            file.SetLength(length);
+        using var capture = new LogCapture();
+
+        using var store = new JsonFilePreferences(_folder.Path);
+
+        Assert.Matches("preferences\\.json\\.corrupt-", store.KeptAsidePath);
+        Assert.Contains(capture.Messages(LogLevel.Error), m => m.Contains(length + " bytes long; at most " + JsonFilePreferences.MAX_FILE_BYTES, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnEntryAboveTheCapIsRefusedWithItsName()
+    {
+        using var store = new JsonFilePreferences(_folder.Path);
+
+        var error = Assert.Throws<ArgumentException>(() => store.SetEncryptedString("GameState_d", new string('x', PreferencesStore.MAX_ENTRY_CHARS)));
+
+        Assert.Contains("'GameState_d' is too large", error.Message);
+        Assert.False(store.HasKey("GameState_d"));
+    }
+
+    [Fact]
+    public void ChangesMadeTogetherAreWrittenInOneFlush()
+    {
+        using var store = new JsonFilePreferences(_folder.Path, writeThrough: false);
+        for (var i = 0; i < 49; i++)
+            store.SetInt("setting" + i, i);
+
+        store.Save();
+        store.Save();
+
+        Assert.Equal(1, store.FlushCount);
+    }
+
+    private static string ChangeOneSealedByte(string path, string key)
+    {
+        var document = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
+        var value = (string)document["entries"]![key]!["value"]!;
+        var bytes = Convert.FromBase64String(value);
+        bytes[^1] ^= 1;
+        var changed = Convert.ToBase64String(bytes);
+        document["entries"]![key]!["value"] = changed;
+        File.WriteAllText(path, document.ToString());
+        return changed;
     }
 
     private string CopyAsPreferencesFolder(string file)

@@ -96,22 +96,4 @@ public class PreferencesStoreTests
         Assert.Equal(text, store.GetString("plain"));
         Assert.Equal(text, store.GetEncryptedString("sealed"));
     }
-
-    [Fact]
-    public void AnEntryThatNoLongerOpensReadsAsTheDefaultAndIsReportedOnce()
-    {
-        using var folder = new TemporaryFolder();
-        using (var writer = new JsonFilePreferences(folder.Path))
-            writer.SetEncryptedInt("coins", 500);
-        // Another installation's key cannot open this entry.
-        File.Delete(folder.File(PreferencesKeyFile.FileName));
-        using var capture = new LogCapture();
-
-        using var reader = new JsonFilePreferences(folder.Path);
-
-        Assert.Equal(-1, reader.GetEncryptedInt("coins", -1));
-        Assert.Equal(-1, reader.GetEncryptedInt("coins", -1));
-        Assert.True(reader.HasKey("coins"));
-        Assert.Single(capture.Messages(LogLevel.Warning), m => m.Contains("'coins' could not be deciphered", StringComparison.Ordinal));
-    }
 }

@@ -87,6 +87,25 @@ public sealed class RenderListTests : IDisposable
     }
 
     [Fact]
+    public void PointLightsLightBesideTheSunUpToTheFixedNumberAndADisabledOneIsLeftOut()
+    {
+        var sun = new GameObject("sun").AddComponent<Light>();
+        var lamps = new List<Light>();
+        for (var i = 0; i < RenderList.MAX_POINT_LIGHTS + 2; i++)
+        {
+            var lamp = new GameObject("lamp " + i).AddComponent<Light>();
+            lamp.Type = LightType.Point;
+            lamps.Add(lamp);
+        }
+        lamps[0].Enabled = false;
+
+        _list.Collect(_host.World);
+
+        Assert.Same(sun, _list.Light);
+        Assert.Equal(lamps.GetRange(1, RenderList.MAX_POINT_LIGHTS), _list.PointLights);
+    }
+
+    [Fact]
     public void TransparentRenderersComeFarthestFirst()
     {
         var camera = new GameObject("camera").AddComponent<Camera>();

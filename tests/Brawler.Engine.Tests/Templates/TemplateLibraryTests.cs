@@ -18,6 +18,19 @@ public sealed class TemplateLibraryTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    [Theory]
+    [InlineData("test/TestDummy", true)]
+    [InlineData("test/NoSuchDummy", false)]
+    [InlineData("test/Test\0Dummy", false)]
+    [InlineData("test/Test\nDummy", false)]
+    [InlineData("../templates/test/TestDummy", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("", false)]
+    public void OnlyAWellFormedIdWithAFileExists(string id, bool exists)
+    {
+        Assert.Equal(exists, _library.Exists(id));
+    }
+
     [Fact]
     public void TheSampleTemplateCarriesEveryAuthoredValue()
     {

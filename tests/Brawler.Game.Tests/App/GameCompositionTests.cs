@@ -29,8 +29,10 @@ public sealed class GameCompositionTests : IDisposable
             _host.Step(3);
 
             var machine = composition.Container.Resolve<GameStateMachine>();
-            Assert.IsType<ServicesInitializeState>(machine.ActiveState);
+            // The services start-up may already have handed over, as its fetch finishes on another thread.
+            Assert.IsNotType<BootstrapState>(machine.ActiveState);
             Assert.Contains("Game state: BootstrapState", capture.Messages(LogLevel.Info));
+            Assert.Contains("Game state: ServicesInitializeState", capture.Messages(LogLevel.Info));
             Assert.NotNull(TimerManager.Instance);
             Assert.Empty(capture.Messages(LogLevel.Error));
         }

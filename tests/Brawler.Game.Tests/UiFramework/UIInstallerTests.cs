@@ -1,10 +1,11 @@
 using Brawler.Engine.Core;
 using Brawler.Game.Tests.UiFramework.Fixtures;
 using Brawler.Game.UiBattleHero.Lobby;
-using Brawler.Game.UiFramework;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.SystemPopups;
+using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.UiFramework.Windows;
+using Brawler.Game.UiFramework;
 
 namespace Brawler.Game.Tests.UiFramework;
 
@@ -74,7 +75,8 @@ public sealed class UIInstallerTests : IDisposable
 
         container.Install(installer);
 
-        Assert.Equal(2, container.Resolve<Brawler.Game.UiFramework.Views.PopupsConfig>().popups.Count);
+        Assert.Equal(WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups.Count,
+            container.Resolve<Brawler.Game.UiFramework.Views.PopupsConfig>().popups.Count);
         Assert.NotNull(container.Resolve<IPopupProvider>().Get<Brawler.Game.UiFramework.TestWindows.TestPopupBViewModel>());
     }
 }

@@ -23,7 +23,23 @@ public sealed class FighterAnalyticProvider : IAnalyticProvider
         _gameStateStorage = gameStateStorage;
     }
 
-    public int CurrentLevelNumber => Storage.IsStateExists() ? Storage.Get().CampaignProgress.CurrentLevel : 0;
+    /// <summary>0 without a readable saved game: the storage has already logged it, kept it aside and told the player.</summary>
+    public int CurrentLevelNumber
+    {
+        get
+        {
+            if (!Storage.IsStateExists())
+                return 0;
+            try
+            {
+                return Storage.Get().CampaignProgress.CurrentLevel;
+            }
+            catch (Exception e) when (GameStateStorage.IsReadFailure(e))
+            {
+                return 0;
+            }
+        }
+    }
 
     public ICharactersProvider CharactersProvider => _charactersProvider ?? throw NotConstructed();
 

@@ -1,4 +1,5 @@
 using Brawler.Engine.DI;
+using Brawler.Engine.Logging;
 using Brawler.Engine.Signals;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Core;
@@ -17,6 +18,7 @@ public abstract class AbstractInputManager : IInputManager, ILateTickable
 
     protected readonly SignalBus _signalBus;
     protected readonly float _holdDelay;
+    private bool _droppingDirection;
 
     protected AbstractInputManager(SignalBus signalBus, IConfigProviderService configProviderService)
         : this(signalBus, configProviderService, null)
@@ -41,7 +43,20 @@ public abstract class AbstractInputManager : IInputManager, ILateTickable
 
     protected PlayerInputSettings Settings { get; }
 
-    public void FireDirectionEvent(DirectionInputSignal signal) => _signalBus.Fire(signal);
+    /// <summary>Sends the direction on; one that is not finite (a NaN from a device) is dropped with a warning.</summary>
+    public void FireDirectionEvent(DirectionInputSignal signal)
+    {
+        if (!float.IsFinite(signal.Direction.X) || !float.IsFinite(signal.Direction.Y))
+        {
+            // Told once until the device gives a finite direction again, not every frame it repeats.
+            if (!_droppingDirection)
+                Log.Warning("Input direction " + signal.Direction + " is not a finite vector; it is dropped.");
+            _droppingDirection = true;
+            return;
+        }
+        _droppingDirection = false;
+        _signalBus.Fire(signal);
+    }
 
     public void FireInputEvent(ButtonInputSignal signal) => _signalBus.Fire(signal);
 

@@ -17,6 +17,9 @@ public sealed class EntryPointInstaller : SceneInstaller
     public LevelsGeneratorConfig? levelsGeneratorConfig;
     public SpawnLootManager? lootSpawnerTemplate;
 
+    /// <summary>Off for the desktop's check windows: the flow then waits for a launch instead of starting with the container.</summary>
+    public bool launchOnStart = true;
+
     public override void InstallBindings()
     {
         var container = Container;
@@ -38,7 +41,10 @@ public sealed class EntryPointInstaller : SceneInstaller
         container.Bind<IMetaGames>().To<MetaGames>().AsSingle();
         container.Bind<IGameStatesFactory>().To<GameStatesFactory>().AsSingle();
         container.Bind<GameStateMachine>().AsSingle();
-        container.BindInterfacesAndSelfTo<States.Game>().AsSingle();
+        if (launchOnStart)
+            container.BindInterfacesAndSelfTo<States.Game>().AsSingle();
+        else
+            container.Bind<States.Game>().AsSingle();
         container.Bind<IContinueService>().To<ContinueService>().AsSingle();
         container.InstantiateTemplate(lootSpawnerTemplate ?? throw new InvalidOperationException("EntryPointInstaller has no lootSpawnerTemplate"));
     }

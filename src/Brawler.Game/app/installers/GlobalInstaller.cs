@@ -30,6 +30,7 @@ using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiRewardsShop;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Notifications;
 using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Installers;
@@ -116,6 +117,7 @@ public sealed class GlobalInstaller : SceneInstaller
         container.BindInterfacesTo<CurrentLevelProvider>().AsSingle();
         BindLaterServices(container);
         container.Bind<IActiveEnemyProvider>().To<ActiveEnemyProvider>().AsSingle();
+        container.Bind<INotificationConditions>().To<MetagameNotificationConditions>().AsSingle();
         container.BindInterfacesAndSelfTo<InventoryDecorator>().AsSingle();
         container.BindInstance(Require(inputLocker, nameof(inputLocker)));
         container.BindInstance(Require(attribution, nameof(attribution)));
@@ -124,7 +126,11 @@ public sealed class GlobalInstaller : SceneInstaller
         container.BindInstance(container.InstantiateTemplate(Require(hintServiceTemplate, nameof(hintServiceTemplate)), Transform));
         container.DeclareSignal<ButtonInputSignal>().OptionalSubscriber();
         container.DeclareSignal<DirectionInputSignal>().OptionalSubscriber();
-        container.BindInterfacesAndSelfTo<ScreenInputManager>().AsSingle();
+        // The keyboard manager plays until the battle input popup brings the on-screen controls.
+        if ((data.InputSettings?.inputType ?? InputType.TOUCHSCREEN) == InputType.KEYBOARD)
+            container.BindInterfacesAndSelfTo<KeyboardInputManager>().AsSingle();
+        else
+            container.BindInterfacesAndSelfTo<ScreenInputManager>().AsSingle();
     }
 
     /// <summary>The earlier global store with the cash settings' defaults; stored amounts replace them.</summary>

@@ -1,11 +1,12 @@
-using Brawler.Game.App.States;
-
 namespace Brawler.Game.App.Services;
 
-/// <summary>Stand-in until the triggerable actions are built: there is nothing to register.</summary>
-public sealed class TriggerableActionsInitializer : ITriggerableActionsInitializer, INeedInitialize
+/// <summary>Registers the reminder of unopened chests for the login.</summary>
+public sealed class TriggerableActionsInitializer : ITriggerableActionsInitializer
 {
-    public void Initialize()
-    {
-    }
+    private readonly ITriggerableActionsQueueController _actionsQueueController;
+
+    public TriggerableActionsInitializer(ITriggerableActionsQueueController actionsQueueController) =>
+        _actionsQueueController = actionsQueueController;
+
+    public void Initialize() => _actionsQueueController.RegisterAction<ShowUnopenedCasesTriggerableAction>(TriggerableActionTriggerType.Login);
 }

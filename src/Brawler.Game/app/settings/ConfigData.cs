@@ -4,6 +4,7 @@ using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Settings;
 
@@ -40,4 +41,5 @@ public sealed class ConfigData
     public ImpactEffectsSettings? impactEffectsSettings;
     public UnitsSkillsDictionary? SkillDecoders;
     public SkillPricesConfiguration? SkillPricesConfiguration;
+    public ServiceData? serviceData;
 }

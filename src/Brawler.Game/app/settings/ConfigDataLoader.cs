@@ -8,6 +8,7 @@ using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Skills.Config;
+using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -84,6 +85,17 @@ public static class ConfigDataLoader
             return KnownFile(field, value, SkillDecodersContent.FILE, () => SkillDecodersContent.Load(presets.Value));
         if (field.FieldType == typeof(SkillPricesConfiguration))
             return SkillPricesConfiguration.FromContent(value, FILE);
-        return RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
+        var record = RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
+        if (record is UnitTemplatesSettings templates)
+            CheckTemplates(templates, field.Name);
+        return record;
+    }
+
+    // Units are built from these long after the start: a wrong id fails the load, not the first fight.
+    private static void CheckTemplates(UnitTemplatesSettings templates, string entry)
+    {
+        UnitTemplates.Check(templates.playerTemplate, FILE, entry + ".playerTemplate");
+        UnitTemplates.Check(templates.enemyTemplate, FILE, entry + ".enemyTemplate");
+        UnitTemplates.Check(templates.bossTemplate, FILE, entry + ".bossTemplate");
     }
 }

@@ -117,7 +117,8 @@ internal sealed class GameStateSnapshot
         }
     }
 
-    private static bool IsConverted(Type type)
+    /// <summary>True for a type the saved form writes through a converter rather than member by member.</summary>
+    internal static bool IsConverted(Type type)
     {
         foreach (var converter in Converters)
             if (converter.CanConvert(type))

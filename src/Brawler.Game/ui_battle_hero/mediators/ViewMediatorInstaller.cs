@@ -10,7 +10,10 @@ namespace Brawler.Game.UiBattleHero.Mediators;
 public sealed class ViewMediatorInstaller : Installer
 {
     /// <summary>The game's mediators in binding order; a window's mediator takes its row here as it is written.</summary>
-    public static readonly IReadOnlyList<MediatorBinding> GameMediators = Array.Empty<MediatorBinding>();
+    public static readonly IReadOnlyList<MediatorBinding> GameMediators = new MediatorBinding[]
+    {
+        new(typeof(LoadingScreenViewMediator)),
+    };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;
 

@@ -1,8 +1,24 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
+using Brawler.Game.UiRewardsShop.Chests;
+using Brawler.Game.UiRewardsShop.LevelRewards;
+using Brawler.Game.UiRewardsShop.Offers;
+using Brawler.Game.UiRewardsShop.ResourceFly;
+using Brawler.Game.UiRewardsShop.Shops;
+using Brawler.Game.Utility.Notifications;
+using Brawler.Game.Utility.Ui;
+using Brawler.Game.Utility.Ui.Layout;
+using Brawler.Game.Utility.Ui.Screens;
+using Brawler.Game.Utility.Ui.Scroll;
+using Brawler.Game.Utility.Ui.Widgets;
+using LegacyUI = Brawler.Game.Utility.Ui.Screens.UI;
 
 namespace Brawler.Game.UiFramework.WindowTemplates;
 
@@ -30,6 +46,49 @@ public static class WindowComponentTypes
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
         .Register<ResourceView>()
+        .Register<AnimatedScreen>()
+        .Register<CachedTransitionScreen>()
+        .Register<AbstractUIScreen>()
+        .Register<LegacyUI>()
+        .Register<UiSettings>()
+        .Register<AnimatedImage>()
+        .Register<UIScalableObject>()
+        .Register<VibroButtonController>()
+        .Register<VibrateButton>()
+        .Register<StyledTextExample>()
+        .Register<CanvasSafeArea>()
+        .Register<RectTransformSafeArea>()
+        .Register<RectTransformJoint>()
+        .Register<DragThresholdUtil>()
+        .Register<CameraScreenshooter>()
+        .Register<TriggerScrollController>()
+        .Register<ScrollController>()
+        .Register<ScrollEventTrigger>()
+        .Register<ScrollElementButtonController>()
+        .Register<ScrollElementExampleController>()
+        .Register<ScrollExampleInitializer>()
         .Register<TestPopupAView>()
-        .Register<TestPopupBView>();
+        .Register<TestPopupBView>()
+        .Register<LoadingPopupView>()
+        .Register<FadePopupView>()
+        .Register<TutorialPopupView>()
+        .Register<MainScreenView>()
+        .Register<LevelPackProgressPopupView>()
+        .Register<BattleScreenView>()
+        .Register<PauseView>()
+        .Register<NextWavePopupView>()
+        .Register<CombatMessagesView>()
+        .Register<InputPopupView>()
+        .Register<EnemiesHealthPopupView>()
+        .Register<ComboMeterPopupView>()
+        .Register<RespawnView>()
+        .Register<LevelRewardsHyperCasualHeroUnlockView>()
+        .Register<TrySkillView>()
+        .Register<OneTimeOfferView>()
+        .Register<StarterPackPopupView>()
+        .Register<StarterPackHyperCasualView>()
+        .Register<ChestPreOpeningView>()
+        .Register<CashPopupView>()
+        .Register<MoveResourcePopupView>()
+        .Register<NotificationToastView>();
 }

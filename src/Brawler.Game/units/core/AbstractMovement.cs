@@ -19,6 +19,9 @@ public abstract class AbstractMovement : UnitComponent
     public const string MOVE_FORWARD = "MoveForward";
     public const string MOVE_SIDE = "MoveSide";
 
+    /// <summary>The fastest a unit's body may move, whatever a hit or a contact gives it: twice a sprint.</summary>
+    public const float MAX_SPEED = 20f;
+
     private Rigidbody? _rb;
     private UnitState? _unitState;
     private CapsuleCollider? _capsule;
@@ -197,6 +200,9 @@ public abstract class AbstractMovement : UnitComponent
 
     protected override void FixedUpdate()
     {
+        if (Rb is { } limited && limited.MaxLinearVelocity != MAX_SPEED)
+            limited.MaxLinearVelocity = MAX_SPEED;
+        KeepInsideArena();
         var unit = Unit;
         if (unit?.UnitAnimator is not { } animator || StateComponent is not { } stateComponent)
             return;
@@ -246,7 +252,7 @@ public abstract class AbstractMovement : UnitComponent
             var speed = CalculatedSpeed(_customSpeed, state);
             var animator = Unit!.UnitAnimator!;
             animator.SetAnimatorBool("IsRun", StateComponent!.State == UNITSTATE.RUN);
-            var v = new Vector2(speed * inputDirection.X, inputDirection.Y * move.ZSpeed);
+            var v = new Vector2(speed * inputDirection.X, WithinDepth(inputDirection.Y * move.ZSpeed));
             body.Velocity = new Vector3(v.X, a, v.Y);
             var forward = animator.Transform.Forward;
             var f = new Vector2(forward.X, forward.Z);
@@ -268,6 +274,42 @@ public abstract class AbstractMovement : UnitComponent
         if (body is not null)
             body.Velocity = new Vector3(0f, a, 0f);
         StopMove();
+    }
+
+    // Whatever pushed it (a unit held against it, a contact squeezing it into a wall), a body found outside the
+    // arena's borders is put back on its edge and loses the speed that carried it out.
+    private void KeepInsideArena()
+    {
+        if (Rb is not { } body || Unit is not { GameBordersService: { } borders } unit)
+            return;
+        var position = body.Position;
+        var inside = position;
+        var velocity = body.Velocity;
+        var across = borders.HorizontalAxis;
+        var radius = unit.CapsuleScaledRadius;
+        if (across.X - radius > across.Y + radius)
+            inside.X = Math.Clamp(position.X, across.Y + radius, across.X - radius);
+        var depth = borders.VerticalAxis;
+        if (depth.X < depth.Y)
+            inside.Z = Math.Clamp(position.Z, depth.X, depth.Y);
+        if (inside == position)
+            return;
+        if (inside.X != position.X)
+            velocity.X = 0f;
+        if (inside.Z != position.Z)
+            velocity.Z = 0f;
+        body.MovePosition(inside);
+        body.Velocity = velocity;
+    }
+
+    // The arena's near and far borders: a step never ends beyond them, and a unit found beyond one steps back in.
+    private float WithinDepth(float zSpeed)
+    {
+        if (Unit?.GameBordersService?.VerticalAxis is not { } depth || !(depth.X < depth.Y))
+            return zSpeed;
+        var z = Transform.Position.Z;
+        var dt = Time.FixedDeltaTime;
+        return Math.Clamp(zSpeed, (depth.X - z) / dt, (depth.Y - z) / dt);
     }
 
     private float CalculatedSpeed(float customSpeed, UNITSTATE state)

@@ -15,7 +15,7 @@ public static class UnitSkinModel
 
     /// <summary>The unit and skin templates of the content folder.</summary>
     public static TemplateLibrary Library => _library ??=
-        new TemplateLibrary(UnitComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File("templates"));
+        new TemplateLibrary(UnitComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File(UnitTemplates.FOLDER));
 
     /// <summary>The model under the parent, at its origin, injected from the container when one is given;
     /// a negative index keeps the template's variants.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawler.Engine.Core;
+using Brawler.Game.App.Services;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
 using Brawler.Game.Utility.Values;
@@ -110,6 +112,22 @@ public static class UnitUtility
             return null;
         unit.Movement?.SetDirection((DIRECTION)DirToTarget(unit, best));
         return best;
+    }
+
+    /// <summary>
+    /// The selected hero at the scene's spawn marker, moved left by the level's left border; the camera follows it.
+    /// A scene without the marker is an error.
+    /// </summary>
+    public static PlayerController SpawnPlayer(ICurrentLevelService currentLevelService, ICharactersProvider charactersProvider, UnitFactory factory)
+    {
+        var marker = EngineObject.FindObjectOfType<PlayerSpawnPoint>()
+            ?? throw new InvalidOperationException("The scene " + SceneManager.ActiveScene.Name + " has no " + nameof(PlayerSpawnPoint));
+        var preset = charactersProvider.SelectedCharacter?.Preset
+            ?? throw new InvalidOperationException("No character is selected");
+        var position = marker.Transform.Position - new Vector3(currentLevelService.Current.LeftBorder, 0f, 0f);
+        var player = (PlayerController)factory.CreateUnit(preset, position, false);
+        SetCameraTarget(player);
+        return player;
     }
 
     /// <summary>The first follow camera of the scene follows the hero.</summary>

@@ -30,6 +30,8 @@ public static class UnitsArena
             new Color(0.3f, 0.28f, 0.26f));
         Block("Back wall", "Environment", new Vector3(0f, 2f, -HALF_DEPTH - 1f), new Vector3(HALF_WIDTH * 2f + 4f, 4f, 0.5f),
             new Color(0.55f, 0.5f, 0.45f));
+        // The near side stays open to the camera but closed to the units: a barrier without a view.
+        Barrier("Front barrier", "Environment", new Vector3(0f, 2f, HALF_DEPTH + 1f), new Vector3(HALF_WIDTH * 2f + 4f, 4f, 0.5f));
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Rotations.Euler(50f, 150f, 0f);
@@ -49,11 +51,17 @@ public static class UnitsArena
         return new UnitsArenaScene(player, foe, camera, floor);
     }
 
-    private static GameObject Block(string name, string layer, Vector3 position, Vector3 size, Color color)
+    private static GameObject Barrier(string name, string layer, Vector3 position, Vector3 size)
     {
         var block = new GameObject(name) { Layer = LayerMask.NameToLayer(layer) };
         block.Transform.Position = position;
         block.AddComponent<BoxCollider>().Size = size;
+        return block;
+    }
+
+    private static GameObject Block(string name, string layer, Vector3 position, Vector3 size, Color color)
+    {
+        var block = Barrier(name, layer, position, size);
         var view = new GameObject(name + " view") { Layer = block.Layer };
         view.Transform.SetParent(block.Transform, false);
         view.Transform.LocalScale = size;

@@ -54,6 +54,17 @@ public sealed class LanguageController : Behaviour
         setLanguageEvent?.Invoke();
     }
 
+    /// <summary>The phrase of the key in the current language, from the first database that has it; the key itself otherwise.</summary>
+    public string Translate(string key)
+    {
+        foreach (var database in databases)
+        {
+            if (database?.GetFrase(key) is { } frase)
+                return frase.Value;
+        }
+        return key;
+    }
+
     public string? GetFontByLang(SystemLanguage l)
     {
         if (langFonts == null)

@@ -13,9 +13,13 @@ public abstract class Singletone<T> : Behaviour where T : Behaviour
     {
         get
         {
-            if (_instance is null || _instance.IsDestroyed || !ReferenceEquals(_instance.GameObject.Scene?.World, World.Current))
+            if (!IsCached)
                 _instance = World.Current is null ? null : FindObjectOfType<T>();
             return _instance;
         }
     }
+
+    /// <summary>True while the remembered instance is alive in the running world.</summary>
+    protected static bool IsCached =>
+        _instance is not null && !_instance.IsDestroyed && ReferenceEquals(_instance.GameObject.Scene?.World, World.Current);
 }

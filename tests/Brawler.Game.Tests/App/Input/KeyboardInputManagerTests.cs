@@ -55,6 +55,22 @@ public sealed class KeyboardInputManagerTests : IDisposable
         Assert.Equal(new[] { "Attack:PRESS", "Attack:HOLD", "Attack:None" }, _buttons.Where(b => b.StartsWith("Attack")));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity, float.NaN)]
+    public void ANonFiniteDirectionIsDroppedWithOneWarning(float x, float y)
+    {
+        using var capture = new Brawler.Engine.Logging.LogCapture();
+
+        _manager.FireDirectionEvent(new DirectionInputSignal(new Vector2(x, y)));
+        _manager.FireDirectionEvent(new DirectionInputSignal(new Vector2(x, y)));
+        _manager.FireDirectionEvent(new DirectionInputSignal(Vector2.UnitX));
+
+        Assert.Equal(new[] { Vector2.UnitX }, _directions);
+        Assert.Single(capture.Messages(Brawler.Engine.Logging.LogLevel.Warning), m => m.Contains("not a finite vector", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ATapGivesPressThenReleaseThenNone()
     {

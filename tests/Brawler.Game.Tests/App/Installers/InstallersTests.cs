@@ -151,12 +151,12 @@ public sealed class InstallersTests : IDisposable
     }
 
     [Fact]
-    public void WithoutLiveRemoteDataTheRemoteServiceIsReadyAtOnce()
+    public void TheGameFetchesTheRemoteConfigurationRatherThanUsingTheMock()
     {
         var remote = Composed.Resolve<IRemoteDataService>();
 
-        Assert.True(remote.IsInitialized);
-        Assert.True(remote.IsLoadingFinished);
+        Assert.IsType<CloudRemoteDataService>(remote);
+        Assert.False(remote.IsLoadingFinished);
     }
 
     [Fact]

@@ -36,6 +36,18 @@ public sealed class ConfigDataLoaderTests
     }
 
     [Theory]
+    [InlineData("{\"TemplatesSettings\":{\"enemyTemplate\":\"units/Nobody\"}}", "TemplatesSettings.enemyTemplate the template \"units/Nobody\"")]
+    [InlineData("{\"TemplatesSettings\":{\"bossTemplate\":\"units/Bo\\u0000ss\"}}", "TemplatesSettings.bossTemplate the template \"units/Bo\\u0000ss\"")]
+    [InlineData("{\"TemplatesSettings\":{\"playerTemplate\":\"../config/ConfigData\"}}", "TemplatesSettings.playerTemplate the template \"../config/ConfigData\"")]
+    public void AUnitTemplateIdThatNamesNoTemplateFailsTheLoadNamingTheFile(string json, string expected)
+    {
+        var error = Assert.Throws<Brawler.Game.Metagame.Core.ConfigurationException>(() => ConfigDataLoader.Parse(json, _serializer));
+
+        Assert.Contains(ConfigDataLoader.FILE, error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Theory]
     [InlineData("{\"DamageHandlersConfig\":\"units/damage_chains/UnitDamageSendersConfig.json\"}")]
     [InlineData("{\"DamageSendersConfig\":\"/etc/passwd\"}")]
     [InlineData("{\"DamageSendersConfig\":{}}")]

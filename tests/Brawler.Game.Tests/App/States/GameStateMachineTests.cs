@@ -2,7 +2,11 @@ using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
+using Brawler.Game.App.Ads;
+using Brawler.Game.App.Analytics;
+using Brawler.Game.App.Services;
 using Brawler.Game.App.States;
+using Brawler.Game.Tests.App.States.Fakes;
 using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Services;
 
@@ -20,6 +24,12 @@ public sealed class GameStateMachineTests : IDisposable
         _container.Bind<ICoroutineRunner>().FromInstance(new GameObject("runner").AddComponent<CoroutineRunnerRoot>());
         _container.Bind<IConfigProviderService>().FromInstance(new ConfigProviderService(new SaveLoadConfigService(new List<ConfigEntry>())));
         _container.Bind<IGameStatesFactory>().To<GameStatesFactory>().AsSingle();
+        // The services start-up waits on an analytics start that never completes here.
+        _container.Bind<ICloudAppService>().FromInstance(new PendingCloudAppService());
+        _container.Bind<IRemoteDataService>().FromInstance(new FakeRemoteDataService());
+        _container.Bind<IAdsService>().FromInstance(new FakeAdsService());
+        _container.Bind<AttributionComponent>().FromInstance(new GameObject("attribution").AddComponent<AttributionComponent>());
+        _container.Bind<IGameConfigVersionProvider>().FromInstance(new FixedConfigVersion());
         _container.Bind<GameStateMachine>().AsSingle();
         _container.BindInterfacesAndSelfTo<Game.App.States.Game>().AsSingle();
     }
@@ -151,7 +161,8 @@ public sealed class GameStateMachineTests : IDisposable
         game.Initialize();
 
         Assert.IsType<ServicesInitializeState>(game.StateMachine.ActiveState);
-        Assert.Equal(new[] { "Game state: BootstrapState", "Game state: ServicesInitializeState" }, capture.Messages(LogLevel.Info));
+        Assert.Equal(new[] { "Game state: BootstrapState", "Game state: ServicesInitializeState" },
+            capture.Messages(LogLevel.Info).Where(m => m.StartsWith("Game state", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -176,5 +187,10 @@ public sealed class GameStateMachineTests : IDisposable
         launcher.Launch();
 
         Assert.IsType<ServicesInitializeState>(Machine.ActiveState);
+    }
+
+    private sealed class FixedConfigVersion : IGameConfigVersionProvider
+    {
+        public string? GetVersion() => "1";
     }
 }

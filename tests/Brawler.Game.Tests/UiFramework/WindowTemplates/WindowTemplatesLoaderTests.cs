@@ -1,14 +1,15 @@
-using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
-using Brawler.Game.UiFramework;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Style;
+using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.UiFramework;
+using System.Numerics;
 
 namespace Brawler.Game.Tests.UiFramework.WindowTemplates;
 
@@ -23,13 +24,14 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
     }
 
     [Fact]
-    public void ThePopupListNamesTheTestPopupsInStackingOrder()
+    public void ThePopupListNamesTheTestPopupsFirstAndTheFadeLastSoItCoversEveryPopup()
     {
         var popups = WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups;
 
-        Assert.Collection(popups,
-            first => Assert.IsType<TestPopupAView>(first),
-            second => Assert.IsType<TestPopupBView>(second));
+        Assert.IsType<TestPopupAView>(popups[0]);
+        Assert.IsType<TestPopupBView>(popups[1]);
+        Assert.IsType<LoadingPopupView>(popups[^2]);
+        Assert.IsType<FadePopupView>(popups[^1]);
     }
 
     [Fact]
@@ -38,7 +40,7 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         var loader = WindowTemplatesLoader.FromContent();
 
         Assert.Empty(loader.Library.CheckFolder(ContentRoot.File("ui/windows")));
-        Assert.Empty(loader.LoadScreensConfig().screens);
+        Assert.Equal(3, loader.LoadScreensConfig().screens.Count);
         Assert.Empty(loader.LoadComponentsConfig().components);
     }
 

@@ -83,6 +83,41 @@ public sealed class AbstractMovementTests : IDisposable
         Assert.Equal(0f, enemy.Rb!.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void DepthInputStopsAtTheArenaDepthBorders(float towards)
+    {
+        var enemy = _arena.Build(enemy: Tuned(depth: 3f)).Enemy;
+
+        for (var i = 0; i < 180; i++)
+        {
+            enemy.Movement!.Move(new Vector2(0.3f, towards), false, -1f);
+            _arena.Host.Step(1);
+        }
+
+        Assert.Equal(UnitsArena.HALF_DEPTH * towards, enemy.Transform.Position.Z, 2);
+        Assert.Equal(0f, enemy.Rb!.Velocity.Z, 1);
+    }
+
+    [Theory]
+    [InlineData(12f, 0f)]
+    [InlineData(-11.5f, 0f)]
+    [InlineData(0f, 4.5f)]
+    [InlineData(2f, -3.6f)]
+    public void AUnitFoundOutsideTheArenaIsPutBackOnItsEdge(float x, float z)
+    {
+        var enemy = _arena.Build().Enemy;
+        enemy.Rb!.Position = new Vector3(x, 0f, z);
+        enemy.Rb.Velocity = new Vector3(MathF.Sign(x) * 6f, 0f, MathF.Sign(z) * 6f);
+
+        _arena.Host.Step(2);
+
+        var edge = UnitsArena.HALF_WIDTH - enemy.CapsuleScaledRadius;
+        Assert.InRange(enemy.Transform.Position.X, -edge - 0.01f, edge + 0.01f);
+        Assert.InRange(enemy.Transform.Position.Z, -UnitsArena.HALF_DEPTH - 0.01f, UnitsArena.HALF_DEPTH + 0.01f);
+    }
+
     [Fact]
     public void AnIdleUnitDropsToTheFloorWithItsSideSpeedsZeroed()
     {

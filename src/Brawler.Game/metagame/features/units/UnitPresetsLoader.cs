@@ -3,6 +3,7 @@ using Brawler.Game.Metagame.Core;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.SkinShop;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Core;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.Metagame.Features.Units;
@@ -25,9 +26,10 @@ public static class UnitPresetsLoader
     public static UnitPresetsContent Load(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        var skins = Read<SkinsDatabase>(Path.Combine(folder, SKINS_FILE), Settings());
+        var skinsFile = Path.Combine(folder, SKINS_FILE);
+        var skins = Read<SkinsDatabase>(skinsFile, Settings());
         var weaponIds = Read<List<string>>(Path.Combine(folder, WEAPONS_FILE), Settings());
-        CheckSkins(skins);
+        CheckSkins(skins, skinsFile);
 
         var settings = Settings();
         var skillAssets = new SkillAssets();
@@ -50,6 +52,7 @@ public static class UnitPresetsLoader
             DefaultValueHandling = DefaultValueHandling.Include,
             MissingMemberHandling = MissingMemberHandling.Error,
         };
+        settings.Converters.Add(new FiniteNumberConverter());
         return settings;
     }
 
@@ -77,13 +80,26 @@ public static class UnitPresetsLoader
             throw new InvalidDataException("The content file " + path + " is too large");
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), settings)
+            var text = File.ReadAllText(path);
+            RefuseNonFiniteLiterals(text, path);
+            return JsonConvert.DeserializeObject<T>(text, settings)
                    ?? throw new ConfigurationException("The content file " + path + " is empty");
         }
         catch (JsonException exception)
         {
             throw new ConfigurationException("The content file " + path + " can't be read: " + exception.Message, exception);
         }
+    }
+
+    // Parts of a preset are kept as raw JSON and read only when a unit is built; a NaN there must fail the load too.
+    private static void RefuseNonFiniteLiterals(string text, string path)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { FloatParseHandling = FloatParseHandling.Double };
+        while (reader.Read())
+            if (reader.TokenType == JsonToken.Float && reader.Value is double number && !double.IsFinite(number))
+                throw new ConfigurationException("The content file " + path + " holds " +
+                                                 number.ToString(System.Globalization.CultureInfo.InvariantCulture) + " at " +
+                                                 reader.Path + "; only finite numbers are allowed");
     }
 
     /// <summary>The skill entries of a hero's skill asset, named by the asset's character.</summary>
@@ -100,7 +116,8 @@ public static class UnitPresetsLoader
         return null;
     }
 
-    private static void CheckSkins(SkinsDatabase skins)
+    // A unit is built from its skin's template long after the load: a wrong id must fail here, naming its file.
+    private static void CheckSkins(SkinsDatabase skins, string file)
     {
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var skin in skins.objectsList)
@@ -108,6 +125,7 @@ public static class UnitPresetsLoader
             CheckKey(skin.SecretUniqueKey, "skin " + skin.name, keys);
             if (string.IsNullOrEmpty(skin.skin))
                 throw new ConfigurationException("The skin " + skin.name + " has no model template");
+            UnitTemplates.Check(skin.skin, file, "skin " + skin.name);
         }
     }
 

@@ -29,14 +29,34 @@ public sealed class UnitPresetsLoaderTests : IDisposable
     [InlineData("units/EnemyThug.json", "\"SecretUniqueKey\": \"", "\"SecretUniqueKey\": \"x", "needs a unique authored key")]
     public void ASpoiltPresetFailsTheLoadByName(string file, string text, string replacement, string expected)
     {
+        var error = LoadSpoilt(file, text, replacement);
+
+        Assert.True(error.Message.Contains(expected), error.Message);
+    }
+
+    [Theory]
+    [InlineData("units/Weaver.json", "\"ZSpeed\": 1.5", "\"ZSpeed\": NaN", "ZSpeed")]
+    [InlineData("units/Weaver.json", "\"ZSpeed\": 1.5", "\"ZSpeed\": Infinity", "ZSpeed")]
+    [InlineData("units/EnemyThug.json", "\"ZSpeed\": 1.5", "\"ZSpeed\": -Infinity", "ZSpeed")]
+    [InlineData("units/EnemyThug.json", "\"standRotationAxisOffset\": 0.0", "\"standRotationAxisOffset\": \"NaN\"", "standRotationAxisOffset")]
+    [InlineData("Skins.json", "\"skin\": \"units/Weaver\"", "\"skin\": \"units/Nobody\"", "the template \"units/Nobody\"")]
+    [InlineData("Skins.json", "\"skin\": \"units/Weaver\"", "\"skin\": \"units/Wea\\u0000ver\"", "the template \"units/Wea\\u0000ver\"")]
+    [InlineData("Skins.json", "\"skin\": \"units/Weaver\"", "\"skin\": \"../config/ConfigData\"", "the template \"../config/ConfigData\"")]
+    public void ANonFiniteNumberOrABadTemplateIdFailsTheLoadNamingTheFile(string file, string text, string replacement, string expected)
+    {
+        var error = LoadSpoilt(file, text, replacement);
+
+        Assert.Contains(expected, error.Message);
+        Assert.Contains(Path.Combine(_folder, file), error.Message);
+    }
+
+    private ConfigurationException LoadSpoilt(string file, string text, string replacement)
+    {
         var path = Path.Combine(_folder, file);
         var content = File.ReadAllText(path);
         Assert.Contains(text, content);
         File.WriteAllText(path, ReplaceFirst(content, text, replacement));
-
-        var error = Assert.Throws<ConfigurationException>(() => UnitPresetsLoader.Load(_folder));
-
-        Assert.True(error.Message.Contains(expected), error.Message);
+        return Assert.Throws<ConfigurationException>(() => UnitPresetsLoader.Load(_folder));
     }
 
     private static string ReplaceFirst(string content, string text, string replacement)

@@ -1,0 +1,119 @@
+using System.Runtime.InteropServices;
+
+namespace Brawler.Desktop.Hosting;
+
+/// <summary>
+/// Asks GLX for an OpenGL 3.3 core context the way the window library will, before it does: the library crashes
+/// the process when the driver refuses, so the refusal has to be heard first. Only X11 displays are probed.
+/// </summary>
+internal static unsafe class OpenGlProbe
+{
+    private const int GLX_DOUBLEBUFFER = 5;
+    private const int GLX_DRAWABLE_TYPE = 0x8010;
+    private const int GLX_RENDER_TYPE = 0x8011;
+    private const int GLX_WINDOW_BIT = 1;
+    private const int GLX_RGBA_BIT = 1;
+    private const int GLX_CONTEXT_MAJOR_VERSION_ARB = 0x2091;
+    private const int GLX_CONTEXT_MINOR_VERSION_ARB = 0x2092;
+    private const int GLX_CONTEXT_PROFILE_MASK_ARB = 0x9126;
+    private const int GLX_CONTEXT_CORE_PROFILE_BIT_ARB = 1;
+
+    private static int _errors;
+
+    /// <summary>Null when a 3.3 context can be made (or nothing can be probed); otherwise why not.</summary>
+    public static string? WhyNoContext()
+    {
+        var displayName = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(displayName))
+            return null;
+        try
+        {
+            return Probe();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the OpenGL libraries could not be loaded (" + e.Message + ")";
+        }
+    }
+
+    private static string? Probe()
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+            return "the display " + Environment.GetEnvironmentVariable("DISPLAY") + " could not be opened";
+        // Xlib's own handler ends the process on the driver's refusal; this one only counts it.
+        var previous = XSetErrorHandler(&OnError);
+        try
+        {
+            var configAttributes = stackalloc int[]
+            {
+                GLX_RENDER_TYPE, GLX_RGBA_BIT, GLX_DRAWABLE_TYPE, GLX_WINDOW_BIT, GLX_DOUBLEBUFFER, 1, 0,
+            };
+            var configs = glXChooseFBConfig(display, XDefaultScreen(display), configAttributes, out var count);
+            if (configs == IntPtr.Zero || count == 0)
+                return "the display offers no OpenGL frame buffer (no GLX)";
+            try
+            {
+                var create = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB("glXCreateContextAttribsARB");
+                if (create == null)
+                    return "the OpenGL driver cannot make versioned contexts";
+                var contextAttributes = stackalloc int[]
+                {
+                    GLX_CONTEXT_MAJOR_VERSION_ARB, 3, GLX_CONTEXT_MINOR_VERSION_ARB, 3,
+                    GLX_CONTEXT_PROFILE_MASK_ARB, GLX_CONTEXT_CORE_PROFILE_BIT_ARB, 0,
+                };
+                _errors = 0;
+                var context = create(display, Marshal.ReadIntPtr(configs), IntPtr.Zero, 1, contextAttributes);
+                XSync(display, 0);
+                if (context == IntPtr.Zero || _errors > 0)
+                    return "the OpenGL driver refused an OpenGL 3.3 core context";
+                glXDestroyContext(display, context);
+                return null;
+            }
+            finally
+            {
+                XFree(configs);
+            }
+        }
+        finally
+        {
+            XSync(display, 0);
+            XSetErrorHandler((delegate* unmanaged<IntPtr, IntPtr, int>)previous);
+            XCloseDisplay(display);
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnError(IntPtr display, IntPtr errorEvent)
+    {
+        _errors++;
+        return 0;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(IntPtr display, int discard);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int* attributes, out int count);
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXGetProcAddressARB([MarshalAs(UnmanagedType.LPStr)] string name);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glXDestroyContext(IntPtr display, IntPtr context);
+}

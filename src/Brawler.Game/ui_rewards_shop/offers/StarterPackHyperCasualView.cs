@@ -1,0 +1,8 @@
+using Brawler.Game.UiFramework.Views;
+
+namespace Brawler.Game.UiRewardsShop.Offers;
+
+/// <summary>The hyper-casual starter pack, as a card until its screen is built.</summary>
+public sealed class StarterPackHyperCasualView : CardPopupView<StarterPackHyperCasualViewModel>
+{
+}

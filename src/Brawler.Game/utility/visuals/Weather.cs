@@ -1,0 +1,7 @@
+namespace Brawler.Game.Utility.Visuals;
+
+public enum Weather
+{
+    None = 0,
+    Rain = 1,
+}
