@@ -17,23 +17,17 @@ namespace Brawler.Desktop.Demo;
 /// game's unit factory, the follow camera on the hero, and the keyboard manager of the keyboard settings running
 /// the hero. The keyboard is wired here and not in the game's installers, which bind the touch-screen manager only.
 /// </summary>
-internal sealed class ArenaDemo : IDisposable
+internal sealed class ArenaDemo : KeyboardShow
 {
     public const string HERO = "Weaver";
     public const string ENEMY = "EnemyThug";
     public const string BOSS = "EnemyBoss";
     public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
 
-    private readonly GameHost _host;
-    private readonly KeyboardTick _keyboard;
-    private readonly GameObject[] _objects;
-
     private ArenaDemo(GameHost host, UnitsArenaScene scene, KeyboardTick keyboard, GameObject[] objects)
+        : base(host, keyboard, objects)
     {
-        _host = host;
         Scene = scene;
-        _keyboard = keyboard;
-        _objects = objects;
     }
 
     public UnitsArenaScene Scene { get; }
@@ -41,6 +35,7 @@ internal sealed class ArenaDemo : IDisposable
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
     public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false)
     {
+        DemoServices.StartRemoteConfiguration(container);
         var presets = UnitPresetsLoader.Load();
         var enemyId = boss ? BOSS : ENEMY;
         var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
@@ -51,12 +46,7 @@ internal sealed class ArenaDemo : IDisposable
         tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
         if (boss)
             tools.AddComponent<BossStagesWatch>().Boss = scene.Enemy;
-        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
-        caption.Text = CAPTION;
-        caption.Position = new Vector2(32f, 680f);
-        caption.Size = 20f;
-        caption.Color = new Color(0.9f, 0.9f, 0.9f);
-        caption.Renderer = renderer;
+        var caption = DemoCaption.KeyHelp(CAPTION, renderer);
 
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);
@@ -72,23 +62,5 @@ internal sealed class ArenaDemo : IDisposable
         var arena = container.CreateSubContainer();
         arena.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
         return new UnitFactory(arena, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
-    }
-
-    public void Dispose()
-    {
-        _host.RemoveTickable(FramePhase.LateTicks, _keyboard);
-        if (World.Current is null)
-            return;
-        foreach (var gameObject in _objects)
-        {
-            if (!gameObject.IsDestroyed)
-                EngineObject.Destroy(gameObject);
-        }
-    }
-
-    // The manager is an ILateTickable the container would late-tick; made outside the installers, the host ticks it.
-    private sealed class KeyboardTick(KeyboardInputManager manager) : IFrameTickable
-    {
-        public void Tick() => manager.LateTick();
     }
 }

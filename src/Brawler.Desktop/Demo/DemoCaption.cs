@@ -15,5 +15,17 @@ internal sealed class DemoCaption : Behaviour
     [NonSerialized]
     public DesktopRenderBackend? Renderer;
 
+    /// <summary>A key help line along the bottom of the window.</summary>
+    public static DemoCaption KeyHelp(string text, DesktopRenderBackend renderer)
+    {
+        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
+        caption.Text = text;
+        caption.Position = new Vector2(32f, 680f);
+        caption.Size = 20f;
+        caption.Color = new Color(0.9f, 0.9f, 0.9f);
+        caption.Renderer = renderer;
+        return caption;
+    }
+
     protected override void LateUpdate() => Renderer?.DrawText(Text, Position, Size, Color);
 }

@@ -74,12 +74,7 @@ internal static class DemoScene
 
         BuildUi();
 
-        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
-        caption.Text = CAPTION;
-        caption.Position = new Vector2(32f, 680f);
-        caption.Size = 20f;
-        caption.Color = new Color(0.9f, 0.9f, 0.9f);
-        caption.Renderer = renderer;
+        DemoCaption.KeyHelp(CAPTION, renderer);
     }
 
     private static void BuildUi()

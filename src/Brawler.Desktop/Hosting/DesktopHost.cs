@@ -79,8 +79,9 @@ internal sealed class DesktopHost : GameHost
         // a units arena, which builds its own.
         var checkWindow = _options.Show != null;
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS;
+        var level = _options.Show == DesktopOptions.SHOW_LEVEL;
         var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
-        if (checkWindow && !unitsArena && !legacyUi)
+        if (checkWindow && !unitsArena && !legacyUi && !level)
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
@@ -108,6 +109,8 @@ internal sealed class DesktopHost : GameHost
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
                 else if (legacyUi)
                     shown = LegacyUiShowcase.Open(this);
+                else if (level)
+                    shown = LevelDemo.Open(this, composition.Container, Renderer);
                 return Loop();
             }
             catch (Exception e)

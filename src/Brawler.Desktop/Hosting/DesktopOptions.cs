@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|stand]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|stand]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
@@ -22,6 +22,9 @@ public sealed class DesktopOptions
 
     /// <summary>The older screens, widgets, snapping list and lighting palettes over a street arena blending to night.</summary>
     public const string SHOW_LEGACY_UI = "legacy-ui";
+
+    /// <summary>A generated level in its scene: walls, waves, sparks and loot, the hero run from the keyboard.</summary>
+    public const string SHOW_LEVEL = "level";
 
     /// <summary>The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.</summary>
     public const string SHOW_STAND = "stand";
@@ -72,9 +75,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_STAND))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL or SHOW_STAND))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + " and " + SHOW_STAND + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + ", " + SHOW_LEVEL + " and " + SHOW_STAND + ", not " + value;
                         return false;
                     }
                     show = value;

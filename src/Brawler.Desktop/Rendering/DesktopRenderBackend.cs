@@ -133,6 +133,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             SetPointLights(_list.PointLights);
             DrawRenderers(camera, _list.Opaque);
             DrawRenderers(camera, _list.Transparent);
+            DrawParticles(_list.Particles, camera);
             Rlgl.DrawRenderBatchActive();
         }
         finally
@@ -172,6 +173,27 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             var material = renderer.SharedMaterial;
             _shader.SetSurface(material.Color.ToVector4(), material.Opacity);
             Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+        }
+    }
+
+    // Each particle is the 10 x 10 plane shrunk to its size and turned to face the camera, drawn unlit.
+    private void DrawParticles(IReadOnlyList<ParticleSystem> systems, Camera camera)
+    {
+        if (systems.Count == 0)
+            return;
+        _shader.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One);
+        var facing = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
+        var quad = _meshes.Get(Brawler.Engine.Rendering.Mesh.Primitive(Brawler.Engine.Rendering.PrimitiveType.Plane));
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            for (var i = 0; i < system.ParticleCount; i++)
+            {
+                system.GetParticle(i, out var position, out var size, out var color);
+                _shader.SetSurface(color.ToVector4(), color.A);
+                var model = Matrix4x4.CreateScale(size / 10f) * facing * Matrix4x4.CreateTranslation(position);
+                Raylib.DrawMesh(quad, _material, Matrix4x4.Transpose(model));
+            }
         }
     }
 

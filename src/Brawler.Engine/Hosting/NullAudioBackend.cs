@@ -1,10 +1,15 @@
+using Brawler.Engine.Audio;
+using Brawler.Engine.Core;
+
 namespace Brawler.Engine.Hosting;
 
-/// <summary>Plays nothing; remembers which sound files were started, for tests.</summary>
+/// <summary>Plays nothing; remembers which sound files were started, for tests. A voice sounds for its clip's length in
+/// real time (read from the WAV header), a looping voice until stopped.</summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<string> _played = new();
-    private readonly HashSet<int> _looping = new();
+    private readonly Dictionary<int, float> _endsAt = new();
+    private readonly Dictionary<string, float> _lengths = new(StringComparer.Ordinal);
     private int _nextVoice;
 
     /// <summary>Every sound file started, in order.</summary>
@@ -14,23 +19,32 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         _played.Add(clipPath);
         var voice = ++_nextVoice;
-        if (loop)
-            _looping.Add(voice);
+        _endsAt[voice] = loop ? float.PositiveInfinity : Now + GetClipLength(clipPath) / (pitch > 0f ? pitch : 1f);
         return voice;
     }
 
-    public void Stop(int voice) => _looping.Remove(voice);
+    public void Stop(int voice) => _endsAt.Remove(voice);
 
     public void SetVoice(int voice, float volume, float pitch, float pan)
     {
     }
 
-    /// <summary>Only looping voices count as playing: the null backend has no sound to finish.</summary>
-    public bool IsPlaying(int voice) => _looping.Contains(voice);
+    public bool IsPlaying(int voice) => _endsAt.TryGetValue(voice, out var end) && Now < end;
 
-    public float GetClipLength(string clipPath) => 0f;
+    /// <summary>The length in the file's WAV header, the path relative to the content folder or full.</summary>
+    public float GetClipLength(string clipPath)
+    {
+        if (!_lengths.TryGetValue(clipPath, out var length))
+        {
+            var path = System.IO.Path.IsPathRooted(clipPath) ? clipPath : ContentRoot.File(clipPath);
+            _lengths[clipPath] = length = WavHeader.ReadFile(path)?.Length ?? 0f;
+        }
+        return length;
+    }
 
     public void Update()
     {
     }
+
+    private static float Now => World.Current is null ? 0f : Time.UnscaledTime;
 }

@@ -14,6 +14,7 @@ public sealed class RenderList
     private readonly List<Light> _pointLights = new();
     private readonly List<MeshRenderer> _opaque = new();
     private readonly List<MeshRenderer> _transparent = new();
+    private readonly List<ParticleSystem> _particles = new();
     private readonly Comparison<MeshRenderer> _farthestFirst;
     private Vector3 _eye;
 
@@ -32,6 +33,9 @@ public sealed class RenderList
 
     /// <summary>Transparent renderers, the farthest from the camera first so nearer ones blend over them.</summary>
     public IReadOnlyList<MeshRenderer> Transparent => _transparent;
+
+    /// <summary>Particle systems with live particles.</summary>
+    public IReadOnlyList<ParticleSystem> Particles => _particles;
 
     /// <summary>The camera to draw the screen with: the first tagged "MainCamera", else the first found; null when there is none.</summary>
     public Camera? Camera { get; private set; }
@@ -62,6 +66,7 @@ public sealed class RenderList
         _pointLights.Clear();
         _opaque.Clear();
         _transparent.Clear();
+        _particles.Clear();
         Camera = null;
         Light = null;
 
@@ -108,6 +113,9 @@ public sealed class RenderList
                     break;
                 case Light { IsActiveAndEnabled: true } light:
                     _lights.Add(light);
+                    break;
+                case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } particles:
+                    _particles.Add(particles);
                     break;
             }
         }

@@ -125,7 +125,8 @@ public sealed class GameComposition : IDisposable
 
         var entryPoint = root.AddComponent<EntryPointInstaller>();
         entryPoint.levelsGeneratorConfig = configData.LevelsGenerator ?? new LevelsGeneratorConfig();
-        entryPoint.lootSpawnerTemplate = Template<SpawnLootManager>();
+        entryPoint.lootSpawnerTemplate = WorldContent.LootSpawnerTemplate();
+        entryPoint.musicSettings = configData.MusicSettings;
         entryPoint.launchOnStart = launch;
 
         // The window lists are left unset, so the installer reads the authored ones from content.

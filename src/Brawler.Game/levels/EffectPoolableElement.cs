@@ -1,19 +1,20 @@
-using Brawler.Engine.Core;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Levels;
 
-/// <summary>A pooled effect that goes back to its pool (is switched off) after its lifetime.</summary>
-public sealed class EffectPoolableElement : Behaviour
+/// <summary>A pooled effect that gives itself back after its lifetime in game time.</summary>
+public class EffectPoolableElement : AbstractPoolableElement
 {
     public float lifetime = 1f;
 
-    private float _shownAt;
+    private ICoroutineContainer? _lifetimeRoutine;
 
-    protected override void OnEnable() => _shownAt = Time.ScaledTime;
+    private ICoroutineContainer LifetimeRoutine => _lifetimeRoutine ??= new CoroutineContainer();
 
-    protected override void Update()
-    {
-        if (Time.ScaledTime - _shownAt >= lifetime)
-            GameObject.SetActive(false);
-    }
+    // A set-up hook runs before this, so a lifetime it wrote is the one that counts.
+    public override void OnRetrieved() => LifetimeRoutine.Start(CoroutineExtention.WaitAndStart(lifetime, ReturnElement));
+
+    public override void OnReturned() => _lifetimeRoutine?.Stop();
+
+    protected override void OnDestroy() => _lifetimeRoutine?.Stop();
 }

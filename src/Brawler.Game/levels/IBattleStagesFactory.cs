@@ -1,6 +1,7 @@
 namespace Brawler.Game.Levels;
 
-/// <summary>Builds the stages of a level.</summary>
+/// <summary>Builds the stage object of a level's stage.</summary>
 public interface IBattleStagesFactory
 {
+    ILevelStage Generate(Stage stage);
 }

@@ -28,4 +28,14 @@ public class Level
         foreach (var stage in scheme.Stages)
             Stages.Add(new Stage(stage));
     }
+
+    /// <summary>Every wave drops its run-time state: pending spawns and enemies.</summary>
+    public void Clear()
+    {
+        foreach (var stage in Stages)
+        {
+            foreach (var wave in stage.Waves)
+                wave.Clear();
+        }
+    }
 }

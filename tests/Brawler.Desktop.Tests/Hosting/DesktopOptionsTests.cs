@@ -18,6 +18,7 @@ public class DesktopOptionsTests
     [InlineData("test-popups", DesktopOptions.SHOW_TEST_POPUPS)]
     [InlineData("sprites", DesktopOptions.SHOW_SPRITES)]
     [InlineData("arena", DesktopOptions.SHOW_ARENA)]
+    [InlineData("level", DesktopOptions.SHOW_LEVEL)]
     public void AScriptAndACheckWindowAreRead(string show, string expected)
     {
         Assert.True(DesktopOptions.TryParse(new[] { "--script", "clicks.txt", "--show", show }, out var options, out _));

@@ -16,6 +16,7 @@ public sealed class EntryPointInstaller : SceneInstaller
 
     public LevelsGeneratorConfig? levelsGeneratorConfig;
     public SpawnLootManager? lootSpawnerTemplate;
+    public MainThemesSettings? musicSettings;
 
     /// <summary>Off for the desktop's check windows: the flow then waits for a launch instead of starting with the container.</summary>
     public bool launchOnStart = true;
@@ -47,5 +48,6 @@ public sealed class EntryPointInstaller : SceneInstaller
             container.Bind<States.Game>().AsSingle();
         container.Bind<IContinueService>().To<ContinueService>().AsSingle();
         container.InstantiateTemplate(lootSpawnerTemplate ?? throw new InvalidOperationException("EntryPointInstaller has no lootSpawnerTemplate"));
+        container.Install(new WorldObjectsInstaller(musicSettings));
     }
 }

@@ -1,3 +1,4 @@
+using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.DI;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Signals;
@@ -78,8 +79,8 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<IComboMeterInfoProvider>().To<ComboMeterInfoProvider>().AsSingle();
         container.Bind<ICombatMessagesReceiver>().To<CombatMessagesReceiver>().AsSingle();
         container.Bind<IBattleStagesFactory>().To<BattleStagesFactory>().AsSingle();
-        // The effect templates come with the pooled effects; until then the storage is empty.
-        container.BindInstance(new EffectsDictionaryStorage());
+        container.Bind<GlobalBlackboard>().AsSingle();
+        container.BindInstance(WorldContent.LoadEffects());
         container.Bind<EffectsPoolsManger>().AsSingle();
         container.Bind<IUnitReactionsFactory>().To<UnitReactionsFactory>().AsSingle();
         container.Bind<ICharactersProvider>().To<CharactersProvider>().AsSingle();

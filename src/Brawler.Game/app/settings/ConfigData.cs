@@ -1,4 +1,5 @@
 using Brawler.Game.App.Ads;
+using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Skills.Config;
@@ -39,6 +40,7 @@ public sealed class ConfigData
     public GameFeaturesSettings? GameFeaturesSettings;
     public CombatMessagesViewSettings? combatMessagesView;
     public ImpactEffectsSettings? impactEffectsSettings;
+    public SoundsDatabase? SoundsDatabase;
     public UnitsSkillsDictionary? SkillDecoders;
     public SkillPricesConfiguration? SkillPricesConfiguration;
     public ServiceData? serviceData;

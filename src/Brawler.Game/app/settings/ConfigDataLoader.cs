@@ -79,6 +79,8 @@ public static class ConfigDataLoader
             return UnitPresetsLoader.ReadReferencing<CharactersSettings>(value, presets.Value);
         if (field.FieldType == typeof(UnitDamageHandlersConfig))
             return KnownFile(field, value, DamageChainsContent.HANDLERS_FILE, DamageChainsContent.LoadHandlers);
+        if (field.FieldType == typeof(SoundsDatabase))
+            return KnownFile(field, value, SoundsDatabaseLoader.FILE, SoundsDatabaseLoader.Load);
         if (field.FieldType == typeof(UnitDamageSendersConfig))
             return KnownFile(field, value, DamageChainsContent.SENDERS_FILE, DamageChainsContent.LoadSenders);
         if (field.FieldType == typeof(UnitsSkillsDictionary))

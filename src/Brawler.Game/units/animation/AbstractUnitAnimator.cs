@@ -471,14 +471,14 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         if (effect is null)
             return null;
         var lifetime = effect.Lifetime;
-        return _effectsPoolsManger?.RetrieveElement(effect.Effect.tag, e => e.lifetime = lifetime)?.Transform;
+        return _effectsPoolsManger?.RetrieveElement<EffectPoolableElement>(effect.Effect.tag, e => e.lifetime = lifetime)?.Transform;
     }
 
     public void PlayEffect(EffectPreset? effect)
     {
         if (effect is null)
             return;
-        _effectsPoolsManger?.RetrieveElement(effect.Effect.tag, element => PrepareEffect(element, effect));
+        _effectsPoolsManger?.RetrieveElement<EffectPoolableElement>(effect.Effect.tag, element => PrepareEffect(element, effect));
     }
 
     /// <summary>Places a played effect on its bone; fails when the preset names a bone the model lacks.</summary>
@@ -504,7 +504,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     public void ShowHitEffect(string tag)
     {
         var at = BodyPosition;
-        _effectsPoolsManger?.RetrieveElement(tag, e =>
+        _effectsPoolsManger?.RetrieveElement<EffectPoolableElement>(tag, e =>
         {
             e.Transform.SetParent(null);
             e.Transform.Position = at;
@@ -515,7 +515,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     {
         var at = BodyPosition;
         var parent = GetBone(bone);
-        _effectsPoolsManger?.RetrieveElement(tag, e =>
+        _effectsPoolsManger?.RetrieveElement<EffectPoolableElement>(tag, e =>
         {
             e.Transform.SetParent(parent);
             e.Transform.Position = at;
@@ -524,7 +524,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
 
     public void ShowEffect(string name, Vector3 position)
     {
-        _effectsPoolsManger?.RetrieveElement(name, e =>
+        _effectsPoolsManger?.RetrieveElement<EffectPoolableElement>(name, e =>
         {
             e.Transform.SetParent(null);
             e.Transform.Position = position;

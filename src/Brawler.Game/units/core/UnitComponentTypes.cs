@@ -17,6 +17,7 @@ public static class UnitComponentTypes
         .Register<UnitState>()
         .Register<UnitStatsManager>()
         .Register<HealthSystem>()
+        .Register<LootDropper>()
         .Register<PlayerCombatManager>()
         .Register<EnemyCombatManager>()
         .Register<PlayerMovement>()

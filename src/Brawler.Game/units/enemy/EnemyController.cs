@@ -10,6 +10,8 @@ public class EnemyController : AbstractUnit
 {
     public bool isBoss;
 
+    public ENEMYTACTIC tactic = ENEMYTACTIC.ENGAGE;
+
     private JObject? _settings;
 
     /// <summary>The behaviour settings from the preset, as authored.</summary>
@@ -42,6 +44,7 @@ public class EnemyController : AbstractUnit
     {
         if (StatsManager is not { } stats || stats.IsDead)
             return;
+        GetComponent<LootDropper>()?.Drop();
         stats.IsDead = true;
         IsActive = false;
         CombatManager?.ReactionManager?.InterruptAll();
@@ -51,6 +54,7 @@ public class EnemyController : AbstractUnit
         UnitAnimator?.Death(true, CombatManager?.lastHit.deathId ?? -1);
         UnitUtils.UseIgnoreRaycastLayer(this);
         ReceiveDeath();
+        EnemyManager.Death(this);
     }
 
     public override void Revive()

@@ -23,7 +23,7 @@ public sealed class GameFactoryTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     private GameFactory Factory(PlayerController? player) => new(new Vector3(1, 0, 0), _currentLevel, new FixedCurrentLevelProvider(), player,
-        _borders, new BattleStagesFactory(), new ConfigProviderService(new SaveLoadConfigService(new List<ConfigEntry>())));
+        _borders, new BattleStagesFactory(new Brawler.Engine.DI.DiContainer()), new ConfigProviderService(new SaveLoadConfigService(new List<ConfigEntry>())));
 
     private static PlayerController Hero(string name) => new GameObject(name).AddComponent<PlayerController>();
 

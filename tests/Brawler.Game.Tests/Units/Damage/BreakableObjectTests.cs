@@ -2,7 +2,9 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
+using Brawler.Engine.Preferences;
 using Brawler.Game.Levels;
+using Brawler.Game.Tests.Levels.Fixtures;
 using Brawler.Game.Tests.Utility.Values.Fixtures;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Utility.Values;
@@ -25,13 +27,6 @@ public sealed class BreakableObjectTests : IDisposable
     {
         PhysicsSystem.Current?.Dispose();
         _host.Dispose();
-    }
-
-    private sealed class Sounds : Behaviour, ISoundsManager
-    {
-        public List<(string key, Vector3 position)> Played { get; } = new();
-
-        public void Play(string key, Vector3 position) => Played.Add((key, position));
     }
 
     private static GameObject Template(string name, bool withBody = false)
@@ -70,7 +65,8 @@ public sealed class BreakableObjectTests : IDisposable
     [Fact]
     public void AHitPlaysItsSoundLeavesTheBrokenCopyAndRemovesTheObject()
     {
-        var sounds = new GameObject("sounds").AddComponent<Sounds>();
+        using var prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+        var sounds = SoundsFixture.Manager(true, SoundsFixture.Key("crack", false, "crack"));
         _crate.hitSFX = "crack";
         _crate.destroyedGO = Template("broken crate");
         _crate.destroyOnHit = true;
@@ -78,7 +74,8 @@ public sealed class BreakableObjectTests : IDisposable
         _crate.TakeHit(new DamageObject());
         _host.Step();
 
-        Assert.Equal(new[] { ("crack", new Vector3(3f, 0f, 0f)) }, sounds.Played);
+        Assert.Equal(new[] { SoundsFixture.PathOf("crack") }, _host.NullAudio.Played);
+        Assert.Equal(new Vector3(3f, 0f, 0f), sounds.Sounds[0].Transform.Position);
         Assert.NotNull(GameObject.Find("broken crate(Clone)") ?? GameObject.Find("broken crate"));
         Assert.True(_crate.IsDestroyed);
     }

@@ -1,0 +1,32 @@
+using Brawler.Engine.Core;
+
+namespace Brawler.Game.Levels;
+
+/// <summary>Added by a launcher: detonates its projectile once it is near its target point or stops coming closer.
+/// Checked every frame, so a projectile that does not stop on hit explodes again each frame.</summary>
+public sealed class ExplodeNearTargetComponent : Behaviour
+{
+    public float distanceToExplode;
+    public float splashRadiusExplode;
+    public IProjectileTarget? target;
+    public Projectile? projectile;
+    public SoundSelector explodeSound = new();
+    private float _lastDistance = float.MaxValue;
+
+    protected override void Update()
+    {
+        if (target is not { HasTarget: true } aim || !IsAlive(projectile))
+            return;
+        var distance = System.Numerics.Vector3.Distance(projectile!.Transform.Position, aim.Position);
+        if (distance < _lastDistance)
+        {
+            _lastDistance = distance;
+            if (distance > distanceToExplode)
+                return;
+        }
+        projectile.Explode(splashRadiusExplode);
+        GlobalAudioPlayer.PlaySFX(explodeSound);
+    }
+
+    protected override void OnDisable() => Destroy(this);
+}

@@ -1,0 +1,10 @@
+namespace Brawler.Game.Units.Enemy;
+
+/// <summary>What an enemy is doing about the hero.</summary>
+public enum ENEMYTACTIC
+{
+    ENGAGE = 0,
+    STANDSTILL = 1,
+    WAITFORATTACK = 2,
+    WAITFORENGAGE = 3,
+}

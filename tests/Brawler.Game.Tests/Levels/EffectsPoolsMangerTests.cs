@@ -1,0 +1,108 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Hosting;
+using Brawler.Game.Levels;
+
+namespace Brawler.Game.Tests.Levels;
+
+public sealed class EffectsPoolsMangerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        _host.Dispose();
+    }
+
+    private static T Template<T>(string name, float lifetime = 1f) where T : EffectPoolableElement, new()
+    {
+        var template = GameObject.CreateTemplate(name).AddComponent<T>();
+        template.lifetime = lifetime;
+        return template;
+    }
+
+    private static EffectsPoolsManger Pools(params (string tag, EffectPoolableElement?[] templates)[] containers) =>
+        new(new EffectsDictionaryStorage
+        {
+            list = containers.Select(c => new EffectContainer { tag = c.tag, templates = c.templates.ToList() }).ToList(),
+        });
+
+    private EffectInvoker Invoker(Vector3 position, float yaw, EffectsPoolsManger pools)
+    {
+        var invoker = new GameObject("Invoker").AddComponent<EffectInvoker>();
+        invoker.Transform.Position = position;
+        invoker.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        invoker.Construct(pools);
+        return invoker;
+    }
+
+    [Fact]
+    public void APresetPlayedUnderATimeScaleStaysOutItsLifetimeInGameTime()
+    {
+        var pools = Pools(("spark", new EffectPoolableElement?[] { Template<EffectPoolableElement>("Spark") }));
+        var invoker = Invoker(Vector3.Zero, 0f, pools);
+        Time.TimeScale = 0.2f;
+
+        invoker.PlayEffect(new EffectPreset { Effect = new EffectSelector("spark"), Lifetime = 1.5f });
+        var copy = pools.GetActiveElements<EffectPoolableElement>("spark").Single()!;
+        _host.Step(60 * 7);
+        Assert.True(copy.GameObject.ActiveSelf);
+        _host.Step(60);
+
+        Assert.False(copy.GameObject.ActiveSelf);
+        Assert.Empty(pools.GetActiveElements<EffectPoolableElement>("spark"));
+    }
+
+    [Theory]
+    [InlineData(false, 5f, 0f, 1f)]
+    [InlineData(true, 6f, 0f, 0f)]
+    public void AnAttachedEffectFollowsTheInvokerWithItsOffsetTurnedAndAFreeOneStaysWhereItWasSpawned(bool attach, float x, float y,
+        float z)
+    {
+        var pools = Pools(("spark", new EffectPoolableElement?[] { Template<EffectPoolableElement>("Spark") }));
+        var invoker = Invoker(new Vector3(5f, 0f, 0f), 90f, pools);
+
+        invoker.PlayEffect(new EffectPreset
+        {
+            Effect = new EffectSelector("spark"), Lifetime = 5f, AttachToBoneTranslation = attach, Offset = new Vector3(0f, 0f, 1f),
+        });
+        var copy = pools.GetActiveElements<EffectPoolableElement>("spark").Single()!;
+        var spawned = copy.Transform.Position;
+        invoker.Transform.Position += new Vector3(0f, 0f, 3f);
+
+        Assert.Equal(new Vector3(x, y, z), spawned, new Vector3Comparer());
+        Assert.Equal(attach ? spawned + new Vector3(0f, 0f, 3f) : spawned, copy.Transform.Position, new Vector3Comparer());
+    }
+
+    [Fact]
+    public void AParticleTemplateIsPooledUnderItsOwnClassAndEmptyContainersBuildNothing()
+    {
+        var pools = Pools(("smoke", new EffectPoolableElement?[] { Template<ParticlesPoolableEffect>("Smoke") }), ("none", Array.Empty<EffectPoolableElement?>()));
+
+        Assert.Null(pools.RetrieveElement<EffectPoolableElement>("smoke"));
+        Assert.Null(pools.RetrieveElement<EffectPoolableElement>("none"));
+        Assert.NotNull(pools.RetrieveElement<ParticlesPoolableEffect>("smoke"));
+    }
+
+    [Fact]
+    public void PlayingTwiceWhileTheFirstIsOutHandsOutThePrewarmedCopyThenANewOneAndAnEffectCopyStaysWhereItWasInTheWorld()
+    {
+        var pools = Pools(("spark", new EffectPoolableElement?[] { Template<EffectPoolableElement>("Spark", lifetime: 10f) }));
+
+        var first = pools.RetrieveElement<EffectPoolableElement>("spark", c => c.Transform.Position = new Vector3(3f, 1f, 0f))!;
+        var second = pools.RetrieveElement<EffectPoolableElement>("spark")!;
+        pools.ReturnElement(first, "spark");
+
+        Assert.NotSame(first, second);
+        Assert.Equal(new Vector3(3f, 1f, 0f), first.Transform.Position, new Vector3Comparer());
+        Assert.Same(first.Pool!.Holder, first.Transform.Parent);
+    }
+
+    private sealed class Vector3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
