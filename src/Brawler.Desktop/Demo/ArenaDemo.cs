@@ -23,6 +23,7 @@ internal sealed class ArenaDemo : KeyboardShow
     public const string ENEMY = "EnemyThug";
     public const string BOSS = "EnemyBoss";
     public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
+    public const string GRAPH_SKILLS_CAPTION = "A D run   W S step   J attack   K skill   F11 fullscreen   Esc quit";
 
     private ArenaDemo(GameHost host, UnitsArenaScene scene, KeyboardTick keyboard, GameObject[] objects)
         : base(host, keyboard, objects)
@@ -33,12 +34,13 @@ internal sealed class ArenaDemo : KeyboardShow
     public UnitsArenaScene Scene { get; }
 
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
-    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false)
+    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false,
+        string heroId = HERO)
     {
         DemoServices.StartRemoteConfiguration(container);
         var presets = UnitPresetsLoader.Load();
         var enemyId = boss ? BOSS : ENEMY;
-        var hero = presets.Find(HERO) ?? throw new InvalidOperationException("No unit preset " + HERO);
+        var hero = presets.Find(heroId) ?? throw new InvalidOperationException("No unit preset " + heroId);
         var enemy = presets.Find(enemyId) ?? throw new InvalidOperationException("No unit preset " + enemyId);
         var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
 
@@ -46,11 +48,12 @@ internal sealed class ArenaDemo : KeyboardShow
         tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
         if (boss)
             tools.AddComponent<BossStagesWatch>().Boss = scene.Enemy;
-        var caption = DemoCaption.KeyHelp(CAPTION, renderer);
+        var graphSkills = ArenaGraphSkillsWatch.GiveGraphSkills(tools, scene.Hero, heroId);
+        var caption = DemoCaption.KeyHelp(graphSkills ? GRAPH_SKILLS_CAPTION : CAPTION, renderer);
 
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);
-        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + HERO + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
+        Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + heroId + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
         return new ArenaDemo(host, scene, keyboard, new[] { tools, caption.GameObject });
     }
 

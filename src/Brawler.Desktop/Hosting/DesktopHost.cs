@@ -106,7 +106,8 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_STAND)
                     shown = StandShow.Open(composition.Container);
                 else if (unitsArena)
-                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS);
+                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS,
+                        _options.Hero ?? ArenaDemo.HERO);
                 else if (legacyUi)
                     shown = LegacyUiShowcase.Open(this);
                 else if (level)

@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|stand]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|stand] [--hero PRESET]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
@@ -41,19 +41,23 @@ public sealed class DesktopOptions
     /// <summary>A check window to open over the game; null opens none.</summary>
     public string? Show { get; private init; }
 
+    /// <summary>The hero preset the arena fights with; null takes the arena's own.</summary>
+    public string? Hero { get; private init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
         int? frames = null;
         string? screenshot = null;
         string? script = null;
         string? show = null;
+        string? hero = null;
         options = new DesktopOptions();
         error = "";
 
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--frames" or "--screenshot" or "--script" or "--show"))
+            if (name is not ("--frames" or "--screenshot" or "--script" or "--show" or "--hero"))
             {
                 error = "Unknown option " + name;
                 return false;
@@ -82,6 +86,14 @@ public sealed class DesktopOptions
                     }
                     show = value;
                     break;
+                case "--hero":
+                    if (value.Length == 0 || !value.All(char.IsAsciiLetterOrDigit))
+                    {
+                        error = "--hero needs a preset id of letters and digits, not " + value;
+                        return false;
+                    }
+                    hero = value;
+                    break;
                 default:
                     if (value.Length == 0)
                     {
@@ -96,7 +108,7 @@ public sealed class DesktopOptions
             }
         }
 
-        options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show };
+        options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show, Hero = hero };
         return true;
     }
 }

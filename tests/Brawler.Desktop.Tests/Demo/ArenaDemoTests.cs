@@ -89,6 +89,52 @@ public sealed class ArenaDemoTests : IDisposable
         Assert.True(strikeGap < startGap - 150, $"Striking, the gap went from {startGap:0} to {strikeGap:0} pixels");
     }
 
+    // Titan's green jacket.
+    private static bool IsTitan(Rgba p) => p.G > 150 && p.R < 90 && p.B < 130;
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TitansDoublePunchGraphHitsTheEnemyTwice()
+    {
+        var script = Path.Combine(_folder, "double-punch.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "20 shot start.png",
+            "21 keydown A",
+            "80 keyup A",
+            "90 key K",
+            "100 shot punch.png",
+            "220 shot after.png",
+        });
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_ARENA, "--hero", "Titan", "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        Assert.Contains("Arena open: Hero Titan against Enemy " + ArenaDemo.ENEMY, game.Output);
+        var skill = ArenaGraphSkillsWatch.STATUS_MESSAGE + "DoublePunchGround";
+        Assert.Contains(skill + ": Running", game.Output);
+        Assert.Equal(2, Count(game.Output, skill + " hit Enemy"));
+        Assert.Equal(2, Count(game.Output, ArenaEnemyWatch.ENEMY_HEALTH_MESSAGE));
+        Assert.Contains(ArenaEnemyWatch.ENEMY_STATE_MESSAGE + "IDLE -> HIT", game.Output);
+        Assert.Contains(skill + ": Success", game.Output);
+
+        // Mid-punch Titan stands right beside the enemy, far closer than at the start.
+        var start = Shot("start.png");
+        var punch = Shot("punch.png");
+        var startGap = CentreX(start, IsTitan, "Titan at the start") - CentreX(start, IsEnemy, "the enemy at the start");
+        var punchGap = CentreX(punch, IsTitan, "Titan punching") - CentreX(punch, IsEnemy, "the enemy punched");
+        Assert.True(punchGap < startGap - 150, $"Punching, the gap went from {startGap:0} to {punchGap:0} pixels");
+    }
+
+    private static int Count(string text, string part)
+    {
+        var count = 0;
+        for (var i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal))
+            count++;
+        return count;
+    }
+
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
 
     private static double CentreX(PngImage image, Func<Rgba, bool> test, string what) =>

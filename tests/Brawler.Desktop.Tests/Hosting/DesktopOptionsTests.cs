@@ -27,6 +27,14 @@ public class DesktopOptionsTests
     }
 
     [Fact]
+    public void TheArenasHeroIsRead()
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--show", "arena", "--hero", "Titan" }, out var options, out _));
+
+        Assert.Equal("Titan", options.Hero);
+    }
+
+    [Fact]
     public void FramesAndScreenshotAreRead()
     {
         Assert.True(DesktopOptions.TryParse(new[] { "--screenshot", "shots/last.png", "--frames", "60" }, out var options, out _));
@@ -45,6 +53,8 @@ public class DesktopOptionsTests
     [InlineData("--script")]
     [InlineData("--script", "")]
     [InlineData("--show", "shop")]
+    [InlineData("--hero", "../Titan")]
+    [InlineData("--hero", "")]
     public void BadOptionsAreRefusedWithAReason(params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

@@ -1,4 +1,5 @@
 using Brawler.Game.SkillImpl.Area;
+using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
 using Brawler.Game.Skills.Core;
 
@@ -13,6 +14,7 @@ public static class SkillModelKinds
         ["PowerStrike"] = static () => new PowerStrikeSkillModel(),
         ["JumpAndHit"] = static () => new JumpAndHitSkillModel(),
         ["Splash"] = static () => new SplashSkillModel(),
+        ["ContextBased"] = static () => new ContextBasedSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

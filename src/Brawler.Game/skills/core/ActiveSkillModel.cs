@@ -28,6 +28,9 @@ public abstract class ActiveSkillModel : SkillModel
     /// <summary>Near and far distance in front of the unit.</summary>
     public Vector2 usageRange;
 
+    /// <summary>The id of the skill graph the skill plays, for skills made of a graph.</summary>
+    public string context = string.Empty;
+
     /// <summary>"{key}_skill_{class name}".</summary>
     public override string SkillName => FormatSkillName("{1}_skill_{0}");
 

@@ -46,9 +46,11 @@ public sealed class KindJsonConverter<TBase> : JsonConverter where TBase : class
             using var inner = json.CreateReader();
             InnerSerializer(serializer).Populate(inner, asset);
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException || exception.InnerException is JsonException)
         {
-            throw new JsonSerializationException("The " + _what + " '" + id + "' can't be read: " + exception.Message, exception);
+            // A fault raised by an asset's after-read step arrives wrapped by the reflective call.
+            var fault = exception as JsonException ?? (JsonException)exception.InnerException!;
+            throw new JsonSerializationException("The " + _what + " '" + id + "' can't be read: " + fault.Message, fault);
         }
         return asset;
     }

@@ -62,7 +62,8 @@ public static class SkillsContent
     /// <summary>Any record of skill assets read the way skill files are (kinds, ids and curves).</summary>
     public static T? Parse<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings());
 
-    private static bool IsPlainName(string text)
+    /// <summary>Letters and digits only, so a name read from a file can't leave its folder.</summary>
+    public static bool IsPlainName(string text)
     {
         foreach (var c in text)
         {

@@ -29,5 +29,6 @@ public static class UnitComponentTypes
         .Register<UnitAnimator>()
         .Register<UnitRigView>()
         .Register<BlobShadow>()
-        .Register<MeshRenderer>();
+        .Register<MeshRenderer>()
+        .Register<LongAttackController>();
 }

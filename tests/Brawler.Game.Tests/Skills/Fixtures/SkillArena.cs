@@ -7,6 +7,8 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Metagame.Config.Settings;
+using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.Tests.Skills.Fixtures;
 
@@ -27,6 +29,9 @@ public sealed class SkillArena : IDisposable
         Skills = new ActiveSkillsManager(Unit, Container);
         Combat.Build(null, Skills, null, null, null);
         Combat.SendSkillResponse += Responses.Add;
+        // What skills made through the container ask for, as the game's installers bind it.
+        Container.Bind<IConfigProviderService>().FromInstance(Config);
+        Container.Bind<IGameFeaturesConfiguration>().FromInstance(Features);
     }
 
     public HeadlessHost Host { get; } = new();
@@ -38,6 +43,8 @@ public sealed class SkillArena : IDisposable
     public FakeConfigProvider Config { get; } = new(new AttackPowerSettings());
 
     public FakeUnitResources Resources { get; } = new();
+
+    public FakeGameFeatures Features { get; } = new();
 
     public SkillTestUnit Unit { get; }
 
@@ -62,8 +69,9 @@ public sealed class SkillArena : IDisposable
         set => Unit.State!.State = value;
     }
 
-    /// <summary>A unit with its own health and parts in the same world.</summary>
-    public SkillTestUnit NewUnit(string name, UnitType type = UnitType.Enemy, float x = 0f, FakeUnitResources? resources = null)
+    /// <summary>A unit with its own health and parts in the same world; the hero's movement instead of the fake one on demand.</summary>
+    public SkillTestUnit NewUnit(string name, UnitType type = UnitType.Enemy, float x = 0f, FakeUnitResources? resources = null,
+        bool playerMovement = false)
     {
         var gameObject = new GameObject(name);
         gameObject.SetActive(false);
@@ -73,7 +81,10 @@ public sealed class SkillArena : IDisposable
         var stats = gameObject.AddComponent<UnitStatsManager>();
         gameObject.AddComponent<HealthSystem>();
         gameObject.AddComponent<SkillCombatManager>();
-        gameObject.AddComponent<FakeSkillMovement>();
+        if (playerMovement)
+            gameObject.AddComponent<PlayerMovement>();
+        else
+            gameObject.AddComponent<FakeSkillMovement>();
         var model = new GameObject(name + " model");
         model.Transform.SetParent(gameObject.Transform);
         model.AddComponent<FakeSkillAnimator>();

@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Graphs;
+using Brawler.Engine.Logging;
+using Brawler.Engine.Routines;
+using Brawler.Game.App.Input;
+using Brawler.Game.Metagame.Config.Settings;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Skills.Targets;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Routines;
+using Brawler.Game.Utility.Services;
+
+namespace Brawler.Game.SkillImpl.Graph;
+
+/// <summary>
+/// An active skill played by its own copy of a designer's graph: it finds its targets, writes the unit, button,
+/// range, targets, auto-run switch and joystick into the graph's variables, walks the graph as its sequence and,
+/// when interrupted, walks the graph's interrupt branch first. An ultimate needs and spends attack power.
+/// </summary>
+public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillModel>
+{
+    private readonly ISkillContext? _context;
+    private readonly List<IUnitFinder> _unitSearchers = new();
+    private List<AbstractUnit> _foundedUnits = new();
+    private readonly int _attackPowerForUltimate;
+    private readonly IGameFeaturesConfiguration _featuresConfiguration;
+    private readonly ICoroutineContainer _coroutineRunner;
+    private readonly ICoroutineContainer _coroutineInputListen;
+    private readonly PlayerMovement? _playerMoveController;
+    private readonly Action<Exception> _onWalkFault;
+    private bool _walkFaulted;
+
+    public ContextBasedSkill(AbstractUnit unit, ContextBasedSkillModel data, IConfigProviderService configProvider,
+        IGameFeaturesConfiguration featuresConfiguration)
+        : base(unit, data)
+    {
+        _featuresConfiguration = featuresConfiguration;
+        _attackPowerForUltimate = configProvider.Get<AttackPowerSettings>()?.attackPowerForUltimate ?? new AttackPowerSettings().attackPowerForUltimate;
+        foreach (var rule in data.findRules)
+            _unitSearchers.Add(new UnitWithReactionFinder(unit, rule));
+        _context = data.Graph?.Copy() as ISkillContext;
+        _context?.Build(this, null);
+        _coroutineRunner = new CoroutineContainer();
+        _coroutineInputListen = new CoroutineContainer();
+        _playerMoveController = unit.Movement as PlayerMovement;
+        _onWalkFault = OnWalkFault;
+    }
+
+    public override SkillType Type => SkillType.Attack;
+
+    /// <summary>This skill's own copy of the graph.</summary>
+    public ISkillContext? Context => _context;
+
+    /// <summary>The targets of the last availability check; the graph's "FindedTargets" is this list.</summary>
+    public IReadOnlyList<AbstractUnit> FoundedUnits => _foundedUnits;
+
+    public override bool IsAvailable()
+    {
+        if (Data.isUltimate && AttackPower < _attackPowerForUltimate)
+            return false;
+        _foundedUnits = FindTargets();
+        return base.IsAvailable() && (_unitSearchers.Count == 0 || _foundedUnits.Count > 0 || Data.allowUseWithoutTargets);
+    }
+
+    public override bool TryContinue(ButtonState btnState)
+    {
+        Write<ButtonStateSharedVariable, ButtonState>(SkillContextUtility.SkillButtonVariableKey, btnState);
+        return false;
+    }
+
+    public override void Interrupt()
+    {
+        if (Status == SkillStatus.Running)
+        {
+            if (_context is { HasInterruptNodes: true })
+            {
+                Status = SkillStatus.Interrupting;
+                NextSkill = null;
+                StopRoutine();
+                _coroutineRunner.Start(InterruptSequence());
+            }
+            else
+            {
+                NextSkill = null;
+                StopRoutine();
+                OnInterrupt();
+            }
+        }
+        else if (Status == SkillStatus.Interrupting)
+        {
+            OnInterrupt();
+        }
+        // Even an idle skill gives back one count: callers rely on an interrupt always releasing the unit.
+        Unit.Properties.Remove(UnitProperty.UseSkill);
+    }
+
+    protected override void StopRoutine()
+    {
+        base.StopRoutine();
+        _coroutineRunner.Stop();
+    }
+
+    protected override void OnUse()
+    {
+        if (Data.isUltimate)
+            Unit.StatsManager?.Resources?.ResourceOperations.Spend(UnitResourcesList.attackPower, _attackPowerForUltimate);
+        RegisterAnimatorEvents();
+        _context?.Build(this, null);
+        _coroutineInputListen.Start(JoystickListener());
+        Write<UnitSharedVariable, AbstractUnit>(SkillContextUtility.UnitVariableKey, Unit);
+        Write<ButtonStateSharedVariable, ButtonState>(SkillContextUtility.SkillButtonVariableKey, ButtonState.None);
+        Write<Vector2SharedVariable, Vector2>(SkillContextUtility.UsageRangeVariableKey, Data.usageRange);
+        Write<UnitListSharedVariable, List<AbstractUnit>>(SkillContextUtility.EnemyTargetsKey, _foundedUnits);
+        Write<BoolSharedVariable, bool>(SkillContextUtility.AutoMoveToEnemyKey, _featuresConfiguration.IsAutoMoveToEnemyEnabled);
+        StartSkillSequence();
+    }
+
+    protected override IEnumerator SkillSequence()
+    {
+        if (_context is null)
+        {
+            SkillComplete();
+            yield break;
+        }
+        _walkFaulted = false;
+        yield return RoutineGuard.Run(_context.OnUpdate(), _onWalkFault);
+        if (_walkFaulted)
+            Interrupt();
+        else
+            SkillComplete();
+    }
+
+    protected override void AnimatorEventsListener(string eventName) => _context?.HandleAnimatorEvent(eventName);
+
+    protected override void OnInterrupt()
+    {
+        Status = SkillStatus.Failed;
+        _foundedUnits.Clear();
+        UnregisterAnimatorEvents();
+        _coroutineInputListen.Stop();
+    }
+
+    protected override void OnSkillComplete()
+    {
+        _foundedUnits.Clear();
+        UnregisterAnimatorEvents();
+        _coroutineInputListen.Stop();
+        TryStartNextSkill();
+    }
+
+    // Runs on the process-wide runner, so it steps the walk itself and ends once the unit is gone.
+    private IEnumerator InterruptSequence()
+    {
+        _walkFaulted = false;
+        if (_context is not null)
+        {
+            var walk = RoutineGuard.Run(_context.OnInterrupt(), _onWalkFault);
+            while (EngineObject.IsAlive(Unit) && walk.MoveNext())
+                yield return walk.Current;
+        }
+        OnInterrupt();
+    }
+
+    // Writes the joystick once a frame while the skill runs; being on the process-wide runner, it also stops the
+    // graph's side chains and itself once the unit is gone, since the unit's own routines stop with it.
+    private IEnumerator JoystickListener()
+    {
+        var joystick = _context?.GetVariable(SkillContextUtility.JoystickKey) as Vector2SharedVariable;
+        while (EngineObject.IsAlive(Unit))
+        {
+            if (joystick is not null && _playerMoveController is not null)
+                joystick.Value = _playerMoveController.CurrentInput;
+            yield return null;
+        }
+        _context?.StopParallelTasks();
+    }
+
+    private void OnWalkFault(Exception exception)
+    {
+        _walkFaulted = true;
+        var node = (_context as SkillContext)?.CurrentNode as GraphNode;
+        Log.Exception(exception, "The skill graph " + (_context as NodeGraph)?.Name + " failed at node " + node?.Id + ": " + exception.Message);
+    }
+
+    private List<AbstractUnit> FindTargets()
+    {
+        foreach (var finder in _unitSearchers)
+        {
+            var units = finder.FindAll();
+            if (units.Count > 0)
+                return units;
+        }
+        return new List<AbstractUnit>();
+    }
+
+    // The graph's loader has checked the kinds of these variables, so a declared one always takes the value.
+    private void Write<TVariable, T>(string key, T value) where TVariable : GenericSharedVariable<T>
+    {
+        if (_context?.GetVariable(key) is TVariable variable)
+            variable.Value = value;
+    }
+
+    private int AttackPower => Unit.StatsManager?.Resources?.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower)?.Value ?? 0;
+}

@@ -1,0 +1,13 @@
+namespace Brawler.Game.SkillImpl.Graph;
+
+public sealed class IntSharedVariable : GenericSharedVariable<int>
+{
+    public IntSharedVariable()
+    {
+    }
+
+    public IntSharedVariable(int value)
+        : base(value)
+    {
+    }
+}

@@ -1,0 +1,16 @@
+using System.Collections;
+
+namespace Brawler.Game.SkillImpl.Graph;
+
+/// <summary>A node with the flow input "input" besides "next" and "interrupt"; its routine ends at once.</summary>
+public abstract class TwoSideSkillNode : OutputSkillTaskNode
+{
+    public const string INPUT = "input";
+
+    protected TwoSideSkillNode() => AddInput(INPUT);
+
+    public override IEnumerator OnUpdate()
+    {
+        yield break;
+    }
+}

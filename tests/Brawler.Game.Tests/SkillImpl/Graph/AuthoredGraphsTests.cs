@@ -1,0 +1,102 @@
+using Brawler.Game.App.Services;
+using Brawler.Game.App.Settings;
+using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Skills.Config;
+using Brawler.Game.SkillImpl.Graph;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+
+using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
+
+namespace Brawler.Game.Tests.SkillImpl.Graph;
+
+public sealed class AuthoredGraphsTests : IDisposable
+{
+    private readonly GraphArena _arena = new();
+
+    public AuthoredGraphsTests()
+    {
+        _arena.Arena.Animator.Durations["Attack"] = 0.5f;
+        _arena.Strike.Foe("foe", 0.8f);
+    }
+
+    public void Dispose() => _arena.Dispose();
+
+    private ContextBasedSkill HeroSkill(string character, string key)
+    {
+        var model = SkillsContent.Load(character).models.Find(m => m.key == key);
+        var graphModel = Assert.IsType<ContextBasedSkillModel>(model);
+        Assert.NotNull(graphModel.Graph);
+        return (ContextBasedSkill)_arena.Arena.Skills.Get(_arena.Arena.Skills.Add(graphModel));
+    }
+
+    private void Hit()
+    {
+        _arena.Arena.Animator.Send(AnimatorEventsConfig.CHECK_FOR_HIT);
+        _arena.Arena.Host.Step(1);
+    }
+
+    [Fact]
+    public void TitansDoublePunchHitsTwiceAndTheSecondKnocksDown()
+    {
+        var skill = HeroSkill("Titan", "DoublePunchGround");
+        skill.Use();
+
+        Hit();
+        _arena.Arena.Wait(0.3f);
+        Hit();
+        _arena.Arena.Wait(0.5f);
+
+        var sent = _arena.Strike.Sent.Sent;
+        Assert.Equal(new[] { "foe", "foe" }, _arena.Strike.Sends);
+        Assert.False(sent[0].Damage.data.ContainsType(DamageType.KnockDown));
+        Assert.True(sent[1].Damage.data.ContainsType(DamageType.KnockDown));
+        Assert.Equal((SkillStatus.Success, UNITSTATE.IDLE), (skill.Status, _arena.Arena.State));
+        Assert.Equal(2, _arena.Arena.Animator.Triggers.Count);
+    }
+
+    [Fact]
+    public void QuorvsShieldSlamOpensItsLongAttackForTheSlamAndAnInterruptClosesIt()
+    {
+        var longAttack = _arena.HitWindow();
+        var skill = HeroSkill("Quorv", "QuorvHitShield");
+
+        skill.Use();
+        Assert.True(longAttack.IsArmed);
+        Hit();
+        Assert.Equal(new[] { "foe" }, _arena.Strike.Sends);
+        skill.Interrupt();
+        _arena.Arena.Host.Step(2);
+
+        Assert.False(longAttack.IsArmed);
+        Assert.Equal((SkillStatus.Failed, UNITSTATE.IDLE), (skill.Status, _arena.Arena.State));
+    }
+
+    [Theory]
+    [InlineData("Titan", SkillName.DoublePunchGround)]
+    [InlineData("Quorv", SkillName.QuorvHitShield)]
+    public void TheHerosDecoderPutsTheGraphSkillOnEveryLevel(string hero, SkillName name)
+    {
+        var settings = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
+        var bundle = settings.SkillDecoders!.skinDecoders.Single(d => d.preset!.id == hero);
+
+        var decoded = bundle.decoder!.DecodedSkills.Single(d => d.Name == name);
+
+        Assert.All(decoded.SkillLevels, level => Assert.NotNull(Assert.IsType<ContextBasedSkillModel>(Assert.Single(level.activeSkills)).Graph));
+    }
+
+    [Theory]
+    [InlineData("DoublePunchGround")]
+    [InlineData("QuorvHitShield")]
+    public void AuthoredGraphsLoadAndCopy(string id)
+    {
+        var graph = SkillGraphsContent.Load(id);
+
+        var copy = (SkillContext)graph.Copy();
+
+        Assert.Equal(graph.Nodes.Count, copy.Nodes.Count);
+        Assert.NotNull(copy.GetVariable(SkillContextUtility.UnitVariableKey));
+    }
+}
