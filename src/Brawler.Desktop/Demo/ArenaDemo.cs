@@ -25,13 +25,24 @@ internal sealed class ArenaDemo : KeyboardShow
     public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
     public const string GRAPH_SKILLS_CAPTION = "A D run   W S step   J attack   K skill   F11 fullscreen   Esc quit";
 
-    private ArenaDemo(GameHost host, UnitsArenaScene scene, KeyboardTick keyboard, GameObject[] objects)
+    private ArenaDemo(GameHost host, UnitsArenaScene scene, UnitFactory factory, KeyboardTick keyboard, DemoCaption caption, GameObject[] objects)
         : base(host, keyboard, objects)
     {
         Scene = scene;
+        Factory = factory;
+        Input = keyboard.Manager;
+        Caption = caption;
     }
 
     public UnitsArenaScene Scene { get; }
+
+    /// <summary>The factory that made the arena's units; its player is the hero.</summary>
+    public UnitFactory Factory { get; }
+
+    /// <summary>The keyboard and pad manager running the hero.</summary>
+    public KeyboardInputManager Input { get; }
+
+    public DemoCaption Caption { get; }
 
     /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
     public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false,
@@ -42,7 +53,8 @@ internal sealed class ArenaDemo : KeyboardShow
         var enemyId = boss ? BOSS : ENEMY;
         var hero = presets.Find(heroId) ?? throw new InvalidOperationException("No unit preset " + heroId);
         var enemy = presets.Find(enemyId) ?? throw new InvalidOperationException("No unit preset " + enemyId);
-        var scene = UnitsArena.Build(CreateFactory(container), hero, enemy);
+        var factory = CreateFactory(container);
+        var scene = UnitsArena.Build(factory, hero, enemy);
 
         var tools = new GameObject("Arena test tools");
         tools.AddComponent<ArenaEnemyWatch>().Scene = scene;
@@ -54,7 +66,7 @@ internal sealed class ArenaDemo : KeyboardShow
         var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
         host.AddTickable(FramePhase.LateTicks, keyboard);
         Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + heroId + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
-        return new ArenaDemo(host, scene, keyboard, new[] { tools, caption.GameObject });
+        return new ArenaDemo(host, scene, factory, keyboard, caption, new[] { tools, caption.GameObject });
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has

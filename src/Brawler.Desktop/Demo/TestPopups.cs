@@ -42,8 +42,8 @@ internal sealed class TestPopups : IDisposable
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
         canvas.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
-        var popupsParent = Stretched("Popups", canvas.Transform);
-        var screensParent = Stretched("Screens", canvas.Transform);
+        var popupsParent = RectTransform.CreateStretched("Popups", canvas.Transform);
+        var screensParent = RectTransform.CreateStretched("Screens", canvas.Transform);
 
         var loader = WindowTemplatesLoader.FromContent();
         var installer = canvas.AddComponent<UIInstaller>();
@@ -87,13 +87,5 @@ internal sealed class TestPopups : IDisposable
         _container.Dispose();
         if (!_canvas.IsDestroyed && World.Current is not null)
             EngineObject.Destroy(_canvas);
-    }
-
-    private static GameObject Stretched(string name, Transform parent)
-    {
-        var gameObject = new GameObject(name);
-        gameObject.Transform.SetParent(parent, false);
-        gameObject.AddComponent<RectTransform>().Stretch();
-        return gameObject;
     }
 }

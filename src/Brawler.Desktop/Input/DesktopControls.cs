@@ -49,6 +49,22 @@ internal static class DesktopControls
         return false;
     }
 
+    /// <summary>The pad button behind a control name, with or without its "Pad." prefix; false for a name that is no mapped button.</summary>
+    public static bool TryFindPadButton(string name, out GamepadButton button)
+    {
+        var full = name.StartsWith(PAD_PREFIX, StringComparison.OrdinalIgnoreCase) ? name : PAD_PREFIX + name;
+        foreach (var control in PadButtons)
+        {
+            if (string.Equals(control.Name, full, StringComparison.OrdinalIgnoreCase))
+            {
+                button = control.Button;
+                return true;
+            }
+        }
+        button = GamepadButton.Unknown;
+        return false;
+    }
+
     private static KeyControl[] BuildKeys()
     {
         var keys = new List<KeyControl>();

@@ -7,8 +7,10 @@ namespace Brawler.Desktop.Input;
 /// <summary>
 /// Timed device input read from a text file, for tests and tools: one step a line, "FRAME VERB [ARGS]", frames
 /// counted from 1. Verbs: "move X Y" puts the mouse at a screen pixel, "press" and "release" the left mouse button,
-/// "keydown KEY" and "keyup KEY" hold and let go a key, "key KEY" holds it for one frame, "shot FILE" saves that
-/// frame's picture. Blank lines and lines starting with '#' are skipped.
+/// "keydown KEY" and "keyup KEY" hold and let go a key, "key KEY" holds it for one frame, "paddown BUTTON",
+/// "padup BUTTON" and "pad BUTTON" do the same with a pad button ("A", "Start", "Pad.RB"), "stick X Y" puts the
+/// pad's left stick at -1..1 each way (up positive), "shot FILE" saves that frame's picture. A script that uses
+/// the pad attaches one. Blank lines and lines starting with '#' are skipped.
 /// </summary>
 internal sealed class InputScript
 {
@@ -68,6 +70,18 @@ internal sealed class InputScript
                     throw Error(number, "no such key: " + rest);
                 var keyVerb = verb == "key" ? InputScriptVerb.Key : verb == "keydown" ? InputScriptVerb.KeyDown : InputScriptVerb.KeyUp;
                 return new InputScriptStep(frame, keyVerb, default, key, null);
+            case "pad":
+            case "paddown":
+            case "padup":
+                if (!DesktopControls.TryFindPadButton(rest, out var button))
+                    throw Error(number, "no such pad button: " + rest);
+                var padVerb = verb == "pad" ? InputScriptVerb.Pad : verb == "paddown" ? InputScriptVerb.PadDown : InputScriptVerb.PadUp;
+                return new InputScriptStep(frame, padVerb, default, KeyboardKey.Null, null, button);
+            case "stick":
+                var stick = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (stick.Length != 2 || !TryNumber(stick[0], out var sx) || !TryNumber(stick[1], out var sy) || MathF.Abs(sx) > 1f || MathF.Abs(sy) > 1f)
+                    throw Error(number, "stick needs X and Y from -1 to 1: " + line);
+                return new InputScriptStep(frame, InputScriptVerb.Stick, new Vector2(sx, sy), KeyboardKey.Null, null);
             case "shot":
                 if (rest.Length == 0)
                     throw Error(number, "shot needs a file name");

@@ -9,5 +9,9 @@ internal enum InputScriptVerb
     Key,
     KeyDown,
     KeyUp,
+    Pad,
+    PadDown,
+    PadUp,
+    Stick,
     Shot,
 }

@@ -3,17 +3,27 @@ using Raylib_cs;
 
 namespace Brawler.Desktop.Input;
 
-/// <summary>Plays an input script as if it were the keyboard and mouse: each frame applies that frame's steps, and
-/// the input source reads the result exactly as it reads the real devices. No gamepad is attached.</summary>
+/// <summary>Plays an input script as if it were the keyboard, mouse and pad: each frame applies that frame's steps,
+/// and the input source reads the result exactly as it reads the real devices. A pad is attached when the script
+/// uses one.</summary>
 internal sealed class ScriptedInputDevices : IInputDevices
 {
     private readonly IReadOnlyList<InputScriptStep> _steps;
     private readonly HashSet<KeyboardKey> _keysDown = new();
     private readonly List<KeyboardKey> _tapped = new();
+    private readonly HashSet<GamepadButton> _padDown = new();
+    private readonly List<GamepadButton> _padTapped = new();
+    private readonly bool _hasPad;
+    private Vector2 _stick;
     private int _next;
     private bool _mouseDown;
 
-    public ScriptedInputDevices(InputScript script) => _steps = script.Steps;
+    public ScriptedInputDevices(InputScript script)
+    {
+        _steps = script.Steps;
+        foreach (var step in _steps)
+            _hasPad |= step.Verb is InputScriptVerb.Pad or InputScriptVerb.PadDown or InputScriptVerb.PadUp or InputScriptVerb.Stick;
+    }
 
     /// <summary>The frame being played, from 1; 0 before the first.</summary>
     public int Frame { get; private set; }
@@ -43,6 +53,9 @@ internal sealed class ScriptedInputDevices : IInputDevices
         foreach (var key in _tapped)
             _keysDown.Remove(key);
         _tapped.Clear();
+        foreach (var button in _padTapped)
+            _padDown.Remove(button);
+        _padTapped.Clear();
         while (_next < _steps.Count && _steps[_next].Frame <= Frame)
             Apply(_steps[_next++]);
     }
@@ -51,11 +64,17 @@ internal sealed class ScriptedInputDevices : IInputDevices
 
     public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left && _mouseDown;
 
-    public bool IsGamepadAvailable(int gamepad) => false;
+    public bool IsGamepadAvailable(int gamepad) => _hasPad && gamepad == 0;
 
-    public bool IsGamepadButtonDown(int gamepad, GamepadButton button) => false;
+    public bool IsGamepadButtonDown(int gamepad, GamepadButton button) => gamepad == 0 && _padDown.Contains(button);
 
-    public float GetGamepadAxis(int gamepad, GamepadAxis axis) => 0f;
+    // Raylib's stick y grows downwards; scripts give it up positive, as the game's controls read it.
+    public float GetGamepadAxis(int gamepad, GamepadAxis axis) => gamepad != 0 ? 0f : axis switch
+    {
+        GamepadAxis.LeftX => _stick.X,
+        GamepadAxis.LeftY => -_stick.Y,
+        _ => 0f,
+    };
 
     private void Apply(in InputScriptStep step)
     {
@@ -79,6 +98,19 @@ internal sealed class ScriptedInputDevices : IInputDevices
                 break;
             case InputScriptVerb.KeyUp:
                 _keysDown.Remove(step.Key);
+                break;
+            case InputScriptVerb.Pad:
+                _padDown.Add(step.Button);
+                _padTapped.Add(step.Button);
+                break;
+            case InputScriptVerb.PadDown:
+                _padDown.Add(step.Button);
+                break;
+            case InputScriptVerb.PadUp:
+                _padDown.Remove(step.Button);
+                break;
+            case InputScriptVerb.Stick:
+                _stick = step.Position;
                 break;
         }
     }

@@ -117,6 +117,15 @@ public sealed class RectTransform : Component
             _sizeDelta.Y = size - span.Y;
     }
 
+    /// <summary>A new object under the parent whose rectangle covers the parent's, such as a window layer of a canvas.</summary>
+    public static GameObject CreateStretched(string name, Transform parent)
+    {
+        var gameObject = new GameObject(name);
+        gameObject.Transform.SetParent(parent, false);
+        gameObject.AddComponent<RectTransform>().Stretch();
+        return gameObject;
+    }
+
     /// <summary>Stretches the rectangle over the whole parent.</summary>
     public void Stretch()
     {

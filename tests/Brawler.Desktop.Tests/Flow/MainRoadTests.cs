@@ -4,19 +4,22 @@ using Brawler.Desktop.Tests.Screenshots;
 namespace Brawler.Desktop.Tests.Flow;
 
 /// <summary>
-/// The game from its start to the next lobby, played with scripted clicks: the loading bar, the fade, the lobby,
-/// PLAY, the fight in the level scene (the hero's combo on J), the pause popup and its way back to the lobby, which builds the level again.
+/// The game from its start through three lobbies, played with scripted clicks, keys and pad: the loading bar, the
+/// fade, the lobby, PLAY by the mouse, the fight in the level scene under the battle HUD (the hero's combo on J),
+/// the pause popup by its key holding game time still and the pad's Start going back, the pause button and its way
+/// back to the lobby, which builds the level again, and PLAY by the pad's A.
 /// </summary>
 public sealed class MainRoadTests : IDisposable
 {
     // The windows' 1920 by 1080 layout scaled by two thirds into the 1280 by 720 window.
-    private const string PLAY_BUTTON = "640 593";
-    private const string PAUSE_BUTTON = "1213 67";
-    private const string LOBBY_BUTTON = "487 460";
+    private const string PLAY_BUTTON = "1085 625";
+    private const string PAUSE_BUTTON = "1223 61";
+    private const string LOBBY_BUTTON = "720 447";
 
     private static readonly Rgba BarFill = new(0xF2, 0xBF, 0x26, 255);
-    private static readonly Rgba PlayGreen = new(0x4B, 0xCC, 0x41, 255);
-    private static readonly Rgba PausePanel = new(0x2E, 0x4A, 0x7A, 255);
+    private static readonly Rgba PlayGreen = new(0x2F, 0xB4, 0x5A, 255);
+    private static readonly Rgba HealthGreen = new(0x3D, 0xD3, 0x6A, 255);
+    private static readonly Rgba PausePanel = new(0x22, 0x30, 0x4D, 255);
     private static readonly Rgba CityFloor = new(0x8C, 0x80, 0x6A, 255);
 
     // The states the flow enters, in order: once per process up to the lobby, then once per level.
@@ -24,6 +27,7 @@ public sealed class MainRoadTests : IDisposable
     {
         "BootstrapState", "ServicesInitializeState", "GDPRState", "PreloadedState", "LoadLevelState", "LoginGameState",
         "BuildGameState", "GamePreparedState", "GameLoopState", "RequestNextLevelState", "BuildGameState", "GamePreparedState",
+        "GameLoopState",
     };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-flow-").FullName;
@@ -38,14 +42,22 @@ public sealed class MainRoadTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "8 shot loading.png",
-            "300 shot lobby.png",
-            "310 move " + PLAY_BUTTON, "312 press", "314 release",
-            "340 key J", "352 key J", "364 key J",
-            "360 shot fight.png",
-            "370 move " + PAUSE_BUTTON, "372 press", "374 release",
-            "400 shot pause.png",
-            "410 move " + LOBBY_BUTTON, "412 press", "414 release",
-            "600 shot lobby-again.png",
+            // Loading has a margin: a busy machine takes more frames to read the content.
+            "400 shot lobby.png",
+            "410 move " + PLAY_BUTTON, "412 press", "414 release",
+            "440 key J", "452 key J", "464 key J",
+            "460 shot fight.png",
+            "480 key P",
+            "490 shot paused.png",
+            "500 shot paused-later.png",
+            "510 pad Start",
+            "525 shot back.png",
+            "530 move " + PAUSE_BUTTON, "532 press", "534 release",
+            "560 shot pause.png",
+            "570 move " + LOBBY_BUTTON, "572 press", "574 release",
+            "760 shot lobby-again.png",
+            "770 pad A",
+            "800 shot fight-by-pad.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
@@ -60,9 +72,17 @@ public sealed class MainRoadTests : IDisposable
         AssertHas("loading.png", BarFill, 500, "the loading bar's fill", top: 560);
         AssertHas("lobby.png", PlayGreen, 5000, "the PLAY button");
         AssertHas("fight.png", CityFloor, 1280 * 200, "the City floor", top: 360, tolerance: 40f);
-        AssertHas("pause.png", PausePanel, 50000, "the pause card");
+        AssertHas("fight.png", HealthGreen, 3000, "the hero's health bar");
+        AssertHas("paused.png", PausePanel, 50000, "the pause popup");
+        Assert.True(Shot("paused.png").SameAs(Shot("paused-later.png")), "The fight moved while paused");
+        AssertHas("back.png", HealthGreen, 3000, "the hero's health bar after the pause");
+        AssertHas("pause.png", PausePanel, 50000, "the pause popup of the pause button");
         AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
+        AssertHas("fight-by-pad.png", HealthGreen, 3000, "the hero's health bar of the fight the pad started");
     }
+
+    private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
+
 
     private void AssertHas(string shot, Rgba colour, int atLeast, string what, int top = 0, float tolerance = 12f)
     {

@@ -77,6 +77,8 @@ public class InputScriptTests
     [InlineData("3 key Banana", "line 1: no such key: Banana")]
     [InlineData("3 shot", "line 1: shot needs a file name")]
     [InlineData("3 jump", "line 1: unknown step jump")]
+    [InlineData("3 pad Z", "line 1: no such pad button: Z")]
+    [InlineData("3 stick 2 0", "line 1: stick needs X and Y from -1 to 1")]
     public void ABadLineIsRefusedWithItsNumberAndReason(string line, string reason)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(new[] { line }, "."));
@@ -93,12 +95,36 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void AScriptPlaysNoGamepad()
+    public void AScriptWithoutPadStepsPlaysNoGamepad()
     {
-        var devices = new ScriptedInputDevices(InputScript.Parse(Array.Empty<string>(), "."));
+        var devices = new ScriptedInputDevices(InputScript.Parse(new[] { "2 key J" }, "."));
 
         Assert.False(devices.IsGamepadAvailable(0));
         Assert.False(devices.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    [Fact]
+    public void PadButtonsAreTappedOrHeldAndTheStickReachesTheGameUpPositive()
+    {
+        var (devices, source, state) = Play("2 pad A", "2 paddown Pad.RB", "3 stick 0.5 0.75", "4 padup RB", "5 stick 0 0");
+
+        var a = new List<bool>();
+        var bumper = new List<bool>();
+        var stick = new List<Vector2>();
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            state.BeginPoll();
+            source.Poll(state);
+            a.Add(state.GetButton(InputControlNames.PAD_A));
+            bumper.Add(state.GetButton(InputControlNames.PAD_RIGHT_BUMPER));
+            stick.Add(new Vector2(state.GetAxis(InputControlNames.PAD_LEFT_X), state.GetAxis(InputControlNames.PAD_LEFT_Y)));
+        }
+
+        Assert.True(devices.IsGamepadAvailable(0));
+        Assert.Equal(new[] { false, true, false, false, false }, a);
+        Assert.Equal(new[] { false, true, true, false, false }, bumper);
+        Assert.Equal(new Vector2(0.5f, 0.75f), stick[2]);
+        Assert.Equal(Vector2.Zero, stick[4]);
     }
 
     private static (ScriptedInputDevices, DesktopInputSource, InputState) Play(params string[] lines)

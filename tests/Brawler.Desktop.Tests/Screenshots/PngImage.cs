@@ -68,6 +68,19 @@ public sealed class PngImage
         return new PngImage(width, height, Unfilter(raw, width, height, channels));
     }
 
+    /// <summary>Whether both pictures have the same size and every pixel alike.</summary>
+    public bool SameAs(PngImage other)
+    {
+        if (other.Width != Width || other.Height != Height)
+            return false;
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            if (_pixels[i] != other._pixels[i])
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>How many pixels of the rectangle (clipped to the image) satisfy the test.</summary>
     public int Count(Func<Rgba, bool> test, int left = 0, int top = 0, int width = int.MaxValue, int height = int.MaxValue)
     {

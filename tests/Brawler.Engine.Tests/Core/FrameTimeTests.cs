@@ -55,6 +55,27 @@ public sealed class FrameTimeTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseFlagHoldsGameTimeWhateverTheScaleIsSetToAndClearingItBringsTheLastScaleBack()
+    {
+        var recorder = new GameObject("g").AddComponent<Recorder>();
+        _host.Step(1, 0.25);
+        Time.IsPaused = true;
+        Time.TimeScale = 0.2f;
+        _host.Step(2, 0.25);
+
+        Assert.Equal(0f, Time.DeltaTime);
+        Assert.Equal(0.25f, Time.ScaledTime);
+        Assert.Equal(0.75f, Time.UnscaledTime);
+        Assert.Equal(0f, _host.Time.EffectiveTimeScale);
+        var fixedSteps = recorder.Journal.Count(e => e == "r.FixedUpdate");
+
+        Time.IsPaused = false;
+        _host.Step(1, 0.25);
+        Assert.Equal(0.05f, Time.DeltaTime, 5);
+        Assert.True(recorder.Journal.Count(e => e == "r.FixedUpdate") > fixedSteps);
+    }
+
+    [Fact]
     public void ANegativeTimeScaleIsRefused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => Time.TimeScale = -1f);
 

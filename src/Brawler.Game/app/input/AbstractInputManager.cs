@@ -44,7 +44,14 @@ public abstract class AbstractInputManager : IInputManager, ILateTickable
     protected PlayerInputSettings Settings { get; }
 
     /// <summary>Sends the direction on; one that is not finite (a NaN from a device) is dropped with a warning.</summary>
-    public void FireDirectionEvent(DirectionInputSignal signal)
+    public virtual void FireDirectionEvent(DirectionInputSignal signal)
+    {
+        if (IsFinite(signal))
+            _signalBus.Fire(signal);
+    }
+
+    /// <summary>False, with a warning, for a direction that is not finite.</summary>
+    protected bool IsFinite(DirectionInputSignal signal)
     {
         if (!float.IsFinite(signal.Direction.X) || !float.IsFinite(signal.Direction.Y))
         {
@@ -52,10 +59,10 @@ public abstract class AbstractInputManager : IInputManager, ILateTickable
             if (!_droppingDirection)
                 Log.Warning("Input direction " + signal.Direction + " is not a finite vector; it is dropped.");
             _droppingDirection = true;
-            return;
+            return false;
         }
         _droppingDirection = false;
-        _signalBus.Fire(signal);
+        return true;
     }
 
     public void FireInputEvent(ButtonInputSignal signal) => _signalBus.Fire(signal);

@@ -8,7 +8,8 @@ namespace Brawler.Game.App.Input;
 
 /// <summary>
 /// Desktop play: keys and pad buttons press and release their actions each frame, the direction actions
-/// ("Left", "Right", "Down", "Up") make the direction, and the stick steers when none of them is active.
+/// ("Left", "Right", "Down", "Up") make the direction, the stick steers when none of them is active, and the
+/// on-screen joystick when neither does: one direction is sent a frame.
 /// </summary>
 public sealed class KeyboardInputManager : AbstractInputManager
 {
@@ -27,6 +28,7 @@ public sealed class KeyboardInputManager : AbstractInputManager
     private readonly InputActionState _right;
     private readonly InputActionState _down;
     private readonly InputActionState _up;
+    private Vector2 _screenDirection;
 
     public KeyboardInputManager(SignalBus signalBus, IConfigProviderService configProviderService)
         : this(signalBus, configProviderService, null)
@@ -59,6 +61,13 @@ public sealed class KeyboardInputManager : AbstractInputManager
 
     public override bool IsKeyboard => true;
 
+    /// <summary>The on-screen joystick's direction, kept for this frame's direction instead of sent at once.</summary>
+    public override void FireDirectionEvent(DirectionInputSignal signal)
+    {
+        if (IsFinite(signal))
+            _screenDirection = signal.Direction;
+    }
+
     protected override void Tick()
     {
         for (var i = 0; i < _keyBoardControls.Count; i++)
@@ -73,7 +82,9 @@ public sealed class KeyboardInputManager : AbstractInputManager
         var direction = new Vector2(Axis(_left, _right), Axis(_down, _up));
         if (direction == Vector2.Zero)
             direction = Stick();
-        FireDirectionEvent(new DirectionInputSignal(direction));
+        if (direction == Vector2.Zero)
+            direction = _screenDirection;
+        base.FireDirectionEvent(new DirectionInputSignal(direction));
     }
 
     private bool AnySiblingHeld(int control)

@@ -127,11 +127,8 @@ public sealed class GlobalInstaller : SceneInstaller
         container.BindInstance(container.InstantiateTemplate(Require(hintServiceTemplate, nameof(hintServiceTemplate)), Transform));
         container.DeclareSignal<ButtonInputSignal>().OptionalSubscriber();
         container.DeclareSignal<DirectionInputSignal>().OptionalSubscriber();
-        // The keyboard manager plays until the battle input popup brings the on-screen controls.
-        if ((data.InputSettings?.inputType ?? InputType.TOUCHSCREEN) == InputType.KEYBOARD)
-            container.BindInterfacesAndSelfTo<KeyboardInputManager>().AsSingle();
-        else
-            container.BindInterfacesAndSelfTo<ScreenInputManager>().AsSingle();
+        // A desktop game: keys, pad and the on-screen controls all reach the one keyboard manager.
+        container.BindInterfacesAndSelfTo<KeyboardInputManager>().AsSingle();
     }
 
     /// <summary>The earlier global store with the cash settings' defaults; stored amounts replace them.</summary>

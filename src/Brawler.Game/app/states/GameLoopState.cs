@@ -49,7 +49,6 @@ public sealed class GameLoopState : AbstractGameState, IPayloadState<GameFactory
         _pauseViewModel = _popupProvider.Get<PauseViewModel>();
         _pauseViewModel.BackToLobby.AddListener(LoadLobby);
         _pauseViewModel.Hide.Execute(null);
-        _battleScreenViewModel?.Pause.AddListener(ShowPause);
     }
 
     public void Exit()
@@ -66,7 +65,6 @@ public sealed class GameLoopState : AbstractGameState, IPayloadState<GameFactory
             level.OnStageComplete -= StageComplete;
             level.OnNextStageStart -= StageStarted;
         }
-        _battleScreenViewModel?.Pause.RemoveListener(ShowPause);
         _pauseViewModel?.BackToLobby.RemoveListener(LoadLobby);
         _pauseViewModel?.Hide.Execute(null);
     }
@@ -108,7 +106,5 @@ public sealed class GameLoopState : AbstractGameState, IPayloadState<GameFactory
     public void LoadLobby() => stateMachine.Enter<RequestNextLevelState, GameFactory>(Factory);
 
     // The battle screen's pause button opens the pause popup until the battle screen's own mediator does.
-    private void ShowPause() => _pauseViewModel?.Show.Execute(null);
-
     private GameFactory Factory => _gameFactory ?? throw new InvalidOperationException(nameof(GameLoopState) + " was not entered");
 }

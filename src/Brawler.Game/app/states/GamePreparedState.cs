@@ -74,8 +74,6 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         Analytics.Analytics.Funnel(InternalStats.LobbyLoaded);
         _rateUsService.TryShowRateUs();
         _mainScreenViewModel = _navigator.Show<MainScreenViewModel>();
-        var name = _charactersProvider.SelectedCharacter?.Preset.Name ?? "";
-        _mainScreenViewModel.HeroName.Value = LanguageController.Instance?.Translate(name) ?? name;
         _mainScreenViewModel.PlayCampaign.AddListener(TryStartGame);
     }
 

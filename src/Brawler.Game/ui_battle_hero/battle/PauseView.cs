@@ -3,22 +3,25 @@ using Brawler.Game.UiFramework.Views;
 
 namespace Brawler.Game.UiBattleHero.Battle;
 
-/// <summary>The pause popup until its screen is built: back to the lobby, or close to fight on.</summary>
-public sealed class PauseView : CardPopupView<PauseViewModel>
+/// <summary>The pause popup: back to the fight (back or close), the settings, or the lobby.</summary>
+public sealed class PauseView : PopupViewBase<PauseViewModel>
 {
-    public Button? lobbyButton;
+    public Button? _lobbyButton;
+    public Button? _settingsButton;
+    public Button? _backButton;
+    public Button? _closeButton;
 
-    protected override void OnBind()
+    protected override void Start()
     {
-        base.OnBind();
-        lobbyButton?.OnClick.AddListener(OnLobbyClicked);
+        _backButton?.OnClick.AddListener(OnBack);
+        _closeButton?.OnClick.AddListener(OnBack);
+        _settingsButton?.OnClick.AddListener(OnSettings);
+        _lobbyButton?.OnClick.AddListener(OnLobby);
     }
 
-    protected override void OnDisposed()
-    {
-        base.OnDisposed();
-        lobbyButton?.OnClick.RemoveListener(OnLobbyClicked);
-    }
+    private void OnBack() => ViewModel?.Back.Execute();
 
-    private void OnLobbyClicked() => ViewModel?.BackToLobby.Execute();
+    private void OnSettings() => ViewModel?.OpenSettings.Execute();
+
+    private void OnLobby() => ViewModel?.BackToLobby.Execute();
 }

@@ -1,5 +1,8 @@
 using Brawler.Engine.DI;
 using Brawler.Game.Metagame.Config;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -13,6 +16,12 @@ public sealed class ViewMediatorInstaller : Installer
     public static readonly IReadOnlyList<MediatorBinding> GameMediators = new MediatorBinding[]
     {
         new(typeof(LoadingScreenViewMediator)),
+        new(typeof(MainScreenViewMediator)),
+        new(typeof(BattleScreenViewMediator)),
+        new(typeof(RespawnViewMediator)),
+        new(typeof(PauseViewMediator)),
+        new(typeof(EnemyHealthViewMediator)),
+        new(typeof(InputPopupViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

@@ -1,27 +1,33 @@
 using Brawler.Engine.UI;
 using Brawler.Game.UiFramework.Views;
+using Brawler.Game.UiFramework.Widgets;
 
 namespace Brawler.Game.UiBattleHero.Respawn;
 
-/// <summary>The respawn popup until its screen is built: retry the level, or watch an ad to fight on.</summary>
+/// <summary>The respawn popup: the revive-for-an-ad button, retry, and a close button that only hides it.</summary>
 public sealed class RespawnView : PopupViewBase<RespawnViewModel>
 {
-    public Button? retryButton;
-    public Button? watchAdButton;
+    public Button? _respawnButton;
+    public ProcessingButtonView? _watchAdProcessingButton;
+    public Button? _retryButton;
+    public Button? _closeButton;
 
     protected override void OnBind()
     {
-        retryButton?.OnClick.AddListener(OnRetryClicked);
-        watchAdButton?.OnClick.AddListener(OnWatchAdClicked);
+        if (_watchAdProcessingButton != null && ViewModel != null)
+            _watchAdProcessingButton.Bind(ViewModel.WatchAdButton);
     }
 
-    protected override void OnDisposed()
+    protected override void Start()
     {
-        retryButton?.OnClick.RemoveListener(OnRetryClicked);
-        watchAdButton?.OnClick.RemoveListener(OnWatchAdClicked);
+        _respawnButton?.OnClick.AddListener(OnRespawn);
+        _retryButton?.OnClick.AddListener(OnRetry);
+        _closeButton?.OnClick.AddListener(OnClose);
     }
 
-    private void OnRetryClicked() => ViewModel?.Retry.Execute();
+    private void OnRespawn() => ViewModel?.Respawn.Execute();
 
-    private void OnWatchAdClicked() => ViewModel?.WatchAdButton.Execute();
+    private void OnRetry() => ViewModel?.Retry.Execute();
+
+    private void OnClose() => ViewModel?.Hide.Execute(null);
 }

@@ -1,17 +1,21 @@
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
+using Brawler.Engine.Video;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
+using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Offers;
 using Brawler.Game.UiRewardsShop.ResourceFly;
 using Brawler.Game.UiRewardsShop.Shops;
+using Brawler.Game.Utility.Localization;
 using Brawler.Game.Utility.Notifications;
 using Brawler.Game.Utility.Ui;
 using Brawler.Game.Utility.Ui.Layout;
@@ -46,6 +50,29 @@ public static class WindowComponentTypes
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
         .Register<ResourceView>()
+        .Register<Joystick>()
+        .Register<ButtonShortcut>()
+        .Register<ProcessingButtonView>()
+        .Register<ContentItemView>()
+        .Register<SkillPreviewView>()
+        .Register<VideoPlayer>()
+        .Register<LocalizedLabelController>()
+        .Register<SkillIconView>()
+        .Register<MainScreenView>()
+        .Register<MainScreenOfferView>()
+        .Register<GoldenCaseProgressView>()
+        .Register<BattleScreenView>()
+        .Register<PlayerHealthBarView>()
+        .Register<HealthBar>()
+        .Register<BlinkScreenEffect>()
+        .Register<InputPopupView>()
+        .Register<SkillInputView>()
+        .Register<SkillInputButton>()
+        .Register<EnemiesHealthPopupView>()
+        .Register<EnemyHealthView>()
+        .Register<PauseView>()
+        .Register<NextWavePopupView>()
+        .Register<RespawnView>()
         .Register<AnimatedScreen>()
         .Register<CachedTransitionScreen>()
         .Register<AbstractUIScreen>()
@@ -72,16 +99,9 @@ public static class WindowComponentTypes
         .Register<LoadingPopupView>()
         .Register<FadePopupView>()
         .Register<TutorialPopupView>()
-        .Register<MainScreenView>()
         .Register<LevelPackProgressPopupView>()
-        .Register<BattleScreenView>()
-        .Register<PauseView>()
-        .Register<NextWavePopupView>()
         .Register<CombatMessagesView>()
-        .Register<InputPopupView>()
-        .Register<EnemiesHealthPopupView>()
         .Register<ComboMeterPopupView>()
-        .Register<RespawnView>()
         .Register<LevelRewardsHyperCasualHeroUnlockView>()
         .Register<TrySkillView>()
         .Register<OneTimeOfferView>()

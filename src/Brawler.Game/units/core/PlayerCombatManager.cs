@@ -1,10 +1,30 @@
+using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.Units.Enemy;
 
 namespace Brawler.Game.Units.Core;
 
-/// <summary>The player's combat hub: it fights the active enemies.</summary>
+/// <summary>The player's combat hub: it fights the active enemies, and its skill answers reach the on-screen buttons.</summary>
 public class PlayerCombatManager : CombatManager
 {
+    private InputPopupViewMediator? _inputPopupViewMediator;
+
+    /// <summary>The on-screen controls' mediator; none where the unit is built without the battle screen.</summary>
+    public void Construct(InputPopupViewMediator? inputPopupViewMediator = null) => _inputPopupViewMediator = inputPopupViewMediator;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_inputPopupViewMediator != null)
+            SendSkillResponse += _inputPopupViewMediator.HandleResponse;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_inputPopupViewMediator != null)
+            SendSkillResponse -= _inputPopupViewMediator.HandleResponse;
+        base.OnDisable();
+    }
+
     public override List<AbstractUnit> EnemyAround => EnemyManager.activeEnemies;
 
     /// <summary>The distance to the nearest faced enemy's capsule, or the largest finite float when it faces none.</summary>

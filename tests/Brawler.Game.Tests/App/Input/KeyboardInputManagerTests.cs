@@ -65,9 +65,12 @@ public sealed class KeyboardInputManagerTests : IDisposable
 
         _manager.FireDirectionEvent(new DirectionInputSignal(new Vector2(x, y)));
         _manager.FireDirectionEvent(new DirectionInputSignal(new Vector2(x, y)));
+        _host.Step();
         _manager.FireDirectionEvent(new DirectionInputSignal(Vector2.UnitX));
+        _host.Step();
 
-        Assert.Equal(new[] { Vector2.UnitX }, _directions);
+        // The on-screen joystick's direction is sent with the frame's one direction.
+        Assert.Equal(new[] { Vector2.Zero, Vector2.UnitX }, _directions);
         Assert.Single(capture.Messages(Brawler.Engine.Logging.LogLevel.Warning), m => m.Contains("not a finite vector", StringComparison.Ordinal));
     }
 
@@ -129,6 +132,30 @@ public sealed class KeyboardInputManagerTests : IDisposable
         _host.Press(InputControlNames.KEY_LEFT);
         _host.Step();
         Assert.Equal(new Vector2(-1f, 0f), _directions[^1]);
+    }
+
+    [Fact]
+    public void TheOnScreenJoystickSteersWhenNoKeyNorStickDoesAndEachFrameSendsOneDirection()
+    {
+        _manager.FireDirectionEvent(new DirectionInputSignal(new Vector2(0.5f, 0f)));
+        Assert.Empty(_directions);
+        _host.Step();
+        Assert.Equal(new[] { new Vector2(0.5f, 0f) }, _directions);
+
+        _host.SetAxis(InputControlNames.PAD_LEFT_X, -0.7f);
+        _host.Step();
+        Assert.Equal(new Vector2(-0.7f, 0f), _directions[^1]);
+
+        _host.SetAxis(InputControlNames.PAD_LEFT_X, 0f);
+        _host.Press(InputControlNames.KEY_UP);
+        _host.Step();
+        Assert.Equal(new Vector2(0f, 1f), _directions[^1]);
+
+        _host.Release(InputControlNames.KEY_UP);
+        _manager.FireDirectionEvent(new DirectionInputSignal(Vector2.Zero));
+        _host.Step(2);
+        Assert.Equal(5, _directions.Count);
+        Assert.Equal(Vector2.Zero, _directions[^1]);
     }
 
     [Fact]

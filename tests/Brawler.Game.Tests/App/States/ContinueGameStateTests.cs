@@ -85,7 +85,7 @@ public sealed class ContinueGameStateTests : IDisposable
         _ = Die(1);
         _ads.RewardedReady = true;
 
-        _game.Windows.GetPopup<RespawnViewModel>().WatchAdButton.Execute();
+        _game.Windows.GetPopup<RespawnViewModel>().WatchAdButton.Click.Execute();
         _ads.RewardedComplete!(true);
 
         Assert.IsType<GameLoopState>(_game.Machine.ActiveState);

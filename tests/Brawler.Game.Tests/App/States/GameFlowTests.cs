@@ -37,7 +37,8 @@ public sealed class GameFlowTests : IDisposable
         _game.StartToTheLobby();
 
         Assert.IsType<GamePreparedState>(Machine.ActiveState);
-        Assert.Equal("Weaver", Windows.GetScreen<MainScreenViewModel>().HeroName.Value);
+        Assert.Equal("Weaver", _game.Composition.Container.Resolve<Brawler.Game.Metagame.Features.Characters.ICharactersProvider>().SelectedCharacter?.Preset.Id);
+        Assert.False(Windows.GetScreen<MainScreenViewModel>().IsHyperCasualMode.Value);
         var states = _game.Log.Messages(LogLevel.Info).Where(m => m.StartsWith("Game state: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[]
         {
@@ -115,7 +116,7 @@ public sealed class GameFlowTests : IDisposable
         Hero.Death();
         _game.Host.Step(120);
 
-        Windows.GetPopup<RespawnViewModel>().WatchAdButton.Execute();
+        Windows.GetPopup<RespawnViewModel>().WatchAdButton.Click.Execute();
 
         Assert.IsType<ContinueGameState>(Machine.ActiveState);
         Assert.True(IsShown("Respawn"));

@@ -3,11 +3,17 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
+using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiBattleHero.SkillIcon;
+using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiFramework;
 using System.Numerics;
 
@@ -35,13 +41,34 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
     }
 
     [Fact]
+    public void TheEnemyBarsStackUnderTheControlsAndThePauseAndRespawnPopupsOverThem()
+    {
+        var popups = WindowTemplatesLoader.FromContent().LoadPopupsConfig().popups;
+        int Place<T>() => popups.FindIndex(static p => p is T);
+
+        Assert.True(Place<EnemiesHealthPopupView>() < Place<InputPopupView>());
+        Assert.True(Place<InputPopupView>() < Place<RespawnView>());
+        Assert.True(Place<InputPopupView>() < Place<PauseView>());
+        Assert.True(Place<NextWavePopupView>() > Place<EnemiesHealthPopupView>());
+    }
+
+    [Fact]
     public void EveryWindowTemplateLoadsWithoutProblems()
     {
         var loader = WindowTemplatesLoader.FromContent();
 
         Assert.Empty(loader.Library.CheckFolder(ContentRoot.File("ui/windows")));
-        Assert.Equal(3, loader.LoadScreensConfig().screens.Count);
-        Assert.Empty(loader.LoadComponentsConfig().components);
+        Assert.Collection(loader.LoadScreensConfig().screens,
+            lobby => Assert.IsType<MainScreenView>(lobby),
+            battle => Assert.IsType<BattleScreenView>(battle),
+            heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock));
+        Assert.Collection(loader.LoadComponentsConfig().components,
+            button => Assert.IsType<SkillInputView>(button),
+            bar => Assert.IsType<EnemyHealthView>(bar),
+            processing => Assert.IsType<ProcessingButtonView>(processing),
+            icon => Assert.IsType<SkillIconView>(icon),
+            item => Assert.IsType<ContentItemView>(item),
+            preview => Assert.IsType<SkillPreviewView>(preview));
     }
 
     [Fact]
@@ -71,8 +98,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();
-        var popupsParent = Stretched("Popups", canvas.Transform);
-        var screensParent = Stretched("Screens", canvas.Transform);
+        var popupsParent = RectTransform.CreateStretched("Popups", canvas.Transform);
+        var screensParent = RectTransform.CreateStretched("Screens", canvas.Transform);
         var loader = WindowTemplatesLoader.FromContent();
         var installer = new GameObject("UIInstaller").AddComponent<UIInstaller>();
         installer.screensConfig = loader.LoadScreensConfig();
@@ -108,13 +135,6 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         Assert.Equal("First popup", viewA.titleLabel.Value);
     }
 
-    private static GameObject Stretched(string name, Transform parent)
-    {
-        var gameObject = new GameObject(name);
-        gameObject.Transform.SetParent(parent, false);
-        gameObject.AddComponent<RectTransform>().Stretch();
-        return gameObject;
-    }
 
     private static void Click(UiSystem ui, Button button)
     {

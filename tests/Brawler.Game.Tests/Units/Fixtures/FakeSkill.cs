@@ -52,7 +52,7 @@ public sealed class FakeSkill : IActiveSkill
 
     public SkillType Type => SkillType.Attack;
 
-    public string Family => "fake";
+    public string Family { get; set; } = "fake";
 
     public void Use()
     {

@@ -1,0 +1,99 @@
+using System.Collections;
+using Brawler.Engine.Core;
+using Brawler.Engine.UI;
+using Brawler.Engine.Video;
+using Brawler.Game.UiBattleHero.SkillIcon;
+using Brawler.Game.UiFramework.Views;
+using Brawler.Game.Utility.Localization;
+
+namespace Brawler.Game.UiFramework.Widgets;
+
+/// <summary>A skill's icon, name and preview: the still picture shows until the clip has a frame to show, then the clip loops.</summary>
+public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
+{
+    public SkillIconView? _skillIconView;
+    public LocalizedLabelController? _name;
+    public VideoPlayer? _videoPreview;
+    public RawImage? _rawImage;
+    public Image? _imagePreview;
+
+    private bool _firstFrameReady;
+    private bool _notificationsBefore;
+    private Action<VideoPlayer, long>? _onFirstFrame;
+
+    public string SkillName
+    {
+        set => _name?.SetKey(value);
+    }
+
+    public Sprite? SkillPreviewImage
+    {
+        set
+        {
+            if (_imagePreview == null)
+                return;
+            _imagePreview.GameObject.SetActive(value != null);
+            _imagePreview.Sprite = value;
+        }
+    }
+
+    public VideoClip? SkillPreviewVideoClip
+    {
+        set
+        {
+            if (_videoPreview == null)
+                return;
+            _videoPreview.Clip = value;
+            _videoPreview.IsLooping = true;
+            if (GameObject.ActiveInHierarchy)
+                StartCoroutine(AutoPlay());
+        }
+    }
+
+    /// <summary>A texture of none leaves the player's and the raw image's as they are.</summary>
+    public RenderTexture? RenderTexture
+    {
+        set
+        {
+            if (value == null)
+                return;
+            if (_videoPreview != null)
+                _videoPreview.TargetTexture = value;
+            if (_rawImage != null)
+                _rawImage.Texture = value;
+        }
+    }
+
+    protected override void OnBind()
+    {
+        if (_skillIconView != null && ViewModel != null)
+            _skillIconView.Bind(ViewModel.SkillIconViewModel);
+    }
+
+    protected override void OnEnable() => StartCoroutine(AutoPlay());
+
+    private IEnumerator AutoPlay()
+    {
+        var player = _videoPreview;
+        if (player?.Clip == null)
+            yield break;
+        _firstFrameReady = false;
+        _notificationsBefore = player.SendFrameReadyEvents;
+        _onFirstFrame ??= OnFirstFrame;
+        player.FrameReady += _onFirstFrame;
+        player.SendFrameReadyEvents = true;
+        player.Prepare();
+        player.StepForward();
+        while (!_firstFrameReady)
+            yield return null;
+        _imagePreview?.GameObject.SetActive(false);
+        player.Play();
+    }
+
+    private void OnFirstFrame(VideoPlayer player, long frame)
+    {
+        _firstFrameReady = true;
+        player.FrameReady -= _onFirstFrame;
+        player.SendFrameReadyEvents = _notificationsBefore;
+    }
+}

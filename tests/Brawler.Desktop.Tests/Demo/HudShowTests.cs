@@ -1,0 +1,124 @@
+using Brawler.Desktop.Demo;
+using Brawler.Desktop.Hosting;
+using Brawler.Desktop.Tests.Hosting;
+using Brawler.Desktop.Tests.Screenshots;
+
+namespace Brawler.Desktop.Tests.Demo;
+
+public sealed class HudShowTests : IDisposable
+{
+    // The lobby's PLAY button and the battle screen's health bar, in window pixels at 1280 by 720.
+    private static readonly (int Left, int Top, int Width, int Height) PlayButton = (940, 580, 300, 100);
+    private static readonly (int Left, int Top, int Width, int Height) HealthBar = (120, 30, 280, 26);
+    private static readonly (int Left, int Top, int Width, int Height) PausePanel = (400, 180, 480, 360);
+    private const string ATTACK_AT = "1163 603";
+    // Right of the on-screen joystick's centre, so holding the pointer there steers right.
+    private const string JOYSTICK_RIGHT_AT = "225 572";
+    private const string ATTACK_ANSWER = "InvokedSkillResponse family:Attack";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("brawler-hud-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static bool IsPlayGreen(Rgba p) => Math.Abs(p.R - 47) < 14 && Math.Abs(p.G - 180) < 16 && Math.Abs(p.B - 90) < 16;
+
+    private static bool IsHealthGreen(Rgba p) => Math.Abs(p.R - 61) < 14 && Math.Abs(p.G - 211) < 16 && Math.Abs(p.B - 106) < 16;
+
+    private static bool IsImpactYellow(Rgba p) => p.R > 220 && p.G > 200 && p.B < 150;
+
+    private static bool IsEnemyBarRed(Rgba p) => p.R > 200 && p.G < 100 && p.B < 90;
+
+    private static bool IsPausePanel(Rgba p) => Math.Abs(p.R - 34) < 10 && Math.Abs(p.G - 48) < 10 && Math.Abs(p.B - 77) < 12;
+
+    // The arena's border wall, the darkest thing on screen.
+    private static bool IsWall(Rgba p) => p.R < 45 && p.G < 45 && p.B < 45;
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task PlayOpensTheFightWhoseBarsMovesHitsAndPauseShowAsAPlayerSeesThem()
+    {
+        var script = Path.Combine(_folder, "hud.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "20 shot lobby.png",
+            "22 key Enter",
+            "30 shot battle.png",
+            // Short runs, before the enemy walks up to the hero and its blows move the hero as well.
+            "31 keydown D",
+            "46 keyup D",
+            "48 shot keys.png",
+            "49 stick -1 0",
+            "64 stick 0 0",
+            "66 shot stick.png",
+            "67 move " + JOYSTICK_RIGHT_AT,
+            "68 press",
+            "83 release",
+            "85 shot joystick.png",
+            "95 key G",
+            "99 shot hit.png",
+            "160 shot impact.png",
+            "170 key P",
+            "180 shot paused1.png",
+            "190 shot paused2.png",
+            "200 pad Start",
+            "215 shot resumed.png",
+            // Attacks last: a hero in the middle of one cannot be hit.
+            "220 key J",
+            "250 move " + ATTACK_AT,
+            "251 press",
+            "253 release",
+        });
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_HUD, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("Exception", game.Output);
+        Assert.Contains("HUD check window: the fight is shown", game.Output);
+        Assert.Contains(ArenaHeroHit.SENT_MESSAGE, game.Output);
+
+        var lobby = Shot("lobby.png");
+        Assert.True(Count(lobby, IsPlayGreen, PlayButton) > 8000, "No PLAY button in the lobby");
+        Assert.Equal(0, Count(lobby, IsHealthGreen, HealthBar));
+
+        var battle = Shot("battle.png");
+        Assert.True(Count(battle, IsPlayGreen, PlayButton) < 200, "The lobby's PLAY button is still shown in the fight");
+        var fullHealth = Count(battle, IsHealthGreen, HealthBar);
+        Assert.True(fullHealth > 5000, $"The health bar shows {fullHealth} green pixels");
+        Assert.True(battle.Count(IsEnemyBarRed) > 100, "No health bar over the enemy");
+
+        var start = WallArea(battle);
+        var keys = WallArea(Shot("keys.png"));
+        Assert.True(keys > start + 5000, $"Running right by the keys, the wall's area went from {start} to {keys}");
+        var stick = WallArea(Shot("stick.png"));
+        Assert.True(stick < keys - 5000, $"Running left by the pad's stick, the wall's area went from {keys} to {stick}");
+        var joystick = WallArea(Shot("joystick.png"));
+        Assert.True(joystick > stick + 5000, $"Running right by the on-screen joystick, the wall's area went from {stick} to {joystick}");
+        // The attack key reaches the hero's skills, which answer the button; a click presses the button itself.
+        Assert.Contains(ATTACK_ANSWER, game.Output);
+        Assert.Contains(HudShow.BUTTON_PRESSED_MESSAGE + "Attack", game.Output);
+
+        var hit = Shot("hit.png");
+        Assert.True(Count(hit, IsHealthGreen, HealthBar) < fullHealth - 500, "The hit did not lower the health bar");
+        Assert.True(Count(hit, IsImpactYellow, HealthBar) > 300, "No impact bar behind the lowered health");
+        var afterImpact = Shot("impact.png");
+        Assert.Equal(0, Count(afterImpact, IsImpactYellow, HealthBar));
+
+        var paused = Shot("paused1.png");
+        Assert.True(Count(paused, IsPausePanel, PausePanel) > 20000, "No pause popup");
+        Assert.True(paused.SameAs(Shot("paused2.png")), "The fight moved while paused");
+
+        var resumed = Shot("resumed.png");
+        Assert.True(Count(resumed, IsPausePanel, PausePanel) < 2000, "The pause popup is still shown after the pad's Start");
+        Assert.True(Count(resumed, IsHealthGreen, HealthBar) > 3000, "The health bar is not shown again after the pause");
+    }
+
+    private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
+
+
+    private static int Count(PngImage image, Func<Rgba, bool> test, (int Left, int Top, int Width, int Height) area) =>
+        image.Count(test, area.Left, area.Top, area.Width, area.Height);
+
+    // The right of the arena between the top bar and the buttons: the more of it the wall covers, the further right the
+    // hero stands, since the camera follows it.
+    private static int WallArea(PngImage image) => image.Count(IsWall, 900, 110, 380, 310);
+}
