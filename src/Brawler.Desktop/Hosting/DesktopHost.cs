@@ -105,6 +105,8 @@ internal sealed class DesktopHost : GameHost
                     shown = SpriteShowcase.Open();
                 else if (_options.Show == DesktopOptions.SHOW_HUD)
                     shown = HudShow.Open(this, composition.Container, Renderer);
+                else if (_options.Show == DesktopOptions.SHOW_ADS)
+                    shown = AdsWatch.Open(composition.Container);
                 else if (_options.Show == DesktopOptions.SHOW_STAND)
                     shown = StandShow.Open(composition.Container);
                 else if (unitsArena)

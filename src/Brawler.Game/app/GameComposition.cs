@@ -20,6 +20,7 @@ using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
+using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.Utility.Localization;
 using Brawler.Game.Utility.Notifications;
 
@@ -33,6 +34,7 @@ namespace Brawler.Game.App;
 public sealed class GameComposition : IDisposable
 {
     public const string OBJECT_NAME = "Composition";
+    public const string HINT_SERVICE_TEMPLATE = "hints/UIHintService";
 
     private bool _disposed;
 
@@ -114,14 +116,14 @@ public sealed class GameComposition : IDisposable
         global.completeDemo = true;
         global.standTemplate = UnitStandTemplate.Create();
         global.caseSkeletalAnimator = Template<CaseSkeletalAnimator>();
-        global.hintServiceTemplate = Template<UIHintService>();
+        global.hintServiceTemplate = HintServiceTemplate();
         global.inputLocker = root.AddComponent<InputLocker>();
         global.attribution = root.AddComponent<AttributionComponent>();
 
         var services = root.AddComponent<ServicesInstaller>();
         services.BuildLoadRemoteData = true;
         services.AdsData = configData.adsData ?? new AdsData();
-        services.TestAdsData = new AdsData();
+        services.TestAdsData = configData.testAdsData ?? new AdsData();
 
         var entryPoint = root.AddComponent<EntryPointInstaller>();
         entryPoint.levelsGeneratorConfig = configData.LevelsGenerator ?? new LevelsGeneratorConfig();
@@ -154,6 +156,11 @@ public sealed class GameComposition : IDisposable
         if (!Root.IsDestroyed && World.Current is not null)
             EngineObject.Destroy(Root);
     }
+
+    /// <summary>The floating-hint canvas authored in content.</summary>
+    public static UIHintService HintServiceTemplate() =>
+        WindowTemplatesLoader.FromContent().Library.Get(HINT_SERVICE_TEMPLATE).GetComponent<UIHintService>()
+        ?? throw new InvalidOperationException("The template " + HINT_SERVICE_TEMPLATE + " has no UIHintService");
 
     // Kept with the composition across scene loads; they schedule at the first frame and show what falls due.
     private static void AddNotifications(GameComposition composition)

@@ -1,52 +1,168 @@
-using Brawler.Engine.Logging;
+using System.Numerics;
+using Brawler.Engine.Services;
 using Brawler.Game.App.Ads;
-using Brawler.Game.UiFramework.Commands;
+using Brawler.Game.UiBattleHero;
+using Brawler.Game.UiFramework.Widgets;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.UiRewardsShop;
 
 /// <summary>
-/// Drives one watch-ad button: a press reports the click, then plays the rewarded ad when one is ready, or reports
-/// why it could not. Until the reward screens build its loading hint, a press while no ad is ready only logs it.
+/// Drives the one watch-ad button in use: a click requests a rewarded ad, shows it at once when one is loaded or
+/// half a second after one loads, refuses clicks while a request is under way, reports a missing network, and
+/// retries after failures. Each user disposes it and initializes it with its own button and callbacks.
 /// </summary>
 public sealed class RewardedAdProcessingUiWrapper : IDisposable
 {
-    public const string NOT_READY = "NotReady";
+    public const string AD_IS_LOADING = "AD is loading";
+    public const string NO_INTERNET = "No internet connection";
+    public const string NETWORK_ERROR = "Network error. Please try again later";
+    public const float SHOW_DELAY = 0.5f;
 
     private readonly IAdsService _adsService;
-    private IActionCommand? _button;
-    private Action? _onClick;
-    private Action? _onStart;
-    private Action<bool>? _onSuccess;
-    private Action? _onClose;
-    private Action<string>? _onFail;
+    private readonly UIHintService _hintService;
+    private readonly ICoroutineContainer _routineContainer;
+    private ProcessingButtonViewModel? _processingButtonViewModel;
+    private Action? _clickAction;
+    private Action? _startAction;
+    private Action? _closeAction;
+    private Action<bool>? _successAction;
+    private Action<string>? _failAction;
+    private bool _listening;
+    private bool _showing;
 
-    public RewardedAdProcessingUiWrapper(IAdsService adsService) => _adsService = adsService;
-
-    public void Initialize(IActionCommand button, Action? onClick, Action? onStart, Action<bool>? onSuccess, Action? onClose, Action<string>? onFail)
+    public RewardedAdProcessingUiWrapper(IAdsService adsService, UIHintService hintService)
     {
-        Dispose();
-        _button = button;
-        _onClick = onClick;
-        _onStart = onStart;
-        _onSuccess = onSuccess;
-        _onClose = onClose;
-        _onFail = onFail;
-        button.AddListener(OnButtonClicked);
+        _adsService = adsService;
+        _hintService = hintService;
+        _routineContainer = new CoroutineContainer();
+    }
+
+    /// <summary>Whether load reports still lead to a show.</summary>
+    public bool IsListening => _listening;
+
+    public void Initialize(ProcessingButtonViewModel processingButtonViewModel, Action? onClick, Action? onStart, Action<bool>? onSuccess,
+        Action? onClose, Action<string>? onFail)
+    {
+        _processingButtonViewModel = processingButtonViewModel;
+        _clickAction = onClick;
+        _startAction = onStart;
+        _successAction = onSuccess;
+        _closeAction = onClose;
+        _failAction = onFail;
+        Listen();
+        processingButtonViewModel.IsProcessing.Value = false;
+        processingButtonViewModel.Click.AddListener(OnClick);
     }
 
     public void Dispose()
     {
-        _button?.RemoveListener(OnButtonClicked);
-        _button = null;
+        _routineContainer.Stop();
+        _showing = false;
+        StopListening();
+        if (_processingButtonViewModel is { } button)
+        {
+            button.Click.RemoveListener(OnClick);
+            button.IsProcessing.Value = false;
+        }
+        _processingButtonViewModel = null;
+        _clickAction = null;
+        _startAction = null;
+        _closeAction = null;
+        _successAction = null;
+        _failAction = null;
     }
 
-    private void OnButtonClicked()
+    private static bool IsNetworkReachable => LocalMediationSdk.Current.IsNetworkReachable;
+
+    private void OnClick()
     {
-        _onClick?.Invoke();
-        if (!_adsService.IsRewardedReady || !_adsService.ShowRewardedVideo(_onStart, _onSuccess, _onClose, _onFail))
+        var button = _processingButtonViewModel;
+        if (button is null)
+            return;
+        if (button.IsProcessing.Value)
         {
-            Log.Info("No rewarded ad is ready yet");
-            _onFail?.Invoke(NOT_READY);
+            _hintService.Show(ButtonPosition(button), AD_IS_LOADING);
+            return;
         }
+        if (!IsNetworkReachable)
+        {
+            _failAction?.Invoke(NO_INTERNET);
+            _hintService.Show(ButtonPosition(button), NETWORK_ERROR);
+            return;
+        }
+        _clickAction?.Invoke();
+        button.IsProcessing.Value = true;
+        if (_adsService.IsRewardedReady)
+            ShowAd();
+        else
+            _adsService.CacheRewarded(null);
     }
+
+    private void ShowAd()
+    {
+        if (_adsService.ShowRewardedVideo(_startAction, OnComplete, OnClosed, OnFailed))
+            _showing = true;
+        else
+            _adsService.CacheRewarded(null);
+    }
+
+    private void OnLoadState(bool loaded)
+    {
+        // The next ad loads while this one is on screen; it must not be shown over it.
+        if (_showing)
+            return;
+        if (loaded)
+            _routineContainer.Start(CoroutineExtention.WaitAndStart(SHOW_DELAY, ShowAd));
+        else if (IsNetworkReachable)
+            _adsService.CacheRewarded(null);
+    }
+
+    private void OnComplete(bool result)
+    {
+        _showing = false;
+        StopListening();
+        _successAction?.Invoke(result);
+        StopProcessing();
+    }
+
+    private void OnClosed()
+    {
+        _showing = false;
+        StopListening();
+        _closeAction?.Invoke();
+        StopProcessing();
+    }
+
+    private void OnFailed(string reason)
+    {
+        _showing = false;
+        _failAction?.Invoke(reason);
+        _adsService.CacheRewarded(null);
+        StopProcessing();
+    }
+
+    private void StopProcessing()
+    {
+        if (_processingButtonViewModel is { } button)
+            button.IsProcessing.Value = false;
+    }
+
+    private void Listen()
+    {
+        if (_listening)
+            return;
+        _adsService.RewardedLoadState += OnLoadState;
+        _listening = true;
+    }
+
+    private void StopListening()
+    {
+        if (!_listening)
+            return;
+        _adsService.RewardedLoadState -= OnLoadState;
+        _listening = false;
+    }
+
+    private static Vector3 ButtonPosition(ProcessingButtonViewModel button) => button.ViewTransform.Value?.Position ?? Vector3.Zero;
 }

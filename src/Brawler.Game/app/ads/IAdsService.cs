@@ -5,4 +5,9 @@ public interface IAdsService : IAdsProvider
 {
     /// <summary>The pause between interstitials is over.</summary>
     bool CanShowAds { get; }
+
+    /// <summary>Rewarded ads watched, kept in the preferences; nothing counts them yet.</summary>
+    int WatchedRewarded { get; set; }
+
+    int WatchedInterstitial { get; set; }
 }

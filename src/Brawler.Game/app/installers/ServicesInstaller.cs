@@ -1,6 +1,7 @@
 using Brawler.Engine.DI;
 using Brawler.Game.App.Ads;
 using Brawler.Game.App.Analytics;
+using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Features.RateUs;
 using Brawler.Game.UiRewardsShop;
 using Brawler.Game.Utility.Routines;
@@ -45,6 +46,8 @@ public sealed class ServicesInstaller : SceneInstaller, ICoroutineRunner
         container.Bind<AdsData>().FromInstance(adsData ?? throw new InvalidOperationException("ServicesInstaller has no ads settings"));
         container.Bind<bool>().FromInstance(isTestAds).WithId(IS_TEST_ADS_ID);
         container.Bind<IAdsProvider>().To<MediationAdsProvider>().AsSingle();
+        // The music manager survives scene loads; it is looked up at each ad, as scenes bring it.
+        container.Bind<AdMusicPause>().FromInstance(new AdMusicPause(() => MusicManager.Instance));
         // Made now from the bindings above, so it holds the mediation provider before it becomes a provider itself.
         var adsService = container.Instantiate<AdsService>();
         container.Bind(typeof(IAdsService), typeof(IAdsProvider), typeof(IInitializedService)).FromInstance(adsService);

@@ -21,6 +21,7 @@ public sealed class ConfigData
     public PlayerInputSettings? InputSettings;
     public RemoteConfigVersion? ConfigVersion;
     public AdsData? adsData;
+    public AdsData? testAdsData;
     public BuildSpritesConfig? buildSprites;
     public Settings? gameSettings;
     public LoyalPassSettings? ConversionConfig;

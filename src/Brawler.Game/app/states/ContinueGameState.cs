@@ -48,7 +48,7 @@ public sealed class ContinueGameState : AbstractGameState, IPayloadState<GameFac
         _respawnViewModel = _popupProvider.Get<RespawnViewModel>();
         _respawnViewModel.Retry.AddListener(RequestAgainClick);
         _respawnViewModel.Hide.Execute(null);
-        _rewardedAdProcessingUiWrapper.Initialize(_respawnViewModel.WatchAdButton.Click, TryReviveClick, OnAdsStarted, RequestContinueResult, null,
+        _rewardedAdProcessingUiWrapper.Initialize(_respawnViewModel.WatchAdButton, TryReviveClick, OnAdsStarted, RequestContinueResult, null,
             OnAdsFailed);
     }
 

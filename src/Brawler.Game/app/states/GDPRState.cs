@@ -1,8 +1,11 @@
+using Brawler.Engine.Core;
 using Brawler.Game.App.Settings;
+using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.States;
 
-/// <summary>Loads the preloader scene, where the saved game is prepared; it shows no consent dialog.</summary>
+/// <summary>Loads the preloader scene, where the saved game is prepared; until the player has accepted, the scene's
+/// consent step runs first and hands back here.</summary>
 public sealed class GDPRState : AbstractGameState, IState
 {
     private readonly SceneLoader _sceneLoader;
@@ -15,7 +18,19 @@ public sealed class GDPRState : AbstractGameState, IState
     {
     }
 
-    public void PreloaderSceneLoaded() => stateMachine.Enter<PreloadedState>();
+    public void PreloaderSceneLoaded()
+    {
+        var data = stateMachine.Configs.Get<ServiceData>();
+        var preloader = EngineObject.FindObjectOfType<GDPRpreloader>();
+        if (GDPRpreloader.GDPR || preloader is null || data is not { enableGDPRScreen: true })
+        {
+            stateMachine.Enter<PreloadedState>();
+            return;
+        }
+        preloader.data = data;
+        // The step ends here rather than by loading a scene of its own, so the flow goes on.
+        preloader.ShowGDPRalert(stateMachine.Enter<PreloadedState>);
+    }
 
     private GameLoadSettings Settings => stateMachine.Configs.Get<GameLoadSettings>() ?? new GameLoadSettings();
 }

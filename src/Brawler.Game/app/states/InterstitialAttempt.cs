@@ -8,8 +8,8 @@ namespace Brawler.Game.App.States;
 /// </summary>
 public static class InterstitialAttempt
 {
-    public const string NOT_READY = "NotReady";
-    public const string THROTTLED = "Throttled";
+    public const string NOT_READY = AdFailureReasons.NOT_READY;
+    public const string THROTTLED = AdFailureReasons.THROTTLED;
 
     /// <summary>True when the ad was handed to the screen. A display failure runs onFail, else the continuation.</summary>
     public static bool Run(IAdsService adsService, string screen, Action continuation, Action<string>? onFail = null)

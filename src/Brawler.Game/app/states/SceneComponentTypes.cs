@@ -22,5 +22,6 @@ public static class SceneComponentTypes
         .Register<LevelStageSpawnPosition>()
         .Register<PlayerSpawnPoint>()
         .Register<GameController>()
-        .Register<GameLauncher>();
+        .Register<GameLauncher>()
+        .Register<GDPRpreloader>();
 }

@@ -3,6 +3,7 @@ using Brawler.Game.Metagame.Config;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiRewardsShop.AdsLoading;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -22,6 +23,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(PauseViewMediator)),
         new(typeof(EnemyHealthViewMediator)),
         new(typeof(InputPopupViewMediator)),
+        new(typeof(AdsLoadingViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

@@ -2,6 +2,7 @@ using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Engine.Video;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
@@ -110,5 +111,7 @@ public static class WindowComponentTypes
         .Register<ChestPreOpeningView>()
         .Register<CashPopupView>()
         .Register<MoveResourcePopupView>()
-        .Register<NotificationToastView>();
+        .Register<NotificationToastView>()
+        .Register<AdsLoadingPopupView>()
+        .Register<UIHintService>();
 }

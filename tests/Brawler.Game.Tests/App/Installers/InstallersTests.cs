@@ -145,7 +145,7 @@ public sealed class InstallersTests : IDisposable
         Assert.Same(test, ((MediationAdsProvider)service.AdsProvider).AdsData);
         Assert.NotSame(Settings.adsData, test);
         var ads = GameObject.Find("ADS")!.GetComponent<ADS>()!;
-        Assert.Same(service, ads.AdsService);
+        Assert.Same(service, ADS.Service);
         Assert.Same(_host.World.Scenes.KeptScene, ads.GameObject.Scene);
         container.Dispose();
     }

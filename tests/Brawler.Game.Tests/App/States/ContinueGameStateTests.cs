@@ -2,6 +2,7 @@ using Brawler.Engine.Services;
 using Brawler.Game.App.States;
 using Brawler.Game.Tests.App.States.Fakes;
 using Brawler.Game.Tests.App.States.Fixtures;
+using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiRewardsShop;
 
@@ -28,7 +29,9 @@ public sealed class ContinueGameStateTests : IDisposable
         _game.Play();
         _game.SetCampaignLevel(level);
         _game.Hero.Death();
-        var state = _game.Composition.Container.Instantiate<ContinueGameState>(_ads, new RewardedAdProcessingUiWrapper(_ads));
+        // The game's own revive state has bound the shared wrapper to the popup's button; this state takes the button over.
+        _game.Composition.Container.Resolve<RewardedAdProcessingUiWrapper>().Dispose();
+        var state = _game.Composition.Container.Instantiate<ContinueGameState>(_ads, new RewardedAdProcessingUiWrapper(_ads, _game.Composition.Container.Resolve<UIHintService>()));
         state.Enter(_game.NewFactory());
         return state;
     }

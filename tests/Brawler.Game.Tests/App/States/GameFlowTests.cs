@@ -109,19 +109,21 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
-    public void WatchingAnAdWhenNoneIsReadyReportsWhyAndKeepsTheRespawnPopup()
+    public void WatchingAnAdWhenNoneIsReadyKeepsTheRespawnPopupWithItsButtonWaitingForALoad()
     {
         using var capture = new AnalyticsCapture();
         Play();
         Hero.Death();
         _game.Host.Step(120);
+        var button = Windows.GetPopup<RespawnViewModel>().WatchAdButton;
 
-        Windows.GetPopup<RespawnViewModel>().WatchAdButton.Click.Execute();
+        button.Click.Execute();
 
         Assert.IsType<ContinueGameState>(Machine.ActiveState);
         Assert.True(IsShown("Respawn"));
-        var failed = Assert.Single(capture.Of(LocalAnalyticsService.DIRECT), e => e.Name == "AdWatchFailed");
-        Assert.Equal("Revive", failed["Screen"] ?? failed.Parameters[0].Value);
+        Assert.True(button.IsProcessing.Value);
+        Assert.Single(capture.Of(LocalAnalyticsService.DIRECT), e => e.Name == "AdWatchTriggered");
+        Assert.DoesNotContain(capture.Of(LocalAnalyticsService.DIRECT), e => e.Name == "AdWatchFailed");
     }
 
     [Fact]

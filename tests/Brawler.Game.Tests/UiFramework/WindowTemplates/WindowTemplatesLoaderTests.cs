@@ -36,6 +36,7 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
 
         Assert.IsType<TestPopupAView>(popups[0]);
         Assert.IsType<TestPopupBView>(popups[1]);
+        Assert.IsType<Brawler.Game.UiFramework.SystemPopups.AdsLoadingPopupView>(popups[^3]);
         Assert.IsType<LoadingPopupView>(popups[^2]);
         Assert.IsType<FadePopupView>(popups[^1]);
     }

@@ -24,6 +24,16 @@ public sealed class FakeAdsService : IAdsService
 
     public Action<bool>? RewardedComplete { get; private set; }
 
+    public event Action<bool>? RewardedLoadState;
+
+    public event Action<bool>? InterstitialLoadState;
+
+    public int RewardedCaches { get; private set; }
+
+    public int WatchedRewarded { get; set; }
+
+    public int WatchedInterstitial { get; set; }
+
     public bool IsInitialized => false;
 
     public bool CanShowAds => PauseOver;
@@ -57,4 +67,27 @@ public sealed class FakeAdsService : IAdsService
         RewardedComplete = onComplete;
         return true;
     }
+
+    public void SetAdsEnable(bool enable)
+    {
+    }
+
+    public void ShowBanner()
+    {
+    }
+
+    public void HideBanner()
+    {
+    }
+
+    public void CacheInterstitial(Action<bool>? onResult)
+    {
+    }
+
+    public void CacheRewarded(Action<bool>? onResult) => RewardedCaches++;
+
+    /// <summary>Tells the listeners, as the provider does, that a rewarded ad loaded or is gone.</summary>
+    public void RaiseRewardedLoadState(bool loaded) => RewardedLoadState?.Invoke(loaded);
+
+    public void RaiseInterstitialLoadState(bool loaded) => InterstitialLoadState?.Invoke(loaded);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Services;
 using Brawler.Game.App;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.States;
@@ -20,7 +21,11 @@ public sealed class FlowHarness : IDisposable
     private const int SECONDS_TO_THE_LOBBY = 4;
 
     private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
+    private readonly IDisposable _country;
     private GameComposition? _composition;
+
+    /// <param name="country">What the local country lookup answers; none asks for no consent.</param>
+    public FlowHarness(string? country = null) => _country = LocalCountryLookup.Scoped(new LocalCountryLookup(null, () => country));
 
     public HeadlessHost Host { get; } = new();
 
@@ -39,6 +44,7 @@ public sealed class FlowHarness : IDisposable
         _composition?.Dispose();
         Log.Dispose();
         _prefs.Dispose();
+        _country.Dispose();
         Host.Dispose();
     }
 
