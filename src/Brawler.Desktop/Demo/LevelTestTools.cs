@@ -54,7 +54,8 @@ internal sealed class LevelTestTools : Behaviour
         if (EngineInput.GetButtonDown(KILL_KEY) && enemy.GetComponent<HealthSystem>() is { } health)
         {
             health.SubstractHealth(health.CurrentHp);
-            enemy.RequestDeath();
+            // Straight to the death sequence, skipping the death delay a request would wait: the loot flies at once.
+            enemy.Death();
             Log.Info(LOOT_OUT + (PoolsManager.Instance?.GetActiveElements<WorldLoot>(COIN).Count ?? 0));
         }
     }

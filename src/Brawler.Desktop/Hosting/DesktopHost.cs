@@ -78,7 +78,8 @@ internal sealed class DesktopHost : GameHost
         // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it is
         // a units arena, which builds its own.
         var checkWindow = _options.Show != null;
-        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_HUD;
+        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_HUD
+            or DesktopOptions.SHOW_WAVE;
         var level = _options.Show == DesktopOptions.SHOW_LEVEL;
         var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
         if (checkWindow && !unitsArena && !legacyUi && !level)
@@ -103,6 +104,8 @@ internal sealed class DesktopHost : GameHost
                     shown = TestPopups.Open();
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
+                else if (_options.Show == DesktopOptions.SHOW_WAVE)
+                    shown = WaveDemo.Open(this, composition.Container, Renderer);
                 else if (_options.Show == DesktopOptions.SHOW_HUD)
                     shown = HudShow.Open(this, composition.Container, Renderer);
                 else if (_options.Show == DesktopOptions.SHOW_ADS)

@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|hud|ads|stand] [--hero PRESET]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|hud|ads|wave|stand] [--hero PRESET]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
@@ -31,6 +31,9 @@ public sealed class DesktopOptions
 
     /// <summary>The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK.</summary>
     public const string SHOW_ADS = "ads";
+
+    /// <summary>The units arena with a wave of every enemy kind, their trees deciding.</summary>
+    public const string SHOW_WAVE = "wave";
 
     /// <summary>The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.</summary>
     public const string SHOW_STAND = "stand";
@@ -85,9 +88,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL or SHOW_HUD or SHOW_ADS or SHOW_STAND))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL or SHOW_HUD or SHOW_ADS or SHOW_WAVE or SHOW_STAND))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + ", " + SHOW_LEVEL + ", " + SHOW_HUD + ", " + SHOW_ADS + " and " + SHOW_STAND + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + ", " + SHOW_LEVEL + ", " + SHOW_HUD + ", " + SHOW_ADS + ", " + SHOW_WAVE + " and " + SHOW_STAND + ", not " + value;
                         return false;
                     }
                     show = value;

@@ -37,6 +37,9 @@ public class Blackboard
         return false;
     }
 
+    /// <summary>The variable of that name here or in a parent, whatever its type.</summary>
+    public bool TryGetVariable(string name, out IBlackboardVariable variable) => TryFind(name, out variable);
+
     public bool Contains(string name) => TryFind(name, out _);
 
     public T GetValue<T>(string name) => GetVariable<T>(name).Value;

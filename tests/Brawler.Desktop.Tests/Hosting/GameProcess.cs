@@ -6,7 +6,8 @@ namespace Brawler.Desktop.Tests.Hosting;
 /// <summary>Runs the built game as a child process, so a failing GPU driver takes down the child and not the test run.</summary>
 public sealed class GameProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    // Generous: a scripted run counts frames, not seconds, and a busy machine with software GL draws slowly.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
 
     private GameProcess(int exitCode, string output)
     {

@@ -29,7 +29,7 @@ public sealed class AbstractLevelStageTests : IDisposable
         Assert.Equal(1.5f, _run.Globals.GetValue<float>("attackCooldown"));
         Assert.Equal(4f, _run.Globals.GetValue<float>("seriesCooldown"));
         Assert.Equal(3, _run.Globals.GetValue<int>("countSeriesForCooldown"));
-        Assert.Equal(ENEMYTACTIC.WAITFORATTACK, ((EnemyController)Stage0.Stage.Waves[0].Enemies[0]).tactic);
+        Assert.Equal(ENEMYTACTIC.WAITFORATTACK, ((EnemyController)Stage0.Stage.Waves[0].Enemies[0]).Tactic);
     }
 
     [Fact]

@@ -141,7 +141,7 @@ public sealed class UnitStagesSkill : AbstractPassiveSkill
         if (Unit is not EnemyController enemy)
             return;
         var preset = Unit.StatsManager?.Preset;
-        enemy.SetSettings(preset?.behaviour);
+        enemy.SetSettings(UnitPresetData.ReadBehaviour(preset?.behaviour));
         if (Unit.UnitAnimator is not { } animator)
             return;
         var movement = stage.CustomMovement;
@@ -157,7 +157,7 @@ public sealed class UnitStagesSkill : AbstractPassiveSkill
             return;
         DisableCurrentStage();
         if (Unit is EnemyController enemy && settings.botSettings is { } bot)
-            enemy.SetSettings(bot.behaviour);
+            enemy.SetSettings(UnitPresetData.ReadBehaviour(bot.behaviour));
         if (previous?.UnitSettings is { } before)
             RemoveSkills(before.ActiveSkillContainers, before.CounterAttackModels);
         AddSkills(settings.ActiveSkillContainers, settings.CounterAttackModels);
@@ -175,7 +175,7 @@ public sealed class UnitStagesSkill : AbstractPassiveSkill
             if (_weapons is { IsEquipped: true, CurrentWeapon: { UnitSettings: not null } current })
                 EquipWeapon(current, null);
             else
-                enemy.SetSettings(Unit.StatsManager?.Preset?.behaviour);
+                enemy.SetSettings(UnitPresetData.ReadBehaviour(Unit.StatsManager?.Preset?.behaviour));
         }
         HealthChanged(NormalizedHealth);
     }

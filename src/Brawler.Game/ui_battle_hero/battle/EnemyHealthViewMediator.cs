@@ -101,7 +101,16 @@ public sealed class EnemyHealthViewMediator : IViewMediator, IInitializable, ILa
         }
     }
 
-    private void OnShow(Action? _) => Enable();
+    private void OnShow(Action? _)
+    {
+        Enable();
+        // Enemies that started fighting before the popup showed got their bars with it: place those now.
+        lock (_listLock)
+        {
+            foreach (var (enemy, model) in _enemiesList)
+                model.Init.Execute(HeadOf(enemy), _camera, !_gameModeProvider.IsHyperCasual);
+        }
+    }
 
     private void OnHide(Action? _)
     {

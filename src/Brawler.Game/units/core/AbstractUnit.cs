@@ -119,6 +119,18 @@ public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICorou
 
     public abstract void ResetState();
 
+    /// <summary>Brings the body to where the animation left the model, and the model back onto the body.</summary>
+    public void MoveBodyToAnimator()
+    {
+        if (UnitAnimator is not { } animator || animator.Transform == Transform)
+            return;
+        var position = animator.Transform.Position;
+        Transform.Position = position;
+        if (Rb is { } body)
+            body.Position = position;
+        animator.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+    }
+
     protected virtual void StartUnit()
     {
         if (StatsManager is not { InvulnerableDuringJump: true })

@@ -25,7 +25,19 @@ public class PlayerCombatManager : CombatManager
         base.OnDisable();
     }
 
-    public override List<AbstractUnit> EnemyAround => EnemyManager.activeEnemies;
+    public override List<AbstractUnit> EnemyAround
+    {
+        get
+        {
+            var around = new List<AbstractUnit>(EnemyManager.enemyList.Count);
+            foreach (var enemy in EnemyManager.enemyList)
+            {
+                if (EnemyManager.IsActive(enemy))
+                    around.Add(enemy);
+            }
+            return around;
+        }
+    }
 
     /// <summary>The distance to the nearest faced enemy's capsule, or the largest finite float when it faces none.</summary>
     public override float MinDistanceToTarget()

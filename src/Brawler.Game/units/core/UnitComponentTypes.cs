@@ -1,4 +1,5 @@
 using Brawler.Engine.Animation;
+using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Templates;
@@ -22,6 +23,8 @@ public static class UnitComponentTypes
         .Register<EnemyCombatManager>()
         .Register<PlayerMovement>()
         .Register<EnemyMovement>()
+        .Register<BehaviourTreeRunner>()
+        .Register<EnemyBehaviourProvider>()
         .Register<CapsuleCollider>()
         .Register<Rigidbody>()
         .Register<Animator>()

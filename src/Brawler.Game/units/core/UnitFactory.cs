@@ -117,11 +117,11 @@ public sealed class UnitFactory
         combat.Init();
     }
 
-    // Enemies register their entries until they choose skills themselves; the hero follows its bundle's skill order.
+    // An enemy's dispatcher answers its tree with the skill it would use next; the hero follows its bundle's skill order.
     private ISkillTaskManager CreateSkillTaskManager(AbstractUnit unit, UnitPreset preset, IActiveSkillsManager skills, bool isEnemy)
     {
         if (isEnemy)
-            return new EntriesSkillTaskManager(unit, skills, preset.skills.activeSkills);
+            return new EnemySkillTaskManager(unit, skills, preset.skills.activeSkills);
         var decoder = (_configProviderService.Get<UnitsSkillsDictionary>() ?? new UnitsSkillsDictionary()).GetDecoder(preset);
         return new SkillTaskManager(unit, skills, preset.skills.activeSkills, decoder.activeSkillsSequence, _configProviderService);
     }

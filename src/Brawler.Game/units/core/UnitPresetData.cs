@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawler.Game.Metagame.Features.Units;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using Brawler.Game.Units.Enemy;
 
 namespace Brawler.Game.Units.Core;
 
@@ -21,7 +21,11 @@ internal sealed class UnitPresetData
     public int MoveStyle;
     public MovementStats Movement = new();
     public UnitStats Stats = new();
-    public JObject? Behaviour;
+    public EnemyBehaviourSettings? Behaviour;
+
+    /// <summary>An enemy's behaviour settings as authored in a preset, a boss stage or a weapon; none without any.</summary>
+    public static EnemyBehaviourSettings? ReadBehaviour(Newtonsoft.Json.Linq.JObject? behaviour) =>
+        behaviour?.ToObject<EnemyBehaviourSettings>(Serializer);
 
     public static UnitPresetData Read(UnitPreset preset) => new()
     {
@@ -36,6 +40,6 @@ internal sealed class UnitPresetData
         MoveStyle = preset.moveStyle,
         Movement = preset.movement?.ToObject<MovementStats>(Serializer) ?? new MovementStats(),
         Stats = preset.stats ?? new UnitStats(),
-        Behaviour = preset.behaviour,
+        Behaviour = ReadBehaviour(preset.behaviour),
     };
 }

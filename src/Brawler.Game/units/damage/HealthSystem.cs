@@ -32,6 +32,7 @@ public class HealthSystem : UnitComponent
     // The store builds a key per lookup, so the health value made by Init is kept for the per-frame watch.
     private IUnitResourceService<int>? _healthOwner;
     private IReadOnlyReactiveProperty<int>? _health;
+    private IReadOnlyReactiveProperty<int?>? _limit;
 
     public float CurrentHp => HealthAmount?.Value ?? 0f;
 
@@ -56,7 +57,9 @@ public class HealthSystem : UnitComponent
         {
             if (Resources is not { } resources)
                 return UNLIMITED_MAX_HP;
-            var limit = resources.ResourceStorage.GetResourceLimit(UnitResourcesList.health).Value;
+            var limit = (_limit is not null && ReferenceEquals(resources, _healthOwner)
+                ? _limit
+                : resources.ResourceStorage.GetResourceLimit(UnitResourcesList.health)).Value;
             return limit.HasValue ? limit.Value : UNLIMITED_MAX_HP;
         }
     }
@@ -73,6 +76,7 @@ public class HealthSystem : UnitComponent
         resources.ResourceOperations.SetLimit(UnitResourcesList.health, amount);
         _healthOwner = resources;
         _health = resources.ResourceStorage.GetResourceAmount(UnitResourcesList.health);
+        _limit = resources.ResourceStorage.GetResourceLimit(UnitResourcesList.health);
         _lastSeenHealth = (int)CurrentHp;
         _watching = true;
     }

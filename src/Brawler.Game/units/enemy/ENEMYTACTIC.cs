@@ -1,6 +1,6 @@
 namespace Brawler.Game.Units.Enemy;
 
-/// <summary>What an enemy is doing about the hero.</summary>
+/// <summary>What an enemy is doing about its turn to attack.</summary>
 public enum ENEMYTACTIC
 {
     ENGAGE = 0,

@@ -1,30 +1,41 @@
-using Brawler.Engine.Core;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Units.Enemy;
 
-/// <summary>An enemy's combat hub: the hero is the one unit it attacks.</summary>
+/// <summary>An enemy's combat hub: its target is the one unit it attacks; a hit tells its tree and may wake it up.</summary>
 public class EnemyCombatManager : CombatManager
 {
     private readonly List<AbstractUnit> _enemyAround = new(1);
-    private PlayerController? _player;
+    private EnemyController? enemy;
+
+    public EnemyController? Enemy => enemy ??= GetComponent<EnemyController>();
 
     public override List<AbstractUnit> EnemyAround
     {
         get
         {
-            if (_player is null || _player.IsDestroyed)
-                _player = EngineObject.FindObjectOfType<PlayerController>();
             _enemyAround.Clear();
-            if (_player is not null)
-                _enemyAround.Add(_player);
+            if (Enemy?.UnitTarget is { } target)
+                _enemyAround.Add(target);
             return _enemyAround;
         }
     }
 
-    public override float MinDistanceToTarget()
+    public override void Ready()
     {
-        var around = EnemyAround;
-        return around.Count == 0 || Unit is not { } self ? float.MaxValue : UnitUtility.DistanceToUnitCollider(self, around[0]);
+        Unit?.UnitAnimator?.Defend(false, -1);
+        base.Ready();
     }
+
+    public override void HandleHit()
+    {
+        base.HandleHit();
+        if (Enemy is not { } self)
+            return;
+        self.BehaviourProvider?.TakeHit();
+        if (self.Tactic == ENEMYTACTIC.WAITFORENGAGE)
+            EnemyManager.setAgressive(self);
+    }
+
+    public override float MinDistanceToTarget() => Enemy?.Distance ?? float.MaxValue;
 }

@@ -1,61 +1,154 @@
+using Brawler.Engine.Core;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Units.Enemy;
 
-/// <summary>The process-wide registry of enemies, in registration order.</summary>
+/// <summary>
+/// The process-wide registry of enemies in registration order: which are active and engaging, whose turn it is to attack
+/// (the attack arbitration), the tactics the waves and trees switch, and the enemy-death event the stages count kills by.
+/// </summary>
 public static class EnemyManager
 {
-    public static readonly List<AbstractUnit> enemyList = new();
+    public static readonly List<EnemyController> enemyList = new();
+
+    /// <summary>How many enemies may engage the hero at once; the stages set it.</summary>
+    public static int MaxAttackers { get; set; } = 3;
+
+    /// <summary>Raised once for every enemy that dies.</summary>
+    public static event Action<AbstractUnit>? EnemyDeath;
 
     /// <summary>A new list of the registered enemies whose objects are active, in registration order.</summary>
-    public static List<AbstractUnit> activeEnemies
+    public static List<EnemyController> activeEnemies
     {
         get
         {
-            var active = new List<AbstractUnit>(enemyList.Count);
+            var active = new List<EnemyController>(enemyList.Count);
             foreach (var enemy in enemyList)
             {
-                if (enemy is not null && !enemy.IsDestroyed && enemy.GameObject.ActiveInHierarchy)
+                if (IsActive(enemy))
                     active.Add(enemy);
             }
             return active;
         }
     }
 
-    /// <summary>True from the hero's death until its revive: enemies hold their behaviour meanwhile.</summary>
-    public static bool PlayerIsDead { get; private set; }
-
-    /// <summary>How many enemies may attack the hero at once; each stage sets its own when it starts.</summary>
-    public static int MaxAttackers { get; set; } = 3;
-
-    /// <summary>Raised once for every enemy that dies.</summary>
-    public static event Action<AbstractUnit>? EnemyDeath;
-
-    public static event Action? OnPlayerDied;
-
-    public static event Action? OnPlayerRevived;
-
-    public static void Death(AbstractUnit unit) => EnemyDeath?.Invoke(unit);
-
-    /// <summary>Every active enemy waits for its turn to attack; a wave calls this when it starts.</summary>
-    public static void SetEnemyTactics()
+    /// <summary>A new list of the engaging enemies, or null when none engages.</summary>
+    public static List<EnemyController>? enemiesAttackingPlayer
     {
-        foreach (var enemy in enemyList)
+        get
         {
-            if (enemy is EnemyController controller && !controller.IsDestroyed && controller.GameObject.ActiveInHierarchy)
-                controller.tactic = ENEMYTACTIC.WAITFORATTACK;
+            List<EnemyController>? engaging = null;
+            foreach (var enemy in enemyList)
+            {
+                if (IsActive(enemy) && enemy.Tactic == ENEMYTACTIC.ENGAGE)
+                    (engaging ??= new List<EnemyController>()).Add(enemy);
+            }
+            return engaging;
         }
     }
 
-    public static void PlayerHasDied()
+    /// <summary>The number of engaging enemies, counted without making a list.</summary>
+    public static int EngagingCount
     {
-        PlayerIsDead = true;
-        OnPlayerDied?.Invoke();
+        get
+        {
+            var count = 0;
+            foreach (var enemy in enemyList)
+            {
+                if (IsActive(enemy) && enemy.Tactic == ENEMYTACTIC.ENGAGE)
+                    count++;
+            }
+            return count;
+        }
     }
 
-    public static void PlayerHasReviev()
+    /// <summary>A registered enemy whose object is active in the scene.</summary>
+    public static bool IsActive(EnemyController? enemy) => enemy is not null && !enemy.IsDestroyed && enemy.GameObject.ActiveInHierarchy;
+
+    public static void Death(AbstractUnit unit) => EnemyDeath?.Invoke(unit);
+
+    /// <summary>
+    /// May the enemy start the attack of that use priority now? Not while another ready, idle enemy has a prepared skill of
+    /// higher priority, or of the same priority while standing strictly nearer its target.
+    /// </summary>
+    public static bool CanAttackNow(EnemyController enemy, int priority)
     {
-        PlayerIsDead = false;
-        OnPlayerRevived?.Invoke();
+        var now = Time.ScaledTime;
+        float? ownDistance = null;
+        foreach (var other in enemyList)
+        {
+            if (other == enemy || !IsActive(other))
+                continue;
+            if (other.NextAttackTime > now)
+                continue;
+            if (other.CombatManager?.ActiveSkills is { } skills && HasRunningSkill(skills.AllSkills))
+                continue;
+            if (other.CombatManager?.SkillTaskManager?.GetPreparedSkill() is not { } prepared)
+                continue;
+            var otherPriority = prepared.UsePriority;
+            if (otherPriority < priority)
+                continue;
+            if (otherPriority > priority)
+                return false;
+            ownDistance ??= enemy.Distance;
+            if (other.Distance < ownDistance.Value)
+                return false;
+        }
+        return true;
+    }
+
+    public static void RemoveEnemyFromList(EnemyController enemy) => enemyList.Remove(enemy);
+
+    /// <summary>Every active enemy waits for its attack turn; a wave's start calls it.</summary>
+    public static void SetEnemyTactics() => ForceEnemyTactic(ENEMYTACTIC.WAITFORATTACK);
+
+    public static void ForceEnemyTactic(ENEMYTACTIC tactic)
+    {
+        foreach (var enemy in enemyList)
+        {
+            if (IsActive(enemy))
+                enemy.SetEnemyTactic(tactic);
+        }
+    }
+
+    public static void DisableAllEnemyAIs() => SetAllEnemyAIs(false);
+
+    public static void EnableAllEnemyAIs() => SetAllEnemyAIs(true);
+
+    public static void PlayerHasDied() => DisableAllEnemyAIs();
+
+    public static void PlayerHasReviev() => EnableAllEnemyAIs();
+
+    public static int MaxEnemyAttacking() => MaxAttackers;
+
+    /// <summary>A hit enemy engages; the first other engaging enemy steps back to wait.</summary>
+    public static void setAgressive(EnemyController enemy)
+    {
+        enemy.SetEnemyTactic(ENEMYTACTIC.ENGAGE);
+        foreach (var other in enemyList)
+        {
+            if (other != enemy && IsActive(other) && other.Tactic == ENEMYTACTIC.ENGAGE)
+            {
+                other.SetEnemyTactic(ENEMYTACTIC.WAITFORENGAGE);
+                return;
+            }
+        }
+    }
+
+    private static void SetAllEnemyAIs(bool enabled)
+    {
+        // Setting the AI may register or leave; walk a copy.
+        foreach (var enemy in activeEnemies)
+            enemy.EnableAI = enabled;
+    }
+
+    private static bool HasRunningSkill(IReadOnlyList<Skills.Core.IActiveSkill> skills)
+    {
+        for (var i = 0; i < skills.Count; i++)
+        {
+            if (skills[i].Status == Skills.Core.SkillStatus.Running)
+                return true;
+        }
+        return false;
     }
 }

@@ -6,5 +6,11 @@ public sealed class StandUpReactionData : UnitReactionData
     public int standUpIndex = -1;
     public float standUpDelay;
 
+    public StandUpReactionData()
+    {
+    }
+
+    public StandUpReactionData(int index) => standUpIndex = index;
+
     public override ReactionType Reaction => ReactionType.StandUp;
 }

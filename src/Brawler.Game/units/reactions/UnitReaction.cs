@@ -1,4 +1,5 @@
 using Brawler.Engine.Core;
+using Brawler.Engine.Tweening;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Routines;
@@ -11,6 +12,7 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
     private SkillStatus status = SkillStatus.Inactive;
     private UnitReactionData? _reactionData;
     private readonly UpdateStatsDecorator _evasionDecorator;
+    private readonly List<Sequence> _sequences = new(1);
 
     protected UnitReaction(AbstractUnit unit)
     {
@@ -74,6 +76,7 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
 
     public void Complete()
     {
+        KillSequences();
         Status = SkillStatus.Success;
         OnComplete();
     }
@@ -81,8 +84,45 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
     public void Interrupt()
     {
         StopRoutine();
+        KillSequences();
         Status = SkillStatus.Failed;
         OnInterrupt();
+    }
+
+    /// <summary>A tween sequence of this reaction; completing or interrupting the reaction kills it where it stands.</summary>
+    protected Sequence Sequence()
+    {
+        var sequence = Tweens.Sequence();
+        _sequences.Add(sequence);
+        return sequence;
+    }
+
+    /// <summary>A tween of the unit's world height (body and transform together) to the end value.</summary>
+    protected Tweener<float> MoveY(float end, float duration) =>
+        Tweens.To(() => Transform.Position.Y, SetHeight, end, duration).SetTarget(Transform);
+
+    // The tween owns the height: a fall speed gathered meanwhile would drive the body into the floor when it ends.
+    private void SetHeight(float y)
+    {
+        var position = Transform.Position with { Y = y };
+        if (Unit.Rb is not { } body)
+        {
+            Transform.Position = position;
+            return;
+        }
+        body.Position = position;
+        if (!body.IsKinematic)
+            body.Velocity = body.Velocity with { Y = 0f };
+    }
+
+    private void KillSequences()
+    {
+        foreach (var sequence in _sequences)
+        {
+            if (sequence.IsActive)
+                sequence.Kill();
+        }
+        _sequences.Clear();
     }
 
     public void HideProcess() => Status = SkillStatus.Inactive;

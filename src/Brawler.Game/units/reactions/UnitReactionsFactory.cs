@@ -14,6 +14,17 @@ public sealed class UnitReactionsFactory : IUnitReactionsFactory
         (ReactionType.Stun, static unit => new StunnedReaction(unit)),
         (ReactionType.PoisonHit, static unit => new PoisonHitReaction(unit)),
         (ReactionType.Wait, static unit => new WaitForSecondsReaction(unit)),
+        (ReactionType.Knockdown, static unit => new KnockdownReaction(unit)),
+        (ReactionType.FallDown, static unit => new FallDownReaction(unit)),
+        (ReactionType.GroundHit, static unit => new GroundHitReaction(unit)),
+        (ReactionType.StandUp, static unit => new StandUpReaction(unit)),
+        (ReactionType.GravityLand, static unit => new GravityLandReaction(unit)),
+        (ReactionType.SetGravity, static unit => new SetGravityReaction(unit)),
+        (ReactionType.LaunchUp, static unit => new LaunchUpReaction(unit)),
+        (ReactionType.TweenFallDown, static unit => new TweenedFallDownReaction(unit)),
+        (ReactionType.TweedLand, static unit => new TweenedLandReaction(unit)),
+        (ReactionType.Evade, static unit => new EvadeReaction(unit)),
+        (ReactionType.Defence, static unit => new DefenceReaction(unit)),
     };
 
     private readonly Dictionary<ReactionType, Func<AbstractUnit, IUnitReaction>> _reactionsList = new();

@@ -102,10 +102,13 @@ public sealed class LevelRun : IDisposable
         Arena.Host.Step();
     }
 
+    /// <summary>Kills the enemy and plays its death to the end, when the stages hear of it and its body is gone.</summary>
     public void Kill(AbstractUnit enemy)
     {
         enemy.GetComponent<HealthSystem>()!.SubstractHealth(enemy.StatsManager!.MaxHP);
         enemy.Death();
+        for (var frame = 0; frame < 60 * 8 && !enemy.IsDestroyed; frame++)
+            Arena.Host.Step();
         Arena.Host.Step();
     }
 

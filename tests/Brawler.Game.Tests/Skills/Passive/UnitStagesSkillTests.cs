@@ -3,8 +3,9 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Passive;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
-using Brawler.Game.Units.CounterAttacks;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.CounterAttacks;
+using Brawler.Game.Units.Enemy;
 using Brawler.Game.Units.Weapons;
 
 namespace Brawler.Game.Tests.Skills.Passive;
@@ -51,7 +52,7 @@ public sealed class UnitStagesSkillTests : IDisposable
     {
         _passive = new PassiveSkillsManager(_arena.Unit);
         _passive.Add(new UnitStagesModel { stages = stages.ToList() });
-        var tasks = new EntriesSkillTaskManager(_arena.Unit, _arena.Skills, null);
+        var tasks = new EnemySkillTaskManager(_arena.Unit, _arena.Skills, null);
         _arena.Combat.Build(_reactions, _arena.Skills, _passive, _counters, tasks);
         _arena.Unit.IsActive = true;
         _arena.Combat.Init();

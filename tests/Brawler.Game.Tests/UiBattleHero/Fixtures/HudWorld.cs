@@ -119,6 +119,8 @@ public sealed class HudWorld : IDisposable
         var scene = Fight("Attack", "Special", "Evade", "Ultimate");
         Enemies.ActivateEnemy((EnemyController)scene.Enemy);
         var thug = UnitPresetsLoader.Load().Find("EnemyThug") ?? throw new InvalidOperationException("No preset EnemyThug");
+        // Without their tree the thugs stand in place instead of fighting the hero.
+        thug.behaviour = null;
         for (var i = 1; i < enemies; i++)
             Enemies.ActivateEnemy((EnemyController)Arena.Factory.CreateUnit(thug, new Vector3(2f + 0.8f * i, 0f, i % 3 - 1f), true));
         Navigator.Show<BattleScreenViewModel>().LevelProgress.Value = 0.4f;

@@ -13,7 +13,7 @@ public sealed class PlayerCombatManagerTests : IDisposable
     public void WithEveryEnemyBehindTheDistanceIsTheLargestFiniteFloat()
     {
         var hero = _arena.Unit("Hero", UnitType.Player, facing: DIRECTION.Left);
-        _arena.Unit("behind", UnitType.Enemy, x: -3f);
+        _arena.Enemy("behind", x: -3f);
 
         Assert.Equal(3.4028235e38f, hero.CombatManager!.MinDistanceToTarget());
     }
@@ -22,9 +22,9 @@ public sealed class PlayerCombatManagerTests : IDisposable
     public void TheDistanceIsToTheNearestFacedActiveEnemysCapsule()
     {
         var hero = _arena.Unit("Hero", UnitType.Player, facing: DIRECTION.Left);
-        _arena.Unit("far", UnitType.Enemy, x: 5f);
-        _arena.Unit("near", UnitType.Enemy, x: 3f);
-        var hidden = _arena.Unit("hidden", UnitType.Enemy, x: 1f);
+        _arena.Enemy("far", x: 5f);
+        _arena.Enemy("near", x: 3f);
+        var hidden = _arena.Enemy("hidden", x: 1f);
         hidden.GameObject.SetActive(false);
 
         Assert.Equal(3f - 0.8f, hero.CombatManager!.MinDistanceToTarget(), 5);
@@ -35,7 +35,7 @@ public sealed class PlayerCombatManagerTests : IDisposable
     public void OverlappingCapsulesHaveANegativeDistance()
     {
         var hero = _arena.Unit("Hero", UnitType.Player);
-        var enemy = _arena.Unit("close", UnitType.Enemy, x: 0.5f);
+        var enemy = _arena.Enemy("close", x: 0.5f);
 
         Assert.True(UnitUtility.DistanceToUnitCollider(hero, enemy) < 0f);
     }

@@ -83,7 +83,9 @@ public sealed class PlayerControllerTests : IDisposable
     [Fact]
     public void DeathThenReviveGivesFullHealthIdleAndTwoSecondsOfInvulnerability()
     {
-        var hero = _arena.Build().Hero;
+        var scene = _arena.Build();
+        var hero = scene.Hero;
+        var enemy = (EnemyController)scene.Enemy;
         var died = 0;
         hero.OnUnitDeath += _ => died++;
         var health = hero.GetComponent<HealthSystem>()!;
@@ -97,7 +99,7 @@ public sealed class PlayerControllerTests : IDisposable
 
         Assert.Equal(1, died);
         Assert.Equal(UNITSTATE.DEATH, hero.State!.State);
-        Assert.True(EnemyManager.PlayerIsDead);
+        Assert.False(enemy.EnableAI);
         Assert.False(hero.IsActive);
 
         hero.Revive();
@@ -108,6 +110,6 @@ public sealed class PlayerControllerTests : IDisposable
 
         _arena.Seconds(2.1f);
         Assert.False(health.invulnerable);
-        Assert.False(EnemyManager.PlayerIsDead);
+        Assert.True(enemy.EnableAI);
     }
 }

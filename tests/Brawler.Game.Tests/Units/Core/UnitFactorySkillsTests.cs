@@ -7,6 +7,7 @@ using Brawler.Game.Skills.Passive;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Enemy;
 
 namespace Brawler.Game.Tests.Units.Core;
 
@@ -67,7 +68,7 @@ public sealed class UnitFactorySkillsTests : IDisposable
         var stages = Assert.IsType<UnitStagesSkill>(combat.PassiveSkills!.Skills.Values.Single());
         Assert.Equal(0, stages.CurrentStageIndex);
         Assert.Equal(new[] { "BossSwing_skill_AttackSkillModel" }, combat.ActiveSkills!.AllSkills.Select(s => s.Key));
-        Assert.IsType<EntriesSkillTaskManager>(combat.SkillTaskManager);
+        Assert.IsType<EnemySkillTaskManager>(combat.SkillTaskManager);
         Assert.Equal(0f, unit.StatsManager!.GetStat(StatsUtility.INVULNERABLE));
     }
 

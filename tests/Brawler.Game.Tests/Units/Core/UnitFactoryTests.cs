@@ -111,6 +111,8 @@ public sealed class UnitFactoryTests : IDisposable
         var presets = UnitPresetsLoader.Load();
         var scene = _arena.Build(presets.Find("Weaver"), presets.Find("EnemyThug"));
         var enemy = scene.Enemy;
+        // Its waiting moves would walk it away from idle.
+        ((EnemyController)enemy).EnableAI = false;
         var duration = UnitAnimatorPreset.Instance.GetDuration("Hit", 1);
 
         enemy.TakeHit(new DamageObject { inflictor = scene.Hero, data = { damage = 1f }, effects = { hitAnimationIndex = 1 } });

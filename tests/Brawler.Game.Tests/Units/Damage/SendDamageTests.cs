@@ -14,7 +14,7 @@ public sealed class SendDamageTests : IDisposable
     public void ATriedHitComesFromTheFirstActiveEnemyAtPriorityTen()
     {
         var hero = _arena.Unit("Hero", UnitType.Player);
-        var brute = _arena.Unit("Brute", UnitType.Enemy);
+        var brute = _arena.Enemy("Brute");
         var marker = ReachedMarker.After(hero);
         var tool = hero.GameObject.AddComponent<SendDamage>();
         tool.damage.data.damage = 5;

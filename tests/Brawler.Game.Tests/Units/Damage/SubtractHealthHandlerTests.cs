@@ -19,6 +19,13 @@ public sealed class SubtractHealthHandlerTests : IDisposable
         return (unit, ReachedMarker.After(unit, new SubtractHealthHandler(unit, _arena.Messages, _arena.ComboMeter, _arena.Config)));
     }
 
+    private TestEnemy RegisteredVictim(string name)
+    {
+        var enemy = _arena.Enemy(name, stats: (StatsUtility.BASE_HEALTH, 30));
+        ReachedMarker.After(enemy, new SubtractHealthHandler(enemy, _arena.Messages, _arena.ComboMeter, _arena.Config));
+        return enemy;
+    }
+
     private (AbstractUnit, CombatMessageType, int)[] Messages(AbstractUnit unit, params (CombatMessageType type, int value)[] messages) =>
         messages.Select(m => (unit, m.type, m.value)).ToArray();
 
@@ -117,14 +124,14 @@ public sealed class SubtractHealthHandlerTests : IDisposable
     [Fact]
     public void TheKillSlowMotionWaitsForTheLastEnemyUnlessEveryKillHasOne()
     {
-        var (enemy, _) = Victim(UnitType.Enemy, 30);
-        _arena.Unit("other", UnitType.Enemy);
+        var enemy = RegisteredVictim("Brute");
+        _arena.Enemy("other");
 
         enemy.TakeHit(new DamageObject { data = { damage = 50 }, overridedData = { isLast = true } });
         Assert.Empty(UnitArena.Animator(enemy).SlowMotions);
 
         _arena.Impact.slowMotionOnEachKill = true;
-        var (second, _) = Victim(UnitType.Enemy, 30);
+        var second = RegisteredVictim("Second");
         second.TakeHit(new DamageObject { data = { damage = 50 }, overridedData = { isLast = true } });
         Assert.Same(_arena.Impact.enemyDeadSlowMotionSettings, Assert.Single(UnitArena.Animator(second).SlowMotions));
     }

@@ -12,31 +12,37 @@ public sealed class EnemyControllerTests : IDisposable
     public void Dispose() => _arena.Dispose();
 
     [Fact]
-    public void DeathThenReviveGivesFullHealthAndIdle()
+    public void ADeathWaitsItsDelayThenLeavesTheRegistryAndRaisesEnemyDeathOnceTheBodyIsGone()
     {
         var enemy = (EnemyController)_arena.Build().Enemy;
         UnitAnimationFixture.Animate(enemy.UnitAnimator!);
         var health = enemy.GetComponent<HealthSystem>()!;
-        var deaths = 0;
-        enemy.OnUnitDeath += _ => deaths++;
+        var deaths = new List<AbstractUnit>();
+        EnemyManager.EnemyDeath += deaths.Add;
+        try
+        {
+            health.SubstractHealth(health.MaxHp);
+            enemy.RequestDeath();
+            _arena.Seconds(0.5f);
+            Assert.False(enemy.StatsManager!.IsDead);
 
-        health.SubstractHealth(health.MaxHp);
-        enemy.RequestDeath();
-        enemy.Death();
-        _arena.Host.Step(2);
+            _arena.Seconds(0.6f);
+            Assert.True(enemy.StatsManager.IsDead);
+            Assert.Equal(UNITSTATE.DEATH, enemy.State!.State);
+            Assert.DoesNotContain(enemy, EnemyManager.enemyList);
+            Assert.True(enemy.Properties.Has(UnitProperty.Dead));
+            Assert.Equal("Death", enemy.UnitAnimator!.EngineAnimator!.GetCurrentAnimatorStateInfo(0).Name);
+            Assert.Empty(deaths);
 
-        Assert.Equal(1, deaths);
-        Assert.Equal(UNITSTATE.DEATH, enemy.State!.State);
-        Assert.Equal("Death", enemy.UnitAnimator!.EngineAnimator!.GetCurrentAnimatorStateInfo(0).Name);
-        Assert.Equal(UnitUtils.IgnoreRaycastLayer, enemy.GameObject.Layer);
-
-        enemy.Revive();
-
-        Assert.Equal(health.MaxHp, health.CurrentHp);
-        Assert.Equal(UNITSTATE.IDLE, enemy.State.State);
-        Assert.False(enemy.StatsManager!.IsDead);
-        Assert.False(enemy.UnitAnimator.EngineAnimator.GetBool("Death"));
-        Assert.Equal(UnitUtils.EnemyLayer, enemy.GameObject.Layer);
+            enemy.Death();
+            _arena.Seconds(4.2f);
+            Assert.Equal(new AbstractUnit[] { enemy }, deaths);
+            Assert.True(enemy.IsDestroyed);
+        }
+        finally
+        {
+            EnemyManager.EnemyDeath -= deaths.Add;
+        }
     }
 
     [Fact]
@@ -45,8 +51,31 @@ public sealed class EnemyControllerTests : IDisposable
         var enemy = _arena.Build().Enemy;
 
         enemy.RequestDeath();
+        _arena.Seconds(1.5f);
 
         Assert.False(enemy.StatsManager!.IsDead);
-        Assert.Equal(UNITSTATE.IDLE, enemy.State!.State);
+    }
+
+    [Fact]
+    public void AKillBySkillStillRunningWaitsForTheSkillToEndThenForTheDeathDelay()
+    {
+        var enemy = (EnemyController)_arena.Build().Enemy;
+        var killer = new Fixtures.PreparedSkill();
+        killer.Use();
+        enemy.CombatManager!.lastHit.damage = new DamageObject { skill = killer };
+        var health = enemy.GetComponent<HealthSystem>()!;
+        health.SubstractHealth(health.MaxHp);
+
+        enemy.RequestDeath();
+        enemy.RequestDeath();
+        _arena.Seconds(1.5f);
+        Assert.False(enemy.StatsManager!.IsDead);
+
+        killer.SetStatus(Brawler.Game.Skills.Core.SkillStatus.Success);
+        Assert.Null(enemy.CombatManager.lastHit.damage.skill);
+        _arena.Seconds(0.5f);
+        Assert.False(enemy.StatsManager.IsDead);
+        _arena.Seconds(0.6f);
+        Assert.True(enemy.StatsManager.IsDead);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
@@ -9,6 +10,7 @@ using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
@@ -63,11 +65,23 @@ public sealed class MotionArena : IDisposable
 
     public UnitFactory Factory { get; }
 
-    /// <summary>The arena with the hero and one enemy, settled on the floor.</summary>
-    public UnitsArenaScene Build(UnitPreset? hero = null, UnitPreset? enemy = null)
+    /// <summary>
+    /// The arena with the hero and one enemy, settled on the floor; unless asked for AI the enemy's tree is paused and it
+    /// neither dodges nor blocks, so it takes every hit a test sends.
+    /// </summary>
+    public UnitsArenaScene Build(UnitPreset? hero = null, UnitPreset? enemy = null, bool enemyAI = false)
     {
         var scene = UnitsArena.Build(Factory, hero ?? FixturePreset.Of("units/Weaver"), enemy ?? FixturePreset.Of("units/EnemyThug"));
-        Host.Step(5);
+        // The enemy's start starts its tree; pausing it after that keeps the enemy where it was put.
+        Host.Step(1);
+        if (!enemyAI && scene.Enemy.GetComponent<BehaviourTreeRunner>() is { } tree)
+        {
+            tree.Enabled = false;
+            scene.Enemy.Movement?.StopMove();
+            scene.Enemy.StatsManager?.ChangeableStats?.AddStat(new Stat(StatsUtility.EVASION_CHANCE, 0f));
+            scene.Enemy.StatsManager?.ChangeableStats?.AddStat(new Stat(StatsUtility.DEFENCE_CHANCE, 0f));
+        }
+        Host.Step(4);
         return scene;
     }
 

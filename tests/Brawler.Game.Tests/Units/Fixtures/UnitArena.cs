@@ -56,11 +56,20 @@ public sealed class UnitArena : IDisposable
 
     public TestUnit Unit(string name, UnitType type, float x = 0f, DIRECTION facing = DIRECTION.Right,
         List<string>? senders = null, List<string>? handlers = null, UnitStats? tuning = null,
-        IActiveSkillsManager? skills = null, params (string name, float value)[] stats)
+        IActiveSkillsManager? skills = null, params (string name, float value)[] stats) =>
+        Build<TestUnit>(name, type, x, facing, senders, handlers, tuning, skills, stats);
+
+    /// <summary>An enemy of the registry (it registers when its object is enabled), its death calls written down.</summary>
+    public TestEnemy Enemy(string name, float x = 0f, DIRECTION facing = DIRECTION.Right, List<string>? handlers = null,
+        IActiveSkillsManager? skills = null, params (string name, float value)[] stats) =>
+        Build<TestEnemy>(name, UnitType.Enemy, x, facing, null, handlers, null, skills, stats);
+
+    private T Build<T>(string name, UnitType type, float x, DIRECTION facing, List<string>? senders, List<string>? handlers,
+        UnitStats? tuning, IActiveSkillsManager? skills, (string name, float value)[] stats) where T : AbstractUnit, new()
     {
         var gameObject = new GameObject(name) { Layer = LayerMask.NameToLayer(type == UnitType.Enemy ? "Enemy" : "Player") };
         gameObject.SetActive(false);
-        var unit = gameObject.AddComponent<TestUnit>();
+        var unit = gameObject.AddComponent<T>();
         unit.unitType = type;
         gameObject.AddComponent<UnitState>();
         var statsManager = gameObject.AddComponent<UnitStatsManager>();
@@ -85,8 +94,6 @@ public sealed class UnitArena : IDisposable
         combat.Build(new UnitReactionManager(unit, ReactionsFactory()), skills, null, null, null);
         combat.SetDamageSender(_senders.CreateChain(unit, senders ?? NoSteps));
         combat.SetDamageHandler(_handlers.CreateChain(unit, handlers ?? NoSteps));
-        if (type == UnitType.Enemy)
-            EnemyManager.enemyList.Add(unit);
         return unit;
     }
 

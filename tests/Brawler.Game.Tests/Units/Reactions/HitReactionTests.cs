@@ -108,7 +108,8 @@ public sealed class HitReactionTests : IDisposable
         _arena.Seconds(0.2f);
         second.CombatManager!.ReactionManager!.InterruptAll();
         Assert.False(first.StatsManager!.IsDead);
-        _arena.Seconds(0.3f);
+        // The death comes after the preset's death delay.
+        _arena.Seconds(0.3f + first.StatsManager.StaticStats!.GetStat(StaticStatsUtility.DEATH_DELAY));
 
         Assert.True(first.StatsManager.IsDead);
         Assert.Equal(UNITSTATE.DEATH, first.State!.State);

@@ -33,7 +33,8 @@ public class UnitPresetsContentTests
         {
             if (!heroes.Contains(preset.id))
             {
-                Assert.Empty(preset.skills.activeSkills);
+                // An enemy fights with the entries of its own skill asset, or with none.
+                Assert.Equal(SkillsContent.Exists(preset.id) ? SkillsContent.Load(preset.id).activeSkills.Count : 0, preset.skills.activeSkills.Count);
                 continue;
             }
             Assert.Equal(SkillsContent.Load(preset.id).activeSkills.Count, preset.skills.activeSkills.Count);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Game.Skills.Core;
+
+namespace Brawler.Game.Units.Enemy;
+
+/// <summary>The timed frame of every waiting move: started on its first step, succeeded when its time is up.</summary>
+public abstract class AbstractEnemyMoveStrategy : IEnemyMoveStrategy
+{
+    protected const float STOP_RADIUS = 0.3f;
+
+    protected readonly EnemyController enemy;
+    protected readonly EnemyMovement? movement;
+    protected SkillStatus _status = SkillStatus.Inactive;
+    protected float startTime;
+    protected float completeTime;
+    protected readonly float duration;
+    protected readonly bool lookAtTarget;
+
+    protected AbstractEnemyMoveStrategy(EnemyController enemy, float duration, bool lookAtTarget)
+    {
+        this.enemy = enemy;
+        movement = enemy.Movement as EnemyMovement;
+        this.duration = duration;
+        this.lookAtTarget = lookAtTarget;
+    }
+
+    public SkillStatus Status => _status;
+
+    public bool IsFinished => _status is SkillStatus.Failed or SkillStatus.Success;
+
+    public virtual void Start()
+    {
+        _status = SkillStatus.Running;
+        startTime = Time.ScaledTime;
+        completeTime = startTime + duration;
+        OnStart();
+    }
+
+    public void Stop()
+    {
+        if (enemy.Movement is { CanMoveInState: true } unitMovement)
+            unitMovement.StopMove();
+    }
+
+    public void Move()
+    {
+        if (_status == SkillStatus.Inactive)
+        {
+            Start();
+            return;
+        }
+        if (Time.ScaledTime >= completeTime)
+            _status = SkillStatus.Success;
+        OnMove();
+        if (lookAtTarget)
+            enemy.LookAtTarget();
+    }
+
+    protected abstract void OnMove();
+
+    protected virtual void OnStart()
+    {
+    }
+
+    protected Units.Core.AbstractUnit? Target => enemy.UnitTarget;
+
+    protected bool TargetOnGround => Target?.Movement is { IsOnGround: true };
+
+    protected void Stand() => enemy.MoveToDirection(Vector3.Zero, false, -1f);
+
+    protected void StopMoving() => enemy.Movement?.StopMove();
+
+    protected bool MoveTo(Vector3 point, float speed, bool isRun = false) =>
+        movement is not null && movement.MoveToPoint(point, speed, STOP_RADIUS, isRun);
+
+    /// <summary>The point with x and z clamped into the arena inset by the enemy's radius.</summary>
+    protected Vector3 ClampIntoArena(Vector3 point)
+    {
+        var radius = enemy.CapsuleScaledRadius;
+        var (minX, maxX) = enemy.HorizontalRange;
+        var (minZ, maxZ) = enemy.VerticalRange;
+        return new Vector3(Math.Clamp(point.X, minX + radius, MathF.Max(minX + radius, maxX - radius)), point.Y,
+            Math.Clamp(point.Z, minZ + radius, MathF.Max(minZ + radius, maxZ - radius)));
+    }
+}

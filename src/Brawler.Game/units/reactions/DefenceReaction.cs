@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Routines;
+using Brawler.Game.Levels;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Enemy;
+using Brawler.Game.Utility.Ui;
+using Brawler.Game.Utility.Values;
+
+namespace Brawler.Game.Units.Reactions;
+
+/// <summary>Blocks a hit, taking a reduced part of its damage through the health step, and holds the guard for a while.</summary>
+public sealed class DefenceReaction : UnitReaction<DefenceReactionData>
+{
+    private readonly KeepDistanceRoutine _distanceRoutine;
+
+    public DefenceReaction(AbstractUnit unit) : base(unit) => _distanceRoutine = new KeepDistanceRoutine(unit);
+
+    public override ReactionType ReactionType => ReactionType.Defence;
+
+    public override bool HasDeathValidator => false;
+
+    protected override void StopRoutine()
+    {
+        base.StopRoutine();
+        _distanceRoutine.Stop();
+    }
+
+    protected override void StartReaction()
+    {
+        var damage = Data.damageForEvade;
+        var duration = Data.minimalDuration != 0f
+            ? Data.minimalDuration
+            : Unit.UnitAnimator?.Preset.GetDuration(damage.attackTrigger.parameterName, damage.attackTrigger.parameterValue) ?? 0f;
+        CoroutineContainer.Start(Guarding(damage, duration));
+    }
+
+    private IEnumerator Guarding(DamageObject damage, float defenceDuration)
+    {
+        Unit.Properties.Apply(UnitProperty.Defence);
+        if (Unit.State is { } state)
+            state.State = UNITSTATE.DEFEND;
+        var defendId = damage.effects.defenceIndex;
+        if (defendId < 0 && Unit.UnitAnimator?.Preset is { defaultDefends.Count: > 0 } preset)
+            defendId = preset.defaultDefends[GameRandom.Shared.Range(0, preset.defaultDefends.Count)];
+        Unit.UnitAnimator?.Defend(true, defendId);
+        if (Unit.StatsManager is { } stats)
+            GlobalAudioPlayer.PlaySFXAtPosition(stats.sounds.defenceHitSFX, Transform.Position + Vector3.UnitY);
+        TakeReducedDamage(damage);
+        if (Unit is EnemyController enemy)
+            enemy.BehaviourProvider?.Defend();
+        Unit.Movement?.StopMove();
+        if (!damage.overridedData.disableControlDistance)
+            _distanceRoutine.Start(damage, defenceDuration);
+        yield return new WaitForSeconds(defenceDuration);
+        Complete();
+    }
+
+    private void TakeReducedDamage(DamageObject blocked)
+    {
+        var reduced = new DamageObject
+        {
+            inflictor = blocked.inflictor,
+            priority = blocked.priority,
+            data = { damage = blocked.data.damage * (Unit.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.DEFENCE_DAMAGE_DECREASE) ?? 0f) },
+            overridedData = { disableControlDistance = true },
+        };
+        var args = new DamageHandledArguments
+        {
+            interruptAttack = false,
+            logs = StyledText.SetColor("Subtract damage throw defence reaction", Color.Magenta) + "\n",
+        };
+        if (Unit.CombatManager?.DamageHandler?.Chain is AbstractDamageHandler chain && chain.Get<SubtractHealthHandler>() is { } step)
+            step.HandleDamage(reduced, args);
+    }
+
+    protected override void OnComplete()
+    {
+        Unit.Properties.RemoveCompletely(UnitProperty.Defence);
+        Unit.UnitAnimator?.Defend(false, -1);
+        Unit.CombatManager?.Ready();
+    }
+
+    protected override void OnInterrupt()
+    {
+        if (Unit.State is { } state)
+            state.State = UNITSTATE.IDLE;
+        Unit.Properties.RemoveCompletely(UnitProperty.Defence);
+    }
+}

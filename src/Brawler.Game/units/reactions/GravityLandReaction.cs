@@ -1,0 +1,75 @@
+using System.Collections;
+using Brawler.Engine.Routines;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Units.Reactions;
+
+/// <summary>Lets a unit in the air fall under physics until it touches the ground.</summary>
+public sealed class GravityLandReaction : UnitReaction<GravityLandReactionData>
+{
+    private bool _cleanedUp;
+
+    public GravityLandReaction(AbstractUnit unit) : base(unit)
+    {
+    }
+
+    public override ReactionType ReactionType => ReactionType.GravityLand;
+
+    public override bool HasDeathValidator => false;
+
+    protected override void StartReaction()
+    {
+        // Already down: the clean-up, then complete, so the queue goes on and the movement may land it again later.
+        _cleanedUp = false;
+        if (Unit.Movement is { IsOnFloor: true } or { IsOnGround: true })
+        {
+            CleanUp();
+            _cleanedUp = true;
+            Complete();
+            return;
+        }
+        CoroutineContainer.Start(Landing());
+    }
+
+    private IEnumerator Landing()
+    {
+        if (Unit.State is { } state)
+            state.State = UNITSTATE.JUMPING;
+        Unit.Properties.Apply(UnitProperty.FlyDown);
+        Unit.Properties.Apply(UnitProperty.InAir);
+        if (Unit.Movement is { } movement)
+        {
+            movement.Gravity = true;
+            movement.Grounded = false;
+        }
+        while (Unit.Movement is { IsCollidedWithGround: false })
+            yield return Wait.FixedUpdate;
+        if (Unit.Movement is { } landed)
+        {
+            landed.StopMove();
+            landed.Grounded = true;
+        }
+        Unit.UnitAnimator?.ShowDustEffectLand();
+        Complete();
+    }
+
+    protected override void OnComplete()
+    {
+        if (!_cleanedUp)
+            CleanUp();
+    }
+
+    private void CleanUp()
+    {
+        Unit.Properties.Remove(UnitProperty.FlyDown);
+        Unit.Properties.Remove(UnitProperty.InAir);
+        if (Unit.State is { } state)
+            state.State = UNITSTATE.IDLE;
+    }
+
+    protected override void OnInterrupt()
+    {
+        Unit.Properties.Remove(UnitProperty.FlyDown);
+        Unit.Properties.Remove(UnitProperty.InAir);
+    }
+}

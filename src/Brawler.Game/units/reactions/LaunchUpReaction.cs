@@ -1,0 +1,71 @@
+using System.Collections;
+using Brawler.Engine.Routines;
+using Brawler.Engine.Tweening;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Units.Reactions;
+
+/// <summary>Throws the unit up along its record's curve, invulnerable and turned to the attacker, for its trigger's length.</summary>
+public sealed class LaunchUpReaction : UnitReaction<LaunchUpReactionData>
+{
+    public LaunchUpReaction(AbstractUnit unit) : base(unit)
+    {
+    }
+
+    public override ReactionType ReactionType => ReactionType.LaunchUp;
+
+    public override bool HasDeathValidator => false;
+
+    protected override void PreStart() => Unit.ResetState();
+
+    protected override void StartReaction()
+    {
+        MadeInvulnerable();
+        if (Unit.CombatManager?.lastHit.damage?.inflictor?.Movement is { } attacker)
+            Unit.Movement?.SetDirection((DIRECTION)(-(int)attacker.Direction));
+        CoroutineContainer.Start(Launch());
+    }
+
+    private IEnumerator Launch()
+    {
+        if (Unit.State is { } state)
+            state.State = UNITSTATE.HIT;
+        UnitUtils.UseSkillLayer(Unit);
+        Unit.Properties.Apply(UnitProperty.InAir);
+        Unit.Properties.Apply(UnitProperty.FlyUp);
+        Unit.Properties.Apply(UnitProperty.AirLaunch);
+        if (Unit.Movement is { } movement)
+        {
+            movement.Gravity = false;
+            movement.DisableRootMotion = false;
+            movement.StopMove();
+        }
+        var duration = Data.hitInfo is { } trigger ? Unit.UnitAnimator?.SetTrigger(trigger) ?? 0f : 0f;
+        if (Data.heightCurveData is { } height)
+        {
+            var rise = MoveY(Transform.Position.Y + height.valueScaler, duration).SetEase(height.curve);
+            Sequence().Append(rise);
+        }
+        yield return new WaitForSeconds(duration);
+        Complete();
+    }
+
+    private void Land()
+    {
+        Unit.Properties.Remove(UnitProperty.InAir);
+        Unit.Properties.Remove(UnitProperty.FlyUp);
+        Unit.Properties.Remove(UnitProperty.AirLaunch);
+        UnitUtils.RestoreLayer(Unit);
+        MadeNonInvulnerable();
+        if (Unit.Movement is { } movement)
+            movement.Gravity = true;
+    }
+
+    protected override void OnComplete() => Land();
+
+    protected override void OnInterrupt()
+    {
+        Unit.MoveBodyToAnimator();
+        Land();
+    }
+}

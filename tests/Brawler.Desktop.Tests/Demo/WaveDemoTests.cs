@@ -1,0 +1,58 @@
+using Brawler.Desktop.Demo;
+using Brawler.Desktop.Hosting;
+using Brawler.Desktop.Tests.Hosting;
+using Brawler.Desktop.Tests.Screenshots;
+
+namespace Brawler.Desktop.Tests.Demo;
+
+public sealed class WaveDemoTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("brawler-wave-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // The hero's bright blue jacket (the sky's blue is far darker).
+    private static bool IsHero(Rgba p) => p.B > 180 && p.R < 90;
+
+    // Anything on the fighting ground that is neither the grey floor nor its shadows: the units.
+    private static bool IsFigure(Rgba p) =>
+        Math.Abs(p.R - 134) + Math.Abs(p.G - 126) + Math.Abs(p.B - 118) > 90 && !(p.R < 70 && p.G < 70 && p.B < 70 && Math.Abs(p.R - p.B) < 8);
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TheWaveClosesInStrikesTheHeroWithinTheAttackerLimitAndTheKnockdownKeyFellsOne()
+    {
+        var script = Path.Combine(_folder, "wave.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "10 shot start.png",
+            "300 shot closed.png",
+            "301 key K",
+            "325 shot knocked.png",
+            "430 shot after.png",
+        });
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_WAVE, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        Assert.Contains("Wave open: 7 enemies", game.Output);
+        Assert.Contains(WaveWatch.STATE_MESSAGE + "EnemyNinja WALK", game.Output.Replace(" RUN", " WALK", StringComparison.Ordinal));
+        Assert.Contains(" ATTACK", game.Output);
+        Assert.Contains(WaveWatch.HEALTH_MESSAGE + "9", game.Output);
+        Assert.Contains(" KNOCKDOWN", game.Output);
+        Assert.Contains(" GROUNDHIT", game.Output);
+        Assert.Contains(" STANDUP", game.Output);
+        for (var too = 4; too <= 7; too++)
+            Assert.DoesNotContain(WaveWatch.ENGAGING_MESSAGE + too, game.Output);
+
+        var start = Shot("start.png");
+        var closed = Shot("closed.png");
+        var heroX = (int)(closed.CentreX(IsHero) ?? throw new Xunit.Sdk.XunitException("No hero in the closed-in shot"));
+        var nearStart = start.Count(IsFigure, heroX - 300, 200, 600, 330);
+        var nearClosed = closed.Count(IsFigure, heroX - 300, 200, 600, 330);
+        Assert.True(nearClosed > nearStart * 1.3, $"Around the hero {nearStart} figure pixels at the start, {nearClosed} later");
+    }
+
+    private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
+}

@@ -1,0 +1,81 @@
+using Brawler.Engine.BehaviourTrees;
+using Brawler.Engine.Core;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Animation;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Enemy;
+
+namespace Brawler.Game.Tests.Units.Enemy;
+
+public sealed class EnemyBehaviourTreesTests
+{
+    [Fact]
+    public void EveryShippedTreeLoadsAndAnswersTheFightsEvents()
+    {
+        var names = EnemyBehaviourTrees.Content.Names().ToList();
+
+        Assert.Equal(new[] { "Boss", "Bruiser", "Gunner", "Knifer", "Ninja", "Shielder", "Thug" },
+            names.Select(static n => n.Replace("enemies/", "", StringComparison.Ordinal)).OrderBy(static n => n));
+        foreach (var name in names)
+        {
+            var text = File.ReadAllText(ContentRoot.File("behaviour/" + name + ".json"));
+            Assert.NotNull(EnemyBehaviourTrees.Content.Find(name));
+            Assert.All(new[] { "SetTactic", "TakeHit", "CounterAttack" }, e => Assert.Contains("\"" + e + "\"", text));
+        }
+        Assert.Contains(names, n => File.ReadAllText(ContentRoot.File("behaviour/" + n + ".json")).Contains("\"Evade\"", StringComparison.Ordinal));
+        Assert.Contains(names, n => File.ReadAllText(ContentRoot.File("behaviour/" + n + ".json")).Contains("\"Defend\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryEnemyPresetNamesATreeThatExistsAndItsWaitingMoves()
+    {
+        var presets = UnitPresetsLoader.Load();
+        var enemies = presets.Presets.Where(static p => p.id.StartsWith("Enemy", StringComparison.Ordinal)).ToList();
+
+        Assert.NotEmpty(enemies);
+        Assert.All(enemies, preset =>
+        {
+            var settings = UnitPresetData.Read(preset).Behaviour;
+            Assert.NotNull(settings);
+            Assert.True(EnemyBehaviourTrees.Content.Find(settings.behaviour) is not null, preset.id + " names no tree " + settings.behaviour);
+            Assert.NotNull(settings.waitTactics);
+        });
+    }
+
+    [Fact]
+    public void EveryEnemyComboStrikesWithATriggerTheAnimatorPresetTimes()
+    {
+        var presets = UnitPresetsLoader.Load().Presets.Where(static p => p.id.StartsWith("Enemy", StringComparison.Ordinal)).ToList();
+        var armed = 0;
+        foreach (var preset in presets)
+        {
+            foreach (var entry in preset.skills.activeSkills)
+            {
+                var combo = (entry.skillModel as AttackSkillModel)?.combo ?? entry.combo;
+                Assert.True(combo is not null, preset.id + " has an entry without a combo");
+                armed++;
+                Assert.All(combo.attacks, attack => Assert.True(
+                    UnitAnimatorPreset.Instance.GetDuration(attack.attackTrigger.parameterName, attack.attackTrigger.parameterValue) > 0f,
+                    preset.id + " strikes with " + attack.attackTrigger + " which the animator preset does not time"));
+                Assert.NotEqual(System.Numerics.Vector2.Zero, entry.skillModel!.usageRange);
+            }
+        }
+        Assert.True(armed >= 6);
+    }
+
+    [Theory]
+    [InlineData("../../config/GameConfig")]
+    [InlineData("enemies/Nobody")]
+    [InlineData("")]
+    public void ANameOutsideTheFolderOrWithoutAFileFindsNoTree(string name) => Assert.Null(EnemyBehaviourTrees.Content.Find(name));
+
+    [Fact]
+    public void AnUnknownTaskInATreeFileIsALoadErrorNamingFileAndNode()
+    {
+        var error = Assert.Throws<BehaviourTreeLoadException>(() => BehaviourTreeAsset.Parse("enemies/Broken.json",
+            "{\"root\":{\"type\":\"Sequence\",\"children\":[{\"type\":\"LaunchMissiles\",\"name\":\"Fire\"}]}}", EnemyBehaviourTrees.Registry));
+
+        Assert.Equal("enemies/Broken.json: node \"Fire\": unknown task type \"LaunchMissiles\"", error.Message);
+    }
+}
