@@ -56,11 +56,11 @@ public sealed class FollowRig : IDisposable
         screenX = 0.5f, screenY = 0.5f, deadZoneWidth = dead, deadZoneHeight = dead, softZoneWidth = soft, softZoneHeight = soft,
     };
 
-    public TestUnit AddEnemy(float x)
+    /// <summary>An enemy standing at x, in the enemy registry from when it is enabled.</summary>
+    public EnemyController AddEnemy(float x)
     {
-        var enemy = new GameObject("enemy").AddComponent<TestUnit>();
+        var enemy = new GameObject("enemy").AddComponent<EnemyController>();
         enemy.Transform.Position = new Vector3(x, 0f, 0f);
-        EnemyManager.enemyList.Add(enemy);
         return enemy;
     }
 
