@@ -38,9 +38,18 @@ public sealed class LevelCameraTests : IDisposable
             Assert.True(shot.Count(IsStartWall, 0, 300, 10, 150) > 1200, "The start wall is not along the screen's left edge");
             Assert.Equal(0, shot.Count(IsStartWall, 300, 280, 700, 200));
         }
-        var wall = start.Count(IsStartWall, 0, 0, 300, start.Height);
-        Assert.InRange(pressed.Count(IsStartWall, 0, 0, 300, pressed.Height), wall * 0.9, wall * 1.1);
+        // Stopped: above the fighters' heads the wall's inner edge keeps its place, give or take a hit's zoom.
+        Assert.InRange(WallEdge(pressed), WallEdge(start) - 20, WallEdge(start) + 20);
         Assert.True(pressed.CentreX(IsHero) < start.CentreX(IsHero), "The hero did not run on toward the wall");
+    }
+
+    private static int WallEdge(PngImage image)
+    {
+        var edge = -1;
+        for (var x = 0; x < 300; x++)
+            if (IsStartWall(image[x, 300]))
+                edge = x;
+        return edge;
     }
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
