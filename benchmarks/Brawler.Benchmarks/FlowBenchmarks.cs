@@ -50,7 +50,8 @@ public class FlowBenchmarks
     [Benchmark]
     public Scene LoadLevelScene() => SceneManager.LoadScene("City");
 
-    private static int StepToTheLobby(HeadlessHost host, GameComposition composition)
+    /// <summary>Steps a started game until its first lobby; returns the frames it took.</summary>
+    internal static int StepToTheLobby(HeadlessHost host, GameComposition composition)
     {
         var machine = composition.Container.Resolve<GameStateMachine>();
         for (var frame = 1; frame <= FRAME_LIMIT; frame++)

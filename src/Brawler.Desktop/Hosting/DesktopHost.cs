@@ -12,7 +12,7 @@ using Brawler.Game.App;
 namespace Brawler.Desktop.Hosting;
 
 /// <summary>Runs the game loop in the desktop window on the machine's clock, until the window closes,
-/// Escape is pressed, the game quits, the frame limit is reached or the input script has run out.</summary>
+/// the game quits (Escape in the lobby, or in a check window), the frame limit is reached or the input script has run out.</summary>
 internal sealed class DesktopHost : GameHost
 {
     public const float MAXIMUM_FRAME_SECONDS = 0.1f;
@@ -135,6 +135,9 @@ internal sealed class DesktopHost : GameHost
 
     private int Loop()
     {
+        // A check window has no lobby to quit from.
+        if (_options.Show != null)
+            DesktopWindow.CloseOnEscape();
         var limit = _options.Frames ?? (_script is { LastFrame: > 0 } ? _script.LastFrame : (int?)null);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();

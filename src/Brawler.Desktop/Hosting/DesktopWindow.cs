@@ -28,13 +28,16 @@ internal sealed class DesktopWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
         Raylib.SetWindowMinSize(320, 180);
-        // Escape closes the window through WindowShouldClose, as the close button does.
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        // Escape is the game's back and pause; only the close button closes the window itself.
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         return new DesktopWindow();
     }
 
-    /// <summary>True once the player closed the window or pressed Escape.</summary>
+    /// <summary>Lets Escape close the window, for check windows that have no lobby to quit from.</summary>
+    public static void CloseOnEscape() => Raylib.SetExitKey(KeyboardKey.Escape);
+
+    /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public int Width => Raylib.GetScreenWidth();

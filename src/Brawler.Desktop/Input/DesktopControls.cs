@@ -81,6 +81,7 @@ internal static class DesktopControls
         keys.Add(new KeyControl(KeyboardKey.Escape, KEY_ESCAPE));
         keys.Add(new KeyControl(KeyboardKey.LeftShift, KEY_LEFT_SHIFT));
         keys.Add(new KeyControl(KeyboardKey.Tab, KEY_TAB));
+        keys.Add(new KeyControl(KeyboardKey.Backspace, KEY_BACKSPACE));
         keys.Add(new KeyControl(KeyboardKey.F11, KEY_FULLSCREEN));
         return keys.ToArray();
     }

@@ -82,7 +82,10 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             if (camera is not null)
                 DrawScene(camera);
             if (UiSystem.Of(world) is { } ui)
+            {
                 _ui.Draw(ui.BuildDrawList(), Width, Height);
+                _ui.DrawSelection(ui.EventSystem.Selection);
+            }
             DrawTexts();
             _notices.Draw(Width, Height);
         }

@@ -22,6 +22,10 @@ internal sealed class UiRenderer
     private readonly GrayscaleShader _grayscale;
     private readonly List<Vector2> _fan = new();
 
+    private const float SELECTION_GAP = 4f;
+    private const float SELECTION_WIDTH = 4f;
+    private static readonly Raylib_cs.Color SelectionColor = new(255, 255, 255, 235);
+
     public UiRenderer(DesktopFont regular, DesktopFont bold, SpriteTextures textures, RenderTextures renderTextures, GrayscaleShader grayscale)
     {
         _regular = regular;
@@ -29,6 +33,19 @@ internal sealed class UiRenderer
         _textures = textures;
         _renderTextures = renderTextures;
         _grayscale = grayscale;
+    }
+
+    /// <summary>Outlines the keyboard and pad selection, a little outside its rectangle so it shows on any fill.</summary>
+    public void DrawSelection(UiSelection selection)
+    {
+        if (selection.Selected is null)
+            return;
+        var rect = selection.SelectedRect;
+        if (rect.Width <= 0f || rect.Height <= 0f)
+            return;
+        var outline = new Rectangle(rect.X - SELECTION_GAP, rect.Y - SELECTION_GAP, rect.Width + 2f * SELECTION_GAP,
+            rect.Height + 2f * SELECTION_GAP);
+        Raylib.DrawRectangleRoundedLinesEx(outline, 0.2f, 8, SELECTION_WIDTH, SelectionColor);
     }
 
     public void Draw(UiDrawList list, int screenWidth, int screenHeight)

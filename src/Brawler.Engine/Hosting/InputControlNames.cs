@@ -20,6 +20,7 @@ public static class InputControlNames
     public const string KEY_ESCAPE = "Key.Escape";
     public const string KEY_LEFT_SHIFT = "Key.LeftShift";
     public const string KEY_TAB = "Key.Tab";
+    public const string KEY_BACKSPACE = "Key.Backspace";
 
     /// <summary>The bottom face button (A on an Xbox pad, cross on a PlayStation pad).</summary>
     public const string PAD_A = "Pad.A";

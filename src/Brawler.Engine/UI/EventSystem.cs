@@ -18,7 +18,11 @@ public sealed class EventSystem
     public EventSystem()
     {
         Pointer = new PointerEventData(this);
+        Selection = new UiSelection(this);
     }
+
+    /// <summary>The keyboard and pad selection.</summary>
+    public UiSelection Selection { get; }
 
     /// <summary>How far in pixels a pressed pointer moves before a drag begins.</summary>
     public int PixelDragThreshold { get; set; } = DEFAULT_DRAG_THRESHOLD;

@@ -74,6 +74,24 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Moves the content the least that brings the item wholly into the view, on the axes it scrolls.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (Content is null)
+            return;
+        var view = ViewRect.WorldRect;
+        var rect = item.WorldRect;
+        var shift = new Vector2(Horizontal ? Shift(rect.XMin, rect.XMax, view.XMin, view.XMax) : 0f,
+            Vertical ? Shift(rect.YMin, rect.YMax, view.YMin, view.YMax) : 0f);
+        if (shift == Vector2.Zero)
+            return;
+        StopMovement();
+        SetContentPosition(Content.AnchoredPosition + shift);
+    }
+
+    private static float Shift(float min, float max, float viewMin, float viewMax) =>
+        max > viewMax ? viewMax - max : min < viewMin ? viewMin - min : 0f;
+
     protected override void Awake()
     {
         var view = ViewRect.GameObject;

@@ -27,6 +27,15 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>True while the pointer is over the control.</summary>
     public bool IsHighlighted { get; private set; }
 
+    /// <summary>True while the keyboard and pad selection is on the control; it shows as highlighted.</summary>
+    public bool IsSelected { get; internal set; }
+
+    /// <summary>Neighbours named for the selection's moves; an unset one is found by the layout.</summary>
+    public Selectable? SelectOnUp { get; set; }
+    public Selectable? SelectOnDown { get; set; }
+    public Selectable? SelectOnLeft { get; set; }
+    public Selectable? SelectOnRight { get; set; }
+
     /// <summary>Interactable, and no canvas group above forbids it.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
 
@@ -45,6 +54,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
+        // The mouse moving onto a control takes the selection, so the two never disagree.
+        if (eventData.IsPointerMoving)
+            eventData.EventSystem?.Selection.Select(this);
         IsHighlighted = true;
         ApplyTint();
     }
@@ -76,7 +88,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             return;
         TargetGraphic.Tint = !IsInteractable() ? DisabledColor
             : IsPressed ? PressedColor
-            : IsHighlighted ? HighlightedColor
+            : IsHighlighted || IsSelected ? HighlightedColor
             : NormalColor;
     }
 }

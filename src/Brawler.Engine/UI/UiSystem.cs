@@ -19,6 +19,7 @@ public sealed class UiSystem : IFrameTickable
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<RaycastTarget> _raycastTargets = new();
+    private readonly List<SelectableTarget> _selectableTargets = new();
     private readonly UiDrawList _drawList = new();
     private GameHost? _host;
 
@@ -70,6 +71,7 @@ public sealed class UiSystem : IFrameTickable
         ScreenSize = new Vector2(Math.Max(1, _host.Render.Width), Math.Max(1, _host.Render.Height));
         var input = _host.Input;
         Update(input.PointerPosition, input.PointerHeld, new Vector2(0f, input.GetAxis(SCROLL_AXIS)));
+        EventSystem.Selection.Process(input, _host.Time.UnscaledDeltaTime);
     }
 
     /// <summary>Lays out, collects the raycast targets and sends this frame's pointer events.</summary>
@@ -77,6 +79,7 @@ public sealed class UiSystem : IFrameTickable
     {
         Collect(false);
         EventSystem.Process(pointerPosition, pointerHeld, scroll, _raycastTargets);
+        EventSystem.Selection.Refresh(_selectableTargets);
     }
 
     /// <summary>Lays out and fills the draw list, back to front; the list is reused from frame to frame.</summary>
@@ -148,6 +151,7 @@ public sealed class UiSystem : IFrameTickable
     {
         Layout();
         _raycastTargets.Clear();
+        _selectableTargets.Clear();
         if (draw)
         {
             _drawList.Clear();
@@ -156,16 +160,18 @@ public sealed class UiSystem : IFrameTickable
         var screen = new Rect(0, 0, ScreenSize.X, ScreenSize.Y);
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
-                Visit(canvas.Transform, canvas, 1f, screen, true, draw);
+                Visit(canvas.Transform, canvas, 1f, screen, true, null, draw);
     }
 
-    private void Visit(Transform transform, Canvas canvas, float alpha, Rect clip, bool blocks, bool draw)
+    private void Visit(Transform transform, Canvas canvas, float alpha, Rect clip, bool blocks, SelectionScope? scope,
+        bool draw)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveInHierarchy)
             return;
         RectTransform? rect = null;
         RectMask2D? mask = null;
+        Selectable? selectable = null;
         for (var i = 0; i < gameObject.ComponentCount; i++)
         {
             switch (gameObject.GetComponentAt(i))
@@ -180,11 +186,19 @@ public sealed class UiSystem : IFrameTickable
                 case RectMask2D { IsActiveAndEnabled: true } m:
                     mask = m;
                     break;
+                case SelectionScope { IsActiveAndEnabled: true } window:
+                    scope = window;
+                    break;
+                case Selectable { IsActiveAndEnabled: true } control:
+                    selectable = control;
+                    break;
             }
         }
         if (rect is not null)
         {
             var screenRect = ToScreen(rect.WorldRect, canvas);
+            if (selectable is not null && scope is not null)
+                _selectableTargets.Add(new SelectableTarget(selectable, screenRect, scope));
             var context = default(UiDrawContext);
             var contextReady = false;
             for (var i = 0; i < gameObject.ComponentCount; i++)
@@ -206,7 +220,7 @@ public sealed class UiSystem : IFrameTickable
                 clip = clip.Intersect(screenRect);
         }
         for (var i = 0; i < transform.ChildCount; i++)
-            Visit(transform.GetChild(i), canvas, alpha, clip, blocks, draw);
+            Visit(transform.GetChild(i), canvas, alpha, clip, blocks, scope, draw);
     }
 
     private static UiDrawContext Context(RectTransform rect, Canvas canvas, Rect screenRect, Rect clip, float alpha)

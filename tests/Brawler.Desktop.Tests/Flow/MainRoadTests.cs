@@ -64,10 +64,7 @@ public sealed class MainRoadTests : IDisposable
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);
-        var entered = game.Output.Split('\n', StringSplitOptions.TrimEntries)
-            .Where(l => l.StartsWith("[info] Game state: ", StringComparison.Ordinal))
-            .Select(l => l["[info] Game state: ".Length..]).ToArray();
-        Assert.Equal(States, entered);
+        Assert.Equal(States, GameStates.Entered(game.Output));
 
         AssertHas("loading.png", BarFill, 500, "the loading bar's fill", top: 560);
         AssertHas("lobby.png", PlayGreen, 5000, "the PLAY button");

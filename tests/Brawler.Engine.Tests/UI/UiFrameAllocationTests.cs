@@ -60,6 +60,40 @@ public class UiFrameAllocationTests
         Assert.NotEqual(Vector2.Zero, scroll.Content.AnchoredPosition);
     }
 
+    [Fact]
+    public void AHostFrameMovingAndPressingTheSelectionAllocatesNothing()
+    {
+        using var scene = new UiScene(1280, 720, scaler: true);
+        UiSystem.Install(scene.Host);
+        var window = scene.Rect("Window", anchorMin: Vector2.Zero, anchorMax: Vector2.One, size: Vector2.Zero);
+        window.GameObject.AddComponent<SelectionScope>();
+        var clicks = 0;
+        for (var i = 0; i < 3; i++)
+            scene.ImageAt("Button" + i, i * 200, 0, 150, 100, window.Transform).GameObject.AddComponent<Button>()
+                .OnClick.AddListener(() => clicks++);
+        var keys = new[] { "Key.Right", "Key.Enter", "Key.Left", "Key.Enter" };
+
+        for (var frame = 0; frame < 10; frame++)
+            KeyFrame(scene, keys[frame / 2 % 4], frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 10; frame < 40; frame++)
+            KeyFrame(scene, keys[frame / 2 % 4], frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(clicks > 0);
+    }
+
+    // Each key is held for one frame and let go on the next.
+    private static void KeyFrame(UiScene scene, string key, int frame)
+    {
+        if (frame % 2 == 0)
+            scene.Host.Press(key);
+        else
+            scene.Host.Release(key);
+        scene.Host.Step();
+        scene.Ui.BuildDrawList();
+    }
+
     // Clicks the button and drags the scroll view in turns.
     private static void HostFrame(UiScene scene, int frame)
     {

@@ -83,6 +83,10 @@ public abstract class BaseSkillTaskNode : GraphNode, ISkillTaskNode
     /// </summary>
     protected ISkillTaskNode? GetOutputNode(string portName) => TaskNodeBehind(this, portName);
 
+    /// <summary>The condition on the port, also one that can't launch: it is only read, never entered.</summary>
+    protected Nodes.ConditionTaskNode? GetConditionalOutputNode(string portName) =>
+        GetOutputPort(portName)?.FirstConnection?.Node as Nodes.ConditionTaskNode;
+
     internal static ISkillTaskNode? TaskNodeBehind(GraphNode node, string portName)
     {
         var port = node.GetOutputPort(portName);

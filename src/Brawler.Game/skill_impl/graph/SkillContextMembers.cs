@@ -16,7 +16,7 @@ public static class SkillContextMembers
 {
     private static readonly Type[] Reachable =
     {
-        typeof(AbstractUnit), typeof(Transform), typeof(UnitState),
+        typeof(AbstractUnit), typeof(Transform), typeof(UnitState), typeof(AbstractMovement),
         typeof(DamageObject), typeof(DamageData), typeof(DamageEffects), typeof(DamageCollider), typeof(OverridedDamageData),
         typeof(AnimatorTriggerInfo), typeof(ComboModel), typeof(EffectPreset), typeof(SoundSelector),
         typeof(Vector2), typeof(Vector3), typeof(Quaternion),

@@ -23,6 +23,8 @@ public sealed class BattleScreenView : ScreenViewBase<BattleScreenViewModel>
     private float _arrowProgress;
     private float _targetFill;
 
+    protected override bool TakesSelection => false;
+
     public float LevelProgress
     {
         set

@@ -114,4 +114,6 @@ public sealed class InputPopupView : PopupViewBase<InputPopupViewModel>
         }
         return null;
     }
+
+    protected override bool TakesSelection => false;
 }

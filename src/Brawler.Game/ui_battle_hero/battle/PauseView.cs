@@ -11,6 +11,8 @@ public sealed class PauseView : PopupViewBase<PauseViewModel>
     public Button? _backButton;
     public Button? _closeButton;
 
+    protected override Button? BackButton => _backButton ?? _closeButton;
+
     protected override void Start()
     {
         _backButton?.OnClick.AddListener(OnBack);

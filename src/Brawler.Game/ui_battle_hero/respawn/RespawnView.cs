@@ -12,6 +12,8 @@ public sealed class RespawnView : PopupViewBase<RespawnViewModel>
     public Button? _retryButton;
     public Button? _closeButton;
 
+    protected override Button? BackButton => _closeButton;
+
     protected override void OnBind()
     {
         if (_watchAdProcessingButton != null && ViewModel != null)

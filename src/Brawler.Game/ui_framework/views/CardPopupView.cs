@@ -8,6 +8,8 @@ public abstract class CardPopupView<T> : PopupViewBase<T> where T : class, IPopu
 {
     public Button? closeButton;
 
+    protected override Button? BackButton => closeButton;
+
     protected override void OnBind() => closeButton?.OnClick.AddListener(OnCloseClicked);
 
     protected override void OnDisposed() => closeButton?.OnClick.RemoveListener(OnCloseClicked);

@@ -29,6 +29,7 @@ public sealed class PopupViewFactory : IPopupViewFactory
         var view = _container.InstantiateTemplate(template, _parent);
         // The re-stacking finds popups by their template's name.
         view.GameObject.Name = template.GameObject.Name;
+        view.TakeSelection();
         SortAllPopups();
         return view;
     }

@@ -23,7 +23,9 @@ public sealed class ScreenViewFactory : IScreenViewFactory
     public ScreenViewBase<T> Build<T>() where T : class, IScreenViewModelBase
     {
         var template = FindTemplate<T>() ?? throw new TemplateNotFoundException(typeof(T));
-        return _container.InstantiateTemplate(template, _parent);
+        var view = _container.InstantiateTemplate(template, _parent);
+        view.TakeSelection();
+        return view;
     }
 
     private ScreenViewBase<T>? FindTemplate<T>() where T : class, IScreenViewModelBase

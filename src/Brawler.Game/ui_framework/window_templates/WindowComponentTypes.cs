@@ -48,6 +48,7 @@ public static class WindowComponentTypes
         .Register<GridLayoutGroup>()
         .Register<ContentSizeFitter>()
         .Register<LayoutElement>()
+        .Register<SelectionScope>()
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
         .Register<ResourceView>()

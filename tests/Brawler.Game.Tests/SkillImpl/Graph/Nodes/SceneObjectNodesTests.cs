@@ -1,0 +1,80 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Game.Levels;
+using Brawler.Game.SkillImpl.Graph;
+using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
+
+namespace Brawler.Game.Tests.SkillImpl.Graph.Nodes;
+
+public sealed class SceneObjectNodesTests : IDisposable
+{
+    private readonly GraphArena _arena = new();
+
+    public void Dispose() => _arena.Dispose();
+
+    private const string VARIABLES = "{'kind': 'Transform', 'name': 'anchor'}, {'kind': 'Transform', 'name': 'parent'}, {'kind': 'Component', 'name': 'added'}";
+
+    // Graphs of their own names, so two skills in one test stay two.
+    private ContextBasedSkill Run(string node) =>
+        _arena.Skill(LinkedGraph.Parse(VARIABLES, new[] { "{'id': 'n', " + node.Trim().TrimStart('{') }, "start.next>n"));
+
+    private const string ANCHOR = "{'name': 'anchor', 'isShared': true}";
+
+    [Fact]
+    public void ACreatedObjectStandsAtTheOriginUnderItsParentAndIsDestroyedWithIt()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(5f, 0f, 0f);
+        var skill = Run("{'kind': 'CreateObject', 'fields': {'objectName': {'value': 'anchor'}, 'objectParent': {'name': 'parent', 'isShared': true}, 'objectOutput': " + ANCHOR + "}}");
+        skill.Context!.GetVariable("parent")!.SetValue(parent.Transform);
+        skill.Use();
+
+        var anchor = Assert.IsType<Transform>(skill.Context.GetVariable("anchor")!.GetValue());
+        Assert.Equal((Vector3.Zero, parent.Transform, "anchor"), (anchor.Position, anchor.Parent, anchor.GameObject.Name));
+
+        var destroy = Run("{'kind': 'DestroyObject', 'fields': {'objectForDelete': " + ANCHOR + "}}");
+        destroy.Context!.GetVariable("anchor")!.SetValue(parent.Transform);
+        destroy.Use();
+        _arena.Arena.Host.Step(1);
+
+        Assert.False(EngineObject.IsAlive(anchor.GameObject));
+    }
+
+    private ContextBasedSkill AddComponent(GameObject target, string name)
+    {
+        var skill = Run("{'kind': 'AddComponent', 'fields': {'objectTransform': " + ANCHOR + ", 'componentName': {'value': '" + name + "'}, 'outputComponent': {'name': 'added', 'isShared': true}}}");
+        skill.Context!.GetVariable("anchor")!.SetValue(target.Transform);
+        skill.Use();
+        return skill;
+    }
+
+    [Fact]
+    public void AddingAComponentTheObjectHasHandsBackThatOne()
+    {
+        var target = new GameObject("target");
+        var existing = target.AddComponent<EffectPoolableElement>();
+
+        var skill = AddComponent(target, nameof(EffectPoolableElement));
+
+        Assert.Same(existing, skill.Context!.GetVariable("added")!.GetValue());
+        var all = new List<EffectPoolableElement>();
+        target.GetComponents(all);
+        Assert.Single(all);
+    }
+
+    [Theory]
+    [InlineData("System.String")]
+    [InlineData("Brawler.Game.Units.Core.AbstractUnit")]
+    [InlineData("Missing")]
+    public void AComponentNameOutsideTheRegistryIsLoggedAndNothingIsAdded(string name)
+    {
+        using var log = new LogCapture();
+        var target = new GameObject("target");
+
+        var skill = AddComponent(target, name);
+
+        Assert.Contains("Attempt add empty component", log.Messages(LogLevel.Error));
+        Assert.Null(skill.Context!.GetVariable("added")!.GetValue());
+    }
+}
