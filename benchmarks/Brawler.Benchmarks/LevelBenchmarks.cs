@@ -28,6 +28,8 @@ public class LevelBenchmarks
     {
         Log.SetSinks();
         _run = new LevelRun();
+        // The fight's camera rig follows the hero inside the level's range, as in the game.
+        CameraRig.Create(_run.Borders).SetUnitTarget(_run.Hero);
         var slots = Enumerable.Range(0, Enemies).Select(i => Thug(depth: i / (float)CROWD)).ToArray();
         _run.Build(Level(Stage(60f, Wave(0f, slots)))).StartLevel();
         if (Enemies > 0)

@@ -115,7 +115,8 @@ internal sealed class SpriteShowcase : IDisposable
     }
 
     // Centred pivot, so a turn goes about the middle.
-    private static GameObject Child(GameObject canvas, string name, Rect rect)
+    /// <summary>A rectangle on the canvas placed by its top-left corner in window pixels, y down.</summary>
+    internal static GameObject Child(GameObject canvas, string name, Rect rect)
     {
         var gameObject = new GameObject(name);
         gameObject.Transform.SetParent(canvas.Transform, false);

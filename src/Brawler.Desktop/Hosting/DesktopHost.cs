@@ -112,6 +112,8 @@ internal sealed class DesktopHost : GameHost
                     shown = AdsWatch.Open(composition.Container);
                 else if (_options.Show == DesktopOptions.SHOW_LEVEL_END)
                     shown = LevelEndShow.Open(this, composition.Container, Renderer);
+                else if (_options.Show == DesktopOptions.SHOW_STAND)
+                    shown = StandShow.Open(composition.Container);
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS,
                         _options.Hero ?? ArenaDemo.HERO);

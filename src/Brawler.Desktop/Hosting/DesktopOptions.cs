@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|hud|ads|wave|level-end] [--hero PRESET]";
+    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|hud|ads|wave|level-end|stand] [--hero PRESET]";
 
     /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
     public const string SHOW_TEST_POPUPS = "test-popups";
@@ -37,6 +37,9 @@ public sealed class DesktopOptions
 
     /// <summary>The arena with the fight's combat numbers, the combo meter and coins flying into a counter.</summary>
     public const string SHOW_LEVEL_END = "level-end";
+
+    /// <summary>The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.</summary>
+    public const string SHOW_STAND = "stand";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
@@ -88,9 +91,9 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL or SHOW_HUD or SHOW_ADS or SHOW_WAVE or SHOW_LEVEL_END))
+                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL or SHOW_HUD or SHOW_ADS or SHOW_WAVE or SHOW_LEVEL_END or SHOW_STAND))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + ", " + SHOW_LEVEL + ", " + SHOW_HUD + ", " + SHOW_ADS + ", " + SHOW_WAVE + " and " + SHOW_LEVEL_END + ", not " + value;
+                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + ", " + SHOW_LEVEL + ", " + SHOW_HUD + ", " + SHOW_ADS + ", " + SHOW_WAVE + ", " + SHOW_LEVEL_END + " and " + SHOW_STAND + ", not " + value;
                         return false;
                     }
                     show = value;

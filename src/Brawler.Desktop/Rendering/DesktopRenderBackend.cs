@@ -25,6 +25,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly DesktopFont _font;
     private readonly DesktopFont _boldFont;
     private readonly SpriteTextures _sprites;
+    private readonly RenderTextures _renderTextures = new();
     private readonly GrayscaleShader _grayscale;
     private readonly UiRenderer _ui;
     private readonly NoticeOverlay _notices;
@@ -39,7 +40,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _boldFont = DesktopFont.LoadShippedBold();
         _sprites = SpriteTextures.LoadShipped(MissingAssets);
         _grayscale = new GrayscaleShader();
-        _ui = new UiRenderer(_font, _boldFont, _sprites, _grayscale);
+        _ui = new UiRenderer(_font, _boldFont, _sprites, _renderTextures, _grayscale);
         _notices = new NoticeOverlay(_font);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
@@ -76,6 +77,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginDrawing();
         try
         {
+            DrawTextureCameras();
             Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.BackgroundColor));
             if (camera is not null)
                 DrawScene(camera);
@@ -99,6 +101,26 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    // Each texture camera draws into its own target first, so the UI shows this frame's picture.
+    private void DrawTextureCameras()
+    {
+        var cameras = _list.TextureCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            Raylib.BeginTextureMode(_renderTextures.Get(camera.TargetTexture!));
+            try
+            {
+                Raylib.ClearBackground(RaylibColors.ToRaylib(camera.BackgroundColor));
+                DrawScene(camera);
+            }
+            finally
+            {
+                Raylib.EndTextureMode();
+            }
+        }
+    }
+
     private void DrawScene(Camera camera)
     {
         // BeginMode3D sets up the 3D state; the matrices are then replaced by the camera's own.
@@ -110,10 +132,10 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
             // The view flips Z to turn our +Z-forward world into OpenGL's view space, which mirrors the winding.
             Rlgl.SetCullFace(CULL_FRONT);
-            SetLight(_list.Light);
+            SetLight(_list.LightFor(camera));
             SetPointLights(_list.PointLights);
-            DrawRenderers(_list.Opaque);
-            DrawRenderers(_list.Transparent);
+            DrawRenderers(camera, _list.Opaque);
+            DrawRenderers(camera, _list.Transparent);
             DrawParticles(_list.Particles, camera);
             Rlgl.DrawRenderBatchActive();
         }
@@ -144,11 +166,13 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _shader.SetPointCount(count);
     }
 
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
+    private void DrawRenderers(Camera camera, IReadOnlyList<MeshRenderer> renderers)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
+            if (!camera.Draws(renderer.GameObject.Layer))
+                continue;
             var material = renderer.SharedMaterial;
             _shader.SetSurface(material.Color.ToVector4(), material.Opacity);
             Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
@@ -192,6 +216,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _disposed = true;
         _meshes.Dispose();
         _sprites.Dispose();
+        _renderTextures.Dispose();
         _grayscale.Dispose();
         _font.Dispose();
         _boldFont.Dispose();

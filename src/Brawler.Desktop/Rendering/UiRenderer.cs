@@ -18,6 +18,7 @@ internal sealed class UiRenderer
     private readonly DesktopFont _regular;
     private readonly DesktopFont _bold;
     private readonly SpriteTextures _textures;
+    private readonly RenderTextures _renderTextures;
     private readonly GrayscaleShader _grayscale;
     private readonly List<Vector2> _fan = new();
 
@@ -25,11 +26,12 @@ internal sealed class UiRenderer
     private const float SELECTION_WIDTH = 4f;
     private static readonly Raylib_cs.Color SelectionColor = new(255, 255, 255, 235);
 
-    public UiRenderer(DesktopFont regular, DesktopFont bold, SpriteTextures textures, GrayscaleShader grayscale)
+    public UiRenderer(DesktopFont regular, DesktopFont bold, SpriteTextures textures, RenderTextures renderTextures, GrayscaleShader grayscale)
     {
         _regular = regular;
         _bold = bold;
         _textures = textures;
+        _renderTextures = renderTextures;
         _grayscale = grayscale;
     }
 
@@ -167,15 +169,24 @@ internal sealed class UiRenderer
 
     private void DrawTexture(in UiDrawCommand command)
     {
-        if (!_textures.TryGetTexture(command.AssetId!, out var texture))
+        var uv = command.Uv;
+        Rectangle source;
+        if (_renderTextures.TryGetTexture(command.AssetId!, out var texture))
+        {
+            // A render texture's rows run bottom up, as the uv rectangle does; a negative height draws it upright.
+            source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, -uv.Height * texture.Height);
+        }
+        else if (_textures.TryGetTexture(command.AssetId!, out texture))
+        {
+            // The uv rectangle's origin is bottom-left; the texture's rows run top down.
+            source = new Rectangle(uv.X * texture.Width, (1f - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        }
+        else
         {
             DrawPlaceholder(command);
             return;
         }
         var color = RaylibColors.ToRaylib(command.Color);
-        // The uv rectangle's origin is bottom-left; the texture's rows run top down.
-        var uv = command.Uv;
-        var source = new Rectangle(uv.X * texture.Width, (1f - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         var rect = command.Rect;
         var dest = new Rectangle(command.Pivot.X, command.Pivot.Y, rect.Width, rect.Height);
         Raylib.DrawTexturePro(texture, source, dest, command.Pivot - rect.Min, command.Rotation, color);

@@ -45,6 +45,7 @@ public static class PhysicsLayers
         names[9] = "Projectile";
         names[10] = "OutOfStage";
         names[11] = "DestroyableObject";
+        names[12] = "UnitStand";
         return names;
     }
 }

@@ -39,8 +39,23 @@ public sealed class Camera : Behaviour
     /// <summary>What the screen shows where nothing is drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    /// <summary>Width over height of the screen.</summary>
-    public float Aspect => Screen.Width / (float)Screen.Height;
+    /// <summary>The texture this camera draws into instead of the screen; null draws to the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The layers this camera draws, one bit per layer; every layer by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Width in pixels of what the camera draws into: its target texture or the screen.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+
+    /// <summary>Height in pixels of what the camera draws into: its target texture or the screen.</summary>
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
+
+    /// <summary>Width over height of what the camera draws into.</summary>
+    public float Aspect => PixelWidth / (float)PixelHeight;
+
+    /// <summary>True when the culling mask holds the layer.</summary>
+    public bool Draws(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
 
     /// <summary>The first enabled camera of a live object tagged "MainCamera" in the current world, or null.</summary>
     public static Camera? Main
@@ -98,7 +113,17 @@ public sealed class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var viewport = WorldToViewportPoint(world);
-        return new Vector3(viewport.X * Screen.Width, viewport.Y * Screen.Height, viewport.Z);
+        return new Vector3(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
+    }
+
+    /// <summary>The world point at a screen pixel (origin bottom left) and z world units in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var halfHeight = screen.Z * MathF.Tan(_fieldOfView * DEG_TO_RAD * 0.5f);
+        var x = (screen.X / PixelWidth * 2f - 1f) * halfHeight * Aspect;
+        var y = (screen.Y / PixelHeight * 2f - 1f) * halfHeight;
+        var transform = Transform;
+        return transform.Position + Vector3.Transform(new Vector3(x, y, screen.Z), transform.Rotation);
     }
 
     /// <summary>An OpenGL-style perspective matrix (row vectors, right-handed view space).</summary>

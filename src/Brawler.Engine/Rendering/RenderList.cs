@@ -9,6 +9,7 @@ namespace Brawler.Engine.Rendering;
 public sealed class RenderList
 {
     private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _textureCameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<Light> _pointLights = new();
     private readonly List<MeshRenderer> _opaque = new();
@@ -20,7 +21,11 @@ public sealed class RenderList
     // Made once: sorting with an IComparer would wrap it in a new delegate each time.
     public RenderList() => _farthestFirst = FarthestFirst;
 
+    /// <summary>The cameras that draw to the screen.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The cameras that draw into a render texture, drawn before the screen's view.</summary>
+    public IReadOnlyList<Camera> TextureCameras => _textureCameras;
 
     public IReadOnlyList<Light> Lights => _lights;
 
@@ -32,11 +37,20 @@ public sealed class RenderList
     /// <summary>Particle systems with live particles.</summary>
     public IReadOnlyList<ParticleSystem> Particles => _particles;
 
-    /// <summary>The camera to draw with: the first tagged "MainCamera", else the first found; null when there is none.</summary>
+    /// <summary>The camera to draw the screen with: the first tagged "MainCamera", else the first found; null when there is none.</summary>
     public Camera? Camera { get; private set; }
 
     /// <summary>The light the scene is lit by: the first directional light found, or null.</summary>
     public Light? Light { get; private set; }
+
+    /// <summary>The light a camera lights its view by: the first directional light on a layer it draws, or null.</summary>
+    public Light? LightFor(Camera camera)
+    {
+        for (var i = 0; i < _lights.Count; i++)
+            if (_lights[i].Type == LightType.Directional && camera.Draws(_lights[i].GameObject.Layer))
+                return _lights[i];
+        return null;
+    }
 
     /// <summary>The point lights found, at most <see cref="MAX_POINT_LIGHTS"/>, in hierarchy order.</summary>
     public IReadOnlyList<Light> PointLights => _pointLights;
@@ -47,6 +61,7 @@ public sealed class RenderList
     public void Collect(World world)
     {
         _cameras.Clear();
+        _textureCameras.Clear();
         _lights.Clear();
         _pointLights.Clear();
         _opaque.Clear();
@@ -94,7 +109,7 @@ public sealed class RenderList
                     (renderer.IsTransparent ? _transparent : _opaque).Add(renderer);
                     break;
                 case Camera { IsActiveAndEnabled: true } camera:
-                    _cameras.Add(camera);
+                    (camera.TargetTexture is null ? _cameras : _textureCameras).Add(camera);
                     break;
                 case Light { IsActiveAndEnabled: true } light:
                     _lights.Add(light);

@@ -9,7 +9,7 @@ namespace Brawler.Engine.Templates;
 
 /// <summary>
 /// Turns an authored JSON value into a value of a field's type: numbers, strings, booleans, enums (by name),
-/// vectors, rotations, colours, arrays and lists, nested records, and references: "$ref" to an object of the same
+/// vectors, rotations, colours, curves, arrays and lists, nested records, and references: "$ref" to an object of the same
 /// template, "$asset" to a designer asset, "$template" to another template. Problems are collected, not thrown.
 /// </summary>
 internal sealed class TemplateValueReader
@@ -177,6 +177,7 @@ internal sealed class TemplateValueReader
             : Quaternion.Normalize(new Quaternion(values[0], values[1], values[2], values[3]));
     }
 
+    // A curve is its keys, each [time, value] or [time, value, inTangent, outTangent], as the curve converter reads them.
     private object? ReadCurve(JToken token, string path)
     {
         try

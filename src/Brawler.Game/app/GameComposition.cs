@@ -114,7 +114,7 @@ public sealed class GameComposition : IDisposable
         global.configData = configData;
         // The demo level is built and tested but not played: the game starts with the campaign.
         global.completeDemo = true;
-        global.standTemplate = Template<UnitStand>();
+        global.standTemplate = UnitStandTemplate.Create();
         global.caseSkeletalAnimator = Template<CaseSkeletalAnimator>();
         global.hintServiceTemplate = HintServiceTemplate();
         global.inputLocker = root.AddComponent<InputLocker>();

@@ -86,13 +86,14 @@ public sealed class HudShowTests : IDisposable
         Assert.True(fullHealth > 5000, $"The health bar shows {fullHealth} green pixels");
         Assert.True(battle.Count(IsEnemyBarRed) > 100, "No health bar over the enemy");
 
-        var start = WallArea(battle);
-        var keys = WallArea(Shot("keys.png"));
-        Assert.True(keys > start + 5000, $"Running right by the keys, the wall's area went from {start} to {keys}");
-        var stick = WallArea(Shot("stick.png"));
-        Assert.True(stick < keys - 5000, $"Running left by the pad's stick, the wall's area went from {keys} to {stick}");
-        var joystick = WallArea(Shot("joystick.png"));
-        Assert.True(joystick > stick + 5000, $"Running right by the on-screen joystick, the wall's area went from {stick} to {joystick}");
+        // The camera holds still while the hero runs inside its dead zone, so the run shows as the gap to the wall.
+        var start = GapToWall(battle);
+        var keys = GapToWall(Shot("keys.png"));
+        Assert.True(keys < start - 100, $"Running right by the keys, the hero's gap to the wall went from {start:0} to {keys:0} pixels");
+        var stick = GapToWall(Shot("stick.png"));
+        Assert.True(stick > keys + 100, $"Running left by the pad's stick, the hero's gap to the wall went from {keys:0} to {stick:0} pixels");
+        var joystick = GapToWall(Shot("joystick.png"));
+        Assert.True(joystick < stick - 100, $"Running right by the on-screen joystick, the hero's gap to the wall went from {stick:0} to {joystick:0} pixels");
         // The attack key reaches the hero's skills, which answer the button; a click presses the button itself.
         Assert.Contains(ATTACK_ANSWER, game.Output);
         Assert.Contains(HudShow.BUTTON_PRESSED_MESSAGE + "Attack", game.Output);
@@ -120,5 +121,32 @@ public sealed class HudShowTests : IDisposable
 
     // The right of the arena between the top bar and the buttons: the more of it the wall covers, the further right the
     // hero stands, since the camera follows it.
-    private static int WallArea(PngImage image) => image.Count(IsWall, 900, 110, 380, 310);
+    // From the hero's blue jacket to the left edge of the wall on the right, along the fighters' rows above the buttons.
+    private static double GapToWall(PngImage image)
+    {
+        var wallEdge = image.Width;
+        for (var x = image.Width - 1; x >= 600; x--)
+            if (IsWall(image[x, WALL_ROW]))
+                wallEdge = x;
+        long sum = 0;
+        var count = 0;
+        for (var y = 380; y < 520; y++)
+        {
+            for (var x = 300; x < wallEdge; x++)
+            {
+                if (IsHeroBlue(image[x, y]))
+                {
+                    sum += x;
+                    count++;
+                }
+            }
+        }
+        if (count == 0)
+            throw new Xunit.Sdk.XunitException("No pixels of the hero's jacket");
+        return wallEdge - sum / (double)count;
+    }
+
+    private const int WALL_ROW = 400;
+
+    private static bool IsHeroBlue(Rgba p) => p.B > 180 && p.R < 90 && p.G < 160;
 }

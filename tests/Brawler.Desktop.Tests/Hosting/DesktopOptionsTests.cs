@@ -19,6 +19,7 @@ public class DesktopOptionsTests
     [InlineData("sprites", DesktopOptions.SHOW_SPRITES)]
     [InlineData("arena", DesktopOptions.SHOW_ARENA)]
     [InlineData("level", DesktopOptions.SHOW_LEVEL)]
+    [InlineData("stand", DesktopOptions.SHOW_STAND)]
     public void AScriptAndACheckWindowAreRead(string show, string expected)
     {
         Assert.True(DesktopOptions.TryParse(new[] { "--script", "clicks.txt", "--show", show }, out var options, out _));

@@ -119,6 +119,46 @@ public sealed class CameraTests : IDisposable
         Assert.Same(camera, Camera.Main);
     }
 
+    [Theory]
+    [InlineData(640f, 360f, 10f)]
+    [InlineData(0f, 0f, 4f)]
+    [InlineData(1280f, 720f, 25f)]
+    [InlineData(100f, 600f, 0.5f)]
+    public void AScreenPointAtADepthComesBackFromTheWorldPointItNames(float x, float y, float depth)
+    {
+        var camera = CameraAt(new Vector3(3f, 2f, -8f));
+        camera.Transform.LookAt(new Vector3(-1f, 0.5f, 4f));
+
+        var world = camera.ScreenToWorldPoint(new Vector3(x, y, depth));
+
+        AssertClose(new Vector3(x, y, depth), camera.WorldToScreenPoint(world));
+    }
+
+    [Fact]
+    public void ACameraWithATargetTextureFramesByTheTexturesShape()
+    {
+        var camera = CameraAt(new Vector3(0f, 0f, -10f));
+        camera.TargetTexture = new RenderTexture("stand", 400, 800);
+
+        Assert.Equal(0.5f, camera.Aspect);
+        var corner = camera.ScreenToWorldPoint(new Vector3(400f, 800f, 10f));
+        Assert.Equal(HalfHeightAt10, corner.Y, 3);
+        Assert.Equal(HalfHeightAt10 * 0.5f, corner.X, 3);
+    }
+
+    [Fact]
+    public void TheCullingMaskNamesTheLayersACameraDraws()
+    {
+        var camera = CameraAt(Vector3.Zero);
+        Assert.True(camera.Draws(0) && camera.Draws(31));
+
+        camera.CullingMask = 1 << 12;
+
+        Assert.True(camera.Draws(12));
+        Assert.False(camera.Draws(0));
+        Assert.False(camera.Draws(-1));
+    }
+
     private static Camera CameraAt(Vector3 position)
     {
         var camera = new GameObject("camera").AddComponent<Camera>();

@@ -61,6 +61,32 @@ public sealed class RenderListTests : IDisposable
     }
 
     [Fact]
+    public void ATextureCameraIsKeptApartFromTheScreensAndLitOnlyByLightsOnItsLayers()
+    {
+        var main = new GameObject("main") { Tag = Camera.MAIN_CAMERA_TAG }.AddComponent<Camera>();
+        main.CullingMask = ~(1 << 12);
+        var standObject = new GameObject("stand");
+        var stand = new GameObject("stand camera").AddComponent<Camera>();
+        stand.Transform.SetParent(standObject.Transform);
+        stand.TargetTexture = new RenderTexture("stand", 256, 256);
+        stand.CullingMask = 1 << 12;
+        var sun = new GameObject("sun").AddComponent<Light>();
+        var standLight = new GameObject("stand light") { Layer = 12 }.AddComponent<Light>();
+
+        _list.Collect(_host.World);
+
+        Assert.Same(main, _list.Camera);
+        Assert.Equal(new[] { stand }, _list.TextureCameras);
+        Assert.Same(sun, _list.LightFor(main));
+        Assert.Same(standLight, _list.LightFor(stand));
+
+        standObject.SetActive(false);
+        _list.Collect(_host.World);
+
+        Assert.Empty(_list.TextureCameras);
+    }
+
+    [Fact]
     public void PointLightsLightBesideTheSunUpToTheFixedNumberAndADisabledOneIsLeftOut()
     {
         var sun = new GameObject("sun").AddComponent<Light>();

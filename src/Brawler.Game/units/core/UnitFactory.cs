@@ -36,7 +36,6 @@ public sealed class UnitFactory
     private readonly IEnemyConfiguration? _enemyConfiguration;
     private readonly ICharacterProvider? _characterProvider;
     private readonly ISkillService? _skillService;
-    private TemplateLibrary? _templates;
 
     public UnitFactory(DiContainer container, IConfigProviderService configProviderService,
         IUnitResourcesServiceFactory unitResourcesServiceFactory, ICurrentLevelService? currentLevelService = null,
@@ -65,8 +64,7 @@ public sealed class UnitFactory
     public string PlayerTemplate => TemplatesSettings.playerTemplate;
 
     /// <summary>The unit and skin templates of the content folder.</summary>
-    public TemplateLibrary Templates => _templates ??=
-        new TemplateLibrary(UnitComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File(UnitTemplates.FOLDER));
+    public TemplateLibrary Templates => UnitSkinModel.Library;
 
     public AbstractUnit CreateUnit(UnitPreset preset, Vector3 position, bool isBot)
     {
@@ -147,21 +145,9 @@ public sealed class UnitFactory
     {
         if (string.IsNullOrEmpty(skinTemplate))
             return;
-        var model = container.InstantiateTemplate(Templates.Get(skinTemplate), unit.Transform);
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
-        if (model.GetComponent<Animator>() is { HasController: false } animator
-            && UnitAnimatorPreset.Instance.controller is { } controllerName
-            && AnimationLibrary.Content.GetController(controllerName) is { } controller)
-            animator.Controller = controller;
-        if (model.GetComponent<AbstractUnitAnimator>() is { } unitAnimator)
-        {
-            unitAnimator.idleAnimationsList ??= IdleAnimationsPreset.Content;
-            if (skinIndex >= 0)
-                unitAnimator.SelectSkin(skinIndex);
-            if (unit.CombatManager?.ReactionManager is { } reactions)
-                reactions.ReactionSwitchState += unitAnimator.UnitReactionStateSetted;
-        }
+        var model = UnitSkinModel.Build(container, skinTemplate, skinIndex, unit.Transform);
+        if (model.GetComponent<AbstractUnitAnimator>() is { } unitAnimator && unit.CombatManager?.ReactionManager is { } reactions)
+            reactions.ReactionSwitchState += unitAnimator.UnitReactionStateSetted;
     }
 
     private static void InitializePreset(AbstractUnit unit, UnitPresetData data)

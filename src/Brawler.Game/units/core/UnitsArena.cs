@@ -37,14 +37,8 @@ public static class UnitsArena
         sun.Transform.Rotation = Rotations.Euler(50f, 150f, 0f);
         sun.AddComponent<Light>().Intensity = 1.1f;
 
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        var follow = cameraObject.AddComponent<CameraFollow>();
-        cameraObject.AddComponent<CamShake>();
-        cameraObject.AddComponent<CameraEulerShaker>();
-        cameraObject.AddComponent<CameraZoomController>();
-        cameraObject.AddComponent<CamSlowMotionDelay>();
+        var follow = CameraRig.Create(new ArenaBorders());
+        var camera = follow.GetComponentInChildren<Camera>()!;
 
         var player = (PlayerController)factory.CreateUnit(hero, new Vector3(-2f, 0f, 0f), false);
         var foe = factory.CreateUnit(enemy, new Vector3(2f, 0f, 0f), true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
+using Brawler.Engine.Rendering;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.States;
 using Brawler.Game.Skills.Targets;
@@ -143,14 +144,16 @@ public sealed class SkillStatesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, true, 0f)]
-    [InlineData(7.5f, true, 0f)]
-    [InlineData(9f, false, -1f)]
-    public void MovingBackToTheCameraEndsInsideTheWidenedViewAndItsExitRestoresTheLayer(float x, bool ended, float push)
+    [InlineData(-5f, true, 0f)]
+    [InlineData(0.5f, true, 0f)]
+    [InlineData(2f, false, -1f)]
+    public void MovingBackToTheCameraEndsInsideTheWidenedViewAndItsExitRestoresTheLayer(float pastTheEdge, bool ended, float push)
     {
-        var camera = new GameObject("camera").AddComponent<Brawler.Game.Levels.CameraFollow>();
-        camera.Transform.Position = camera.offset;
-        _arena.Unit.Transform.Position = new Vector3(x, 0f, 0f);
+        var rig = new GameObject("rig");
+        new GameObject("camera").AddComponent<Camera>().Transform.SetParent(rig.Transform, false);
+        var camera = rig.AddComponent<Brawler.Game.Levels.CameraFollow>();
+        camera.SetUnitTarget(_arena.Unit);
+        _arena.Unit.Transform.Position = new Vector3(camera.AreaBounds.XMax + pastTheEdge, 0f, 0f);
         UnitUtils.UseSkillLayer(_arena.Unit);
         var state = _machine.Enter<MoveToCameraState, Brawler.Game.Levels.CameraFollow, MoveToCameraSettings>(
             camera, new MoveToCameraSettings(1f, 2f, false))!;

@@ -30,7 +30,7 @@ public sealed class UnitsArenaTests : IDisposable
         Assert.InRange(scene.Hero.Transform.Position.Y, -0.05f, 0.05f);
         Assert.True(scene.Hero.Movement!.IsOnGround);
         Assert.Same(scene.Camera, Camera.Main);
-        Assert.Same(scene.Hero, scene.Camera.GetComponent<CameraFollow>()!.Target);
+        Assert.Same(scene.Hero, scene.Camera.GetComponentInParent<CameraFollow>()!.target!.GetComponentInParent<PlayerController>());
         var onScreen = scene.Camera.WorldToViewportPoint(scene.Hero.Transform.Position + Vector3.UnitY);
         Assert.InRange(onScreen.X, 0.2f, 0.8f);
         Assert.InRange(onScreen.Y, 0.2f, 0.8f);

@@ -1,0 +1,36 @@
+using Brawler.Engine.Core;
+using Brawler.Game.Utility.Routines;
+
+namespace Brawler.Game.Levels;
+
+/// <summary>Rolls the camera about its view axis along a curve in game time; a new roll replaces the running one,
+/// and the roll keeps its last value when it ends.</summary>
+public sealed class CameraEulerShaker : Behaviour, ICoroutineRunner
+{
+    private ICoroutineContainer? _shakeRoutine;
+    private EulerShakeSettings? _config;
+    private Action<float>? _step;
+
+    protected override void Awake()
+    {
+        _shakeRoutine = new CoroutineContainer();
+        _step = Roll;
+    }
+
+    public void Shake(EulerShakeSettings? config)
+    {
+        if (config is null || _shakeRoutine is null)
+            return;
+        _shakeRoutine.Stop();
+        _config = config;
+        _shakeRoutine.Start(CoroutineExtention.StartLerp(config.duration, _step, null));
+    }
+
+    private void Roll(float t)
+    {
+        if (_config?.rotateCurve is not { } curve)
+            return;
+        var euler = Rotations.ToEuler(Transform.LocalRotation);
+        Transform.LocalRotation = Rotations.Euler(euler.X, euler.Y, curve.Evaluate(t) * _config.scale);
+    }
+}
