@@ -11,6 +11,11 @@ public sealed class LevelEndShowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    // From under the counter down to the fighters' waists, where the follow camera frames the labels.
+    private const int FIGHTERS_BAND = 420;
+
+    private const int LABEL_PIXELS = 50;
+
     // The focus label's light blue: far greener than the hero's jacket and the sky.
     private static bool IsFocusLabel(Rgba p) => p.B > 200 && p.G > 160 && p.R < 130;
 
@@ -47,12 +52,13 @@ public sealed class LevelEndShowTests : IDisposable
 
         // Nothing floats and nothing is counted before the first strike.
         var start = Shot("start.png");
-        Assert.Equal(0, start.Count(IsFocusLabel, top: 100, height: 200));
+        // A few lit pixels of the hero's jacket come near the label's blue; a label is far more.
+        Assert.True(start.Count(IsFocusLabel, top: 100, height: FIGHTERS_BAND) < LABEL_PIXELS, "A label floats before the first strike");
         Assert.Equal(0, start.Count(IsMeterText, left: 1100, top: 180, width: 180, height: 180));
 
         // The hero's focus rises above the fighters; the meter at the right counts the hits.
         var fight = Enumerable.Range(0, 10).Select(i => Shot("fight" + (100 + i * 10) + ".png")).ToList();
-        Assert.Contains(fight, shot => shot.Count(IsFocusLabel, top: 100, height: 220) > 50);
+        Assert.Contains(fight, shot => shot.Count(IsFocusLabel, top: 100, height: FIGHTERS_BAND) > LABEL_PIXELS);
         Assert.Contains(fight, shot => shot.Count(IsMeterText, left: 1100, top: 180, width: 180, height: 130) > 100);
     }
 
