@@ -14,6 +14,12 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        if (options.Show == DesktopOptions.SHOW_LIST)
+        {
+            foreach (var (name, shows) in DesktopOptions.Shows)
+                Console.WriteLine(name.PadRight(12) + shows);
+            return 0;
+        }
         InputScript? script = null;
         if (options.Script != null)
         {

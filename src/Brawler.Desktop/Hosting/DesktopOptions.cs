@@ -6,40 +6,39 @@ namespace Brawler.Desktop.Hosting;
 /// window to show, all for tests and tools.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show test-popups|sprites|arena|boss|legacy-ui|level|hud|ads|wave|level-end|stand] [--hero PRESET]";
+    public static string Usage => "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show "
+        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET]";
 
-    /// <summary>The two JSON test popups, shown over the game for clicking through.</summary>
+    /// <summary>Prints every check window with a line on what it shows, and quits.</summary>
+    public const string SHOW_LIST = "list";
+
     public const string SHOW_TEST_POPUPS = "test-popups";
-
-    /// <summary>The shipped sprites drawn every way an image can be, for looking at the renderer.</summary>
     public const string SHOW_SPRITES = "sprites";
-
-    /// <summary>The hero and one enemy built from their presets in the units arena, the hero run from the keyboard.</summary>
     public const string SHOW_ARENA = "arena";
-
-    /// <summary>The lobby, then on PLAY the battle HUD, over the units arena.</summary>
     public const string SHOW_HUD = "hud";
-
-    /// <summary>The arena with the boss, hurt below its first stage's border after a second, changing its stage.</summary>
     public const string SHOW_BOSS = "boss";
-
-    /// <summary>The older screens, widgets, snapping list and lighting palettes over a street arena blending to night.</summary>
     public const string SHOW_LEGACY_UI = "legacy-ui";
-
-    /// <summary>A generated level in its scene: walls, waves, sparks and loot, the hero run from the keyboard.</summary>
     public const string SHOW_LEVEL = "level";
-
-    /// <summary>The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK.</summary>
     public const string SHOW_ADS = "ads";
-
-    /// <summary>The units arena with a wave of every enemy kind, their trees deciding.</summary>
     public const string SHOW_WAVE = "wave";
-
-    /// <summary>The arena with the fight's combat numbers, the combo meter and coins flying into a counter.</summary>
     public const string SHOW_LEVEL_END = "level-end";
-
-    /// <summary>The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.</summary>
     public const string SHOW_STAND = "stand";
+
+    /// <summary>Every check window by name, with a line on what it shows; `--show list` prints them.</summary>
+    public static readonly IReadOnlyList<(string Name, string Shows)> Shows = new[]
+    {
+        (SHOW_TEST_POPUPS, "The two JSON test popups, shown over the game for clicking through."),
+        (SHOW_SPRITES, "The shipped sprites drawn every way an image can be, for looking at the renderer."),
+        (SHOW_ARENA, "The hero and one enemy built from their presets in the units arena, the hero run from the keyboard."),
+        (SHOW_HUD, "The lobby, then on PLAY the battle HUD, over the units arena."),
+        (SHOW_BOSS, "The arena with the boss, hurt below its first stage's border after a second, changing its stage."),
+        (SHOW_LEGACY_UI, "The older screens, widgets, snapping list and lighting palettes over a street arena blending to night."),
+        (SHOW_LEVEL, "A generated level in its scene: walls, waves, sparks and loot, the hero run from the keyboard."),
+        (SHOW_ADS, "The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK."),
+        (SHOW_WAVE, "The units arena with a wave of every enemy kind, their trees deciding."),
+        (SHOW_LEVEL_END, "The arena with the fight's combat numbers, the combo meter and coins flying into a counter."),
+        (SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons."),
+    };
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
@@ -91,9 +90,10 @@ public sealed class DesktopOptions
                     frames = count;
                     break;
                 case "--show":
-                    if (value is not (SHOW_TEST_POPUPS or SHOW_SPRITES or SHOW_ARENA or SHOW_BOSS or SHOW_LEGACY_UI or SHOW_LEVEL or SHOW_HUD or SHOW_ADS or SHOW_WAVE or SHOW_LEVEL_END or SHOW_STAND))
+                    if (value != SHOW_LIST && !ShowNames().Contains(value))
                     {
-                        error = "--show knows only " + SHOW_TEST_POPUPS + ", " + SHOW_SPRITES + ", " + SHOW_ARENA + ", " + SHOW_BOSS + ", " + SHOW_LEGACY_UI + ", " + SHOW_LEVEL + ", " + SHOW_HUD + ", " + SHOW_ADS + ", " + SHOW_WAVE + ", " + SHOW_LEVEL_END + " and " + SHOW_STAND + ", not " + value;
+                        var names = ShowNames().Prepend(SHOW_LIST).ToArray();
+                        error = "--show knows only " + string.Join(", ", names[..^1]) + " and " + names[^1] + ", not " + value;
                         return false;
                     }
                     show = value;
@@ -123,4 +123,6 @@ public sealed class DesktopOptions
         options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show, Hero = hero };
         return true;
     }
+
+    private static IEnumerable<string> ShowNames() => Shows.Select(show => show.Name);
 }

@@ -20,11 +20,26 @@ public class DesktopOptionsTests
     [InlineData("arena", DesktopOptions.SHOW_ARENA)]
     [InlineData("level", DesktopOptions.SHOW_LEVEL)]
     [InlineData("stand", DesktopOptions.SHOW_STAND)]
+    [InlineData("list", DesktopOptions.SHOW_LIST)]
     public void AScriptAndACheckWindowAreRead(string show, string expected)
     {
         Assert.True(DesktopOptions.TryParse(new[] { "--script", "clicks.txt", "--show", show }, out var options, out _));
         Assert.Equal(Path.GetFullPath("clicks.txt"), options.Script);
         Assert.Equal(expected, options.Show);
+    }
+
+    [Fact]
+    public void EveryCheckWindowIsListedOnceWithWhatItShowsAndNamedInTheUsage()
+    {
+        var names = DesktopOptions.Shows.Select(show => show.Name).ToList();
+
+        Assert.Equal(names.Distinct().Count(), names.Count);
+        Assert.All(DesktopOptions.Shows, show => Assert.False(string.IsNullOrWhiteSpace(show.Shows)));
+        Assert.All(names, name => Assert.True(DesktopOptions.TryParse(new[] { "--show", name }, out _, out _), name));
+        Assert.All(names, name => Assert.Contains("|" + name, DesktopOptions.Usage));
+        Assert.False(DesktopOptions.TryParse(new[] { "--show", "shop" }, out _, out var error));
+        Assert.StartsWith("--show knows only list, test-popups, ", error);
+        Assert.EndsWith(" and stand, not shop", error);
     }
 
     [Fact]
