@@ -14,6 +14,9 @@ public sealed class BehaviourTreeRunner : Behaviour
     /// <summary>The globals the trees share; a board of its own when nobody gave one.</summary>
     public GlobalBlackboard Globals { get; set; } = new();
 
+    /// <summary>The random numbers of the tree's random tasks; an unseeded one when nobody gave one.</summary>
+    public Random? Random { get; set; }
+
     /// <summary>The tree file to run; a new asset replaces the running tree at the next enable.</summary>
     public BehaviourTreeAsset? ExternalBehavior
     {
@@ -44,7 +47,7 @@ public sealed class BehaviourTreeRunner : Behaviour
     protected override void OnEnable()
     {
         if (_asset is not null)
-            _tree ??= _asset.Instantiate(Globals);
+            _tree ??= _asset.Instantiate(Globals, Random);
     }
 
     protected override void Update()

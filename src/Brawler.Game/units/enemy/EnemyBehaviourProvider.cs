@@ -1,6 +1,7 @@
 using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Units.Enemy;
 
@@ -38,6 +39,8 @@ public sealed class EnemyBehaviourProvider : Behaviour
         runner.Enabled = false;
         if (_globals is not null)
             runner.Globals = _globals;
+        // Seeded from the game's random source, so a seeded fight plays the same way every run.
+        runner.Random ??= new Random(GameRandom.Shared.Range(0, int.MaxValue));
         runner.ExternalBehavior = asset;
         runner.Enabled = true;
         _refresh = null;
