@@ -34,7 +34,7 @@ public sealed class LevelEndShowTests : IDisposable
         for (var frame = 100; frame <= 190; frame += 10)
             steps.Add(frame + " shot fight" + frame + ".png");
         // Time for the last hit's coins to land.
-        steps.Add("300 shot end.png");
+        steps.Add("480 shot end.png");
         File.WriteAllLines(script, steps.OrderBy(step => int.Parse(step.Split(' ')[0])));
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_LEVEL_END, "--script", script);
