@@ -48,16 +48,17 @@ public sealed class MainRoadTests : IDisposable
             "440 key J", "452 key J", "464 key J",
             "460 shot fight.png",
             "480 key P",
-            "490 shot paused.png",
-            "500 shot paused-later.png",
-            "510 pad Start",
-            "525 shot back.png",
-            "530 move " + PAUSE_BUTTON, "532 press", "534 release",
-            "560 shot pause.png",
-            "570 move " + LOBBY_BUTTON, "572 press", "574 release",
-            "760 shot lobby-again.png",
-            "770 pad A",
-            "800 shot fight-by-pad.png",
+            // A second of frames first: what runs on real time, like a kill's camera zoom, may still be settling.
+            "540 shot paused.png",
+            "560 shot paused-later.png",
+            "570 pad Start",
+            "585 shot back.png",
+            "590 move " + PAUSE_BUTTON, "592 press", "594 release",
+            "620 shot pause.png",
+            "630 move " + LOBBY_BUTTON, "632 press", "634 release",
+            "820 shot lobby-again.png",
+            "830 pad A",
+            "860 shot fight-by-pad.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);

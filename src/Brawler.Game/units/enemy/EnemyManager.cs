@@ -11,8 +11,10 @@ public static class EnemyManager
 {
     public static readonly List<EnemyController> enemyList = new();
 
+    public const int DEFAULT_MAX_ATTACKERS = 3;
+
     /// <summary>How many enemies may engage the hero at once; the stages set it.</summary>
-    public static int MaxAttackers { get; set; } = 3;
+    public static int MaxAttackers { get; set; } = DEFAULT_MAX_ATTACKERS;
 
     /// <summary>Raised once for every enemy that dies.</summary>
     public static event Action<AbstractUnit>? EnemyDeath;

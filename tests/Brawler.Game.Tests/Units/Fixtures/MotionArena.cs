@@ -36,6 +36,8 @@ public sealed class MotionArena : IDisposable
     public MotionArena(params object[] configs)
     {
         EnemyManager.enemyList.Clear();
+        // A stage of an earlier fight may have left its own attacker limit.
+        EnemyManager.MaxAttackers = EnemyManager.DEFAULT_MAX_ATTACKERS;
         // The hero's dispatcher watches its attack power on the frame clock.
         Host.UseGameFrameProvider();
         _bus.Declare<DirectionInputSignal>();

@@ -39,6 +39,8 @@ public sealed class UnitArena : IDisposable
         _senders = _container.Instantiate<DamageSendersFactory>();
         _handlers = _container.Instantiate<DamageHandlerFactory>();
         EnemyManager.enemyList.Clear();
+        // A stage of an earlier fight may have left its own attacker limit.
+        EnemyManager.MaxAttackers = EnemyManager.DEFAULT_MAX_ATTACKERS;
     }
 
     public HeadlessHost Host { get; } = new();
