@@ -40,7 +40,7 @@ public sealed class UnitStagesSkill : AbstractPassiveSkill
     {
         _stages = model.stages;
         _setStageRoutine = new CoroutineContainer();
-        _weapons = unit.GetComponent<IStageWeapons>();
+        _weapons = unit.GetComponentInChildren<IStageWeapons>();
     }
 
     /// <summary>The stage the last stage change started; −1 before the first.</summary>

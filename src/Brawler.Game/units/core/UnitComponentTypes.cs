@@ -6,6 +6,7 @@ using Brawler.Engine.Templates;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
+using Brawler.Game.Units.Weapons;
 
 namespace Brawler.Game.Units.Core;
 
@@ -33,5 +34,14 @@ public static class UnitComponentTypes
         .Register<UnitRigView>()
         .Register<BlobShadow>()
         .Register<MeshRenderer>()
-        .Register<LongAttackController>();
+        .Register<LongAttackController>()
+        .Register<WeaponsManager>()
+        .Register<UnitProjectileManager>()
+        .Register<MeleeWeapon>()
+        .Register<GunWeapon>()
+        .Register<WeaponLaser>()
+        .Register<LineRenderer>()
+        .Register<PrimitiveShape>()
+        .Register<BoxCollider>()
+        .Register<SphereCollider>();
 }

@@ -109,7 +109,7 @@ public sealed class UnitStagesSkillTests : IDisposable
     [Fact]
     public void CrossingABorderInAKnockdownMakesTheBossInvulnerableAtOnceAndWaitsForCalmOnTheGround()
     {
-        var counter = new TestCounter();
+        var counter = new CounterAttackModel();
         Fight(Stage(1f, 0.5f, "swing"), Stage(0.5f, 0f, "crush", entryClip: "Roar", counter: counter));
         _arena.State = UNITSTATE.KNOCKDOWN;
         _arena.Unit.Properties.Apply(UnitProperty.Laying);
@@ -152,8 +152,8 @@ public sealed class UnitStagesSkillTests : IDisposable
     [Fact]
     public void AWeaponWithItsOwnSettingsTakesOverTheStageAndOnDropGivesBackNothingUntilAnotherStage()
     {
-        var stageCounter = new TestCounter();
-        var weaponCounter = new TestCounter();
+        var stageCounter = new CounterAttackModel();
+        var weaponCounter = new CounterAttackModel();
         Fight(Stage(1f, 0.5f, "swing"), Stage(0.5f, 0f, "crush", counter: stageCounter));
         SetHealth(40);
         Assert.Equal(new[] { Key("crush") }, Registered);
@@ -200,9 +200,5 @@ public sealed class UnitStagesSkillTests : IDisposable
         Assert.Equal(UNITSTATE.IDLE, _arena.State);
         _arena.Wait(1.5f);
         Assert.DoesNotContain(Key("crush"), Registered);
-    }
-
-    private sealed class TestCounter : CounterAttackModel
-    {
     }
 }

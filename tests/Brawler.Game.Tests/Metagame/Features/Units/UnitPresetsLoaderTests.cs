@@ -23,7 +23,7 @@ public sealed class UnitPresetsLoaderTests : IDisposable
     [InlineData("units/Weaver.json", "\"skills\": \"Weaver\"", "\"skills\": \"Nobody\"", "Unknown skill asset \"Nobody\"")]
     [InlineData("units/Weaver.json", "\"skills\": \"Weaver\"", "\"skills\": \"../Weaver\"", "Unknown skill asset \"../Weaver\"")]
     [InlineData("units/EnemyThug.json", "\"skin\": \"EnemyThugDefault\"", "\"skin\": \"Nobody\"", "Unknown skin \"Nobody\"")]
-    [InlineData("units/EnemyGunner.json", "\"Pistol\"", "\"Cannon\"", "names an unknown weapon \"Cannon\"")]
+    [InlineData("units/EnemyGunner.json", "\"Pistol\"", "\"Cannon\"", "Unknown weapon \"Cannon\"")]
     [InlineData("units/EnemyThug.json", "\"idleStyle\"", "\"idleStile\"", "idleStile")]
     [InlineData("units/EnemyThug.json", "\"id\": \"EnemyThug\"", "\"id\": \"EnemyKnifer\"", "repeated id \"EnemyKnifer\"")]
     [InlineData("units/EnemyThug.json", "\"SecretUniqueKey\": \"", "\"SecretUniqueKey\": \"x", "needs a unique authored key")]

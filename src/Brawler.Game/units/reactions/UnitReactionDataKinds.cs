@@ -1,0 +1,18 @@
+namespace Brawler.Game.Units.Reactions;
+
+/// <summary>The reaction records a hit in designer data may carry, named by "kind"; nothing else can be built from a file.</summary>
+public static class UnitReactionDataKinds
+{
+    private static readonly Dictionary<string, Func<UnitReactionData>> Kinds = new(StringComparer.Ordinal)
+    {
+        ["Knockdown"] = static () => new KnockdownReactionData(),
+        ["Stun"] = static () => new StunnReactionData(),
+        ["DropWeapon"] = static () => new DropWeaponReactionData(),
+        ["WebDisable"] = static () => new WebDisableReactionData(),
+    };
+
+    public static IReadOnlyCollection<string> Names => Kinds.Keys;
+
+    /// <summary>A new record of the kind, or none for a kind not in the registry.</summary>
+    public static UnitReactionData? Create(string kind) => Kinds.TryGetValue(kind, out var make) ? make() : null;
+}
