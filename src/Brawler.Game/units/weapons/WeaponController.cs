@@ -48,6 +48,7 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
         {
             if (!value)
                 Transform.SetParent(null);
+            FindParts();
             _isEquipped = value;
             if (rigidBody is not null)
             {
@@ -90,11 +91,17 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
 
     protected override void Awake()
     {
+        FindParts();
+        _soundsManager = SoundsManager.Instance;
+        _pools = PoolsManager.Instance;
+    }
+
+    // Also on first use: a template may list the body after the weapon, so it is not there yet at creation.
+    private void FindParts()
+    {
         detectTrigger ??= GetComponent<SphereCollider>();
         bodyCollider ??= GetComponent<BoxCollider>();
         rigidBody ??= GetComponent<Rigidbody>();
-        _soundsManager = SoundsManager.Instance;
-        _pools = PoolsManager.Instance;
     }
 
     /// <summary>The common shot: a pooled projectile started at the point, then the muzzle flash and the shot sound.</summary>

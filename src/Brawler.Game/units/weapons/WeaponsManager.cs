@@ -42,7 +42,9 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
 
     IStageWeapon? IStageWeapons.CurrentWeapon => CurrentWeapon;
 
-    public WeaponController? LastDroppedWeapon => _lastDroppedWeaponsController.Count > 0 ? _lastDroppedWeaponsController[^1] : null;
+    /// <summary>The last weapon this unit dropped; none once someone else picked it up (the loose object is gone).</summary>
+    public WeaponController? LastDroppedWeapon =>
+        _lastDroppedWeaponsController.Count > 0 && EngineObject.IsAlive(_lastDroppedWeaponsController[^1]) ? _lastDroppedWeaponsController[^1] : null;
 
     public IReadOnlyList<WeaponController> WeaponsAround => _weaponsAround;
 
@@ -82,6 +84,8 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         _lastDroppedWeaponsController.Remove(weapon);
         EquipWeapon(weapon.Preset);
         DestroyObject(weapon.GameObject);
+        // The object goes at the frame's end; it is out of reach from now on.
+        _weaponsAround.Remove(weapon);
         DropDestroyedAround();
     }
 
