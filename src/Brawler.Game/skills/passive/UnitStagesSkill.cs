@@ -177,6 +177,9 @@ public sealed class UnitStagesSkill : AbstractPassiveSkill
             else
                 enemy.SetSettings(UnitPresetData.ReadBehaviour(Unit.StatsManager?.Preset?.behaviour));
         }
+        // The weapon took the stage's skills away: the stage of the unit's health comes in anew, even the same one.
+        if (!_isWeaponSettingsSelected)
+            _currentStageIndex = -1;
         HealthChanged(NormalizedHealth);
     }
 

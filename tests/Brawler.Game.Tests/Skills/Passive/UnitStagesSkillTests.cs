@@ -150,7 +150,7 @@ public sealed class UnitStagesSkillTests : IDisposable
     }
 
     [Fact]
-    public void AWeaponWithItsOwnSettingsTakesOverTheStageAndOnDropGivesBackNothingUntilAnotherStage()
+    public void AWeaponWithItsOwnSettingsTakesOverTheStageAndOnDropGivesBackTheStageOfTheHealth()
     {
         var stageCounter = new CounterAttackModel();
         var weaponCounter = new CounterAttackModel();
@@ -168,8 +168,9 @@ public sealed class UnitStagesSkillTests : IDisposable
         Assert.Equal(new[] { Key("bat") }, Registered);
         SetHealth(40);
         _weapons.Drop();
-        Assert.Empty(Registered);
-        Assert.Empty(_counters.Models);
+
+        Assert.Equal(new[] { Key("crush") }, Registered);
+        Assert.Equal(new CounterAttackModel[] { stageCounter }, _counters.Models);
 
         SetHealth(90);
 

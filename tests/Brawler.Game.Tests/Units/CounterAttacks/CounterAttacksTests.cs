@@ -286,4 +286,42 @@ public sealed class CounterAttacksTests : IDisposable
         Assert.Equal(3f, web.disableDuration);
         Assert.Same(web, Assert.Single(shot.reactions.Reactions));
     }
+
+    [Fact]
+    public void AStrikeBackUsesItsSkillUntilItEndsAndRemovingItInterruptsAndUnregistersTheSkill()
+    {
+        Build();
+        var model = Model(CounterAttackActionType.Attack);
+        model.actions!.attack = new ActiveSkillContainer { skillModel = Presets.SkillAssets.FindModel("EnemyBoss/BossSwing"), breakPriority = 3 };
+        var counter = (CounterAttackAttack)Add(model);
+
+        Assert.True(Manager.TryBlock(SkillType.Attack, 1));
+
+        var skill = counter.Skill!;
+        Assert.Equal(SkillStatus.Running, skill.Status);
+        Assert.Contains(skill, _unit.CombatManager!.ActiveSkills!.AllSkills);
+        Assert.True(Manager.HasActive);
+
+        Manager.Remove(model);
+
+        Assert.Equal(SkillStatus.Failed, skill.Status);
+        Assert.DoesNotContain(skill, _unit.CombatManager.ActiveSkills.AllSkills);
+        Assert.False(counter.IsActive);
+    }
+
+    [Fact]
+    public void AStrikeBackEndsWithItsSkillAndGivesTheSkillBack()
+    {
+        Build();
+        var model = Model(CounterAttackActionType.Attack);
+        model.actions!.attack = new ActiveSkillContainer { skillModel = Presets.SkillAssets.FindModel("EnemyBoss/BossSwing"), breakPriority = 3 };
+        var counter = (CounterAttackAttack)Add(model);
+        Manager.TryBlock(SkillType.Attack, 1);
+
+        _arena.Seconds(3f);
+
+        Assert.Equal(SkillStatus.Success, counter.Skill!.Status);
+        Assert.False(counter.IsActive);
+        Assert.DoesNotContain(counter.Skill, _unit.CombatManager!.ActiveSkills!.AllSkills);
+    }
 }
