@@ -32,7 +32,7 @@ public sealed class DesktopOptions
         (SHOW_SPRITES, "The shipped sprites drawn every way an image can be, for looking at the renderer."),
         (SHOW_ARENA, "The hero and one enemy built from their presets in the units arena, the hero run from the keyboard."),
         (SHOW_HUD, "The lobby, then on PLAY the battle HUD, over the units arena."),
-        (SHOW_BOSS, "The arena with the boss, hurt below its first stage's border after a second, changing its stage."),
+        (SHOW_BOSS, "The arena with the boss, its bat knocked loose and hurt below its first stage's border after a second, changing its stage."),
         (SHOW_LEGACY_UI, "The older screens, widgets, snapping list and lighting palettes over a street arena blending to night."),
         (SHOW_LEVEL, "A generated level in its scene: walls, waves, sparks and loot, the hero run from the keyboard."),
         (SHOW_ADS, "The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK."),
