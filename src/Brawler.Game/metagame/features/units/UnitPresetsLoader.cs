@@ -141,21 +141,23 @@ public static class UnitPresetsLoader
         foreach (var weapon in weapons.objectsList)
         {
             if (weapon is null)
-                throw new ConfigurationException("The content file " + file + " holds an empty weapon");
+                throw new ConfigurationException(In(file) + "an empty weapon");
             if (string.IsNullOrEmpty(weapon.name) || !names.Add(weapon.name))
-                throw new ConfigurationException("A weapon has an empty or repeated name \"" + weapon.name + "\"");
+                throw new ConfigurationException(In(file) + "a weapon with an empty or repeated name \"" + weapon.name + "\"");
             CheckKey(weapon.SecretUniqueKey, "weapon " + weapon.name, keys);
             if (!Enum.IsDefined(weapon.type))
-                throw new ConfigurationException("The weapon " + weapon.name + " has no type");
+                throw new ConfigurationException(In(file) + "the weapon " + weapon.name + ", which has no type");
             if (weapon.equipType == 0 || (weapon.equipType & ~(WeaponEquipType.Left | WeaponEquipType.Right | WeaponEquipType.TwoHanded | WeaponEquipType.Hands)) != 0)
-                throw new ConfigurationException("The weapon " + weapon.name + " has no valid equip type");
+                throw new ConfigurationException(In(file) + "the weapon " + weapon.name + ", which has no valid equip type");
             if ((weapon.equipType & WeaponEquipType.Hands) == 0 && string.IsNullOrEmpty(weapon.HandTemplate))
-                throw new ConfigurationException("The weapon " + weapon.name + " has no template for its " + weapon.equipType + " hold");
+                throw new ConfigurationException(In(file) + "the weapon " + weapon.name + ", which has no template for its " + weapon.equipType + " hold");
             if (weapon.ShootSound is null || weapon.settingsForUnit is null || weapon.MuzzleFlashName is null)
-                throw new ConfigurationException("The weapon " + weapon.name + " has an empty record");
+                throw new ConfigurationException(In(file) + "the weapon " + weapon.name + ", which has an empty record");
             WeaponTemplates.Check(weapon, file);
         }
     }
+
+    private static string In(string file) => "The content file " + file + " holds ";
 
     private static void Check(List<UnitPreset> presets)
     {
