@@ -1,6 +1,7 @@
 using Brawler.Engine.Templates;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.UiBattleHero.Older.Badges;
+using Brawler.Game.UiBattleHero.Older.Campaign;
 using Brawler.Game.UiBattleHero.Older.Widgets;
 using Brawler.Game.UiFramework.PopupMessages;
 using Brawler.Game.UiRewardsShop.Older;
@@ -31,5 +32,9 @@ public static class OlderComponentTypes
         .Register<ScreenWithAction>()
         .Register<UiController>()
         .Register<LevelCompleteScreen>()
-        .Register<NewSkinPanel>();
+        .Register<NewSkinPanel>()
+        .Register<CampaignMissionView>()
+        .Register<CampaignStageView>()
+        .Register<DifficultiesView>()
+        .Register<CampaignMissionTargetView>();
 }
