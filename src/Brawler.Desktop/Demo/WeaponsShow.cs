@@ -2,7 +2,6 @@ using System.Numerics;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
-using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Core;
@@ -39,9 +38,9 @@ internal sealed class WeaponsShow : IDisposable
         _tools = tools;
     }
 
-    public static WeaponsShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    public static WeaponsShow Open(DiContainer container, DesktopRenderBackend renderer)
     {
-        var arena = ArenaDemo.Open(host, container, renderer, enemyId: KNIFER);
+        var arena = ArenaDemo.Open(container, renderer, enemyId: KNIFER);
         arena.Caption.Text = CAPTION;
         var knifer = arena.Scene.Enemy;
         knifer.Transform.Position = KniferPosition;
