@@ -63,7 +63,7 @@ internal sealed class WeaponsShow : IDisposable
         watch.Hero = arena.Scene.Hero;
         watch.Knifer = arena.Scene.Enemy;
         watch.Gunner = units[0];
-        watch.Webbed = units[2];
+        watch.Webbed = units[0];
         Log.Info("Weapons open: " + arena.Scene.Enemy.Weapons?.CurrentWeapon?.Preset?.name + " and " + units.Length + " more armed enemies");
         return new WeaponsShow(arena, tools);
     }

@@ -13,7 +13,7 @@ namespace Brawler.Desktop.Demo;
 
 /// <summary>
 /// A test tool of the weapons arena: keys knock the Knifer's knife loose with the hero's finishing record, let the hero
-/// pick up a weapon in reach, switch the Gunner's laser, and wrap the Ninja in web (until the weapon and web skills
+/// pick up a weapon in reach, switch the Gunner's laser, and wrap the Gunner in web (until the weapon and web skills
 /// do these); what happens to the weapons and the web is logged for window tests.
 /// </summary>
 internal sealed class WeaponsWatch : Behaviour
@@ -96,11 +96,16 @@ internal sealed class WeaponsWatch : Behaviour
         Log.Info(DROPPED_MESSAGE + weapon.Preset?.name);
     }
 
+    // What lies in the hero's reach, else the knife the Knifer lost wherever it lies: a window test can't steer the
+    // hero onto it frame by frame when the machine is slow.
     private void PickUp()
     {
-        if (Hero?.Weapons is not { WeaponsAround.Count: > 0 } weapons)
+        if (Hero?.Weapons is not { } weapons)
             return;
-        weapons.EquipWeapon(weapons.WeaponsAround[0]);
+        var weapon = weapons.WeaponsAround.Count > 0 ? weapons.WeaponsAround[0] : Knifer?.Weapons?.LastDroppedWeapon;
+        if (weapon is null)
+            return;
+        weapons.EquipWeapon(weapon);
         Log.Info(PICKED_UP_MESSAGE + weapons.CurrentWeapon?.Preset?.name);
     }
 

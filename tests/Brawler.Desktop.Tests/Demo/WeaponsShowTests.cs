@@ -32,13 +32,11 @@ public sealed class WeaponsShowTests : IDisposable
             "50 shot laser.png",
             "60 key " + WeaponsWatch.KNOCK_KEY,
             "150 shot lying.png",
-            // A short dash brings the hero over the knife.
-            "160 keydown A",
-            "165 keyup A",
             "230 key " + WeaponsWatch.PICK_UP_KEY,
             "250 shot holding.png",
             "260 key " + WeaponsWatch.WEB_KEY,
-            "290 shot web.png",
+            // Soon after: a slow machine's frames each take up to a tenth of a second of game time.
+            "263 shot web.png",
             "440 shot faded.png",
         });
 

@@ -128,6 +128,19 @@ public sealed class WebDisableReactionTests : IDisposable
     }
 
     [Fact]
+    public void StartingAWebInterruptsTheUnitsRunningSkills()
+    {
+        Build();
+        var skill = new FakeSkill(9);
+        var combat = _unit.CombatManager!;
+        combat.Build(combat.ReactionManager, new FakeSkillsManager(skill), null, combat.CounterAttacks, combat.SkillTaskManager);
+
+        Start(Web(3f));
+
+        Assert.Equal(SkillStatus.Failed, skill.Status);
+    }
+
+    [Fact]
     public void InterruptingTheWebHidesItAtOnceLeavesTheUnitIdleAndEndsWithSuccess()
     {
         Build();
