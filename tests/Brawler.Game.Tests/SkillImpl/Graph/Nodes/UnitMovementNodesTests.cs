@@ -115,6 +115,40 @@ public sealed class UnitMovementNodesTests : IDisposable
     }
 
     [Fact]
+    public void AMoveCutShortByAnInterruptGivesTheUnitItsInputBack()
+    {
+        var skill = MoveTo(new Vector3(3f, 0f, 0f));
+        _arena.Arena.Host.Step(2);
+        Assert.True(_arena.Arena.Movement.DisableInput);
+
+        skill.Interrupt();
+        _arena.Arena.Host.Step(1);
+
+        Assert.Equal((SkillStatus.Failed, false), (skill.Status, _arena.Arena.Movement.DisableInput));
+    }
+
+    [Fact]
+    public void AMoveCutShortWhileWalkingASideChainGivesTheUnitItsInputBack()
+    {
+        _foe.Transform.Position = new Vector3(3f, 0f, 0f);
+        var graph = LinkedGraph.Parse(UNITS, new[]
+        {
+            "{'id': 'fork', 'kind': 'ParallelTaskStarter'}",
+            "{'id': 'move', 'kind': 'MoveToUnit', 'fields': {" + ME_AND_FOE + "}}",
+            "{'id': 'wait', 'kind': 'WaitForSeconds', 'fields': {'_duration': {'value': 5}}}",
+        }, "start.next>fork", "fork.parallel>move", "fork.next>wait");
+        var skill = _arena.Skill(graph);
+        skill.Context!.GetVariable("Foe")!.SetValue(_foe);
+        skill.Use();
+        _arena.Arena.Host.Step(2);
+        Assert.True(_arena.Arena.Movement.DisableInput);
+
+        skill.Interrupt();
+
+        Assert.False(_arena.Arena.Movement.DisableInput);
+    }
+
+    [Fact]
     public void AMoveUnderATargetHighAboveWaitsWithoutMoving()
     {
         var skill = MoveTo(new Vector3(0.1f, 3f, 0.1f));
