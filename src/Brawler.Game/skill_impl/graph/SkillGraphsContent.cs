@@ -34,7 +34,7 @@ public static class SkillGraphsContent
     {
         MissingMemberHandling = MissingMemberHandling.Error,
         MaxDepth = 32,
-        Converters = { new SharedVariableJsonConverter(), new AnimationCurveJsonConverter(), new DefinedEnumJsonConverter(), new LayerMaskJsonConverter() },
+        Converters = { new SharedVariableJsonConverter(), new AnimationCurveJsonConverter(), new DefinedEnumJsonConverter(), new LayerMaskJsonConverter(), new ColorJsonConverter() },
     });
 
     /// <summary>The file of a graph id; the id must be a plain name so it stays inside the graphs folder.</summary>
