@@ -74,9 +74,33 @@ public sealed class AuthoredGraphsTests : IDisposable
         Assert.Equal((SkillStatus.Failed, UNITSTATE.IDLE), (skill.Status, _arena.Arena.State));
     }
 
+    [Fact]
+    public void QuorvsShieldThrowFindsTheEnemyAheadAndItsShieldHomesInOnItAfterTheThrow()
+    {
+        var foe = _arena.Strike.Foe("far foe", 5f);
+        foe.Capsule!.Center = new System.Numerics.Vector3(0f, 0.9f, 0f);
+        GraphRigs.GiveRig(foe);
+        GraphRigs.GiveRig(_arena.Hero);
+        GraphRigs.ProjectilePool("quorvShield");
+        var skill = HeroSkill("Quorv", "QuorvThrowShieldForward");
+
+        Assert.True(skill.IsAvailable());
+        Assert.Same(foe, Assert.Single(skill.FoundedUnits));
+        skill.Use();
+        _arena.Arena.Wait(0.5f);
+        Assert.Empty(_arena.Strike.Sends);
+
+        _arena.Arena.Animator.Send(AnimatorEventsConfig.THROW);
+        _arena.Arena.Wait(1.2f);
+
+        Assert.Equal(new[] { "far foe" }, _arena.Strike.Sends);
+        Assert.Equal((SkillStatus.Success, UNITSTATE.IDLE), (skill.Status, _arena.Arena.State));
+    }
+
     [Theory]
     [InlineData("Titan", SkillName.DoublePunchGround)]
     [InlineData("Quorv", SkillName.QuorvHitShield)]
+    [InlineData("Quorv", SkillName.QuorvThrowShieldForward)]
     public void TheHerosDecoderPutsTheGraphSkillOnEveryLevel(string hero, SkillName name)
     {
         var settings = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
@@ -90,6 +114,7 @@ public sealed class AuthoredGraphsTests : IDisposable
     [Theory]
     [InlineData("DoublePunchGround")]
     [InlineData("QuorvHitShield")]
+    [InlineData("QuorvThrowShieldForward")]
     public void AuthoredGraphsLoadAndCopy(string id)
     {
         var graph = SkillGraphsContent.Load(id);
