@@ -6,6 +6,7 @@ using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Units.Damage;
 
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
@@ -97,10 +98,74 @@ public sealed class AuthoredGraphsTests : IDisposable
         Assert.Equal((SkillStatus.Success, UNITSTATE.IDLE), (skill.Status, _arena.Arena.State));
     }
 
+    private SkillTestUnit StandingFoe(string name, float x, float z = 0f)
+    {
+        var foe = _arena.Strike.Foe(name, x, z);
+        foe.Capsule!.Center = new System.Numerics.Vector3(0f, 0.9f, 0f);
+        GraphRigs.GiveRig(foe);
+        return foe;
+    }
+
+    [Fact]
+    public void QuorvsBouncingShieldPassesThroughEachEnemyAheadInTurnAndComesBackStrikingThem()
+    {
+        var near = StandingFoe("near", 3f);
+        var far = StandingFoe("far", 5.5f, 0.5f);
+        GraphRigs.GiveRig(_arena.Hero);
+        var skill = HeroSkill("Quorv", "QuorvBouncingShield");
+        Assert.True(skill.IsAvailable());
+        _arena.Arena.Animator.Construct(new Brawler.Game.Levels.EffectsPoolsManger(Brawler.Game.Levels.WorldContent.LoadEffects()));
+        skill.Use();
+
+        _arena.Arena.Animator.Send(AnimatorEventsConfig.THROW);
+        _arena.Arena.Host.Step(1);
+        var shield = Assert.IsType<Brawler.Engine.Core.Transform>(skill.Context!.GetVariable("shield")!.GetValue());
+        var passed = new List<string>();
+        for (var frame = 0; frame < 120 && skill.Status == SkillStatus.Running; frame++)
+        {
+            _arena.Arena.Host.Step(1);
+            foreach (var foe in new[] { near, far })
+            {
+                if (System.Numerics.Vector3.Distance(shield.Position, foe.UnitAnimator!.GetBone(Brawler.Engine.Animation.HumanBone.Chest)!.Position) < 0.3f &&
+                    !passed.Contains(foe.GameObject.Name))
+                    passed.Add(foe.GameObject.Name);
+            }
+        }
+
+        Assert.Equal(new[] { "near", "far" }, passed);
+        Assert.Equal(new[] { "far", "near" }, Assert.Single(_arena.Strike.Sends).Split(',').OrderBy(n => n));
+        var hand = _arena.Hero.UnitAnimator!.GetBone(Brawler.Engine.Animation.HumanBone.RightHand)!.Position;
+        Assert.InRange(System.Numerics.Vector3.Distance(shield.Position, hand), 0f, 0.3f);
+        Assert.Equal(SkillStatus.Success, skill.Status);
+    }
+
+    [Fact]
+    public void TitansThrownStoneBurstsWhereTheEnemyStoodKnockingDownEveryoneAround()
+    {
+        StandingFoe("aimed", 4f);
+        StandingFoe("beside", 4.9f, 0.6f);
+        StandingFoe("away", 8f);
+        GraphRigs.GiveRig(_arena.Hero);
+        GraphRigs.ProjectilePool("titanStone");
+        var skill = HeroSkill("Titan", "ThrowStone");
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+
+        _arena.Arena.Animator.Send(AnimatorEventsConfig.THROW);
+        _arena.Arena.Wait(1.2f);
+
+        var sends = _arena.Strike.Sent.Sent;
+        Assert.Equal(new[] { "aimed", "beside" }, sends.SelectMany(s => s.Targets).Select(t => t.GameObject.Name).OrderBy(n => n));
+        Assert.All(sends, s => Assert.True(s.Damage.data.ContainsType(DamageType.KnockDown)));
+        Assert.Equal(SkillStatus.Success, skill.Status);
+    }
+
     [Theory]
     [InlineData("Titan", SkillName.DoublePunchGround)]
     [InlineData("Quorv", SkillName.QuorvHitShield)]
     [InlineData("Quorv", SkillName.QuorvThrowShieldForward)]
+    [InlineData("Quorv", SkillName.QuorvBouncingShield)]
+    [InlineData("Titan", SkillName.ThrowStone)]
     public void TheHerosDecoderPutsTheGraphSkillOnEveryLevel(string hero, SkillName name)
     {
         var settings = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
@@ -115,6 +180,8 @@ public sealed class AuthoredGraphsTests : IDisposable
     [InlineData("DoublePunchGround")]
     [InlineData("QuorvHitShield")]
     [InlineData("QuorvThrowShieldForward")]
+    [InlineData("QuorvBouncingShield")]
+    [InlineData("ThrowStone")]
     public void AuthoredGraphsLoadAndCopy(string id)
     {
         var graph = SkillGraphsContent.Load(id);
