@@ -34,7 +34,7 @@ public static class SkillGraphsContent
     {
         MissingMemberHandling = MissingMemberHandling.Error,
         MaxDepth = 32,
-        Converters = { new SharedVariableJsonConverter(), new AnimationCurveJsonConverter(), new DefinedEnumJsonConverter(), new LayerMaskJsonConverter(), new ColorJsonConverter() },
+        Converters = { new SharedVariableJsonConverter(), new AnimationCurveJsonConverter(), new DefinedEnumJsonConverter(), new LayerMaskJsonConverter() },
     });
 
     /// <summary>The file of a graph id; the id must be a plain name so it stays inside the graphs folder.</summary>
@@ -119,6 +119,21 @@ public static class SkillGraphsContent
             if (variable.Name == name && variable.GetType() != kind)
                 problems.Add("graph " + graph.Name + ", variable " + name + ": must be a " + SharedVariableKinds.NameOf(kind) + " variable");
         }
+    }
+
+    /// <summary>
+    /// The content check of a loaded graph: each node's name of a method or component that no list holds. A graph
+    /// still loads with them (the node logs and goes on when it runs); authored graphs must have none.
+    /// </summary>
+    public static List<string> UnknownNames(SkillContext graph)
+    {
+        var problems = new List<string>();
+        foreach (var node in graph.Nodes)
+        {
+            if (node is INameLookupNode { UnknownName: { } unknown })
+                problems.Add("graph " + graph.Name + ", node " + node.Id + ": unknown " + unknown);
+        }
+        return problems;
     }
 
     // Kinds derived from the entry nodes are not entry nodes of their own, so only the exact kind counts.

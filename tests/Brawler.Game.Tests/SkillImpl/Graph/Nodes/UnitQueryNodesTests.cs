@@ -101,7 +101,7 @@ public sealed class UnitQueryNodesTests : IDisposable
         {
             "{'id': 'ray', 'kind': 'GetTargetInRayFromBone', 'fields': {'unit': {'name': 'Unit', 'isShared': true}, 'length': {'value': 5}, " +
             "'extraRotation': {'value': {'x': 0, 'y': " + yaw + ", 'z': 0}}, 'layer': ['Enemy'], 'outputTarget': {'name': 'Foe', 'isShared': true}, " +
-            "'enableGizmo': {'value': true}, 'hitGizmoColor': '#FF0000', 'missGizmoColor': '#FFFFFF'}}",
+            "'enableGizmo': {'value': true}, 'hitGizmoColor': {'r': 1, 'g': 0, 'b': 0, 'a': 1}, 'missGizmoColor': {'r': 1, 'g': 1, 'b': 1, 'a': 1}}}",
             "{'id': 'from', 'kind': 'Vector3PositionProvider', 'fields': {'position': {'value': {'x': 0, 'y': 1, 'z': 0}}}}",
             "{'id': 'way', 'kind': 'Vector3PositionProvider', 'fields': {'position': {'value': {'x': " + way.X + ", 'y': 0, 'z': " + way.Z + "}}}}",
         }, "start.next>ray", "ray.startPosition>from", "ray.direction>way"));
