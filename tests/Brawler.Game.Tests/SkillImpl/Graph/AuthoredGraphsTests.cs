@@ -166,6 +166,10 @@ public sealed class AuthoredGraphsTests : IDisposable
     [InlineData("Quorv", SkillName.QuorvThrowShieldForward)]
     [InlineData("Quorv", SkillName.QuorvBouncingShield)]
     [InlineData("Titan", SkillName.ThrowStone)]
+    [InlineData("Quorv", SkillName.QuorvThrowShieldCircle)]
+    [InlineData("Quorv", SkillName.QuorvDashWithShield)]
+    [InlineData("Titan", SkillName.Wave)]
+    [InlineData("Titan", SkillName.DashStrike)]
     public void TheHerosDecoderPutsTheGraphSkillOnEveryLevel(string hero, SkillName name)
     {
         var settings = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
@@ -182,6 +186,10 @@ public sealed class AuthoredGraphsTests : IDisposable
     [InlineData("QuorvThrowShieldForward")]
     [InlineData("QuorvBouncingShield")]
     [InlineData("ThrowStone")]
+    [InlineData("QuorvThrowShieldCircle")]
+    [InlineData("QuorvDashWithShield")]
+    [InlineData("Wave")]
+    [InlineData("DashStrike")]
     public void AuthoredGraphsLoadAndCopy(string id)
     {
         var graph = SkillGraphsContent.Load(id);

@@ -101,4 +101,22 @@ public sealed class SceneObjectNodesTests : IDisposable
         Assert.Equal(2, hand.ChildCount);
         Assert.All(Enumerable.Range(0, hand.ChildCount), i => Assert.False(hand.GetChild(i).GameObject.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData("{'value': {'name': 'glow', 'Effect': {'tag': 'quorvShieldGlow'}, 'Lifetime': 0.25}}", true)]
+    [InlineData("{}", false)]
+    public void AnEffectIsTakenFromItsPoolByThePresetsTagForThePresetsLifetime(string preset, bool made)
+    {
+        _arena.Arena.Animator.Construct(new EffectsPoolsManger(WorldContent.LoadEffects()));
+        var skill = Run("{'kind': 'CreateEffect', 'fields': {'effect': " + preset + ", 'unit': {'name': 'Unit', 'isShared': true}, 'outputEffect': " + ANCHOR + "}}");
+        skill.Use();
+
+        var effect = skill.Context!.GetVariable("anchor")!.GetValue() as Transform;
+        Assert.Equal(made, effect is not null);
+        if (effect is null)
+            return;
+        Assert.True(effect.GameObject.ActiveSelf);
+        _arena.Arena.Wait(0.3f);
+        Assert.False(effect.GameObject.ActiveSelf);
+    }
 }

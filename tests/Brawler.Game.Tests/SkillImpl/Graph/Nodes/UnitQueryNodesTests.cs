@@ -199,4 +199,15 @@ public sealed class UnitQueryNodesTests : IDisposable
 
         Assert.Equal(left, _arena.Arena.Resources.GetResourceAmount(UnitResourcesList.attackPower).Value);
     }
+
+    [Theory]
+    [InlineData("Attack", 8, 0.6f)]
+    [InlineData("Throw", 0, 0.7f)]
+    public void AnAnimationsDurationIsTheClipLengthTheAnimatorRecordsForTriggerAndVariant(string trigger, int variant, float seconds)
+    {
+        var skill = Run("{'kind': 'GetAnimationDuration', 'fields': {'_unit': {'name': 'Unit', 'isShared': true}, " +
+                        "'_animation': {'value': {'parameterName': '" + trigger + "', 'parameterValue': " + variant + "}}, '_durationOutput': {'name': 'out', 'isShared': true}}}");
+
+        Assert.Equal(seconds, (float)Read(skill, "out")!, 4);
+    }
 }
