@@ -160,6 +160,65 @@ public sealed class AuthoredGraphsTests : IDisposable
         Assert.Equal(SkillStatus.Success, skill.Status);
     }
 
+    [Fact]
+    public void QuorvsCirclingShieldStrikesTheEnemiesInFrontAndBehindAndComesBack()
+    {
+        StandingFoe("behind", -2f);
+        GraphRigs.GiveRig(_arena.Hero);
+        _arena.Arena.Animator.Construct(new Brawler.Game.Levels.EffectsPoolsManger(Brawler.Game.Levels.WorldContent.LoadEffects()));
+        var skill = HeroSkill("Quorv", "QuorvThrowShieldCircle");
+        Assert.True(skill.IsAvailable());
+        Assert.Equal(2, skill.FoundedUnits.Count);
+        skill.Use();
+
+        _arena.Arena.Animator.Send(AnimatorEventsConfig.THROW);
+        _arena.Arena.Wait(1.5f);
+
+        Assert.Equal(new[] { "behind", "foe" }, Assert.Single(_arena.Strike.Sends).Split(',').OrderBy(n => n));
+        Assert.Equal(SkillStatus.Success, skill.Status);
+    }
+
+    [Fact]
+    public void TitansWaveRollsThroughEveryEnemyAheadOnce()
+    {
+        StandingFoe("second", 3.5f);
+        GraphRigs.GiveRig(_arena.Hero);
+        GraphRigs.ProjectilePool("titanWave");
+        var skill = HeroSkill("Titan", "Wave");
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+
+        _arena.Arena.Animator.Send(AnimatorEventsConfig.CHECK_FOR_HIT);
+        _arena.Arena.Wait(1f);
+
+        Assert.Equal(new[] { "foe", "second" }, _arena.Strike.Sends);
+        Assert.Equal(SkillStatus.Success, skill.Status);
+    }
+
+    [Theory]
+    [InlineData("Titan", "DashStrike")]
+    [InlineData("Quorv", "QuorvDashWithShield")]
+    public void ADashRunsTheHeroUpToTheEnemyAheadAndGivesItsInputBack(string hero, string key)
+    {
+        var far = StandingFoe("far", 4.5f);
+        _arena.HitWindow();
+        var skill = HeroSkill(hero, key);
+        Assert.True(skill.IsAvailable());
+        Assert.Same(far, Assert.Single(skill.FoundedUnits));
+        skill.Use();
+        _arena.Arena.Host.Step(2);
+        Assert.True(_arena.Arena.Movement.DisableInput);
+
+        // The fake movement walks nobody: the enemy comes within reach instead.
+        far.Transform.Position = new System.Numerics.Vector3(0.4f, 0f, 0f);
+        _arena.Arena.Host.Step(2);
+        Hit();
+        _arena.Arena.Wait(1f);
+
+        Assert.False(_arena.Arena.Movement.DisableInput);
+        Assert.Equal(SkillStatus.Success, skill.Status);
+    }
+
     [Theory]
     [InlineData("Titan", SkillName.DoublePunchGround)]
     [InlineData("Quorv", SkillName.QuorvHitShield)]
