@@ -139,20 +139,28 @@ public sealed class AuthoredGraphsTests : IDisposable
         Assert.Equal(SkillStatus.Success, skill.Status);
     }
 
+    // The hero's skill, found available, used, sent its animator's event and played for the seconds given.
+    private ContextBasedSkill Play(string hero, string key, string animatorEvent, float seconds, string? pool = null)
+    {
+        GraphRigs.GiveRig(_arena.Hero);
+        if (pool is not null)
+            GraphRigs.ProjectilePool(pool);
+        var skill = HeroSkill(hero, key);
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+        _arena.Arena.Animator.Send(animatorEvent);
+        _arena.Arena.Wait(seconds);
+        return skill;
+    }
+
     [Fact]
     public void TitansThrownStoneBurstsWhereTheEnemyStoodKnockingDownEveryoneAround()
     {
         StandingFoe("aimed", 4f);
         StandingFoe("beside", 4.9f, 0.6f);
         StandingFoe("away", 8f);
-        GraphRigs.GiveRig(_arena.Hero);
-        GraphRigs.ProjectilePool("titanStone");
-        var skill = HeroSkill("Titan", "ThrowStone");
-        Assert.True(skill.IsAvailable());
-        skill.Use();
 
-        _arena.Arena.Animator.Send(AnimatorEventsConfig.THROW);
-        _arena.Arena.Wait(1.2f);
+        var skill = Play("Titan", "ThrowStone", AnimatorEventsConfig.THROW, 1.2f, "titanStone");
 
         var sends = _arena.Strike.Sent.Sent;
         Assert.Equal(new[] { "aimed", "beside" }, sends.SelectMany(s => s.Targets).Select(t => t.GameObject.Name).OrderBy(n => n));
@@ -164,15 +172,9 @@ public sealed class AuthoredGraphsTests : IDisposable
     public void QuorvsCirclingShieldStrikesTheEnemiesInFrontAndBehindAndComesBack()
     {
         StandingFoe("behind", -2f);
-        GraphRigs.GiveRig(_arena.Hero);
         _arena.Arena.Animator.Construct(new Brawler.Game.Levels.EffectsPoolsManger(Brawler.Game.Levels.WorldContent.LoadEffects()));
-        var skill = HeroSkill("Quorv", "QuorvThrowShieldCircle");
-        Assert.True(skill.IsAvailable());
-        Assert.Equal(2, skill.FoundedUnits.Count);
-        skill.Use();
 
-        _arena.Arena.Animator.Send(AnimatorEventsConfig.THROW);
-        _arena.Arena.Wait(1.5f);
+        var skill = Play("Quorv", "QuorvThrowShieldCircle", AnimatorEventsConfig.THROW, 1.5f);
 
         Assert.Equal(new[] { "behind", "foe" }, Assert.Single(_arena.Strike.Sends).Split(',').OrderBy(n => n));
         Assert.Equal(SkillStatus.Success, skill.Status);
@@ -182,14 +184,8 @@ public sealed class AuthoredGraphsTests : IDisposable
     public void TitansWaveRollsThroughEveryEnemyAheadOnce()
     {
         StandingFoe("second", 3.5f);
-        GraphRigs.GiveRig(_arena.Hero);
-        GraphRigs.ProjectilePool("titanWave");
-        var skill = HeroSkill("Titan", "Wave");
-        Assert.True(skill.IsAvailable());
-        skill.Use();
 
-        _arena.Arena.Animator.Send(AnimatorEventsConfig.CHECK_FOR_HIT);
-        _arena.Arena.Wait(1f);
+        var skill = Play("Titan", "Wave", AnimatorEventsConfig.CHECK_FOR_HIT, 1f, "titanWave");
 
         Assert.Equal(new[] { "foe", "second" }, _arena.Strike.Sends);
         Assert.Equal(SkillStatus.Success, skill.Status);

@@ -66,14 +66,7 @@ public sealed class UnitQueryNodesTests : IDisposable
     [Fact]
     public void AForwardRayPassesAWallAndWritesTheUnitBehindIt()
     {
-        var wall = new GameObject("wall");
-        wall.Transform.Position = new Vector3(0.7f, 0.9f, 0f);
-        wall.Layer = LayerMask.NameToLayer(UnitUtils.EnemyLayerName);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 3f, 3f);
-        _foe.Transform.Position = new Vector3(3f, 0f, 0f);
-        // Standing on the ground, as the unit templates place their capsules.
-        _foe.Capsule!.Center = new Vector3(0f, 0.9f, 0f);
-        Physics.SyncTransforms();
+        StandFoeBehindAWall();
 
         var skill = ForwardRay(5f);
 
@@ -117,6 +110,7 @@ public sealed class UnitQueryNodesTests : IDisposable
         wall.Layer = LayerMask.NameToLayer(UnitUtils.EnemyLayerName);
         wall.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 3f, 3f);
         _foe.Transform.Position = new Vector3(3f, 0f, 0f);
+        // Standing on the ground, as the unit templates place their capsules.
         _foe.Capsule!.Center = new Vector3(0f, 0.9f, 0f);
         Physics.SyncTransforms();
     }
