@@ -122,7 +122,7 @@ public static class SkillGraphsContent
     }
 
     /// <summary>
-    /// The content check of a loaded graph: each node's name of a method or component that no list holds. A graph
+    /// The content check of a loaded graph: each node's name of a method, component or member that no list holds. A graph
     /// still loads with them (the node logs and goes on when it runs); authored graphs must have none.
     /// </summary>
     public static List<string> UnknownNames(SkillContext graph)

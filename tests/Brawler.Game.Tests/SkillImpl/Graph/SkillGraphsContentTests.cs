@@ -47,15 +47,19 @@ public sealed class SkillGraphsContentTests
     [InlineData("{'kind': 'InvokeMethod', 'fields': {'selectedObject': {'kind': 'Unit', 'name': 'Unit', 'isShared': true}, 'method': {'value': 'ResetState'}}}", null)]
     [InlineData("{'kind': 'AddComponent', 'fields': {'componentName': {'value': 'EffectPoolableElement'}}}", null)]
     [InlineData("{'kind': 'AddComponent', 'fields': {'componentName': {'name': 'picked', 'isShared': true}}}", null)]
-    public void TheContentCheckNamesTheNodeOfAMethodOrComponentNoListHolds(string node, string? problem)
+    [InlineData("{'kind': 'FieldSelector', 'fields': {'fieldRoute': 'data/damag', 'source': {'kind': 'Damage', 'name': 'hit', 'isShared': true}}}",
+        "graph chain, node n1: unknown member damag of the route data/damag")]
+    [InlineData("{'kind': 'SetFieldValue', 'fields': {'fieldRoute': 'data/damage', 'editedObject': {'kind': 'Damage', 'name': 'hit', 'isShared': true}}}", null)]
+    [InlineData("{'kind': 'FieldSelector', 'fields': {'fieldRoute': 'Movement/anyField', 'source': {'kind': 'Unit', 'name': 'Unit', 'isShared': true}}}", null)]
+    public void TheContentCheckNamesTheNodeOfAMethodComponentOrMemberNoListHolds(string node, string? problem)
     {
-        var graph = Fixtures.OneNodeGraph.Chain("{'kind': 'Unit', 'name': 'Unit'}, {'kind': 'String', 'name': 'picked'}", node);
+        var graph = Fixtures.OneNodeGraph.Chain("{'kind': 'Unit', 'name': 'Unit'}, {'kind': 'String', 'name': 'picked'}, {'kind': 'Damage', 'name': 'hit'}", node);
 
         Assert.Equal(problem is null ? Array.Empty<string>() : new[] { problem }, SkillGraphsContent.UnknownNames(graph));
     }
 
     [Fact]
-    public void EveryAuthoredGraphLoadsAndNamesOnlyMethodsAndComponentsItsListsHold()
+    public void EveryAuthoredGraphLoadsAndNamesOnlyMethodsComponentsAndMembersItsListsHold()
     {
         var files = Directory.GetFiles(ContentRoot.File(SkillGraphsContent.FOLDER), "*.json");
 
