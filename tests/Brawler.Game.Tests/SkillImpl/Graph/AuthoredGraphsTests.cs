@@ -254,4 +254,28 @@ public sealed class AuthoredGraphsTests : IDisposable
         Assert.Equal(graph.Nodes.Count, copy.Nodes.Count);
         Assert.NotNull(copy.GetVariable(SkillContextUtility.UnitVariableKey));
     }
+
+    // A defending or evading enemy times its guard by the clip of the attack that reaches it.
+    [Fact]
+    public void EveryAuthoredDamageNamesTheAttackClipThatDeliversIt()
+    {
+        var named = new List<string>();
+        using var log = new Brawler.Engine.Logging.LogCapture();
+        foreach (var file in Directory.GetFiles(Brawler.Engine.Core.ContentRoot.File(SkillGraphsContent.FOLDER), "*.json"))
+        {
+            var graph = SkillGraphsContent.Load(Path.GetFileNameWithoutExtension(file));
+            foreach (var node in graph.Nodes)
+            {
+                foreach (var field in SkillContextUtility.GetFields(node, shared: true))
+                {
+                    if (field.GetValue(node) is not DamageSharedVariable { IsShared: false, Value: { } damage })
+                        continue;
+                    Assert.True(Brawler.Game.Units.Animation.UnitAnimatorPreset.Instance.GetDuration(damage.attackTrigger.parameterName, damage.attackTrigger.parameterValue) > 0f, graph.Name + ", node " + node.Id);
+                    named.Add(graph.Name + "." + node.Id);
+                }
+            }
+        }
+        Assert.Contains("QuorvThrowShieldForward.throwShield", named);
+        Assert.Empty(log.Messages(Brawler.Engine.Logging.LogLevel.Error));
+    }
 }
