@@ -137,6 +137,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             DrawRenderers(camera, _list.Opaque);
             DrawRenderers(camera, _list.Transparent);
             DrawParticles(_list.Particles, camera);
+            LineRendererDrawer.Draw(_list.Lines, camera);
             Rlgl.DrawRenderBatchActive();
         }
         finally
