@@ -205,7 +205,10 @@ public sealed class WebSkillLauncher : AbstractWebSkill<WebSkillLauncherModel>
             yield break;
         }
         var held = ReleaseHero();
-        web.Use(enemy, Web);
+        var rope = Web;
+        // The rope is the chosen skill's now: a later shot of the launcher must not despawn it.
+        Web = null;
+        web.Use(enemy, rope);
         if (held && Unit.State is { State: UNITSTATE.IDLE })
             SetState(UNITSTATE.ATTACK);
         SkillComplete();
