@@ -11,7 +11,7 @@ namespace Brawler.Desktop.Demo;
 /// <summary>
 /// A test tool of the web arena: gives the hero every web skill of its skill asset (the arena has no saved game, so
 /// no skill tree hands them out), logs each one's status, every state change of the enemies, and the ropes in the
-/// air with their two ends, for window tests.
+/// air with their two ends, for window tests; a state change says how far along the fight the enemy stands from the hero.
 /// </summary>
 internal sealed class WebSkillsWatch : Behaviour
 {
@@ -20,12 +20,14 @@ internal sealed class WebSkillsWatch : Behaviour
     public const string ROPE_MESSAGE = "Web rope: ";
 
     private readonly List<AbstractUnit> _enemies = new();
+    private AbstractUnit? _hero;
     private readonly List<UNITSTATE> _states = new();
     private int _ropes;
 
     public static WebSkillsWatch Watch(GameObject tools, AbstractUnit hero, string heroId, params AbstractUnit[] enemies)
     {
         var watch = tools.AddComponent<WebSkillsWatch>();
+        watch._hero = hero;
         foreach (var enemy in enemies)
         {
             watch._enemies.Add(enemy);
@@ -54,7 +56,9 @@ internal sealed class WebSkillsWatch : Behaviour
             var enemy = _enemies[i];
             if (enemy.State is not { } state || state.State == _states[i])
                 continue;
-            Log.Info(ENEMY_STATE_MESSAGE + enemy.GameObject.Name + " " + _states[i] + " -> " + state.State);
+            var apart = _hero is null ? 0f : MathF.Abs(enemy.Transform.Position.X - _hero.Transform.Position.X);
+            Log.Info(ENEMY_STATE_MESSAGE + enemy.GameObject.Name + " " + _states[i] + " -> " + state.State + " at "
+                + apart.ToString("0.00", CultureInfo.InvariantCulture) + " from the hero");
             _states[i] = state.State;
         }
         var webs = WebRopeSpawner.Instance?.websList;
