@@ -2,7 +2,6 @@ using System.Numerics;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
-using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Features.Units;
 
@@ -29,9 +28,9 @@ internal sealed class WebArenaShow : IDisposable
         _second = second;
     }
 
-    public static WebArenaShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    public static WebArenaShow Open(DiContainer container, DesktopRenderBackend renderer)
     {
-        var arena = ArenaDemo.Open(host, container, renderer, heroId: HERO);
+        var arena = ArenaDemo.Open(container, renderer, heroId: HERO);
         arena.Caption.Text = CAPTION;
         var preset = UnitPresetsLoader.Load().Find(ArenaDemo.ENEMY) ?? throw new InvalidOperationException("No unit preset " + ArenaDemo.ENEMY);
         preset.behaviour = null;
