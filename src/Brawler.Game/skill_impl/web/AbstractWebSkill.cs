@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Game.App.Ads;
 using Brawler.Game.Levels.Web;
@@ -19,6 +20,8 @@ namespace Brawler.Game.SkillImpl.Web;
 public abstract class AbstractWebSkill<T> : AbstractActiveSkill<T>, IWebSkill where T : ActiveSkillModel
 {
     public const string OpacityName = "_Opacity";
+
+    private static readonly UnitProperty[] NotGroundedProperties = { UnitProperty.InAir, UnitProperty.Laying, UnitProperty.StandUp };
 
     protected AbstractUnit? SelectedEnemy;
     protected WebRender? Web;
@@ -65,8 +68,6 @@ public abstract class AbstractWebSkill<T> : AbstractActiveSkill<T>, IWebSkill wh
     protected bool NotEnemyInAir() =>
         SelectedEnemy is { } enemy && !UnitPropertiesUtility.HasAnyProperty(enemy, NotGroundedProperties);
 
-    private static readonly UnitProperty[] NotGroundedProperties = { UnitProperty.InAir, UnitProperty.Laying, UnitProperty.StandUp };
-
     /// <summary>Searches in front of the hero, then behind it; true when an enemy was found and is alive.</summary>
     protected bool TargetIsFounded()
     {
@@ -87,6 +88,14 @@ public abstract class AbstractWebSkill<T> : AbstractActiveSkill<T>, IWebSkill wh
         Web = null;
     }
 
+    /// <summary>Lets go of the held rope's hand end, then shoots a new rope from the hero's right hand to the target.</summary>
+    protected void ShootFromHand(Transform target, float webFlyDuration, WebType type)
+    {
+        Web?.Despawn(true, false);
+        if (Unit.UnitAnimator?.GetBone(HumanBone.RightHand) is { } hand && WebRopeSpawner.Instance is { } spawner)
+            Web = spawner.Shoot(hand, target, webFlyDuration, type);
+    }
+
     protected void TurnToEnemy()
     {
         if (SelectedEnemy is not { } enemy)
@@ -95,6 +104,9 @@ public abstract class AbstractWebSkill<T> : AbstractActiveSkill<T>, IWebSkill wh
         Unit.UnitAnimator?.Transform.LookAt(new Vector3(point.X, 0f, point.Z));
         Unit.Movement?.SetDirection(point.X > Unit.Transform.Position.X ? DIRECTION.Left : DIRECTION.Right);
     }
+
+    /// <summary>The distance along the fight at which the hero and the unit touch: their movement capsules' radii, unscaled.</summary>
+    protected float TouchingDistance(AbstractUnit? unit) => (Unit.Movement?.Capsule?.Radius ?? 0f) + (unit?.Movement?.Capsule?.Radius ?? 0f);
 
     /// <summary>Fades the enemy's web mesh out and hides it; a fade already running keeps its own duration.</summary>
     protected void RemoveWebMeshDuringTime(float fadeDuration)

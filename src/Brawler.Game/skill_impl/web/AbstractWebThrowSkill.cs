@@ -5,6 +5,7 @@ using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Physics;
+using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 
@@ -78,7 +79,7 @@ public abstract class AbstractWebThrowSkill : AbstractWebSkill<WebThrowSkillMode
         var target = FindTargetToHit(invokerUnit, webThrowSkillModel, throwingObject);
         if (target is null)
         {
-            var facing = invokerUnit.Movement is { } movement ? (int)movement.Direction : 1;
+            var facing = TargetGeometry.Facing(invokerUnit);
             return invokerUnit.Transform.Position + Vector3.UnitX * (webThrowSkillModel.throwDistance * facing);
         }
         var origin = (invokerUnit.UnitAnimator?.Transform ?? invokerUnit.Transform).Position;

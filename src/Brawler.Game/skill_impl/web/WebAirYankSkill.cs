@@ -3,7 +3,6 @@ using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Routines;
-using Brawler.Game.Levels.Web;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
@@ -87,17 +86,8 @@ public sealed class WebAirYankSkill : AbstractWebSkill<WebAirYankSkillModel>
     protected override void AnimatorEventsListener(string eventName)
     {
         if (eventName == AnimatorEventsConfig.WEB_SPAWN && SelectedEnemy?.UnitAnimator?.GetBone(HumanBone.Chest) is { } chest)
-            WebShoot(chest, Data.webSpawnDuration, WebType.Soft);
+            ShootFromHand(chest, Data.webSpawnDuration, WebType.Soft);
     }
-
-    private void WebShoot(Transform target, float webFlyDuration, WebType type)
-    {
-        Web?.Despawn(true, false);
-        if (GetWebSourceTransform() is { } source && WebRopeSpawner.Instance is { } spawner)
-            Web = spawner.Shoot(source, target, webFlyDuration, type);
-    }
-
-    private Transform? GetWebSourceTransform() => Unit.UnitAnimator?.GetBone(HumanBone.RightHand);
 
     protected override void OnSkillComplete()
     {

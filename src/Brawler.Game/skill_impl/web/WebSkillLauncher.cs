@@ -5,7 +5,6 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Routines;
 using Brawler.Game.App.Input;
 using Brawler.Game.Levels;
-using Brawler.Game.Levels.Web;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
@@ -139,9 +138,7 @@ public sealed class WebSkillLauncher : AbstractWebSkill<WebSkillLauncherModel>
 
     private void WebShoot(Transform target, float webFlyDuration, WebType type)
     {
-        Web?.Despawn(true, false);
-        if (Unit.UnitAnimator?.GetBone(HumanBone.RightHand) is { } hand && WebRopeSpawner.Instance is { } spawner)
-            Web = spawner.Shoot(hand, target, webFlyDuration, type);
+        ShootFromHand(target, webFlyDuration, type);
         if (SelectedEnemy is not null)
             Unit.WaitAndStart(webFlyDuration, _playImpactSound);
     }

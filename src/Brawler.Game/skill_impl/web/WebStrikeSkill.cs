@@ -5,6 +5,7 @@ using Brawler.Engine.Services;
 using Brawler.Engine.Tweening;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.States;
+using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.SkillImpl.Web;
@@ -84,9 +85,8 @@ public sealed class WebStrikeSkill : AbstractWebSkill<WebStrikeSkillModel>
     /// <summary>Touching the enemy on the side the hero comes from.</summary>
     private Vector3 GetPlayerDestinationPoint(AbstractUnit enemy)
     {
-        var facing = Unit.Movement is { } movement ? (int)movement.Direction : 1;
-        var radii = (Unit.Movement?.Capsule?.Radius ?? 0f) + (enemy.Movement?.Capsule?.Radius ?? 0f);
-        return enemy.Transform.Position - Vector3.UnitX * (facing * radii);
+        var facing = TargetGeometry.Facing(Unit);
+        return enemy.Transform.Position - Vector3.UnitX * (facing * TouchingDistance(enemy));
     }
 
     protected override void AnimatorEventsListener(string eventName)

@@ -7,6 +7,7 @@ using Brawler.Engine.Routines;
 using Brawler.Game.App.Input;
 using Brawler.Game.Levels.Web;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 
@@ -109,7 +110,7 @@ public sealed class WebSwingSkill : AbstractActiveSkill<WebSwingSkillModel>
     private void SpawnWeb()
     {
         MadeNonInvulnerable();
-        var facing = Unit.Movement is { } movement ? (int)movement.Direction : 1;
+        var facing = TargetGeometry.Facing(Unit);
         var anchor = new GameObject("Swing anchor");
         anchor.Transform.Position = Unit.Transform.Position + new Vector3(Data.webConstraintOffset.X * facing, Data.webConstraintOffset.Y, 0f);
         _target = anchor.Transform;
@@ -133,7 +134,7 @@ public sealed class WebSwingSkill : AbstractActiveSkill<WebSwingSkillModel>
     {
         if (Unit.Capsule is not { } capsule)
             return false;
-        var facing = Unit.Movement is { } movement ? (int)movement.Direction : 1;
+        var facing = TargetGeometry.Facing(Unit);
         var origin = Unit.Transform.Position + Vector3.UnitY * (capsule.Height / 2f);
         var hits = Physics.RaycastAll(origin, new Vector3(facing, 0f, 0f), capsule.Radius + BLOCK_RAY_REACH, LayerMask.Everything);
         for (var i = 0; i < hits.Length; i++)

@@ -5,6 +5,7 @@ using Brawler.Engine.Tweening;
 using Brawler.Game.App.Input;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.States;
+using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.SkillImpl.Web;
@@ -74,9 +75,8 @@ public sealed class WebYankSkill : AbstractWebSkill<WebYankSkillModel>
     /// <summary>Touching the hero, in front of it.</summary>
     private Vector3 GetEnemyDestinationPoint()
     {
-        var facing = Unit.Movement is { } movement ? (int)movement.Direction : 1;
-        var radii = (Unit.Movement?.Capsule?.Radius ?? 0f) + (SelectedEnemy?.Movement?.Capsule?.Radius ?? 0f);
-        return Unit.Transform.Position + Vector3.UnitX * (radii * facing);
+        var facing = TargetGeometry.Facing(Unit);
+        return Unit.Transform.Position + Vector3.UnitX * (TouchingDistance(SelectedEnemy) * facing);
     }
 
     private void MoveEnemyToDestination(float duration, Vector3 finalPosition)
