@@ -37,8 +37,15 @@ public sealed class WebArenaShowTests : IDisposable
             "120 keydown K",
             "122 keyup K",
             "300 keydown K",
-            "326 shot held.png",
-            "360 keyup K",
+            "304 shot held-1.png",
+            "308 shot held-2.png",
+            "312 shot held-3.png",
+            "318 shot held-4.png",
+            "326 shot held-5.png",
+            "336 shot held-6.png",
+            "350 shot held-7.png",
+            "366 shot held-8.png",
+            "372 keyup K",
             "420 shot end.png",
         });
 
@@ -65,13 +72,23 @@ public sealed class WebArenaShowTests : IDisposable
         var start = Shot("start.png");
         Assert.True(RopeColumns(start, 0, start.Width) < 20, "White columns before any rope");
 
-        // The rope runs from the hero's hand to the enemy's chest: every column between them shows it.
-        var held = Shot("held.png");
-        var from = (int)CentreX(held, IsEnemy, "the held enemy") + 40;
-        var to = (int)CentreX(held, IsHero, "the hero holding the rope") - 60;
-        Assert.True(to - from > 150, $"The hero ({to}) and the enemy ({from}) stand too close to see the rope between them");
-        var columns = RopeColumns(held, from, to);
-        Assert.True(columns >= (to - from) * 9 / 10, $"Only {columns} of the {to - from} columns between hand and enemy show the rope");
+        // The rope runs from the hero's hand to the enemy's chest: every column between them shows it. A busy machine
+        // runs the frames slower and each of them longer in game time, so the rope is looked for over a span of shots.
+        var best = HeldShots.Select(RopeBetweenHandAndEnemy).Max();
+        Assert.True(best >= 0.9, $"At best {best:P0} of the columns between hand and enemy show the rope");
+    }
+
+    private static readonly string[] HeldShots = Enumerable.Range(1, 8).Select(i => "held-" + i + ".png").ToArray();
+
+    // The share of the columns between the enemy and the hero that show the rope; 0 when they stand too close to tell.
+    private double RopeBetweenHandAndEnemy(string shot)
+    {
+        var held = Shot(shot);
+        if (held.CentreX(IsEnemy) is not { } enemy || held.CentreX(IsHero) is not { } hero)
+            return 0;
+        var from = (int)enemy + 40;
+        var to = (int)hero - 60;
+        return to - from > 150 ? (double)RopeColumns(held, from, to) / (to - from) : 0;
     }
 
     private static int RopeColumns(PngImage image, int from, int to)

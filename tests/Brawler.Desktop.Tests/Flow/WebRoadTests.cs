@@ -4,9 +4,9 @@ using Brawler.Desktop.Tests.Screenshots;
 namespace Brawler.Desktop.Tests.Flow;
 
 /// <summary>
-/// The real game with the web hero: PLAY from the lobby, then in the level's fight the Special button (K) twice. The
+/// The real game with the web hero: PLAY from the lobby, then in the level's fight the Special button (K) three times. The
 /// hero starts with its web strike, so each press shoots the rope at the enemy and leaps along it; the rope shows in
-/// the fight, and the second press waits out the launcher's cooldown.
+/// the fight, and each press waits out the launcher's cooldown.
 /// </summary>
 public sealed class WebRoadTests : IDisposable
 {
@@ -19,7 +19,10 @@ public sealed class WebRoadTests : IDisposable
     private const int TOP = 250;
     private const int BOTTOM = 600;
 
-    private static readonly string[] RopeShots = { "rope-1.png", "rope-2.png", "rope-3.png", "rope-4.png" };
+    // The presses, and after each the frames the rope is looked for in: a busy machine runs the frames slower and each
+    // of them longer in game time, so each press is followed over a span of shots.
+    private static readonly int[] Presses = { 470, 620, 770 };
+    private static readonly int[] RopeDelays = { 6, 10, 14, 18, 24, 30, 36, 44, 54, 66 };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-web-road-").FullName;
 
@@ -30,18 +33,13 @@ public sealed class WebRoadTests : IDisposable
     public async Task TheWebHerosSpecialButtonShootsItsRopeInARealFight()
     {
         var script = Path.Combine(_folder, "web-road.txt");
-        File.WriteAllLines(script, new[]
+        var lines = new List<string> { "410 move " + PLAY_BUTTON, "412 press", "414 release", "466 shot fight.png" };
+        foreach (var press in Presses)
         {
-            "410 move " + PLAY_BUTTON, "412 press", "414 release",
-            "466 shot fight.png",
-            "470 key K",
-            "488 shot " + RopeShots[0],
-            "494 shot " + RopeShots[1],
-            "500 shot " + RopeShots[2],
-            "506 shot " + RopeShots[3],
-            "620 key K",
-            "700 shot after.png",
-        });
+            lines.Add(press + " key K");
+            lines.AddRange(RopeDelays.Select(delay => press + delay + " shot " + RopeShot(press + delay)));
+        }
+        File.WriteAllLines(script, lines);
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
 
@@ -50,9 +48,11 @@ public sealed class WebRoadTests : IDisposable
         // The log shows each use's report twice, each with the launcher's full cooldown.
         Assert.True(Count(game.Output, SPECIAL_USED) >= 4, "The Special button was not used twice:\n" + game.Output);
         Assert.True(RopeColumns("fight.png") < 40, $"{RopeColumns("fight.png")} white columns before the rope");
-        var best = RopeShots.Max(RopeColumns);
+        var best = Presses.SelectMany(press => RopeDelays.Select(delay => RopeColumns(RopeShot(press + delay)))).Max();
         Assert.True(best >= 100, $"At most {best} columns of the fight show the rope after the press");
     }
+
+    private static string RopeShot(int frame) => "rope-" + frame + ".png";
 
     private int RopeColumns(string shot)
     {

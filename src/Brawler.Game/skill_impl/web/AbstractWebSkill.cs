@@ -42,11 +42,21 @@ public abstract class AbstractWebSkill<T> : AbstractActiveSkill<T>, IWebSkill wh
     /// <summary>The rope the skill holds.</summary>
     public WebRender? HeldWeb => Web;
 
+    /// <summary>Takes the enemy and the rope and starts. A rope no running skill takes is let go at the hand, as it would
+    /// otherwise stay pinned to the hero with no one to remove it; a running skill keeps its own.</summary>
     public void Use(AbstractUnit targetUnit, WebRender? webRope)
     {
+        if (Status == SkillStatus.Running)
+        {
+            WebRopeSpawner.Instance?.RemoveWeb(webRope);
+            webRope?.Despawn(true, false);
+            return;
+        }
         SelectedEnemy = targetUnit;
         Web = webRope;
         Use();
+        if (Status != SkillStatus.Running)
+            RemovingWebRope();
     }
 
     public void SetTarget(AbstractUnit? targetUnit) => SelectedEnemy = targetUnit;

@@ -97,6 +97,19 @@ public sealed class WebStrikeSkillTests : IDisposable
         Assert.Contains("Animation(Key:Strike Value:0)", _web.Arena.Animator.Triggers);
     }
 
+    [Fact]
+    public void AStrikeHandedARopeItCannotStartOnLetsGoOfTheHand()
+    {
+        var enemy = _web.Foe("enemy", 4f);
+        var rope = _web.Spawner.Shoot(_web.Hand, WebArena.Chest(enemy), 0f, WebType.Soft);
+        _web.Arena.State = UNITSTATE.HIT;
+
+        Skill().Use(enemy, rope);
+
+        Assert.True(rope.spawn is null && rope.target is not null);
+        Assert.DoesNotContain(rope, _web.Spawner.websList);
+    }
+
     [Theory]
     [InlineData(UnitProperty.InAir)]
     [InlineData(UnitProperty.Laying)]
