@@ -18,6 +18,8 @@ namespace Brawler.Game.SkillImpl.Web;
 /// </summary>
 public abstract class AbstractWebThrowSkill : AbstractWebSkill<WebThrowSkillModel>
 {
+    private const float KNOCK_OFF_LINE_SECONDS = 0.05f;
+
     private static readonly RaycastHit[] KnockOffHits = new RaycastHit[16];
     private static readonly List<AbstractUnit> KnockOffUnits = new();
 
@@ -61,6 +63,7 @@ public abstract class AbstractWebThrowSkill : AbstractWebSkill<WebThrowSkillMode
         if (distance <= 0f)
             return;
         var count = Physics.RaycastNonAlloc(from, (to - from) / distance, KnockOffHits, distance, throwSkillModel.knockOffLayerMask);
+        World.Current?.DebugLines.Add(from, to, count > 0 ? Color.Red : Color.Blue, KNOCK_OFF_LINE_SECONDS, World.Current.Time.UnscaledTimeExact);
         KnockOffUnits.Clear();
         for (var i = 0; i < count; i++)
         {

@@ -243,6 +243,7 @@ public sealed class WebThrowSkillTests : IDisposable
         _web.Wait(0.2f);
 
         Assert.InRange(_web.Sends.Count, 5, 8);
+        Assert.Contains(World.Current!.DebugLines.Lines, line => line.Color == Color.Red);
         Assert.All(_web.Sends, send => Assert.Contains("bystander", send, StringComparison.Ordinal));
     }
 
