@@ -43,7 +43,7 @@ internal sealed class DesktopHost : GameHost
     /// given, stands in for the keyboard and mouse.</summary>
     public static DesktopHost Open(DesktopOptions options, InputScript? script = null)
     {
-        var window = DesktopWindow.Open();
+        var window = DesktopWindow.Open(options.Uncapped);
         DesktopAudio? audio = null;
         RaylibAudioBackend? sounds = null;
         DesktopRenderBackend? renderer = null;
@@ -143,6 +143,7 @@ internal sealed class DesktopHost : GameHost
         var limit = _options.Frames ?? (_script is { LastFrame: > 0 } ? _script.LastFrame : (int?)null);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
+        var stats = _options.Stats ? new FrameStats() : null;
         while (!IsQuitRequested && !_window.CloseRequested)
         {
             frames++;
@@ -152,10 +153,12 @@ internal sealed class DesktopHost : GameHost
             else if (last && _options.Screenshot != null)
                 Renderer.CaptureNextFrame(_options.Screenshot);
             RunFrame();
+            stats?.Record(Renderer.MeshDrawCalls);
             if (last)
                 break;
         }
         Log.Info("Played {0} frames in {1:0.00} s", frames, Stopwatch.GetElapsedTime(started).TotalSeconds);
+        stats?.Report();
         return 0;
     }
 
