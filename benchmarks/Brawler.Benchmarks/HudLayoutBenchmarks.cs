@@ -23,11 +23,11 @@ public class HudLayoutBenchmarks
         _world = new HudWorld();
         _world.ShowTheFight(ENEMIES);
         _world.Step(3);
-        foreach (var text in _world.Screens.GetComponentsInChildren<Text>())
-        {
-            _label = text;
-            break;
-        }
+        foreach (var canvas in _world.Ui.Canvases)
+            foreach (var text in canvas.GetComponentsInChildren<Text>())
+                _label ??= text;
+        if (_label is null)
+            throw new InvalidOperationException("The battle HUD shows no label");
     }
 
     [GlobalCleanup]
