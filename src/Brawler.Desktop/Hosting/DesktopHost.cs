@@ -8,6 +8,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Game.App;
+using Brawler.Game.App.Settings;
 
 namespace Brawler.Desktop.Hosting;
 
@@ -65,8 +66,9 @@ internal sealed class DesktopHost : GameHost
         }
     }
 
-    /// <summary>Starts the game and plays it, or opens a check window over the demo arena; returns the process exit code.</summary>
-    public int Play()
+    /// <summary>Starts the game and plays it, or opens a check window over the demo arena; returns the process exit code.
+    /// The configuration, when given, is being read already.</summary>
+    public int Play(Task<ConfigData>? configuration = null)
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
         _window.ReportDisplay();
@@ -88,7 +90,9 @@ internal sealed class DesktopHost : GameHost
         GameComposition composition;
         try
         {
-            composition = GameComposition.Start(this, launch: !checkWindow);
+            composition = configuration is null
+                ? GameComposition.Start(this, launch: !checkWindow)
+                : GameComposition.Start(this, configuration.GetAwaiter().GetResult(), launch: !checkWindow);
         }
         catch (Exception e)
         {
