@@ -81,7 +81,7 @@ internal sealed class DesktopHost : GameHost
         // a units arena, which builds its own.
         var checkWindow = _options.Show != null;
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_HUD
-            or DesktopOptions.SHOW_WAVE or DesktopOptions.SHOW_LEVEL_END;
+            or DesktopOptions.SHOW_WAVE or DesktopOptions.SHOW_LEVEL_END or DesktopOptions.SHOW_CROWD;
         var level = _options.Show == DesktopOptions.SHOW_LEVEL;
         var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
         if (checkWindow && !unitsArena && !legacyUi && !level)
@@ -109,7 +109,9 @@ internal sealed class DesktopHost : GameHost
                 else if (_options.Show == DesktopOptions.SHOW_SPRITES)
                     shown = SpriteShowcase.Open();
                 else if (_options.Show == DesktopOptions.SHOW_WAVE)
-                    shown = WaveDemo.Open(this, composition.Container, Renderer);
+                    shown = WaveDemo.Open(this, composition.Container, Renderer, WaveDemo.Kinds.Length);
+                else if (_options.Show == DesktopOptions.SHOW_CROWD)
+                    shown = WaveDemo.Open(this, composition.Container, Renderer, WaveDemo.CROWD);
                 else if (_options.Show == DesktopOptions.SHOW_HUD)
                     shown = HudShow.Open(this, composition.Container, Renderer);
                 else if (_options.Show == DesktopOptions.SHOW_ADS)

@@ -23,6 +23,7 @@ public sealed class DesktopOptions
     public const string SHOW_WAVE = "wave";
     public const string SHOW_LEVEL_END = "level-end";
     public const string SHOW_STAND = "stand";
+    public const string SHOW_CROWD = "crowd";
 
     /// <summary>Every check window by name, with a line on what it shows; `--show list` prints them.</summary>
     public static readonly IReadOnlyList<(string Name, string Shows)> Shows = new[]
@@ -37,6 +38,7 @@ public sealed class DesktopOptions
         (SHOW_ADS, "The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK."),
         (SHOW_WAVE, "The units arena with a wave of every enemy kind, their trees deciding."),
         (SHOW_LEVEL_END, "The arena with the fight's combat numbers, the combo meter and coins flying into a counter."),
+        (SHOW_CROWD, "The units arena with thirty enemies of every kind fighting the hero, to measure a crowded frame."),
         (SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons."),
     };
 
