@@ -34,14 +34,15 @@ internal sealed class WaveDemo : IDisposable
     public const int CROWD = 30;
 
     /// <summary>Opens the arena with the given number of enemies, the kinds taken in turn.</summary>
-    public static WaveDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, int enemies)
+    public static WaveDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, int enemies,
+        string heroId = ArenaDemo.HERO)
     {
         NavMesh.Active = new NavMesh(new Vector2(-UnitsArena.HALF_WIDTH, -UnitsArena.HALF_DEPTH),
             new Vector2(UnitsArena.HALF_WIDTH, UnitsArena.HALF_DEPTH), 0.4f);
         // Outside a level the borders service has no range; the wave fights between the arena's walls.
         container = container.CreateSubContainer();
         container.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
-        var arena = ArenaDemo.Open(container, renderer, enemyAI: true);
+        var arena = ArenaDemo.Open(container, renderer, heroId: heroId, enemyAI: true);
         var presets = UnitPresetsLoader.Load();
         var factory = new UnitFactory(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
         for (var i = 0; i < enemies; i++)
