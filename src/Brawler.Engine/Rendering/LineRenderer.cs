@@ -3,74 +3,56 @@ using Brawler.Engine.Core;
 
 namespace Brawler.Engine.Rendering;
 
-/// <summary>A straight line between two world points, drawn as a thin box of its colour and start width while enabled.</summary>
+/// <summary>Draws a polyline through world points as a flat line or a round tube, with a material whose colour and
+/// "_Opacity" it takes, a thickness and a texture scale (a negative x mirrors the texture along the line).</summary>
 public sealed class LineRenderer : Behaviour
 {
-    private readonly Vector3[] _positions = new Vector3[2];
-    private GameObject? _segment;
-    private MeshRenderer? _segmentRenderer;
+    private Vector3[] _positions = new Vector3[2];
+    private Material? _material;
 
-    public float startWidth = 0.05f;
+    /// <summary>How many of the points are drawn.</summary>
+    public int PositionCount { get; private set; }
 
-    public Color color = new(1f, 0f, 0f);
+    /// <summary>The line's width in world units before <see cref="ThicknessScale"/>.</summary>
+    public float Width { get; set; } = 0.05f;
 
-    /// <summary>The line has two ends.</summary>
-    public int PositionCount => _positions.Length;
+    /// <summary>Multiplies <see cref="Width"/>.</summary>
+    public float ThicknessScale { get; set; } = 1f;
 
-    public void SetPosition(int index, Vector3 position) => _positions[index] = position;
+    /// <summary>Drawn as a round tube instead of a flat line.</summary>
+    public bool Tube { get; set; } = true;
 
-    public Vector3 GetPosition(int index) => _positions[index];
+    /// <summary>How often the texture repeats along and across the line.</summary>
+    public Vector2 UvScale { get; set; } = Vector2.One;
 
-    public void SetPositions(Vector3 start, Vector3 end)
+    /// <summary>The texture's scale: (-1, 1) shows it mirrored along the line.</summary>
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    public Material Material
     {
-        _positions[0] = start;
-        _positions[1] = end;
+        get => _material ??= new Material();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _material = value;
+        }
     }
 
-    /// <summary>The drawn box; none before the renderer first ran.</summary>
-    public MeshRenderer? Segment => _segmentRenderer;
+    public float DrawnWidth => Width * ThicknessScale;
 
-    protected override void OnEnable()
+    public Vector3 GetPosition(int index)
     {
-        EnsureSegment();
-        Place();
+        if ((uint)index >= (uint)PositionCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, "No such point of the line.");
+        return _positions[index];
     }
 
-    protected override void OnDisable()
+    /// <summary>Takes the points; the buffer grows only when more points come than ever before.</summary>
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
-        if (_segment is not null && !_segment.IsDestroyed)
-            _segment.SetActive(false);
+        if (_positions.Length < positions.Length)
+            _positions = new Vector3[positions.Length];
+        positions.CopyTo(_positions);
+        PositionCount = positions.Length;
     }
-
-    protected override void LateUpdate() => Place();
-
-    private void EnsureSegment()
-    {
-        if (_segment is not null)
-            return;
-        _segment = new GameObject(GameObject.Name + " line") { Layer = GameObject.Layer };
-        _segment.Transform.SetParent(Transform, false);
-        _segmentRenderer = _segment.AddComponent<MeshRenderer>().SetPrimitive(PrimitiveType.Cube);
-    }
-
-    private void Place()
-    {
-        if (_segment is null || _segment.IsDestroyed)
-            return;
-        var start = _positions[0];
-        var direction = _positions[1] - start;
-        var length = direction.Length();
-        var visible = length > 1e-4f && startWidth > 0f;
-        _segment.SetActive(visible);
-        if (!visible)
-            return;
-        _segmentRenderer!.Material.Color = color;
-        var segment = _segment.Transform;
-        segment.SetPositionAndRotation(start + direction * 0.5f, Rotations.LookRotation(direction / length));
-        // The box hangs under this object; its own scale undoes the owner's so the line keeps its world size.
-        var owner = Transform.LossyScale;
-        segment.LocalScale = new Vector3(startWidth / NonZero(owner.X), startWidth / NonZero(owner.Y), length / NonZero(owner.Z));
-    }
-
-    private static float NonZero(float value) => MathF.Abs(value) < 1e-6f ? 1f : value;
 }

@@ -3,6 +3,7 @@ using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Templates;
+using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -35,6 +36,7 @@ public static class UnitComponentTypes
         .Register<BlobShadow>()
         .Register<MeshRenderer>()
         .Register<LongAttackController>()
+        .Register<WebThrowDrawer>()
         .Register<WeaponsManager>()
         .Register<UnitProjectileManager>()
         .Register<MeleeWeapon>()

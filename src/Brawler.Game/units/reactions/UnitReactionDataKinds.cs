@@ -1,12 +1,14 @@
 namespace Brawler.Game.Units.Reactions;
 
-/// <summary>The reaction records a hit in designer data may carry, named by "kind"; nothing else can be built from a file.</summary>
+/// <summary>The reaction records damage data in skill assets may name by "kind"; nothing else can be built from a file.</summary>
 public static class UnitReactionDataKinds
 {
     private static readonly Dictionary<string, Func<UnitReactionData>> Kinds = new(StringComparer.Ordinal)
     {
-        ["Knockdown"] = static () => new KnockdownReactionData(),
+        ["Hit"] = static () => new HitReactionData(),
         ["Stun"] = static () => new StunnReactionData(),
+        ["Knockdown"] = static () => new KnockdownReactionData(),
+        ["GroundHit"] = static () => new GroundHitReactionData(),
         ["DropWeapon"] = static () => new DropWeaponReactionData(),
         ["WebDisable"] = static () => new WebDisableReactionData(),
     };

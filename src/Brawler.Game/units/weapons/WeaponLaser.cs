@@ -23,6 +23,9 @@ public sealed class WeaponLaser : Behaviour
     public float maxDistance = 10f;
     public float showDuration = 0.1f;
     public LayerMask hitLayers;
+
+    /// <summary>The beam's colour, given to the line's material at creation.</summary>
+    public Color laserColor = new(1f, 0.12f, 0.12f);
     private readonly Vector3[] _laserPoints = new Vector3[2];
     private readonly RaycastHit[] _hits = new RaycastHit[MAX_HITS];
     private readonly Action<float> _widthStep;
@@ -54,7 +57,7 @@ public sealed class WeaponLaser : Behaviour
             laserEndPointObject?.GameObject.SetActive(value);
             _laserPoints[0] = Vector3.Zero;
             _laserPoints[1] = Vector3.Zero;
-            Laser?.SetPositions(Vector3.Zero, Vector3.Zero);
+            Laser?.SetPositions(_laserPoints);
             if (_laserStateRoutine is not null)
                 StopCoroutine(_laserStateRoutine);
             _laserStateRoutine = null;
@@ -74,7 +77,8 @@ public sealed class WeaponLaser : Behaviour
         if (Laser is not null)
         {
             Laser.Enabled = false;
-            _lineWidth = Laser.startWidth;
+            Laser.Material.Color = laserColor;
+            _lineWidth = Laser.Width;
         }
         ComputePoints();
     }
@@ -84,7 +88,7 @@ public sealed class WeaponLaser : Behaviour
         if (!_isEnabled || Laser is null)
             return;
         ComputePoints();
-        Laser.SetPositions(_laserPoints[0], _laserPoints[1]);
+        Laser.SetPositions(_laserPoints);
     }
 
     private void ComputePoints()
@@ -117,6 +121,6 @@ public sealed class WeaponLaser : Behaviour
     private void SetWidthFactor(float progress)
     {
         if (Laser is not null)
-            Laser.startWidth = _lineWidth * (_growing ? progress : 1f - progress);
+            Laser.Width = _lineWidth * (_growing ? progress : 1f - progress);
     }
 }

@@ -79,13 +79,13 @@ public sealed class GunTests : IDisposable
     {
         var laser = Laser(5f);
         laser.Transform.Rotation = Rotations.LookRotation(new Vector3(1f, -1f, 0f));
-        var width = laser.Laser!.startWidth;
+        var width = laser.Laser!.Width;
 
         laser.IsEnabled = true;
-        Assert.Equal(0f, laser.Laser.startWidth);
+        Assert.Equal(0f, laser.Laser.Width);
         _arena.Seconds(laser.showDuration + 0.05f);
 
-        Assert.Equal(width, laser.Laser.startWidth, 3);
+        Assert.Equal(width, laser.Laser.Width, 3);
         Assert.Equal(1f, laser.EndPoint.Y, 3);
         Assert.True(laser.EndPoint.X > 3f);
     }
@@ -94,13 +94,13 @@ public sealed class GunTests : IDisposable
     public void EnablingAnEnabledLaserRestartsNothing()
     {
         var laser = Laser(5f);
-        var width = laser.Laser!.startWidth;
+        var width = laser.Laser!.Width;
         laser.IsEnabled = true;
         _arena.Seconds(laser.showDuration + 0.05f);
 
         laser.IsEnabled = true;
 
-        Assert.Equal(width, laser.Laser.startWidth, 3);
+        Assert.Equal(width, laser.Laser.Width, 3);
         Assert.NotEqual(Vector3.Zero, laser.EndPoint);
     }
 
