@@ -29,6 +29,8 @@ internal static class CheckWindows
             static c => LevelEndShow.Open(c.Host, c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.", false,
             static c => StandShow.Open(c.Container)),
+        new(DesktopOptions.SHOW_OLDER_SCREENS, "Every older screen and panel in turn, filled from sample data; N steps to the next.", false,
+            static c => OlderScreensShow.Open(c.Host, c.Container, c.Renderer)),
     };
 
     public static CheckWindow? Find(string name)
