@@ -51,4 +51,7 @@ public sealed class ConfigData
     public ComboMeterSettings? comboMeterSettings;
     public ReviveScreen.Settings? reviveScreenSettings;
     public LevelCompleteScreen.Settings? levelCompleteSettings;
+    public TrySkillScreen.Settings? TrySkillSettings;
+    public LevelCompleteScreenNew.Settings? completeScreenSettings;
+    public SkillPanel.Settings? SkillLevelSettings;
 }

@@ -4,7 +4,12 @@ using Brawler.Engine.UI;
 using Brawler.Engine.Video;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.Older.Views;
+using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Ui.Widgets;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Brawler.Game.UiRewardsShop.Older;
 
@@ -49,5 +54,46 @@ public sealed class SkillPanel : Behaviour
     {
         if (_unitSkillsService is { } service && service.CanUpgradeSkill(_skillName))
             service.IsSkillUnlocked(_skillName);
+    }
+
+    /// <summary>The skills offered after each level; nothing reads them yet.</summary>
+    public sealed class Settings : CloudSettings
+    {
+        private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
+        {
+            Converters = { new StringEnumConverter { AllowIntegerValues = false } },
+        });
+
+        public List<LevelEntry> Levels = new();
+        public int ShowSkillsMaxCount = 2;
+
+        /// <summary>Its JSON form: the count and "Levels", each entry with its level and skill names.</summary>
+        [JsonIgnore]
+        public override JObject Node
+        {
+            get => JObject.FromObject(this, Serializer);
+            set
+            {
+                try
+                {
+                    var read = value.ToObject<Settings>(Serializer) ?? new Settings();
+                    Levels = read.Levels;
+                    ShowSkillsMaxCount = read.ShowSkillsMaxCount;
+                }
+                catch (JsonException exception)
+                {
+                    LogParseError(this, exception);
+                }
+            }
+        }
+    }
+
+    /// <summary>The skills offered after one level.</summary>
+    public sealed class LevelEntry
+    {
+        public int LevelIndex;
+
+        [JsonProperty(ItemConverterType = typeof(StringEnumConverter), ItemConverterParameters = new object[] { typeof(DefaultNamingStrategy), new object[0], false })]
+        public List<SkillName> Skills = new();
     }
 }

@@ -1,6 +1,11 @@
 using Brawler.Game.App.Analytics;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.Older.Views;
+using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Ui.Screens;
 using Brawler.Game.Utility.Ui.Widgets;
 
@@ -58,5 +63,42 @@ public sealed class TrySkillScreen : CachedTransitionScreen
     {
         _closeAction?.Invoke();
         Hide();
+    }
+
+    /// <summary>The skills offered to try by level; nothing reads them yet.</summary>
+    public sealed class Settings : CloudSettings
+    {
+        public List<SkillLevelPair> TrySkillLevels = new();
+
+        /// <summary>Its JSON form: an array of the pairs.</summary>
+        public override string GetSettings()
+        {
+            var array = new JArray();
+            foreach (var pair in TrySkillLevels)
+                array.Add(pair.Node);
+            return array.ToString(Formatting.None);
+        }
+    }
+
+    /// <summary>A skill and the level it is offered on; its JSON form names the skill under "Skill".</summary>
+    public sealed class SkillLevelPair : CloudSettings
+    {
+        public int Level;
+
+        [JsonProperty("Skill")]
+        [JsonConverter(typeof(StringEnumConverter), typeof(DefaultNamingStrategy), new object[0], false)]
+        public SkillName SkillName;
+
+        [JsonIgnore]
+        public override JObject Node
+        {
+            get
+            {
+                var node = base.Node;
+                node["Skill"] = SkillName.ToString();
+                return node;
+            }
+            set => base.Node = value;
+        }
     }
 }
