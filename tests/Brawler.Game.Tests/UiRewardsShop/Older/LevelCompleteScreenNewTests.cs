@@ -31,9 +31,7 @@ public sealed class LevelCompleteScreenNewTests : IDisposable
 
     public LevelCompleteScreenNewTests()
     {
-        var analytics = new Brawler.Game.App.Analytics.Analytics();
-        analytics.Construct(null!, null!, null!, new CloudAnalyticService(new FakeCloudAppService()));
-        analytics.Initialize();
+        LocalAnalytics.Start();
         var prices = new SkillPricesConfiguration();
         prices.SkillLevelPrices.Add(new SkillLevelPrice { SkillName = SkillName.PowerStrike, LevelPrices = new List<int> { 300, 500 } });
         prices.SkillLevelPrices.Add(new SkillLevelPrice { SkillName = SkillName.DashStrike });

@@ -20,9 +20,7 @@ public sealed class TrySkillScreenTests : IDisposable
 
     public TrySkillScreenTests()
     {
-        var analytics = new Brawler.Game.App.Analytics.Analytics();
-        analytics.Construct(null!, null!, null!, new CloudAnalyticService(new FakeCloudAppService()));
-        analytics.Initialize();
+        LocalAnalytics.Start();
         _screen = ScreenFixture.Plain<TrySkillScreen>("try skill", active: false);
         _screen._backButton = Button(_screen.GameObject, "back");
         _screen._closeButton = Button(_screen.GameObject, "close");
