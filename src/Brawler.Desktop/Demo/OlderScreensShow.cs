@@ -266,6 +266,7 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         screen._closeButton = Button(panel, "X", new Rect(920f, 20f, 60f, 60f));
         screen._contentParent = panel.Transform;
         screen._skillTemplate = SkillPanelTemplate(panel);
+        screen._skillRenderTextures = new RenderTexture?[] { new(), new() };
         screen.Show(MetaGameType.Skills, 0, new[] { _skills[0], _skills[^1] }, () => Log.Info("Level-complete closed"));
         // The created panels sit side by side under the screen.
         for (var i = 0; i < screen.Skills.Count; i++)
