@@ -80,7 +80,10 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             DrawTextureCameras();
             Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.BackgroundColor));
             if (camera is not null)
+            {
                 DrawScene(camera);
+                DrawWorldTexts(camera, _list.Texts);
+            }
             if (UiSystem.Of(world) is { } ui)
             {
                 _ui.Draw(ui.BuildDrawList(), Width, Height);
@@ -197,6 +200,29 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
                 var model = Matrix4x4.CreateScale(size / 10f) * facing * Matrix4x4.CreateTranslation(position);
                 Raylib.DrawMesh(quad, _material, Matrix4x4.Transpose(model));
             }
+        }
+    }
+
+    // A world text is drawn flat on the screen where its position falls, as tall as its line height appears there.
+    private void DrawWorldTexts(Camera camera, IReadOnlyList<TextMesh> texts)
+    {
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (!camera.Draws(text.GameObject.Layer))
+                continue;
+            var position = text.Transform.Position;
+            var centre = camera.WorldToScreenPoint(position);
+            if (centre.Z <= 0f)
+                continue;
+            var top = camera.WorldToScreenPoint(position + camera.Transform.Up * text.CharacterSize);
+            var size = MathF.Abs(top.Y - centre.Y);
+            if (size < 1f)
+                continue;
+            var font = text.FontId == DesktopFont.BOLD_FILE ? _boldFont : _font;
+            var extent = font.Measure(text.Text, size);
+            var screen = new Vector2(centre.X - extent.X / 2f, Height - centre.Y - extent.Y / 2f);
+            font.Draw(text.Text, screen, size, RaylibColors.ToRaylib(text.Color));
         }
     }
 

@@ -6,6 +6,7 @@ using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Localization;
 using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Settings;
@@ -47,4 +48,5 @@ public sealed class ConfigData
     public SkillPricesConfiguration? SkillPricesConfiguration;
     public ServiceData? serviceData;
     public ComboMeterSettings? comboMeterSettings;
+    public LanguagePresetDatabase? languages;
 }

@@ -5,6 +5,8 @@ using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiRewardsShop.AdsLoading;
+using Brawler.Game.UiRewardsShop.DailyRewards;
+using Brawler.Game.UiRewardsShop.Offers;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -27,6 +29,10 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(EnemyHealthViewMediator)),
         new(typeof(InputPopupViewMediator)),
         new(typeof(AdsLoadingViewMediator)),
+        new(typeof(SettingsPopupViewMediator)),
+        new(typeof(LevelPackProgressViewMediator)),
+        new(typeof(DailyRewardsViewMediator), RegularModeOnly: true),
+        new(typeof(TrySkillViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

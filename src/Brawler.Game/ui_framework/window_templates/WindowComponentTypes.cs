@@ -13,6 +13,7 @@ using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiRewardsShop.Chests;
+using Brawler.Game.UiRewardsShop.DailyRewards;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Offers;
 using Brawler.Game.UiRewardsShop.ResourceFly;
@@ -111,6 +112,18 @@ public static class WindowComponentTypes
         .Register<FadePopupView>()
         .Register<TutorialPopupView>()
         .Register<LevelPackProgressPopupView>()
+        .Register<LevelPackProgressView>()
+        .Register<LevelPackProgressIndicatorView>()
+        .Register<LevelNumberView>()
+        .Register<EventTrigger>()
+        .Register<SettingsPopupView>()
+        .Register<SettingsToggleView>()
+        .Register<SelectLanguagePanelView>()
+        .Register<SetLanguageButtonView>()
+        .Register<DailyRewardsView>()
+        .Register<DailyRewardsItemView>()
+        .Register<UiLine>()
+        .Register<LocalizedMeshController>()
         .Register<CombatMessagesView>()
         .Register<ComboMeterPopupView>()
         .Register<LevelRewardsHyperCasualHeroUnlockView>()
