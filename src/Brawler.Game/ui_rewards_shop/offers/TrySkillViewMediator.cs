@@ -1,8 +1,11 @@
+using Brawler.Engine.Logging;
+using Brawler.Engine.UI;
 using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Config.Campaign;
 using Brawler.Game.Metagame.Config.Skills;
+using Brawler.Game.Metagame.Core;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.UiBattleHero.Mediators;
@@ -80,11 +83,25 @@ public sealed class TrySkillViewMediator : IViewMediator, INeedInitialize
         preview.SkillId.Value = skill.Value!;
         preview.SkillName.Value = _skillConfiguration.GetLocalizedNameKey(skill) ?? string.Empty;
         preview.SkillIconViewModel.SkillState.Value = SkillIconViewModel.SkillUpgradeState.CanUpgrade;
-        preview.SkillIconViewModel.Icon.Value = _assetDatabase.GetSpriteAsset(_skillConfiguration.GetIconId(skill)).sprite;
+        preview.SkillIconViewModel.Icon.Value = SpriteOf(_skillConfiguration.GetIconId(skill));
         var previewIcon = _skillConfiguration.GetPreviewIconId(skill);
-        preview.SkillPreviewImage.Value = string.IsNullOrEmpty(previewIcon.Value) ? null : _assetDatabase.GetSpriteAsset(previewIcon).sprite;
+        preview.SkillPreviewImage.Value = string.IsNullOrEmpty(previewIcon.Value) ? null : SpriteOf(previewIcon);
         // The shipped skills have preview pictures only: no video asset is authored, so the clip stays empty.
         preview.SkillPreviewVideoClip.Value = null;
+    }
+
+    // A picture missing from the asset database is a content fault: the popup shows the skill without it and the level still starts.
+    private Sprite? SpriteOf(SpriteAssetId id)
+    {
+        try
+        {
+            return _assetDatabase.GetSpriteAsset(id).sprite;
+        }
+        catch (ConfigurationException exception)
+        {
+            Log.Error(exception.Message);
+            return null;
+        }
     }
 
     private void Watch()
