@@ -70,6 +70,19 @@ public sealed class DailyRewardsView : PopupViewBase<DailyRewardsViewModel>
             }
         }
         StopAllCoroutines();
+        if (GameObject.ActiveInHierarchy)
+            StartRoutines();
+    }
+
+    // The mediator refills the window before the view's own show activates it: the routines then start with it.
+    protected override void OnEnable()
+    {
+        if (_rewards.Count > 0)
+            StartRoutines();
+    }
+
+    private void StartRoutines()
+    {
         StartCoroutine(DrawLine());
         StartCoroutine(RunTimer());
     }

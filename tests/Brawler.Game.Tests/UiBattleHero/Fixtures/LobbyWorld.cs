@@ -2,6 +2,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Preferences;
 using Brawler.Engine.Services;
 using Brawler.Game.Levels;
+using Brawler.Game.Tests.App.Ads.Fixtures;
 using Brawler.Game.Utility.Localization;
 
 namespace Brawler.Game.Tests.UiBattleHero.Fixtures;
@@ -14,6 +15,7 @@ public sealed class LobbyWorld : IDisposable
 
     public LobbyWorld(params object[] configs)
     {
+        AdsAnalytics.Start();
         PlayerPrefs.SetInt(LanguageController.SavedLanguageKey, (int)SystemLanguage.English);
         Hud = new HudWorld(configs);
         Language = new GameObject("Language").AddComponent<LanguageController>();
@@ -25,6 +27,12 @@ public sealed class LobbyWorld : IDisposable
 
     public HudWorld Hud { get; }
 
+    /// <summary>The events the windows send, kept from the player's data folder.</summary>
+    public AnalyticsCapture Analytics { get; } = new();
+
+    /// <summary>The names of the events sent directly, in order.</summary>
+    public IReadOnlyList<AnalyticsEvent> Events => Analytics.Of(LocalAnalyticsService.DIRECT);
+
     public LanguageController Language { get; }
 
     public MusicManager Music { get; }
@@ -34,6 +42,7 @@ public sealed class LobbyWorld : IDisposable
     public void Dispose()
     {
         Hud.Dispose();
+        Analytics.Dispose();
         _prefs.Dispose();
     }
 }

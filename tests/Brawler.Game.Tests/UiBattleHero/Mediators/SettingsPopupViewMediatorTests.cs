@@ -49,6 +49,9 @@ public sealed class SettingsPopupViewMediatorTests : IDisposable
 
     private SettingsPopupView View => _world.Hud.Popups.GetComponentInChildren<SettingsPopupView>(includeInactive: true)!;
 
+    private static System.Numerics.Vector2 Knob(SettingsToggleView view) =>
+        view.toggleIcon!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
+
     [Fact]
     public void TheSwitchesShowTheStoredSettingsAtEveryShowAndAClickFlipsAndStoresOne()
     {
@@ -57,6 +60,9 @@ public sealed class SettingsPopupViewMediatorTests : IDisposable
         Assert.False(model.MusicToggle.IsEnable.Value);
         Assert.True(model.SoundsToggle.IsEnable.Value);
         Assert.True(model.VibroToggle.IsEnable.Value);
+        _world.Hud.Step(40);
+        Assert.True(Knob(View.musicToggleView!).X < 0f);
+        Assert.True(Knob(View.soundsToggleView!).X > 0f);
 
         model.MusicToggle.Click.Execute();
         model.VibroToggle.Click.Execute();
