@@ -84,15 +84,16 @@ public sealed class TrySkillViewMediator : IViewMediator, INeedInitialize
         preview.SkillName.Value = _skillConfiguration.GetLocalizedNameKey(skill) ?? string.Empty;
         preview.SkillIconViewModel.SkillState.Value = SkillIconViewModel.SkillUpgradeState.CanUpgrade;
         preview.SkillIconViewModel.Icon.Value = SpriteOf(_skillConfiguration.GetIconId(skill));
-        var previewIcon = _skillConfiguration.GetPreviewIconId(skill);
-        preview.SkillPreviewImage.Value = string.IsNullOrEmpty(previewIcon.Value) ? null : SpriteOf(previewIcon);
+        preview.SkillPreviewImage.Value = SpriteOf(_skillConfiguration.GetPreviewIconId(skill));
         // The shipped skills have preview pictures only: no video asset is authored, so the clip stays empty.
         preview.SkillPreviewVideoClip.Value = null;
     }
 
-    // A picture missing from the asset database is a content fault: the popup shows the skill without it and the level still starts.
+    // No id means no picture; a picture missing from the asset database is a content fault: the popup shows the skill without it and the level still starts.
     private Sprite? SpriteOf(SpriteAssetId id)
     {
+        if (string.IsNullOrEmpty(id.Value))
+            return null;
         try
         {
             return _assetDatabase.GetSpriteAsset(id).sprite;
