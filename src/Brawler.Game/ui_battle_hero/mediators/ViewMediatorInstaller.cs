@@ -6,6 +6,7 @@ using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiRewardsShop.AdsLoading;
 using Brawler.Game.UiRewardsShop.DailyRewards;
+using Brawler.Game.UiRewardsShop.GoldenCase;
 using Brawler.Game.UiRewardsShop.Offers;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
@@ -33,6 +34,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(LevelPackProgressViewMediator)),
         new(typeof(DailyRewardsViewMediator), RegularModeOnly: true),
         new(typeof(TrySkillViewMediator)),
+        new(typeof(GoldenCaseViewMediator), RegularModeOnly: true),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;
