@@ -35,6 +35,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(DailyRewardsViewMediator), RegularModeOnly: true),
         new(typeof(TrySkillViewMediator)),
         new(typeof(GoldenCaseViewMediator), RegularModeOnly: true),
+        new(typeof(TutorialPopupViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

@@ -1,7 +1,9 @@
+using Brawler.Engine.Animation;
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Engine.Video;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Tutorial;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
@@ -124,6 +126,9 @@ public static class WindowComponentTypes
         .Register<DailyRewardsItemView>()
         .Register<UiLine>()
         .Register<LocalizedMeshController>()
+        .Register<LegacyAnimation>()
+        .Register<TutorialArrowView>()
+        .Register<TutorialTargetObjectView>()
         .Register<CombatMessagesView>()
         .Register<ComboMeterPopupView>()
         .Register<LevelRewardsHyperCasualHeroUnlockView>()

@@ -63,6 +63,7 @@ public sealed class HudWorld : IDisposable
         container.Bind<IActiveEnemyProvider>().FromInstance(Enemies);
         container.Bind<IGameModeProvider>().FromInstance(GameMode);
         container.Bind<IStarterPackOfferService>().FromInstance(StarterPack);
+        container.BindInstance(Tutorial);
         container.Bind<ICharactersProvider>().FromInstance(new NoHeroSelected());
         container.Bind<Brawler.Game.Metagame.Config.Settings.IGameFeaturesConfiguration>().FromInstance(new FeatureSwitches());
         container.Install(ui, new ViewMediatorInstaller(HudMediators));
@@ -94,6 +95,9 @@ public sealed class HudWorld : IDisposable
     public FixedGameMode GameMode { get; } = new();
 
     public FakeStarterPack StarterPack { get; } = new();
+
+    /// <summary>Where the windows' tutorial targets register.</summary>
+    public Brawler.Game.Metagame.Features.Tutorial.TutorialController Tutorial { get; } = new();
 
     public IUINavigator Navigator => Arena.Container.Resolve<IUINavigator>();
 
