@@ -36,6 +36,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(TrySkillViewMediator)),
         new(typeof(GoldenCaseViewMediator), RegularModeOnly: true),
         new(typeof(TutorialPopupViewMediator)),
+        new(typeof(OneTimeOfferViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

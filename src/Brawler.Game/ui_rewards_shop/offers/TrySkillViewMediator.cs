@@ -1,16 +1,12 @@
-using Brawler.Engine.Logging;
-using Brawler.Engine.UI;
 using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Config.Campaign;
 using Brawler.Game.Metagame.Config.Skills;
-using Brawler.Game.Metagame.Core;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiBattleHero.SkillIcon;
-using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiFramework.Windows;
 
 namespace Brawler.Game.UiRewardsShop.Offers;
@@ -27,7 +23,7 @@ public sealed class TrySkillViewMediator : IViewMediator, INeedInitialize
     private readonly ICampaignConfiguration _campaignConfiguration;
     private readonly ICharacterService _characterService;
     private readonly ISkillConfiguration _skillConfiguration;
-    private readonly IAssetDatabase _assetDatabase;
+    private readonly SkillPreviewFiller _skillPreview;
     private readonly RewardedAdProcessingUiWrapper _rewardedAd;
 
     private TrySkillViewModel? _model;
@@ -42,7 +38,7 @@ public sealed class TrySkillViewMediator : IViewMediator, INeedInitialize
         _campaignConfiguration = campaignConfiguration;
         _characterService = characterService;
         _skillConfiguration = skillConfiguration;
-        _assetDatabase = assetDatabase;
+        _skillPreview = new SkillPreviewFiller(skillConfiguration, assetDatabase);
         _rewardedAd = rewardedAd;
     }
 
@@ -68,7 +64,7 @@ public sealed class TrySkillViewMediator : IViewMediator, INeedInitialize
             return;
         }
         Analytics.TrySkill("Show", skill.Value!);
-        FillModel(skill);
+        _skillPreview.Fill(Model.Skill, skill, SkillIconViewModel.SkillUpgradeState.CanUpgrade);
     }
 
     public void Disable() => _rewardedAd.Dispose();
@@ -76,34 +72,6 @@ public sealed class TrySkillViewMediator : IViewMediator, INeedInitialize
     private void OnShow(Action? _) => Enable();
 
     private void OnHide(Action? _) => _rewardedAd.Dispose();
-
-    private void FillModel(SkillId skill)
-    {
-        var preview = Model.Skill;
-        preview.SkillId.Value = skill.Value!;
-        preview.SkillName.Value = _skillConfiguration.GetLocalizedNameKey(skill) ?? string.Empty;
-        preview.SkillIconViewModel.SkillState.Value = SkillIconViewModel.SkillUpgradeState.CanUpgrade;
-        preview.SkillIconViewModel.Icon.Value = SpriteOf(_skillConfiguration.GetIconId(skill));
-        preview.SkillPreviewImage.Value = SpriteOf(_skillConfiguration.GetPreviewIconId(skill));
-        // The shipped skills have preview pictures only: no video asset is authored, so the clip stays empty.
-        preview.SkillPreviewVideoClip.Value = null;
-    }
-
-    // No id means no picture; a picture missing from the asset database is a content fault: the popup shows the skill without it and the level still starts.
-    private Sprite? SpriteOf(SpriteAssetId id)
-    {
-        if (string.IsNullOrEmpty(id.Value))
-            return null;
-        try
-        {
-            return _assetDatabase.GetSpriteAsset(id).sprite;
-        }
-        catch (ConfigurationException exception)
-        {
-            Log.Error(exception.Message);
-            return null;
-        }
-    }
 
     private void Watch()
     {
