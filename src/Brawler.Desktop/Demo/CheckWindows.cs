@@ -29,6 +29,8 @@ internal static class CheckWindows
             static c => LevelEndShow.Open(c.Host, c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.", false,
             static c => StandShow.Open(c.Container)),
+        new(DesktopOptions.SHOW_LOBBY, "The lobby with its settings, daily rewards, golden case, tutorial arrow and offers, and a sign in the arena.", false,
+            static c => LobbyShow.Open(c.Container)),
     };
 
     public static CheckWindow? Find(string name)

@@ -34,11 +34,13 @@ public sealed class TutorialArrowView : ComponentViewBase<TutorialArrowViewModel
     {
         if (_arrow == null || !Placement(position, out var degrees, out var side, out var flipY))
             return;
+        // Measured from the rectangle's centre, so a target pivoted at a corner still gets the arrow on its side.
         var rect = target.GetComponent<RectTransform>();
         var size = rect?.Size ?? Vector2.Zero;
+        var centre = rect != null ? new Vector3(rect.WorldRect.Center, 0f) : target.Transform.Position;
         var offset = new Vector3(side.X * size.X / 2f, side.Y * size.Y / 2f, 0f);
         _arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
-        Place(_arrow, target.Transform.Position + offset);
+        Place(_arrow, centre + offset);
         if (_arrowImage != null)
             _arrowImage.LocalScale = new Vector3(-1f, flipY ? -1f : 1f, 1f);
     }

@@ -22,9 +22,10 @@ public sealed class OneTimeOfferView : PopupViewBase<OneTimeOfferViewModel>
         set => SetText(_priceLabel, value);
     }
 
+    /// <summary>Struck through by a line of the template: the toolkit's rich text has no strike-through tag.</summary>
     public string FullPrice
     {
-        set => SetText(_fullPriceLabel, "<s>" + value + "</s>");
+        set => SetText(_fullPriceLabel, value);
     }
 
     public int Discount

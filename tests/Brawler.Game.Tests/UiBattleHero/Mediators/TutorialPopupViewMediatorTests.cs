@@ -57,7 +57,7 @@ public sealed class TutorialPopupViewMediatorTests : IDisposable
         Assert.True(Arrow._animation!.IsPlayingClip(TutorialArrowView.CLIP_NAME));
         _world.Hud.Ui.Layout();
         var rect = target.GetComponent<RectTransform>()!;
-        var expected = target.Transform.Position.X + rect.Size.X / 2f;
+        var expected = rect.WorldRect.Center.X + rect.Size.X / 2f;
         Assert.InRange(Arrow._arrow.Position.X, expected - 1f, expected + 1f);
     }
 

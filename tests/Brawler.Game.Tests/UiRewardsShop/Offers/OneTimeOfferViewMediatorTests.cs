@@ -89,7 +89,7 @@ public sealed class OneTimeOfferViewMediatorTests : IDisposable
         Assert.Equal(PRODUCT, shown["Type"]);
         var view = _world.Hud.Popups.GetComponentInChildren<OneTimeOfferView>()!;
         Assert.Equal("-80%", view._discount!.Value);
-        Assert.Equal("<s>$9.95</s>", view._fullPriceLabel!.Value);
+        Assert.Equal("$9.95", view._fullPriceLabel!.Value);
     }
 
     [Fact]
