@@ -2,6 +2,7 @@ using Brawler.Game.App.Ads;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.StarterPack;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.ComboMeter;
@@ -51,6 +52,7 @@ public sealed class ConfigData
     public ServiceData? serviceData;
     public ComboMeterSettings? comboMeterSettings;
     public LanguagePresetDatabase? languages;
+    public StarterPackController.Settings? starterPackSettings;
     public ReviveScreen.Settings? reviveScreenSettings;
     public LevelCompleteScreen.Settings? levelCompleteSettings;
 }

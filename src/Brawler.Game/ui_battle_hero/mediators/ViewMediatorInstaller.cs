@@ -37,6 +37,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(GoldenCaseViewMediator), RegularModeOnly: true),
         new(typeof(TutorialPopupViewMediator)),
         new(typeof(OneTimeOfferViewMediator)),
+        new(typeof(StarterPackOfferViewMediator), RegularModeOnly: true),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

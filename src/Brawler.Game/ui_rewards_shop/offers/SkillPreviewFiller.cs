@@ -1,8 +1,6 @@
-using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Config.Skills;
-using Brawler.Game.Metagame.Core;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiFramework.Widgets;
@@ -32,20 +30,5 @@ public sealed class SkillPreviewFiller
         preview.SkillPreviewVideoClip.Value = null;
     }
 
-    // No id means no picture; a picture missing from the asset database is a content fault: the skill shows without it
-    // and play goes on.
-    private Sprite? SpriteOf(SpriteAssetId id)
-    {
-        if (string.IsNullOrEmpty(id.Value))
-            return null;
-        try
-        {
-            return _assetDatabase.GetSpriteAsset(id).sprite;
-        }
-        catch (ConfigurationException exception)
-        {
-            Log.Error(exception.Message);
-            return null;
-        }
-    }
+    private Sprite? SpriteOf(SpriteAssetId id) => AssetSprites.SpriteOf(_assetDatabase, id);
 }
