@@ -26,11 +26,12 @@ namespace Brawler.Desktop.Demo;
 /// </summary>
 internal sealed class LobbyShow : Behaviour, IDisposable
 {
-    public const string KEYS = "N  the arrow's next side   R  English or Russian   T  try-skill   O  one-time offer   Esc quit";
+    public const string KEYS = "N  the arrow's next side   R  English or Russian   T  try-skill   O  one-time offer   P  starter pack   Esc quit";
     public const string ARROW_KEY = "Key.N";
     public const string LANGUAGE_KEY = "Key.R";
     public const string TRY_SKILL_KEY = "Key.T";
     public const string OFFER_KEY = "Key.O";
+    public const string STARTER_KEY = "Key.P";
     public const string SIGN_KEY = "arena_sign";
     public const string SHOWN_SKILL = "AirCombo";
 
@@ -92,6 +93,8 @@ internal sealed class LobbyShow : Behaviour, IDisposable
             ShowTrySkill();
         if (Brawler.Engine.Hosting.Input.GetButtonDown(OFFER_KEY))
             ShowOffer();
+        if (Brawler.Engine.Hosting.Input.GetButtonDown(STARTER_KEY))
+            ShowStarterPack();
     }
 
     // A new step each time, as the tutorial would announce one.
@@ -119,6 +122,35 @@ internal sealed class LobbyShow : Behaviour, IDisposable
         popup.Discount.Value = OneTimeOfferViewMediator.DISCOUNT;
         popup.Close.AddListener(() => popup.Hide.Execute(null));
         popup.Show.Execute(null);
+    }
+
+    // The pack as the configuration sells it, with its countdown frozen at a day.
+    private void ShowStarterPack()
+    {
+        var popup = _windows!.GetPopup<StarterPackPopupViewModel>(true);
+        popup.Price.Value = "$2.99";
+        popup.TimeLeft.Value = "23:59:59";
+        if (popup.Rewards.Count == 0)
+        {
+            popup.Rewards.Add(Item(new Sprite("icons/cash"), 2250, false));
+            popup.Rewards.Add(Item(new Sprite("icons/hero_token"), 20, false));
+        }
+        popup.Chest.IconSprite.Value = new Sprite("icons/chest");
+        popup.Chest.Amount.Value = 30;
+        popup.Chest.ShowAmountLabel.Value = true;
+        popup.Chest.ShowShardIcon.Value = true;
+        popup.Close.AddListener(() => popup.Hide.Execute(null));
+        popup.Show.Execute(null);
+    }
+
+    private static Brawler.Game.UiFramework.Widgets.ContentItemViewModel Item(Sprite icon, int amount, bool shards)
+    {
+        var item = new Brawler.Game.UiFramework.Widgets.ContentItemViewModel();
+        item.IconSprite.Value = icon;
+        item.Amount.Value = amount;
+        item.ShowAmountLabel.Value = true;
+        item.ShowShardIcon.Value = shards;
+        return item;
     }
 
     // A sign standing in the arena, in the current language.

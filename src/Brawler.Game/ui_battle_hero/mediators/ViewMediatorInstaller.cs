@@ -38,6 +38,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(TutorialPopupViewMediator)),
         new(typeof(OneTimeOfferViewMediator)),
         new(typeof(StarterPackOfferViewMediator), RegularModeOnly: true),
+        new(typeof(StarterPackOfferHyperCasualViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

@@ -1,4 +1,3 @@
-using Brawler.Engine.Logging;
 using Brawler.Game.App.Analytics;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
@@ -8,7 +7,6 @@ using Brawler.Game.Metagame.Config.Economy;
 using Brawler.Game.Metagame.Config.Skills;
 using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.Core.Ids;
-using Brawler.Game.Metagame.Core.Prices;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiBattleHero.SkillIcon;
@@ -119,15 +117,7 @@ public sealed class OneTimeOfferViewMediator : IViewMediator, INeedInitialize
             _skillPreview.Fill(Model.Skill, skill.SkillId, SkillIconViewModel.SkillUpgradeState.MaxLevel);
     }
 
-    private StoreProduct? FindProduct()
-    {
-        if (_offerConfiguration.GetPrice(GetOfferId()) is not InAppPurchasePrice { PurchaseId: { } purchaseId })
-        {
-            Log.Error(NO_PRODUCT);
-            return null;
-        }
-        return new StoreProduct(_gameConfigProvider.Get().GetInAppPurchaseConfig(purchaseId), _store);
-    }
+    private StoreProduct? FindProduct() => StoreProduct.ForOffer(GetOfferId(), _offerConfiguration, _gameConfigProvider, _store, NO_PRODUCT);
 
     // One product per show, so a second press replaces the first request instead of adding a second grant.
     private void TryBuyOffer()

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Brawler.Engine.Logging;
+using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.Config.Economy;
+using Brawler.Game.Metagame.Core.Prices;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Services;
@@ -17,6 +21,18 @@ public sealed class StoreProduct
     {
         _record = record;
         _store = store;
+    }
+
+    /// <summary>The product an offer is priced in; none, with the message logged, for an offer not sold in the store.</summary>
+    public static StoreProduct? ForOffer(OfferId offer, IOfferConfiguration offers, IGameConfigProvider gameConfig, IInAppPurchaseStore store,
+        string missingMessage)
+    {
+        if (offers.GetPrice(offer) is not InAppPurchasePrice { PurchaseId: { } purchaseId })
+        {
+            Log.Error(missingMessage);
+            return null;
+        }
+        return new StoreProduct(gameConfig.Get().GetInAppPurchaseConfig(purchaseId), store);
     }
 
     public InAppPurchaseId Id => _record.Id;
