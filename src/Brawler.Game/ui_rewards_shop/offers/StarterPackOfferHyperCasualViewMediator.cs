@@ -104,17 +104,5 @@ public sealed class StarterPackOfferHyperCasualViewMediator : IViewMediator, INe
         }
     }
 
-    // An offer that ran out meanwhile sells nothing; the pack is claimed only on the store's report of its product.
-    private void TryBuyOffer()
-    {
-        if (!_starterPackOfferService.IsActive || _product is not { } product)
-            return;
-        product.Buy(receipt =>
-        {
-            if (!_starterPackOfferService.IsActive)
-                return;
-            _starterPackOfferService.ClaimOffer(receipt);
-            ClosePopup();
-        });
-    }
+    private void TryBuyOffer() => StarterPackPurchase.TryBuy(_starterPackOfferService, _product, ClosePopup);
 }

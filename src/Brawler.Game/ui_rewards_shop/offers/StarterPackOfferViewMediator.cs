@@ -141,18 +141,11 @@ public sealed class StarterPackOfferViewMediator : IViewMediator, INeedInitializ
         featured.IconSprite.Value = AssetSprites.SpriteOf(_assetDatabase, _starterPackOfferConfiguration.RareRewardIcon);
     }
 
-    // An offer that ran out meanwhile sells nothing; the pack is claimed only on the store's report of its product.
-    private void TryBuyOffer()
+    private void TryBuyOffer() => StarterPackPurchase.TryBuy(_starterPackOfferService, _product, OnClaimed);
+
+    private void OnClaimed()
     {
-        if (!_starterPackOfferService.IsActive || _product is not { } product)
-            return;
-        product.Buy(receipt =>
-        {
-            if (!_starterPackOfferService.IsActive)
-                return;
-            _starterPackOfferService.ClaimOffer(receipt);
-            _inventoryDecorator.Reset();
-            ClosePopup();
-        });
+        _inventoryDecorator.Reset();
+        ClosePopup();
     }
 }

@@ -10,6 +10,7 @@ using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Tests.Metagame.Services.Fixtures;
 using Brawler.Game.Tests.UiBattleHero.Fixtures;
+using Brawler.Game.Tests.UiRewardsShop.Offers.Fixtures;
 using Brawler.Game.UiFramework.Windows;
 using Brawler.Game.UiRewardsShop.Offers;
 
@@ -143,17 +144,5 @@ public sealed class OneTimeOfferViewMediatorTests : IDisposable
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message == OneTimeOfferViewMediator.NO_PRODUCT);
         Assert.Equal(string.Empty, _model.Price.Value);
         Assert.Empty(_store.Requests);
-    }
-
-    /// <summary>A store that holds each request until the test reports it sold.</summary>
-    private sealed class HeldStore : IInAppPurchaseStore
-    {
-        public List<(InAppPurchaseId Product, Action<InAppPurchaseReceipt> Report)> Requests { get; } = new();
-
-        public bool CanPurchase(InAppPurchaseId productId) => true;
-
-        public void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased) => Requests.Add((productId, onPurchased));
-
-        public void Sell(int request = 0) => Requests[request].Report(new InAppPurchaseReceipt(Requests[request].Product));
     }
 }

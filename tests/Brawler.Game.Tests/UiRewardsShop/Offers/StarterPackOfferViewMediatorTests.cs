@@ -6,6 +6,7 @@ using Brawler.Game.Metagame.Features.StarterPack;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Tests.Metagame.Services.Fixtures;
 using Brawler.Game.Tests.UiBattleHero.Fixtures;
+using Brawler.Game.Tests.UiRewardsShop.Offers.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Tests.Utility.Storage.Fixtures;
 using Brawler.Game.UiFramework.Windows;
@@ -137,17 +138,5 @@ public sealed class StarterPackOfferViewMediatorTests : IDisposable
 
         Assert.False(_economy.StarterPackOfferService.Get().IsBought);
         Assert.Single(_store.Requests);
-    }
-
-    /// <summary>A store that holds each request until the test reports it sold.</summary>
-    private sealed class HeldStore : IInAppPurchaseStore
-    {
-        public List<(InAppPurchaseId Product, Action<InAppPurchaseReceipt> Report)> Requests { get; } = new();
-
-        public bool CanPurchase(InAppPurchaseId productId) => true;
-
-        public void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased) => Requests.Add((productId, onPurchased));
-
-        public void Sell(int request = 0) => Requests[request].Report(new InAppPurchaseReceipt(Requests[request].Product));
     }
 }
