@@ -16,6 +16,7 @@ public sealed class RenderList
     private readonly List<MeshRenderer> _transparent = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<TextMesh> _texts = new();
+    private readonly List<LineRenderer> _lines = new();
     private readonly Comparison<MeshRenderer> _farthestFirst;
     private Vector3 _eye;
 
@@ -40,6 +41,8 @@ public sealed class RenderList
 
     /// <summary>World-space texts with something to show.</summary>
     public IReadOnlyList<TextMesh> Texts => _texts;
+    /// <summary>Line renderers with two points at least.</summary>
+    public IReadOnlyList<LineRenderer> Lines => _lines;
 
     /// <summary>The camera to draw the screen with: the first tagged "MainCamera", else the first found; null when there is none.</summary>
     public Camera? Camera { get; private set; }
@@ -72,6 +75,7 @@ public sealed class RenderList
         _transparent.Clear();
         _particles.Clear();
         _texts.Clear();
+        _lines.Clear();
         Camera = null;
         Light = null;
 
@@ -124,6 +128,9 @@ public sealed class RenderList
                     break;
                 case TextMesh { IsActiveAndEnabled: true, Text.Length: > 0 } text:
                     _texts.Add(text);
+                    break;
+                case LineRenderer { IsActiveAndEnabled: true, PositionCount: > 1 } line:
+                    _lines.Add(line);
                     break;
             }
         }
