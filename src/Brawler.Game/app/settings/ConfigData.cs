@@ -26,6 +26,7 @@ public sealed class ConfigData
     public BuildSpritesConfig? buildSprites;
     public Settings? gameSettings;
     public LoyalPassSettings? ConversionConfig;
+    public StatsViewSettings? statsViewSettings;
     public ResourcesViewSettings? resourcesViewSettings;
     public SceneIconsDictionary? SceneIcons;
     public LevelsGeneratorConfig? LevelsGenerator;

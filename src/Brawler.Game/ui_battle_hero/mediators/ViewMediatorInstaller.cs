@@ -4,6 +4,7 @@ using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiRewardsShop.AdsLoading;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
@@ -20,6 +21,10 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(LoadingScreenViewMediator)),
         new(typeof(MainScreenViewMediator)),
         new(typeof(BattleScreenViewMediator)),
+        new(typeof(CharacterPreviewViewMediator)),
+        new(typeof(CharacterSelectViewMediator)),
+        new(typeof(SkillTreeViewMediator)),
+        new(typeof(SkillsScreenViewMediator)),
         new(typeof(RespawnViewMediator)),
         new(typeof(PauseViewMediator)),
         new(typeof(CombatMessagesViewMediator)),

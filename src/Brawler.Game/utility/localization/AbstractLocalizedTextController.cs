@@ -23,8 +23,8 @@ public abstract class AbstractLocalizedTextController : Behaviour
     public void SetKey(string newKey)
     {
         key = newKey;
-        if (database != null)
-            frase = database.GetFrase(key);
+        // A label made in code or from a window template names no database: the game's phrases serve it.
+        frase = database != null ? database.GetFrase(key) : LanguageController.Instance?.FindFrase(key);
         SetLanguage();
     }
 

@@ -139,13 +139,11 @@ public sealed class MainScreenViewMediatorTests : IDisposable
         using var log = new LogCapture();
         var model = ShowLobby();
 
-        model.OpenSkills.Execute();
-        model.OpenSkills.Execute();
+        model.OpenSettings.Execute();
         model.OpenSettings.Execute();
         model.OpenDailyReward.Execute();
 
         Assert.True(View.GameObject.ActiveSelf);
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("SkillsScreenViewModel"));
         Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("SettingsPopupViewModel"));
         Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("DailyRewardsViewModel"));
     }
