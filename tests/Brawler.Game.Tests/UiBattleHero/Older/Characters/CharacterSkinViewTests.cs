@@ -3,7 +3,7 @@ using Brawler.Game.Tests.UiBattleHero.SkillsScreen.Fixtures;
 using Brawler.Game.UiBattleHero.Older.Characters;
 using static Brawler.Game.Tests.Metagame.Services.Fixtures.MetagameConfig;
 
-namespace Brawler.Game.Tests.UiBattleHero.Older;
+namespace Brawler.Game.Tests.UiBattleHero.Older.Characters;
 
 public sealed class CharacterSkinViewTests
 {
