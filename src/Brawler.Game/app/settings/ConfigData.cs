@@ -2,6 +2,7 @@ using Brawler.Game.App.Ads;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.Units.Core;
@@ -48,4 +49,5 @@ public sealed class ConfigData
     public SkillPricesConfiguration? SkillPricesConfiguration;
     public ServiceData? serviceData;
     public ComboMeterSettings? comboMeterSettings;
+    public CasesShopConfiguration? casesShopConfiguration;
 }

@@ -6,6 +6,7 @@ using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiRewardsShop.AdsLoading;
+using Brawler.Game.UiRewardsShop.Shops;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -25,6 +26,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(CharacterSelectViewMediator)),
         new(typeof(SkillTreeViewMediator)),
         new(typeof(SkillsScreenViewMediator)),
+        new(typeof(ChestShopViewMediator)),
         new(typeof(RespawnViewMediator)),
         new(typeof(PauseViewMediator)),
         new(typeof(CombatMessagesViewMediator)),

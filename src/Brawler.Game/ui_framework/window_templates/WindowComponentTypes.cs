@@ -139,5 +139,7 @@ public static class WindowComponentTypes
         .Register<SkillDetailsView>()
         .Register<SkillComboView>()
         .Register<ScalePunchAnimation>()
-        .Register<CharacterSkinView>();
+        .Register<CharacterSkinView>()
+        .Register<ChestShopView>()
+        .Register<ChestShopProductVew>();
 }

@@ -97,6 +97,23 @@ public sealed class CharacterPreviewViewMediatorTests : IDisposable
     }
 
     [Fact]
+    public void AHeroNotOwnedThatCannotBePaidForIsFoundInTheChestShop()
+    {
+        var shop = _world.Container.Resolve<Brawler.Game.UiFramework.Windows.IWindowModelsFactory>().Build<ChestShopViewModel>(true);
+        var shown = 0;
+        shop.Show.AddListener(_ => shown++);
+        _world.Open();
+        SetCash(0);
+        View(Kira);
+        Assert.Equal(ButtonUpgradeState.FindInChest, Button.UpgradeState.Value);
+
+        _world.Press(_world.Preview.upgradeButtonView!.tryUpgradeButton);
+
+        Assert.Equal(1, shown);
+        Assert.Equal(Hiro, _world.Heroes.Meta.CharacterService.GetSelected()!.Id);
+    }
+
+    [Fact]
     public void TheHyperCasualPreviewKeepsOnlyTheNameAndTheStandAtItsOwnPlace()
     {
         using var world = new SkillsScreenWorld(hyperCasual: true);

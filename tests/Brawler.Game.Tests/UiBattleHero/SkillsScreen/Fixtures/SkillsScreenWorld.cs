@@ -50,8 +50,13 @@ public sealed class SkillsScreenWorld : IDisposable
     };
 
     /// <param name="config">The metagame configuration; its skills get icons, previews and a clip for the first root.</param>
-    public SkillsScreenWorld(GameConfig? config = null, bool hyperCasual = false, Action<HeroesWorld>? before = null)
+    /// <param name="host">A host another fixture owns, and then disposes; a new one otherwise.</param>
+    /// <param name="bind">Bindings of further windows' services, made before the mediators start.</param>
+    public SkillsScreenWorld(GameConfig? config = null, bool hyperCasual = false, Action<HeroesWorld>? before = null, HeadlessHost? host = null,
+        Action<DiContainer, HeroesWorld>? bind = null, IReadOnlyList<MediatorBinding>? mediators = null, params object[] configs)
     {
+        _ownsHost = host == null;
+        Host = host ?? new HeadlessHost();
         config ??= MetagameConfig.Create();
         Assets = DressSkills(config);
         Heroes = new HeroesWorld(config);
@@ -89,8 +94,9 @@ public sealed class SkillsScreenWorld : IDisposable
         Container.Bind<ISkillService>().FromInstance(meta.SkillService);
         Container.Bind<IAssetDatabase>().FromInstance(Assets);
         Container.Bind<IUnitStand>().FromInstance(Stand);
-        Container.Bind<IConfigProviderService>().FromInstance(new FakeConfigProvider(Stats));
-        Container.Install(ui, new ViewMediatorInstaller(Mediators));
+        Container.Bind<IConfigProviderService>().FromInstance(new FakeConfigProvider(configs.Append(Stats).ToArray()));
+        bind?.Invoke(Container, Heroes);
+        Container.Install(ui, new ViewMediatorInstaller(mediators ?? Mediators));
         Container.Start();
         foreach (var mediator in Container.ResolveAll<Brawler.Game.App.States.INeedInitialize>())
             mediator.Initialize();
@@ -106,7 +112,9 @@ public sealed class SkillsScreenWorld : IDisposable
     public IReadOnlyList<AnalyticsEvent> Events(string name) =>
         Analytics.Of(LocalAnalyticsService.DIRECT).Where(e => e.Name == name).ToList();
 
-    public HeadlessHost Host { get; } = new();
+    private readonly bool _ownsHost;
+
+    public HeadlessHost Host { get; }
 
     public DiContainer Container { get; } = new();
 
@@ -175,7 +183,8 @@ public sealed class SkillsScreenWorld : IDisposable
     {
         Analytics.Dispose();
         Container.Dispose();
-        Host.Dispose();
+        if (_ownsHost)
+            Host.Dispose();
         _prefs.Dispose();
     }
 
