@@ -58,26 +58,12 @@ public sealed class SkillDetailsView : ComponentViewBase<SkillDetailsViewModel>
 
     public Sprite? SkillPreviewImage
     {
-        set
-        {
-            if (_imagePreview == null)
-                return;
-            _imagePreview.GameObject.SetActive(value != null);
-            _imagePreview.Sprite = value;
-        }
+        set => VideoAutoPlay.ShowStill(_imagePreview, value);
     }
 
     public VideoClip? SkillPreviewVideoClip
     {
-        set
-        {
-            if (_videoPreview == null)
-                return;
-            _videoPreview.Clip = value;
-            _videoPreview.IsLooping = true;
-            if (_root != null && _root.ActiveInHierarchy)
-                StartCoroutine(_autoPlay.Run(_videoPreview, _imagePreview));
-        }
+        set => _autoPlay.SetClip(this, _videoPreview, _imagePreview, value, _root != null && _root.ActiveInHierarchy);
     }
 
     public SkillIconViewModel.SkillUpgradeState SkillUpgradeState

@@ -26,26 +26,12 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
 
     public Sprite? SkillPreviewImage
     {
-        set
-        {
-            if (_imagePreview == null)
-                return;
-            _imagePreview.GameObject.SetActive(value != null);
-            _imagePreview.Sprite = value;
-        }
+        set => VideoAutoPlay.ShowStill(_imagePreview, value);
     }
 
     public VideoClip? SkillPreviewVideoClip
     {
-        set
-        {
-            if (_videoPreview == null)
-                return;
-            _videoPreview.Clip = value;
-            _videoPreview.IsLooping = true;
-            if (GameObject.ActiveInHierarchy)
-                StartCoroutine(AutoPlay());
-        }
+        set => _autoPlay.SetClip(this, _videoPreview, _imagePreview, value, GameObject.ActiveInHierarchy);
     }
 
     /// <summary>A texture of none leaves the player's and the raw image's as they are.</summary>

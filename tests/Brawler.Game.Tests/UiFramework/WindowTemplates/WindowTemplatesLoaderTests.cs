@@ -75,7 +75,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             label => Assert.IsType<CombatMessageView>(label),
             hero => Assert.IsType<CharacterSelectButtonView>(hero),
             slot => Assert.IsType<SkillView>(slot),
-            combo => Assert.IsType<SkillComboView>(combo));
+            combo => Assert.IsType<SkillComboView>(combo),
+            card => Assert.IsType<Brawler.Game.UiRewardsShop.Shops.ChestShopProductVew>(card));
     }
 
     [Fact]
