@@ -1,7 +1,10 @@
 using Brawler.Engine.Templates;
+using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.UiBattleHero.Older.Badges;
+using Brawler.Game.UiBattleHero.Older.Campaign;
 using Brawler.Game.UiBattleHero.Older.Widgets;
 using Brawler.Game.UiFramework.PopupMessages;
+using Brawler.Game.UiRewardsShop.Older;
 
 namespace Brawler.Game.UiBattleHero.Older;
 
@@ -24,5 +27,14 @@ public static class OlderComponentTypes
         .Register<UIScreen>()
         .Register<VisualNotificationKeyView>()
         .Register<AnimatedVisualNotificationView>()
-        .Register<VisualNotificationUnitUpgradesView>();
+        .Register<VisualNotificationUnitUpgradesView>()
+        .Register<ReviveScreen>()
+        .Register<ScreenWithAction>()
+        .Register<UiController>()
+        .Register<LevelCompleteScreen>()
+        .Register<NewSkinPanel>()
+        .Register<CampaignMissionView>()
+        .Register<CampaignStageView>()
+        .Register<DifficultiesView>()
+        .Register<CampaignMissionTargetView>();
 }
