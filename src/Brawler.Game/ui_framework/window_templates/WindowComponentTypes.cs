@@ -9,6 +9,7 @@ using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Older;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiBattleHero.Older.Characters;
+using Brawler.Game.UiBattleHero.Older.Characters.Upgrade;
 using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiFramework.Style;
@@ -140,6 +141,19 @@ public static class WindowComponentTypes
         .Register<SkillComboView>()
         .Register<ScalePunchAnimation>()
         .Register<CharacterSkinView>()
+        .Register<CharacterLevelView>()
+        .Register<CharacterNameView>()
+        .Register<CharacterShardsView>()
+        .Register<CharacterStatView>()
+        .Register<CharacterStatsView>()
+        .Register<CharacterInfoView>()
+        .Register<HideCharacterPanelView>()
+        .Register<SelectedCharacterView>()
+        .Register<CharacterUpgradeView>()
+        .Register<CharacterUpgradeButtonView>()
+        .Register<CharacterUnlockView>()
+        .Register<CharacterUpgradeLockedView>()
+        .Register<CharacterMaxLevelView>()
         .Register<ChestShopView>()
         .Register<ChestShopProductVew>();
 }
