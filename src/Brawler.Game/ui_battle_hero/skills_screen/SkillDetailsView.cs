@@ -32,6 +32,8 @@ public sealed class SkillDetailsView : ComponentViewBase<SkillDetailsViewModel>
     public Text? _priceLabel;
     public GameObject? _lockedSkillView;
     public VideoPlayer? _videoPreview;
+    /// <summary>Shows the player's picture; the view gives the two one texture.</summary>
+    public RawImage? _videoImage;
     public Image? _imagePreview;
     public ScalePunchAnimation? _levelUpScreenAnimation;
     public float _levelUpFxDuration = 0.4f;
@@ -75,10 +77,13 @@ public sealed class SkillDetailsView : ComponentViewBase<SkillDetailsViewModel>
         }
     }
 
+    // The clip arrives before the panel opens: the player starts as the panel becomes visible.
     public void Show()
     {
         _root?.SetActive(true);
         _scrollHint?.SetActive(true);
+        if (_videoPreview is { Clip: not null, IsPlaying: false })
+            StartCoroutine(_autoPlay.Run(_videoPreview, _imagePreview));
     }
 
     public void Hide() => _root?.SetActive(false);
@@ -103,6 +108,14 @@ public sealed class SkillDetailsView : ComponentViewBase<SkillDetailsViewModel>
         model.Show.RemoveListener(Show);
         model.Hide.RemoveListener(Hide);
         model.PlayUnlockAnimation.RemoveListener(PlayUnlockAnimation);
+    }
+
+    protected override void Awake()
+    {
+        if (_videoPreview == null || _videoImage == null)
+            return;
+        _videoPreview.TargetTexture ??= new Brawler.Engine.Video.RenderTexture();
+        _videoImage.Texture = _videoPreview.TargetTexture;
     }
 
     protected override void Start()

@@ -89,6 +89,12 @@ public sealed class SkillTreeViewMediatorTests
         Assert.Equal(2, details.ComboViews.Count);
         Assert.Equal(2, details.ComboViews[0].Icons.Count);
         Assert.Same(SkillsScreenWorld.RootClip, details._videoPreview!.Clip);
+        world.Seconds(0.6f);
+        Assert.True(details._videoPreview.IsPlaying);
+        Assert.False(details._imagePreview!.GameObject.ActiveSelf);
+        Assert.Equal("frame_0", details._videoImage!.Texture!.FrameId);
+        world.Seconds(0.25f);
+        Assert.Equal("frame_1", details._videoImage.Texture.FrameId);
         Assert.Equal(new[] { "jab" }, selected);
         Assert.Equal("jab", Assert.Single(world.Events("OpenSkillDetails"))["SkillName"]);
     }
