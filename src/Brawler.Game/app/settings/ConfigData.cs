@@ -3,12 +3,14 @@ using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Cases;
+using Brawler.Game.Metagame.Features.StarterPack;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiRewardsShop.Older;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Localization;
 using Brawler.Game.Utility.Services;
 
 namespace Brawler.Game.App.Settings;
@@ -52,6 +54,8 @@ public sealed class ConfigData
     public ServiceData? serviceData;
     public ComboMeterSettings? comboMeterSettings;
     public CasesShopConfiguration? casesShopConfiguration;
+    public LanguagePresetDatabase? languages;
+    public StarterPackController.Settings? starterPackSettings;
     public ReviveScreen.Settings? reviveScreenSettings;
     public LevelCompleteScreen.Settings? levelCompleteSettings;
 }

@@ -6,6 +6,9 @@ using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiRewardsShop.AdsLoading;
+using Brawler.Game.UiRewardsShop.DailyRewards;
+using Brawler.Game.UiRewardsShop.GoldenCase;
+using Brawler.Game.UiRewardsShop.Offers;
 using Brawler.Game.UiRewardsShop.Shops;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
@@ -34,6 +37,15 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(EnemyHealthViewMediator)),
         new(typeof(InputPopupViewMediator)),
         new(typeof(AdsLoadingViewMediator)),
+        new(typeof(SettingsPopupViewMediator)),
+        new(typeof(LevelPackProgressViewMediator)),
+        new(typeof(DailyRewardsViewMediator), RegularModeOnly: true),
+        new(typeof(TrySkillViewMediator)),
+        new(typeof(GoldenCaseViewMediator), RegularModeOnly: true),
+        new(typeof(TutorialPopupViewMediator)),
+        new(typeof(OneTimeOfferViewMediator)),
+        new(typeof(StarterPackOfferViewMediator), RegularModeOnly: true),
+        new(typeof(StarterPackOfferHyperCasualViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

@@ -58,12 +58,15 @@ public sealed class LanguageController : Behaviour
     public string Translate(string key) => FindFrase(key)?.Value ?? key;
 
     /// <summary>The phrase of the key from the first database that has it, or none.</summary>
-    public LocalizedFrase? FindFrase(string? key)
+    public LocalizedFrase? FindFrase(string? key) => FindDatabase(key)?.GetFrase(key);
+
+    /// <summary>The first database that has a phrase of the key, or none.</summary>
+    public LocalizedFrasesDatabase? FindDatabase(string? key)
     {
         foreach (var database in databases)
         {
-            if (database?.GetFrase(key) is { } frase)
-                return frase;
+            if (database?.GetFrase(key) != null)
+                return database;
         }
         return null;
     }

@@ -139,13 +139,11 @@ public sealed class MainScreenViewMediatorTests : IDisposable
         using var log = new LogCapture();
         var model = ShowLobby();
 
-        model.OpenSettings.Execute();
-        model.OpenSettings.Execute();
-        model.OpenDailyReward.Execute();
+        model.OpenCashShop.Execute();
+        model.OpenCashShop.Execute();
 
         Assert.True(View.GameObject.ActiveSelf);
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("SettingsPopupViewModel"));
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("DailyRewardsViewModel"));
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("CashShopPopupViewModel"));
     }
 
     [Fact]
