@@ -7,7 +7,7 @@ namespace Brawler.Desktop.Tests.Flow;
 /// The game from its start through three lobbies, played with scripted clicks, keys and pad: the loading bar, the
 /// fade, the lobby, PLAY by the mouse, the fight in the level scene under the battle HUD (the hero's combo on J),
 /// the pause popup by its key holding game time still and the pad's Start going back, the pause button and its way
-/// back to the lobby, which builds the level again, and PLAY by the pad's A.
+/// back to the lobby, which builds the level again, the heroes-and-skills screen and back, and PLAY by the pad's A.
 /// </summary>
 public sealed class MainRoadTests : IDisposable
 {
@@ -15,12 +15,15 @@ public sealed class MainRoadTests : IDisposable
     private const string PLAY_BUTTON = "1085 625";
     private const string PAUSE_BUTTON = "1223 61";
     private const string LOBBY_BUTTON = "720 447";
+    private const string SKILLS_BUTTON = "140 207";
+    private const string SKILLS_BACK_BUTTON = "73 52";
 
     private static readonly Rgba BarFill = new(0xF2, 0xBF, 0x26, 255);
     private static readonly Rgba PlayGreen = new(0x2F, 0xB4, 0x5A, 255);
     private static readonly Rgba HealthGreen = new(0x3D, 0xD3, 0x6A, 255);
     private static readonly Rgba PausePanel = new(0x22, 0x30, 0x4D, 255);
     private static readonly Rgba CityFloor = new(0x8C, 0x80, 0x6A, 255);
+    private static readonly Rgba SkillsBackdrop = new(0x1B, 0x26, 0x40, 255);
 
     // The states the flow enters, in order: once per process up to the lobby, then once per level.
     private static readonly string[] States =
@@ -57,8 +60,13 @@ public sealed class MainRoadTests : IDisposable
             "620 shot pause.png",
             "630 move " + LOBBY_BUTTON, "632 press", "634 release",
             "820 shot lobby-again.png",
-            "830 pad A",
-            "860 shot fight-by-pad.png",
+            // The heroes-and-skills screen from SKILLS and back.
+            "825 move " + SKILLS_BUTTON, "827 press", "829 release",
+            "870 shot skills.png",
+            "875 move " + SKILLS_BACK_BUTTON, "877 press", "879 release",
+            "895 shot lobby-after-skills.png",
+            "900 pad A",
+            "930 shot fight-by-pad.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
@@ -76,6 +84,9 @@ public sealed class MainRoadTests : IDisposable
         AssertHas("back.png", HealthGreen, 3000, "the hero's health bar after the pause");
         AssertHas("pause.png", PausePanel, 50000, "the pause popup of the pause button");
         AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
+        AssertHas("skills.png", SkillsBackdrop, 50000, "the skills screen");
+        AssertHas("skills.png", PlayGreen, 5000, "the hero's level-up button");
+        AssertHas("lobby-after-skills.png", PlayGreen, 5000, "the PLAY button after the skills screen");
         AssertHas("fight-by-pad.png", HealthGreen, 3000, "the hero's health bar of the fight the pad started");
     }
 

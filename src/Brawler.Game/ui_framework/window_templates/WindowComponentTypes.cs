@@ -10,7 +10,10 @@ using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Older;
 using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiBattleHero.Older.Characters;
+using Brawler.Game.UiBattleHero.Older.Characters.Upgrade;
 using Brawler.Game.UiBattleHero.SkillIcon;
+using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
@@ -142,5 +145,33 @@ public static class WindowComponentTypes
         .Register<MoveResourcePopupView>()
         .Register<NotificationToastView>()
         .Register<AdsLoadingPopupView>()
-        .Register<UIHintService>();
+        .Register<UIHintService>()
+        .Register<SkillsScreenView>()
+        .Register<CharacterSelectView>()
+        .Register<CharacterSelectButtonView>()
+        .Register<ProgressView>()
+        .Register<PreviewCharacterView>()
+        .Register<CharacterStatUpgradeView>()
+        .Register<UpgradeCharacterButtonView>()
+        .Register<SkillTreeView>()
+        .Register<SkillView>()
+        .Register<SkillDetailsView>()
+        .Register<SkillComboView>()
+        .Register<ScalePunchAnimation>()
+        .Register<CharacterSkinView>()
+        .Register<CharacterLevelView>()
+        .Register<CharacterNameView>()
+        .Register<CharacterShardsView>()
+        .Register<CharacterStatView>()
+        .Register<CharacterStatsView>()
+        .Register<CharacterInfoView>()
+        .Register<HideCharacterPanelView>()
+        .Register<SelectedCharacterView>()
+        .Register<CharacterUpgradeView>()
+        .Register<CharacterUpgradeButtonView>()
+        .Register<CharacterUnlockView>()
+        .Register<CharacterUpgradeLockedView>()
+        .Register<CharacterMaxLevelView>()
+        .Register<ChestShopView>()
+        .Register<ChestShopProductVew>();
 }

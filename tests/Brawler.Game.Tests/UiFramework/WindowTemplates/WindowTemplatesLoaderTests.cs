@@ -7,6 +7,7 @@ using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiBattleHero.SkillIcon;
+using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Style;
@@ -62,7 +63,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         Assert.Collection(loader.LoadScreensConfig().screens,
             lobby => Assert.IsType<MainScreenView>(lobby),
             battle => Assert.IsType<BattleScreenView>(battle),
-            heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock));
+            heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock),
+            skills => Assert.IsType<SkillsScreenView>(skills));
         Assert.Collection(loader.LoadComponentsConfig().components,
             button => Assert.IsType<SkillInputView>(button),
             bar => Assert.IsType<EnemyHealthView>(bar),
@@ -73,7 +75,11 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             label => Assert.IsType<CombatMessageView>(label),
             language => Assert.IsType<Brawler.Game.UiFramework.SystemPopups.SetLanguageButtonView>(language),
             step => Assert.IsType<Brawler.Game.UiRewardsShop.DailyRewards.DailyRewardsItemView>(step),
-            indicator => Assert.IsType<LevelPackProgressIndicatorView>(indicator));
+            indicator => Assert.IsType<LevelPackProgressIndicatorView>(indicator),
+            hero => Assert.IsType<CharacterSelectButtonView>(hero),
+            slot => Assert.IsType<SkillView>(slot),
+            combo => Assert.IsType<SkillComboView>(combo),
+            card => Assert.IsType<Brawler.Game.UiRewardsShop.Shops.ChestShopProductVew>(card));
     }
 
     [Fact]
