@@ -5,6 +5,9 @@ using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiRewardsShop.AdsLoading;
+using Brawler.Game.UiRewardsShop.Chests;
+using Brawler.Game.UiRewardsShop.LevelRewards;
+using Brawler.Game.UiRewardsShop.Shops;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -27,6 +30,10 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(EnemyHealthViewMediator)),
         new(typeof(InputPopupViewMediator)),
         new(typeof(AdsLoadingViewMediator)),
+        new(typeof(CashPopupViewMediator)),
+        new(typeof(LevelRewardsHyperCasualHeroUnlockVewMediator)),
+        new(typeof(LevelRewardsViewMediator)),
+        new(typeof(ChestOpeningViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

@@ -13,6 +13,7 @@ using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiFramework;
 using System.Numerics;
@@ -62,7 +63,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         Assert.Collection(loader.LoadScreensConfig().screens,
             lobby => Assert.IsType<MainScreenView>(lobby),
             battle => Assert.IsType<BattleScreenView>(battle),
-            heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock));
+            heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock),
+            rewards => Assert.IsType<LevelRewardsView>(rewards));
         Assert.Collection(loader.LoadComponentsConfig().components,
             button => Assert.IsType<SkillInputView>(button),
             bar => Assert.IsType<EnemyHealthView>(bar),
@@ -70,7 +72,9 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             icon => Assert.IsType<SkillIconView>(icon),
             item => Assert.IsType<ContentItemView>(item),
             preview => Assert.IsType<SkillPreviewView>(preview),
-            label => Assert.IsType<CombatMessageView>(label));
+            label => Assert.IsType<CombatMessageView>(label),
+            resource => Assert.IsType<ResourceView>(resource),
+            chestItem => Assert.IsType<ChestRewardItemView>(chestItem));
     }
 
     [Fact]
