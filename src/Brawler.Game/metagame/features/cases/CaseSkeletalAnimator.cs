@@ -6,8 +6,9 @@ namespace Brawler.Game.Metagame.Features.Cases;
 
 /// <summary>
 /// The one case shared by the level rewards screen and the chest pre-opening popup, on a canvas of its own: a body,
-/// a lid and a glow whose looks come from the skin. The idle clip bobs the case; the opening clip lifts the lid,
-/// grows the glow and fades the case out, raising <see cref="Opened"/> after the opening duration of game time.
+/// a lid and a glow whose looks come from the skin. The idle clip bobs the case; the opening clip shakes it, lifts
+/// the lid, grows the glow and fades the case out, raising <see cref="Opened"/> at its end, after the opening duration
+/// of game time, so what opens over the case finds it gone.
 /// </summary>
 public class CaseSkeletalAnimator : Behaviour
 {
@@ -33,8 +34,8 @@ public class CaseSkeletalAnimator : Behaviour
 
     public float _openingAnimationDuration = 4f;
 
-    /// <summary>Seconds the opening clip plays on after the open moment, while the case fades away.</summary>
-    public float _openingTail = 0.6f;
+    /// <summary>The last seconds of the opening, in which the case fades away.</summary>
+    public float _fadeDuration = 0.5f;
 
     public float _idleBobHeight = 14f;
     public float _idlePeriod = 1.6f;
@@ -55,7 +56,7 @@ public class CaseSkeletalAnimator : Behaviour
     [NonSerialized] private Image? _glowImage;
     [NonSerialized] private CaseSkinLook? _look;
     [NonSerialized] private bool _opening;
-    [NonSerialized] private bool _openedRaised;
+    [NonSerialized] private bool _opened;
     [NonSerialized] private float _clipTime;
 
     /// <summary>The opening clip reached its open moment.</summary>
@@ -96,6 +97,7 @@ public class CaseSkeletalAnimator : Behaviour
             }
         }
         _opening = false;
+        _opened = false;
         _clipTime = 0f;
         Pose(0f, 0f);
     }
@@ -105,6 +107,7 @@ public class CaseSkeletalAnimator : Behaviour
         BuildGraphic();
         _caseSkeletonGraphic!.SetActive(true);
         _opening = false;
+        _opened = false;
         _clipTime = 0f;
         Pose(0f, 0f);
     }
@@ -113,7 +116,7 @@ public class CaseSkeletalAnimator : Behaviour
     {
         BuildGraphic();
         _opening = true;
-        _openedRaised = false;
+        _opened = false;
         _clipTime = 0f;
     }
 
@@ -125,7 +128,8 @@ public class CaseSkeletalAnimator : Behaviour
 
     protected override void Update()
     {
-        if (_caseSkeletonGraphic is not { ActiveSelf: true })
+        // An opened case keeps the opening's last pose, faded out, until it is shown again.
+        if (_caseSkeletonGraphic is not { ActiveSelf: true } || _opened)
             return;
         _clipTime += Time.DeltaTime;
         if (!_opening)
@@ -133,18 +137,17 @@ public class CaseSkeletalAnimator : Behaviour
             Pose(MathF.Sin(_clipTime / _idlePeriod * MathF.Tau) * _idleBobHeight, 0f);
             return;
         }
-        var duration = MathF.Max(_openingAnimationDuration, 0.0001f);
-        Pose(0f, Math.Clamp(_clipTime / duration, 0f, 1f), Math.Clamp((_clipTime - duration) / MathF.Max(_openingTail, 0.0001f), 0f, 1f));
-        if (!_openedRaised && _clipTime >= _openingAnimationDuration)
-        {
-            _openedRaised = true;
-            Opened?.Invoke();
-        }
-        if (_clipTime >= _openingAnimationDuration + _openingTail)
-            _opening = false;
+        var fade = Math.Clamp(_fadeDuration, 0f, _openingAnimationDuration);
+        var opening = _openingAnimationDuration - fade;
+        Pose(0f, opening > 0f ? Math.Clamp(_clipTime / opening, 0f, 1f) : 1f, fade > 0f ? Math.Clamp((_clipTime - opening) / fade, 0f, 1f) : 1f);
+        if (_clipTime < _openingAnimationDuration)
+            return;
+        _opening = false;
+        _opened = true;
+        Opened?.Invoke();
     }
 
-    // The case is shaken and its lid lifted as the opening goes on; after the open moment it fades.
+    // The case is shaken and its lid lifted as the opening goes on; at its end it fades.
     private void Pose(float bob, float opening, float fade = 0f)
     {
         var look = _look ?? (_skins.Count > 0 ? _skins[0] : new CaseSkinLook());
@@ -172,7 +175,7 @@ public class CaseSkeletalAnimator : Behaviour
         var root = _caseSkeletonGraphic.GetComponent<RectTransform>()!;
         root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 0.5f);
         root.SizeDelta = new Vector2(420f, 420f);
-        root.AnchoredPosition = new Vector2(0f, 40f);
+        root.AnchoredPosition = new Vector2(0f, -60f);
         (_glow, _glowImage) = Part("Glow", GLOW_SPRITE, new Vector2(640f, 640f));
         (_body, _bodyImage) = Part("Body", BODY_SPRITE, new Vector2(360f, 300f));
         (_lid, _lidImage) = Part("Lid", LID_SPRITE, new Vector2(380f, 90f));
