@@ -47,4 +47,5 @@ public sealed class ConfigData
     public SkillPricesConfiguration? SkillPricesConfiguration;
     public ServiceData? serviceData;
     public ComboMeterSettings? comboMeterSettings;
+    public CashShopSettings? cashShopSettings;
 }

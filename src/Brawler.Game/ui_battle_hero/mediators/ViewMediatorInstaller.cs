@@ -5,6 +5,7 @@ using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiRewardsShop.AdsLoading;
+using Brawler.Game.UiRewardsShop.CashShop;
 using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Shops;
@@ -31,6 +32,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(InputPopupViewMediator)),
         new(typeof(AdsLoadingViewMediator)),
         new(typeof(CashPopupViewMediator)),
+        new(typeof(CashShopPopupViewMediator)),
         new(typeof(LevelRewardsHyperCasualHeroUnlockVewMediator)),
         new(typeof(LevelRewardsViewMediator)),
         new(typeof(ChestOpeningViewMediator)),

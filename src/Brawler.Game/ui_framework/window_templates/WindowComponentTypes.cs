@@ -12,6 +12,7 @@ using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.Widgets;
+using Brawler.Game.UiRewardsShop.CashShop;
 using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Offers;
@@ -124,6 +125,9 @@ public static class WindowComponentTypes
         .Register<ChestRewardItemView>()
         .Register<LevelRewardsView>()
         .Register<CashPopupView>()
+        .Register<CashShopPopupView>()
+        .Register<ShopProductView>()
+        .Register<ShopProductContentView>()
         .Register<MoveResourcePopupView>()
         .Register<NotificationToastView>()
         .Register<AdsLoadingPopupView>()

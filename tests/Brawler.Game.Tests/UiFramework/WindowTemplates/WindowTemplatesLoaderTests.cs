@@ -13,6 +13,7 @@ using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.UiRewardsShop.CashShop;
 using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiFramework;
@@ -74,7 +75,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             preview => Assert.IsType<SkillPreviewView>(preview),
             label => Assert.IsType<CombatMessageView>(label),
             resource => Assert.IsType<ResourceView>(resource),
-            chestItem => Assert.IsType<ChestRewardItemView>(chestItem));
+            chestItem => Assert.IsType<ChestRewardItemView>(chestItem),
+            pack => Assert.IsType<ShopProductView>(pack));
     }
 
     [Fact]
