@@ -3,7 +3,6 @@ using Brawler.Engine.Logging;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Config;
-using Brawler.Game.Metagame.Features.Inventory;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Tests.App.States.Fixtures;
 using Brawler.Game.UiRewardsShop.CashShop;
