@@ -35,6 +35,7 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(CashShopPopupViewMediator)),
         new(typeof(LevelRewardsHyperCasualHeroUnlockVewMediator)),
         new(typeof(LevelRewardsViewMediator)),
+        new(typeof(ChestPreOpeningViewMediator)),
         new(typeof(ChestOpeningViewMediator)),
     };
 

@@ -180,21 +180,9 @@ public sealed class LevelRewardsViewMediator : IViewMediator, INeedInitialize
 
     public List<ChestRewardItemViewModel> GetChestContent(Metagame.Core.Ids.ChestId chestId)
     {
-        var drop = _chestService.Open(chestId);
-        var items = new List<ChestRewardItemViewModel>(drop.DropItems.Count);
-        foreach (var dropItem in drop.DropItems)
-        {
-            var item = new ChestRewardItemViewModel { ChestId = drop.ChestId.Value };
-            FillItemViewModel(item, dropItem);
-            items.Add(item);
-        }
+        var items = new List<ChestRewardItemViewModel>();
+        ChestRewardItems.Append(items, _chestService.Open(chestId), _contentItemViewModelFactory);
         return items;
-    }
-
-    public void FillItemViewModel(ChestRewardItemViewModel item, ChestDropItem dropItem)
-    {
-        item.Id = dropItem.Id;
-        _contentItemViewModelFactory.FillItemViewModel(item.ContentItemViewModel, dropItem.ContentItem);
     }
 
     public void OnChestRewardCollected(Action? _)
