@@ -45,7 +45,7 @@ public sealed class MainRoadTests : IDisposable
     // The chest's open button, where a tap also lands on the chest opening popup's background, under its cards.
     private const string OPEN_BUTTON = "640 610";
     private const int FIRST_END_SHOT = 498;
-    private const int LAST_FRAME = 3400;
+    private const int LAST_FRAME = 2400;
     private const int SHOT_EVERY = 20;
 
     // A tap every third shot, two frames after it: what a tap changes is in the shot before it for a whole cycle.
@@ -82,17 +82,18 @@ public sealed class MainRoadTests : IDisposable
             "440 key J", "452 key J", "464 key J",
             "460 shot fight.png",
             "480 key P",
-            // A second of frames first: what runs on real time, like a kill's camera zoom, may still be settling.
-            "540 shot paused.png",
-            "560 shot paused-later.png",
-            "570 pad Start",
-            "585 shot back.png",
-            "590 move " + PAUSE_BUTTON, "592 press", "594 release",
-            "620 shot pause.png",
-            "630 move " + LOBBY_BUTTON, "632 press", "634 release",
-            "820 shot lobby-again.png",
-            "830 pad A",
-            "860 shot fight-by-pad.png",
+            // Two seconds of frames first: what runs on real time, like a kill's camera zoom, may still be settling,
+            // and a number raised just before the pause still steps toward its place each frame.
+            "600 shot paused.png",
+            "620 shot paused-later.png",
+            "630 pad Start",
+            "645 shot back.png",
+            "650 move " + PAUSE_BUTTON, "652 press", "654 release",
+            "680 shot pause.png",
+            "690 move " + LOBBY_BUTTON, "692 press", "694 release",
+            "880 shot lobby-again.png",
+            "890 pad A",
+            "920 shot fight-by-pad.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
