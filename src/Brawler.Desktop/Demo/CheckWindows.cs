@@ -24,11 +24,17 @@ internal static class CheckWindows
         new(DesktopOptions.SHOW_ADS, "The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK.", false,
             static c => AdsWatch.Open(c.Container)),
         new(DesktopOptions.SHOW_WAVE, "The units arena with a wave of every enemy kind, their trees deciding.", true,
-            static c => WaveDemo.Open(c.Host, c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
+            static c => WaveDemo.Open(c.Host, c.Container, c.Renderer, WaveDemo.Kinds.Length, c.Hero ?? ArenaDemo.HERO)),
         new(DesktopOptions.SHOW_LEVEL_END, "The arena with the fight's combat numbers, the combo meter and coins flying into a counter.", true,
             static c => LevelEndShow.Open(c.Host, c.Container, c.Renderer)),
+        new(DesktopOptions.SHOW_CROWD, "The units arena with thirty enemies of every kind fighting the hero, to measure a crowded frame.", true,
+            static c => WaveDemo.Open(c.Host, c.Container, c.Renderer, WaveDemo.CROWD, c.Hero ?? ArenaDemo.HERO)),
         new(DesktopOptions.SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.", false,
             static c => StandShow.Open(c.Container)),
+        new(DesktopOptions.SHOW_LOBBY, "The lobby with its settings, daily rewards, golden case, tutorial arrow and offers, and a sign in the arena.", false,
+            static c => LobbyShow.Open(c.Container)),
+        new(DesktopOptions.SHOW_WEB, "The web hero against two enemies with every web skill: K shoots the rope, a tap strikes, a hold yanks.", true,
+            static c => WebArenaShow.Open(c.Container, c.Renderer)),
     };
 
     public static CheckWindow? Find(string name)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brawler.Engine.UI;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Core.Content;
@@ -8,15 +7,19 @@ using Brawler.Game.UiFramework.Widgets;
 
 namespace Brawler.Game.UiRewardsShop;
 
-/// <summary>Turns reward entries into content item widgets' view models; each user makes its own over the icon settings.</summary>
+/// <summary>Turns a reward entry into a content item's view model: rarity, icon, amount, amount label and shard mark.</summary>
 public sealed class ContentItemViewModelFactory
 {
     public const string NO_ADS_ICON = "DisableAds";
-    public const string HERO_ICON_FORMAT = "{0}Token";
+    public const string CHARACTER_TOKEN_SUFFIX = "Token";
 
     private readonly ResourcesViewSettings _settings;
 
-    public ContentItemViewModelFactory(ResourcesViewSettings settings) => _settings = settings;
+    public ContentItemViewModelFactory(ResourcesViewSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        _settings = settings;
+    }
 
     public ContentItemViewModel CreateItemViewModel(ContentItem item)
     {
@@ -25,7 +28,6 @@ public sealed class ContentItemViewModelFactory
         return model;
     }
 
-    /// <summary>A hero or no-ads entry leaves the amount as it was; its amount label is off.</summary>
     public void FillItemViewModel(ContentItemViewModel model, ContentItem item)
     {
         model.ItemRarity.Value = (ContentItemViewModel.Rarity)(int)item.Rarity;
@@ -37,10 +39,10 @@ public sealed class ContentItemViewModelFactory
                 model.ShowShardIcon.Value = content.Resource is CharacterShards;
                 model.IconSprite.Value = GetResourceIcon(content);
                 break;
-            case CharacterContent hero:
+            case CharacterContent character:
                 model.ShowAmountLabel.Value = false;
                 model.ShowShardIcon.Value = false;
-                model.IconSprite.Value = _settings.GetIcon(new ResourceId(string.Format(CultureInfo.InvariantCulture, HERO_ICON_FORMAT, hero.CharacterId?.Value)));
+                model.IconSprite.Value = _settings.GetIcon(new ResourceId(character.CharacterId.Value + CHARACTER_TOKEN_SUFFIX));
                 break;
             case NoAdsContent:
                 model.ShowAmountLabel.Value = false;

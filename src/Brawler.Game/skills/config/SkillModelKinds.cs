@@ -1,6 +1,7 @@
 using Brawler.Game.SkillImpl.Area;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
+using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Skills.Config;
@@ -15,6 +16,13 @@ public static class SkillModelKinds
         ["JumpAndHit"] = static () => new JumpAndHitSkillModel(),
         ["Splash"] = static () => new SplashSkillModel(),
         ["ContextBased"] = static () => new ContextBasedSkillModel(),
+        ["WebSkillLauncher"] = static () => new WebSkillLauncherModel(),
+        ["WebStrike"] = static () => new WebStrikeSkillModel(),
+        ["WebSwing"] = static () => new WebSwingSkillModel(),
+        ["WebYank"] = static () => new WebYankSkillModel(),
+        ["WebAirYank"] = static () => new WebAirYankSkillModel(),
+        ["WebShoot"] = static () => new WebShootSkillModel(),
+        ["WebThrow"] = static () => new WebThrowSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

@@ -9,6 +9,9 @@ using Brawler.Game.UiRewardsShop.CashShop;
 using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Shops;
+using Brawler.Game.UiRewardsShop.DailyRewards;
+using Brawler.Game.UiRewardsShop.GoldenCase;
+using Brawler.Game.UiRewardsShop.Offers;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -37,6 +40,15 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(LevelRewardsViewMediator)),
         new(typeof(ChestPreOpeningViewMediator)),
         new(typeof(ChestOpeningViewMediator)),
+        new(typeof(SettingsPopupViewMediator)),
+        new(typeof(LevelPackProgressViewMediator)),
+        new(typeof(DailyRewardsViewMediator), RegularModeOnly: true),
+        new(typeof(TrySkillViewMediator)),
+        new(typeof(GoldenCaseViewMediator), RegularModeOnly: true),
+        new(typeof(TutorialPopupViewMediator)),
+        new(typeof(OneTimeOfferViewMediator)),
+        new(typeof(StarterPackOfferViewMediator), RegularModeOnly: true),
+        new(typeof(StarterPackOfferHyperCasualViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

@@ -108,7 +108,8 @@ public class SkillsContentCheckTests
             .Concat(order.skillRunsAsSequence.Concat(order.skillInterruptors).SelectMany(r => r.nextAvailableSkills.Append(r.skill!)))
             .ToList();
 
-        Assert.Equal(preset.Count, order.GetSequence(ComboModel.ATTACK_FAMILY)!.Sequence.Count);
+        var decodedAttacks = decoded.Count(model => model.skillFamily == ComboModel.ATTACK_FAMILY);
+        Assert.Equal(preset.Count + decodedAttacks, order.GetSequence(ComboModel.ATTACK_FAMILY)!.Sequence.Count);
         Assert.All(named, model => Assert.Contains(model, preset.Concat(decoded)));
         Assert.All(preset.Concat(decoded), model => Assert.Contains(model, order.GetSequence(model.skillFamily)!.Sequence));
     }

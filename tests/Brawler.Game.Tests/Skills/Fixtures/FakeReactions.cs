@@ -26,8 +26,16 @@ public sealed class FakeReactions : IUnitReactionManager
         ReactionSwitchState?.Invoke(ReactionType.Default, Game.Skills.Core.SkillStatus.Failed);
     }
 
+    /// <summary>Every record a start was asked for, in order.</summary>
+    public List<UnitReactionData> Started { get; } = new();
+
     public void TryStart(List<UnitReactionData?> sequence)
     {
+        foreach (var data in sequence)
+        {
+            if (data is not null)
+                Started.Add(data);
+        }
     }
 
     public IUnitReaction? GetReaction(ReactionType type) => null;

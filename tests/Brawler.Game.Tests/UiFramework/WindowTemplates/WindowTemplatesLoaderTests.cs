@@ -76,7 +76,10 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             label => Assert.IsType<CombatMessageView>(label),
             resource => Assert.IsType<ResourceView>(resource),
             chestItem => Assert.IsType<ChestRewardItemView>(chestItem),
-            pack => Assert.IsType<ShopProductView>(pack));
+            pack => Assert.IsType<ShopProductView>(pack),
+            language => Assert.IsType<Brawler.Game.UiFramework.SystemPopups.SetLanguageButtonView>(language),
+            step => Assert.IsType<Brawler.Game.UiRewardsShop.DailyRewards.DailyRewardsItemView>(step),
+            indicator => Assert.IsType<LevelPackProgressIndicatorView>(indicator));
     }
 
     [Fact]

@@ -8,8 +8,6 @@ public sealed class SellingInAppPurchaseStore(params string[] products) : IInApp
 {
     public bool CanPurchase(InAppPurchaseId productId) => products.Contains(productId.Value);
 
-    public string GetPriceText(InAppPurchaseId productId, double priceUsd) => "$" + priceUsd.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
-
     public void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased)
     {
         if (CanPurchase(productId))
