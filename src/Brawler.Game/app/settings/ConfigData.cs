@@ -61,4 +61,5 @@ public sealed class ConfigData
     public TrySkillScreen.Settings? TrySkillSettings;
     public LevelCompleteScreenNew.Settings? completeScreenSettings;
     public SkillPanel.Settings? SkillLevelSettings;
+    public CashShopSettings? cashShopSettings;
 }

@@ -18,6 +18,7 @@ using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.Widgets;
+using Brawler.Game.UiRewardsShop.CashShop;
 using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.DailyRewards;
 using Brawler.Game.UiRewardsShop.LevelRewards;
@@ -61,7 +62,8 @@ public static class WindowComponentTypes
         .Register<SelectionScope>()
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
-        .Register<ResourceView>()
+        .Register<Metagame.EarlierResources.ResourceView>()
+        .Register<UiFramework.Widgets.ResourceView>(UiFramework.Widgets.ResourceView.TEMPLATE_NAME)
         .Register<Joystick>()
         .Register<ButtonShortcut>()
         .Register<ProcessingButtonView>()
@@ -141,7 +143,13 @@ public static class WindowComponentTypes
         .Register<StarterPackPopupView>()
         .Register<StarterPackHyperCasualView>()
         .Register<ChestPreOpeningView>()
+        .Register<ChestOpeningView>()
+        .Register<ChestRewardItemView>()
+        .Register<LevelRewardsView>()
         .Register<CashPopupView>()
+        .Register<CashShopPopupView>()
+        .Register<ShopProductView>()
+        .Register<ShopProductContentView>()
         .Register<MoveResourcePopupView>()
         .Register<NotificationToastView>()
         .Register<AdsLoadingPopupView>()

@@ -207,8 +207,8 @@ public sealed class ChestShopViewMediator : ScreenViewMediator
         _offerService.Buy(new OfferId(offerId), receipt);
         var preOpening = PopupProvider.Get<ChestPreOpeningViewModel>(true);
         preOpening.IsAmountVisible.Value = true;
-        preOpening.Skin.Value = ChestSkin.Silver;
-        preOpening.Type.Value = ChestType.Common;
+        preOpening.Skin = ChestSkin.Silver;
+        preOpening.Type = ChestType.Common;
         PopupProvider.Show<ChestPreOpeningViewModel>(null, true);
     }
 }

@@ -14,6 +14,8 @@ using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.UiRewardsShop.CashShop;
+using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiFramework;
 using System.Numerics;
@@ -64,7 +66,8 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             lobby => Assert.IsType<MainScreenView>(lobby),
             battle => Assert.IsType<BattleScreenView>(battle),
             heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock),
-            skills => Assert.IsType<SkillsScreenView>(skills));
+            skills => Assert.IsType<SkillsScreenView>(skills),
+            rewards => Assert.IsType<LevelRewardsView>(rewards));
         Assert.Collection(loader.LoadComponentsConfig().components,
             button => Assert.IsType<SkillInputView>(button),
             bar => Assert.IsType<EnemyHealthView>(bar),
@@ -73,6 +76,9 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             item => Assert.IsType<ContentItemView>(item),
             preview => Assert.IsType<SkillPreviewView>(preview),
             label => Assert.IsType<CombatMessageView>(label),
+            resource => Assert.IsType<ResourceView>(resource),
+            chestItem => Assert.IsType<ChestRewardItemView>(chestItem),
+            pack => Assert.IsType<ShopProductView>(pack),
             language => Assert.IsType<Brawler.Game.UiFramework.SystemPopups.SetLanguageButtonView>(language),
             step => Assert.IsType<Brawler.Game.UiRewardsShop.DailyRewards.DailyRewardsItemView>(step),
             indicator => Assert.IsType<LevelPackProgressIndicatorView>(indicator),

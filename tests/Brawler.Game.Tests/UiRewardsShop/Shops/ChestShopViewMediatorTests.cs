@@ -56,7 +56,7 @@ public sealed class ChestShopViewMediatorTests
         Assert.Equal(3, Chests(world, "chest_wooden"));
         Assert.Equal(1, shown);
         Assert.True(preOpening.IsAmountVisible.Value);
-        Assert.Equal(ChestType.Common, preOpening.Type.Value);
+        Assert.Equal(ChestType.Common, preOpening.Type);
         Assert.Equal(new[] { "AdWatchTriggered", "AdWatchStarted", "AdWatched" },
             world.Screens.Analytics.Of(Brawler.Engine.Services.LocalAnalyticsService.DIRECT).Where(e => e.Name.StartsWith("AdWatch")).Select(e => e.Name));
         Assert.All(world.Screens.Events("AdWatched"), e => Assert.Equal("SilverCaseInShop", e["Screen"]));
