@@ -134,7 +134,7 @@ public sealed class MainScreenViewMediatorTests : IDisposable
     }
 
     [Fact]
-    public void ButtonsOfWindowsNotBuiltYetLogOnceAndLeaveTheLobbyShown()
+    public void TheCashButtonOpensTheCashShopOverTheLobby()
     {
         using var log = new LogCapture();
         using var events = new Brawler.Engine.Services.AnalyticsCapture();
@@ -145,10 +145,12 @@ public sealed class MainScreenViewMediatorTests : IDisposable
         var model = ShowLobby();
 
         model.OpenCashShop.Execute();
-        model.OpenCashShop.Execute();
+        _world.Step();
 
         Assert.True(View.GameObject.ActiveSelf);
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("CashShopPopupViewModel"));
+        var shop = _world.Popups.GetComponentInChildren<Brawler.Game.UiRewardsShop.CashShop.CashShopPopupView>(includeInactive: true);
+        Assert.True(shop?.GameObject.ActiveInHierarchy, "the cash shop did not open");
+        Assert.Empty(log.Messages(LogLevel.Warning));
     }
 
     [Fact]
