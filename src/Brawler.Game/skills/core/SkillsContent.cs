@@ -2,6 +2,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Animation;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Skills.Targets;
+using Brawler.Game.Units.Reactions;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.Skills.Core;
@@ -27,6 +28,7 @@ public static class SkillsContent
         {
             new KindJsonConverter<ActiveSkillModel>("skill model", SkillModelKinds.Create),
             new KindJsonConverter<AbstractUnitSelectorCondition>("selector condition", UnitSelectorConditionKinds.Create),
+            new KindJsonConverter<UnitReactionData>("reaction", ReactionDataKinds.Create),
             new AnimationCurveJsonConverter(),
         },
     };
