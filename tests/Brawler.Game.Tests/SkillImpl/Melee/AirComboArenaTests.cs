@@ -1,0 +1,230 @@
+using System.Numerics;
+using Brawler.Game.App.Input;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.SkillImpl.Melee;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.Skills.Fixtures;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Xunit;
+
+namespace Brawler.Game.Tests.SkillImpl.Melee;
+
+/// <summary>Titan with his launcher punch obtained against a thug in the authored arena, stepped headless.</summary>
+public sealed class AirComboArenaTests : IDisposable
+{
+    private static readonly UnitPresetsContent Presets = UnitPresetsLoader.Load();
+
+    private readonly MotionArena _arena = new();
+    private readonly UnitsArenaScene _scene;
+
+    public AirComboArenaTests()
+    {
+        _arena.Obtain(new ScriptedSkillService().Obtained("Titan", "StrongPunchAirLauncher", 1));
+        _scene = _arena.Build(Presets.Find("Titan"), Presets.Find("EnemyThug"));
+        // Close enough for the punch; the thug keeps its health through the whole chain.
+        var hero = _scene.Hero.Transform.Position;
+        Place(_scene.Enemy, hero + new Vector3(1.3f, 0f, 0f));
+        _scene.Enemy.GetComponent<HealthSystem>()!.Init(10_000f);
+        _scene.Hero.Movement!.SetDirection(DIRECTION.Left);
+        _arena.Seconds(0.2f);
+    }
+
+    public void Dispose() => _arena.Dispose();
+
+    private AbstractUnit Hero => _scene.Hero;
+
+    private AbstractUnit Enemy => _scene.Enemy;
+
+    private IActiveSkill Skill(SkillType type)
+    {
+        foreach (var skill in Hero.CombatManager!.ActiveSkills!.AllSkills)
+        {
+            if (skill.Type == type)
+                return skill;
+        }
+        throw new InvalidOperationException("Titan has no " + type);
+    }
+
+    private AirLauncherAttackSkill AirCombo => (AirLauncherAttackSkill)Skill(SkillType.AirCombo);
+
+    private static void Place(AbstractUnit unit, Vector3 position)
+    {
+        unit.Transform.Position = position;
+        if (unit.Rb is { } body)
+            body.Position = position;
+    }
+
+    private void Launch()
+    {
+        var launcher = Skill(SkillType.AirLauncher);
+        Assert.True(launcher.IsAvailable());
+        launcher.Use();
+        for (var i = 0; i < 120 && !Enemy.Properties.Has(UnitProperty.AirLaunch); i++)
+            _arena.Host.Step(1);
+        Assert.True(Enemy.Properties.Has(UnitProperty.AirLaunch), "The punch did not launch the thug");
+        for (var i = 0; i < 120 && launcher.Status == SkillStatus.Running; i++)
+            _arena.Host.Step(1);
+    }
+
+    private void Press(ButtonState state = ButtonState.PRESS) => _arena.Button(ComboModel.ATTACK_FAMILY, state);
+
+    /// <summary>Steps until the air combo ends, pressing Attack every few frames when asked; the enemy's health drops counted.</summary>
+    private (int Hits, float HighestHero, float HighestEnemy) PlayChain(bool press)
+    {
+        var health = Enemy.GetComponent<HealthSystem>()!;
+        var last = health.CurrentHp;
+        var hits = 0;
+        var heroTop = 0f;
+        var enemyTop = 0f;
+        for (var frame = 0; frame < 600 && AirCombo.Status == SkillStatus.Running; frame++)
+        {
+            if (press && frame % 6 == 0)
+                Press();
+            _arena.Host.Step(1);
+            if (health.CurrentHp < last)
+                hits++;
+            last = health.CurrentHp;
+            heroTop = MathF.Max(heroTop, Hero.Transform.Position.Y);
+            enemyTop = MathF.Max(enemyTop, Enemy.Transform.Position.Y);
+        }
+        return (hits, heroTop, enemyTop);
+    }
+
+    [Fact]
+    public void TheLaunchedThugIsFollowedUpChainedByPressesDroppedByTheLastHitAndTheHeroLandsIdle()
+    {
+        Launch();
+        Assert.True(Enemy.Transform.Position.Y > 0.3f, "The thug is not in the air: " + Enemy.Transform.Position);
+
+        Press();
+        Assert.Equal(SkillStatus.Running, AirCombo.Status);
+        Assert.Same(Enemy, AirCombo.SelectedEnemy);
+        var (hits, heroTop, enemyTop) = PlayChain(press: true);
+
+        Assert.Equal(SkillStatus.Success, AirCombo.Status);
+        Assert.Equal(4, hits);
+        Assert.True(heroTop > 1f && enemyTop > 1f, $"Both should fly: hero {heroTop}, thug {enemyTop}");
+        Assert.Equal(UNITSTATE.IDLE, Hero.State!.State);
+        Assert.True(Hero.Movement!.Gravity);
+        Assert.Equal(UnitUtils.PlayerLayer, Hero.GameObject.Layer);
+        Assert.Equal(UnitUtils.EnemyLayer, Enemy.GameObject.Layer);
+        _arena.Seconds(1.5f);
+        Assert.True(Enemy.Movement!.Gravity);
+        Assert.True(Enemy.Transform.Position.Y < 0.1f, "The thug did not come down: " + Enemy.Transform.Position);
+        Assert.True(Hero.Transform.Position.Y < 0.1f, "The hero did not land: " + Hero.Transform.Position);
+    }
+
+    [Fact]
+    public void WithoutPressesTheFirstExitEndsTheChainAfterOneAttack()
+    {
+        Launch();
+        Press();
+
+        var (hits, _, _) = PlayChain(press: false);
+
+        Assert.Equal(1, hits);
+        Assert.Equal(SkillStatus.Success, AirCombo.Status);
+        Assert.Equal(UNITSTATE.IDLE, Hero.State!.State);
+    }
+
+    [Fact]
+    public void HeldButtonsNeverExtendTheChain()
+    {
+        Launch();
+        Press();
+        var health = Enemy.GetComponent<HealthSystem>()!;
+        var hits = 0;
+        var last = health.CurrentHp;
+        for (var frame = 0; frame < 600 && AirCombo.Status == SkillStatus.Running; frame++)
+        {
+            Assert.False(AirCombo.TryContinue(ButtonState.HOLD));
+            _arena.Host.Step(1);
+            if (health.CurrentHp < last)
+                hits++;
+            last = health.CurrentHp;
+        }
+
+        Assert.Equal(1, hits);
+    }
+
+    [Fact]
+    public void BothUnitsStayInsideTheShrunkBoundsWhileTheChainPlays()
+    {
+        // Launched right by the left border: the hero is held off it with room for the thug beyond.
+        var left = UnitsArena.HorizontalAxis.X;
+        Place(Hero, new Vector3(left - 1.6f, 0f, 0f));
+        Place(Enemy, new Vector3(left - 0.3f, 0f, 0f));
+        Hero.Movement!.SetDirection(DIRECTION.Left);
+        _arena.Seconds(0.3f);
+        Launch();
+        Press();
+
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 600 && AirCombo.Status == SkillStatus.Running; frame++)
+        {
+            if (frame % 6 == 0)
+                Press();
+            _arena.Host.Step(1);
+            if (Hero.Transform.Position.Y > 0.5f)
+                highest = MathF.Max(highest, Enemy.Transform.Position.X);
+        }
+
+        Assert.True(highest <= left + 0.05f, $"The thug was dragged to x {highest}, past the border {left}");
+    }
+
+    [Fact]
+    public void AnInterruptMidChainDropsTheThugAndGivesBothTheirLayersAndGravityBack()
+    {
+        Launch();
+        Press();
+        for (var i = 0; i < 50; i++)
+        {
+            if (i % 6 == 0)
+                Press();
+            _arena.Host.Step(1);
+        }
+        Assert.Equal(SkillStatus.Running, AirCombo.Status);
+        Assert.False(Enemy.Movement!.Gravity);
+
+        AirCombo.Interrupt();
+        _arena.Seconds(0.1f);
+
+        Assert.Equal(SkillStatus.Failed, AirCombo.Status);
+        Assert.Equal(UnitUtils.PlayerLayer, Hero.GameObject.Layer);
+        Assert.True(Hero.Movement!.Gravity);
+        Assert.True(Enemy.Movement.Gravity);
+        Assert.Equal(0f, Hero.StatsManager!.GetStat(StatsUtility.INVULNERABLE));
+        _arena.Seconds(2f);
+        Assert.True(Enemy.Transform.Position.Y < 0.1f, "The thug stayed up: " + Enemy.Transform.Position);
+        Assert.Equal(UnitUtils.EnemyLayer, Enemy.GameObject.Layer);
+    }
+
+    [Fact]
+    public void AThugKilledMidChainMakesTheNextAnimationTheLastOne()
+    {
+        Launch();
+        Press();
+        var health = Enemy.GetComponent<HealthSystem>()!;
+        var hits = 0;
+        var last = health.CurrentHp;
+        for (var frame = 0; frame < 600 && AirCombo.Status == SkillStatus.Running; frame++)
+        {
+            if (frame % 6 == 0)
+                Press();
+            _arena.Host.Step(1);
+            if (health.CurrentHp < last)
+            {
+                hits++;
+                // After the first hit the thug has next to nothing left; the next hit takes it.
+                if (hits == 1)
+                    health.SubstractHealth(health.CurrentHp - 1f);
+            }
+            last = health.CurrentHp;
+        }
+
+        Assert.Equal(2, hits);
+        Assert.Equal(SkillStatus.Success, AirCombo.Status);
+    }
+}
