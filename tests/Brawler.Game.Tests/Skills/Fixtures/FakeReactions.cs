@@ -2,7 +2,7 @@ using Brawler.Game.Units.Reactions;
 
 namespace Brawler.Game.Tests.Skills.Fixtures;
 
-/// <summary>Reactions that only report the running types the test sets, and count how often they were all interrupted.</summary>
+/// <summary>Reactions that only report the running types the test sets, write down what was started and count how often they were all interrupted.</summary>
 public sealed class FakeReactions : IUnitReactionManager
 {
     public event Action<ReactionType, Game.Skills.Core.SkillStatus>? ReactionSwitchState;
@@ -10,6 +10,9 @@ public sealed class FakeReactions : IUnitReactionManager
     public List<ReactionType> Running { get; } = new();
 
     public int Interrupts { get; private set; }
+
+    /// <summary>The types of every record asked to start, in order.</summary>
+    public List<ReactionType> Started { get; } = new();
 
     public bool HasActive => Running.Count > 0;
 
@@ -28,6 +31,11 @@ public sealed class FakeReactions : IUnitReactionManager
 
     public void TryStart(List<UnitReactionData?> sequence)
     {
+        foreach (var data in sequence)
+        {
+            if (data is not null)
+                Started.Add(data.Reaction);
+        }
     }
 
     public IUnitReaction? GetReaction(ReactionType type) => null;
