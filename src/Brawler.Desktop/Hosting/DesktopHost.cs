@@ -79,7 +79,7 @@ internal sealed class DesktopHost : GameHost
         // a units arena, which builds its own.
         var checkWindow = _options.Show != null;
         var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_HUD
-            or DesktopOptions.SHOW_WAVE or DesktopOptions.SHOW_LEVEL_END;
+            or DesktopOptions.SHOW_WAVE or DesktopOptions.SHOW_LEVEL_END or DesktopOptions.SHOW_AIR_COMBO;
         var level = _options.Show == DesktopOptions.SHOW_LEVEL;
         var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
         if (checkWindow && !unitsArena && !legacyUi && !level)
@@ -114,6 +114,8 @@ internal sealed class DesktopHost : GameHost
                     shown = LevelEndShow.Open(this, composition.Container, Renderer);
                 else if (_options.Show == DesktopOptions.SHOW_STAND)
                     shown = StandShow.Open(composition.Container);
+                else if (_options.Show == DesktopOptions.SHOW_AIR_COMBO)
+                    shown = AirComboShow.Open(this, composition.Container, Renderer, _options.Hero ?? AirComboShow.HERO);
                 else if (unitsArena)
                     shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS,
                         _options.Hero ?? ArenaDemo.HERO);

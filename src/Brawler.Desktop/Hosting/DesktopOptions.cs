@@ -23,6 +23,7 @@ public sealed class DesktopOptions
     public const string SHOW_WAVE = "wave";
     public const string SHOW_LEVEL_END = "level-end";
     public const string SHOW_STAND = "stand";
+    public const string SHOW_AIR_COMBO = "air-combo";
 
     /// <summary>Every check window by name, with a line on what it shows; `--show list` prints them.</summary>
     public static readonly IReadOnlyList<(string Name, string Shows)> Shows = new[]
@@ -38,6 +39,7 @@ public sealed class DesktopOptions
         (SHOW_WAVE, "The units arena with a wave of every enemy kind, their trees deciding."),
         (SHOW_LEVEL_END, "The arena with the fight's combat numbers, the combo meter and coins flying into a counter."),
         (SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons."),
+        (SHOW_AIR_COMBO, "Titan's launcher, air chain, dodge, rage run and ultimate in the units arena, the power granted on landing."),
     };
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>

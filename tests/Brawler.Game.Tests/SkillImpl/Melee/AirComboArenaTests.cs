@@ -227,4 +227,29 @@ public sealed class AirComboArenaTests : IDisposable
         Assert.Equal(2, hits);
         Assert.Equal(SkillStatus.Success, AirCombo.Status);
     }
+
+    [Fact]
+    public void TheUltimateButtonSpendsThePowerOnTitansAreaHitsWhenNoFinishingMoveFits()
+    {
+        var power = Hero.StatsManager!.Resources!;
+        power.ResourceOperations.Receive(UnitResourcesList.attackPower, 70);
+        var health = Enemy.GetComponent<HealthSystem>()!;
+        var hits = 0;
+        var last = health.CurrentHp;
+
+        _arena.Button("Ultimate", ButtonState.PRESS);
+        var ultimate = Skill(SkillType.Ultimate);
+        Assert.Equal(SkillStatus.Running, ultimate.Status);
+        for (var frame = 0; frame < 400 && ultimate.Status == SkillStatus.Running; frame++)
+        {
+            _arena.Host.Step(1);
+            if (health.CurrentHp < last)
+                hits++;
+            last = health.CurrentHp;
+        }
+
+        Assert.Equal(SkillStatus.Success, ultimate.Status);
+        Assert.Equal(3, hits);
+        Assert.True(power.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).Value < 70);
+    }
 }
