@@ -6,7 +6,8 @@ namespace Brawler.Desktop.Tests.Flow;
 /// <summary>
 /// The game from its start through three lobbies, played with scripted clicks, keys and pad: the loading bar, the
 /// fade, the lobby, PLAY by the mouse, the fight in the level scene under the battle HUD (the hero's combo on J),
-/// the pause popup by its key holding game time still and the pad's Start going back, the pause button and its way
+/// the pause popup by its key holding game time still and the pad's Start going back, a dodge on the Evade key and the
+/// Ultimate key refused without attack power, the pause button and its way
 /// back to the lobby, which builds the level again, and PLAY by the pad's A.
 /// </summary>
 public sealed class MainRoadTests : IDisposable
@@ -53,12 +54,16 @@ public sealed class MainRoadTests : IDisposable
             "560 shot paused-later.png",
             "570 pad Start",
             "585 shot back.png",
-            "590 move " + PAUSE_BUTTON, "592 press", "594 release",
-            "620 shot pause.png",
-            "630 move " + LOBBY_BUTTON, "632 press", "634 release",
-            "820 shot lobby-again.png",
-            "830 pad A",
-            "860 shot fight-by-pad.png",
+            // Once the combo has played out, the Evade button dodges; the Ultimate button, greyed without attack power,
+            // does nothing.
+            "665 key L",
+            "669 key Space",
+            "675 move " + PAUSE_BUTTON, "677 press", "679 release",
+            "705 shot pause.png",
+            "715 move " + LOBBY_BUTTON, "717 press", "719 release",
+            "900 shot lobby-again.png",
+            "910 pad A",
+            "940 shot fight-by-pad.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
@@ -66,6 +71,9 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);
         Assert.Equal(States, GameStates.Entered(game.Output));
+        Assert.Contains("InvokedSkillResponse family:Evade cooldown:0 response: SuccessUsage", game.Output);
+        Assert.Contains("InvokedSkillResponse family:Ultimate cooldown:0 response: ErrorCondition", game.Output);
+        Assert.DoesNotContain("family:Ultimate cooldown:0 response: SuccessUsage", game.Output);
 
         AssertHas("loading.png", BarFill, 500, "the loading bar's fill", top: 560);
         AssertHas("lobby.png", PlayGreen, 5000, "the PLAY button");
