@@ -1,3 +1,4 @@
+using Brawler.Desktop.Demo;
 using Brawler.Desktop.Hosting;
 using Brawler.Desktop.Input;
 using Brawler.Engine.Logging;
@@ -16,8 +17,8 @@ public static class Program
         }
         if (options.Show == DesktopOptions.SHOW_LIST)
         {
-            foreach (var (name, shows) in DesktopOptions.Shows)
-                Console.WriteLine(name.PadRight(12) + shows);
+            foreach (var window in CheckWindows.All)
+                Console.WriteLine(window.Name.PadRight(12) + window.Shows);
             return 0;
         }
         InputScript? script = null;

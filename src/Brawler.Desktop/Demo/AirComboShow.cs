@@ -1,7 +1,6 @@
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
-using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Units.Core;
@@ -31,9 +30,9 @@ internal sealed class AirComboShow : IDisposable
         _tools = tools;
     }
 
-    public static AirComboShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, string heroId)
+    public static AirComboShow Open(DiContainer container, DesktopRenderBackend renderer, string heroId)
     {
-        var arena = ArenaDemo.Open(host, container, renderer, heroId: heroId);
+        var arena = ArenaDemo.Open(container, renderer, heroId: heroId);
         var config = container.Resolve<IConfigProviderService>();
         var hero = arena.Scene.Hero;
         GiveTreeSkills(hero, config);

@@ -15,7 +15,7 @@ namespace Brawler.Desktop.Demo;
 /// <summary>
 /// The units arena instead of the demo's coloured capsules: the hero and one enemy built from their presets by the
 /// game's unit factory, the follow camera on the hero, and the keyboard manager of the keyboard settings running
-/// the hero. The keyboard is wired here and not in the game's installers, which bind the touch-screen manager only.
+/// the hero: the composition's own, which its container ticks.
 /// </summary>
 internal sealed class ArenaDemo : KeyboardShow
 {
@@ -25,12 +25,12 @@ internal sealed class ArenaDemo : KeyboardShow
     public const string CAPTION = "A D run   W S step   J attack   F11 fullscreen   Esc quit";
     public const string GRAPH_SKILLS_CAPTION = "A D run   W S step   J attack   K skill   F11 fullscreen   Esc quit";
 
-    private ArenaDemo(GameHost host, UnitsArenaScene scene, UnitFactory factory, KeyboardTick keyboard, DemoCaption caption, GameObject[] objects)
-        : base(host, keyboard, objects)
+    private ArenaDemo(UnitsArenaScene scene, UnitFactory factory, KeyboardInputManager input, DemoCaption caption, GameObject[] objects)
+        : base(objects)
     {
         Scene = scene;
         Factory = factory;
-        Input = keyboard.Manager;
+        Input = input;
         Caption = caption;
     }
 
@@ -44,8 +44,8 @@ internal sealed class ArenaDemo : KeyboardShow
 
     public DemoCaption Caption { get; }
 
-    /// <summary>Builds the arena from the composition's container and starts reading the keyboard.</summary>
-    public static ArenaDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, bool boss = false,
+    /// <summary>Builds the arena from the composition's container.</summary>
+    public static ArenaDemo Open(DiContainer container, DesktopRenderBackend renderer, bool boss = false,
         string heroId = HERO, bool enemyAI = false)
     {
         DemoServices.StartRemoteConfiguration(container);
@@ -66,10 +66,8 @@ internal sealed class ArenaDemo : KeyboardShow
         var graphSkills = ArenaGraphSkillsWatch.GiveGraphSkills(tools, scene.Hero, heroId);
         var caption = DemoCaption.KeyHelp(graphSkills ? GRAPH_SKILLS_CAPTION : CAPTION, renderer);
 
-        var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
-        host.AddTickable(FramePhase.LateTicks, keyboard);
         Log.Info("Arena open: " + scene.Hero.GameObject.Name + " " + heroId + " against " + scene.Enemy.GameObject.Name + " " + enemyId);
-        return new ArenaDemo(host, scene, factory, keyboard, caption, new[] { tools, caption.GameObject });
+        return new ArenaDemo(scene, factory, container.Resolve<KeyboardInputManager>(), caption, new[] { tools, caption.GameObject });
     }
 
     // The composition's own factory reads the heroes' and the level's stats from the saved game, which the flow has

@@ -64,7 +64,7 @@ internal sealed class HudShow : IDisposable
     public static HudShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
     {
         EnsureSavedGame(container);
-        var arena = ArenaDemo.Open(host, container, renderer);
+        var arena = ArenaDemo.Open(container, renderer);
         arena.Caption.Text = CAPTION;
         var hit = new GameObject("HUD test hit").AddComponent<ArenaHeroHit>();
         hit.Scene = arena.Scene;

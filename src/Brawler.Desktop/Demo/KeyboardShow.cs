@@ -3,23 +3,15 @@ using Brawler.Engine.Hosting;
 
 namespace Brawler.Desktop.Demo;
 
-/// <summary>A check window run from the keyboard: closing it stops reading the keys and removes the objects it made.</summary>
+/// <summary>A check window run from the keyboard: closing it removes the objects it made.</summary>
 internal abstract class KeyboardShow : IDisposable
 {
-    private readonly GameHost _host;
-    private readonly KeyboardTick _keyboard;
     private readonly GameObject[] _objects;
 
-    protected KeyboardShow(GameHost host, KeyboardTick keyboard, GameObject[] objects)
-    {
-        _host = host;
-        _keyboard = keyboard;
-        _objects = objects;
-    }
+    protected KeyboardShow(GameObject[] objects) => _objects = objects;
 
     public void Dispose()
     {
-        _host.RemoveTickable(FramePhase.LateTicks, _keyboard);
         if (World.Current is null)
             return;
         OnClose();

@@ -31,8 +31,8 @@ internal sealed class LevelDemo : KeyboardShow
 
     private readonly BaseLevelManager _level;
 
-    private LevelDemo(GameHost host, KeyboardTick keyboard, BaseLevelManager level, GameObject[] objects)
-        : base(host, keyboard, objects)
+    private LevelDemo(BaseLevelManager level, GameObject[] objects)
+        : base(objects)
     {
         _level = level;
     }
@@ -75,15 +75,13 @@ internal sealed class LevelDemo : KeyboardShow
         testTools.Listen(manager);
         var caption = DemoCaption.KeyHelp(CAPTION, renderer);
 
-        var keyboard = new KeyboardTick(container.Instantiate<KeyboardInputManager>());
-        host.AddTickable(FramePhase.LateTicks, keyboard);
         // The level's analytics name the selected hero, read from the saved game the flow would have made by now.
         var games = container.Resolve<IGameService>();
         if (!games.IsGameCreated())
             games.CreateGame(new CreateGameData());
         Log.Info(OPEN_MESSAGE + level.Scene.Scene + ", " + manager.TotalStages + " stages, " + level.Scheme?.name);
         manager.StartLevel();
-        return new LevelDemo(host, keyboard, manager, new[] { tools, caption.GameObject, hero.GameObject });
+        return new LevelDemo(manager, new[] { tools, caption.GameObject, hero.GameObject });
     }
 
     // The inner faces of the scene's depth borders.

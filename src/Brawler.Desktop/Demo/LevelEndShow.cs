@@ -62,7 +62,7 @@ internal sealed class LevelEndShow : IDisposable
 
     public static LevelEndShow Open(GameHost host, DiContainer composition, DesktopRenderBackend renderer)
     {
-        var arena = ArenaDemo.Open(host, composition, renderer);
+        var arena = ArenaDemo.Open(composition, renderer);
         var canvas = new GameObject("Battle Feedback Canvas");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();

@@ -37,7 +37,7 @@ internal sealed class WaveDemo : IDisposable
         // Outside a level the borders service has no range; the wave fights between the arena's walls.
         container = container.CreateSubContainer();
         container.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
-        var arena = ArenaDemo.Open(host, container, renderer, enemyAI: true);
+        var arena = ArenaDemo.Open(container, renderer, enemyAI: true);
         var presets = UnitPresetsLoader.Load();
         var factory = new UnitFactory(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
         for (var i = 0; i < Kinds.Length; i++)

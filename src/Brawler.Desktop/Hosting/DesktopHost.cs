@@ -75,20 +75,16 @@ internal sealed class DesktopHost : GameHost
         Time.MaximumDeltaTime = MAXIMUM_FRAME_SECONDS;
         AddTickable(FramePhase.EarlyUpdate, _fullscreen);
         _fullscreen.Restore();
-        // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it is
-        // a units arena, which builds its own.
-        var checkWindow = _options.Show != null;
-        var unitsArena = _options.Show is DesktopOptions.SHOW_ARENA or DesktopOptions.SHOW_BOSS or DesktopOptions.SHOW_HUD
-            or DesktopOptions.SHOW_WAVE or DesktopOptions.SHOW_LEVEL_END or DesktopOptions.SHOW_AIR_COMBO;
-        var level = _options.Show == DesktopOptions.SHOW_LEVEL;
-        var legacyUi = _options.Show == DesktopOptions.SHOW_LEGACY_UI;
-        if (checkWindow && !unitsArena && !legacyUi && !level)
+        // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it
+        // builds its own scene.
+        var checkWindow = _options.Show is { } name ? CheckWindows.Find(name) : null;
+        if (checkWindow is { OwnScene: false })
             DemoScene.Load(this, Renderer);
 
         GameComposition composition;
         try
         {
-            composition = GameComposition.Start(this, launch: !checkWindow);
+            composition = GameComposition.Start(this, launch: checkWindow is null);
         }
         catch (Exception e)
         {
@@ -100,29 +96,7 @@ internal sealed class DesktopHost : GameHost
             IDisposable? shown = null;
             try
             {
-                if (_options.Show == DesktopOptions.SHOW_TEST_POPUPS)
-                    shown = TestPopups.Open();
-                else if (_options.Show == DesktopOptions.SHOW_SPRITES)
-                    shown = SpriteShowcase.Open();
-                else if (_options.Show == DesktopOptions.SHOW_WAVE)
-                    shown = WaveDemo.Open(this, composition.Container, Renderer);
-                else if (_options.Show == DesktopOptions.SHOW_HUD)
-                    shown = HudShow.Open(this, composition.Container, Renderer);
-                else if (_options.Show == DesktopOptions.SHOW_ADS)
-                    shown = AdsWatch.Open(composition.Container);
-                else if (_options.Show == DesktopOptions.SHOW_LEVEL_END)
-                    shown = LevelEndShow.Open(this, composition.Container, Renderer);
-                else if (_options.Show == DesktopOptions.SHOW_STAND)
-                    shown = StandShow.Open(composition.Container);
-                else if (_options.Show == DesktopOptions.SHOW_AIR_COMBO)
-                    shown = AirComboShow.Open(this, composition.Container, Renderer, _options.Hero ?? AirComboShow.HERO);
-                else if (unitsArena)
-                    shown = ArenaDemo.Open(this, composition.Container, Renderer, _options.Show == DesktopOptions.SHOW_BOSS,
-                        _options.Hero ?? ArenaDemo.HERO);
-                else if (legacyUi)
-                    shown = LegacyUiShowcase.Open(this);
-                else if (level)
-                    shown = LevelDemo.Open(this, composition.Container, Renderer);
+                shown = checkWindow?.Open(new CheckWindowContext(this, composition.Container, Renderer, _options.Hero));
                 return Loop();
             }
             catch (Exception e)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawler.Desktop.Demo;
 
 namespace Brawler.Desktop.Hosting;
 
@@ -24,23 +25,6 @@ public sealed class DesktopOptions
     public const string SHOW_LEVEL_END = "level-end";
     public const string SHOW_STAND = "stand";
     public const string SHOW_AIR_COMBO = "air-combo";
-
-    /// <summary>Every check window by name, with a line on what it shows; `--show list` prints them.</summary>
-    public static readonly IReadOnlyList<(string Name, string Shows)> Shows = new[]
-    {
-        (SHOW_TEST_POPUPS, "The two JSON test popups, shown over the game for clicking through."),
-        (SHOW_SPRITES, "The shipped sprites drawn every way an image can be, for looking at the renderer."),
-        (SHOW_ARENA, "The hero and one enemy built from their presets in the units arena, the hero run from the keyboard."),
-        (SHOW_HUD, "The lobby, then on PLAY the battle HUD, over the units arena."),
-        (SHOW_BOSS, "The arena with the boss, hurt below its first stage's border after a second, changing its stage."),
-        (SHOW_LEGACY_UI, "The older screens, widgets, snapping list and lighting palettes over a street arena blending to night."),
-        (SHOW_LEVEL, "A generated level in its scene: walls, waves, sparks and loot, the hero run from the keyboard."),
-        (SHOW_ADS, "The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK."),
-        (SHOW_WAVE, "The units arena with a wave of every enemy kind, their trees deciding."),
-        (SHOW_LEVEL_END, "The arena with the fight's combat numbers, the combo meter and coins flying into a counter."),
-        (SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons."),
-        (SHOW_AIR_COMBO, "Titan's launcher, air chain, dodge, rage run and ultimate in the units arena, the power granted on landing."),
-    };
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
@@ -126,5 +110,5 @@ public sealed class DesktopOptions
         return true;
     }
 
-    private static IEnumerable<string> ShowNames() => Shows.Select(show => show.Name);
+    private static IEnumerable<string> ShowNames() => CheckWindows.All.Select(window => window.Name);
 }

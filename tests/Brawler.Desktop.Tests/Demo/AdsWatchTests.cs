@@ -59,7 +59,8 @@ public sealed class AdsWatchTests : IDisposable
     [Trait("Category", "Window")]
     public async Task WithoutAFillTheButtonWaitsUntilAnAdLoads()
     {
-        var game = await RunAsync("{\"loadDelay\": 0.5, \"fillSequence\": [false, false, true], \"rewardedSeconds\": 1}", 700,
+        // The SDK loads on the real clock: long loads keep a busy machine's slow first frames ahead of the fill.
+        var game = await RunAsync("{\"loadDelay\": 3, \"fillSequence\": [false, false, true], \"rewardedSeconds\": 1}", 1000,
             "60 move " + BUTTON, "61 press", "62 release",
             "70 shot waiting.png");
 

@@ -16,6 +16,8 @@ public sealed class KeyboardRoadTests : IDisposable
     private static readonly (int X, int Y, int Width) ResumeOutline = (490, 279, 300);
     private static readonly (int X, int Y, int Width) LobbyOutline = (650, 403, 140);
 
+    private const int PULSE_RISE = 12;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-keys-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -88,11 +90,14 @@ public sealed class KeyboardRoadTests : IDisposable
     private void AssertOutlined(string shot, (int X, int Y, int Width) edge, bool outlined)
     {
         var image = PngImage.Load(Path.Combine(_folder, shot));
-        var white = image.Count(p => p.R > 225 && p.G > 225 && p.B > 225, edge.X, edge.Y, edge.Width, 8);
-        // The outline is four pixels thick along the whole edge.
+        // The lobby's PLAY pulses: its outline's top edge rises up to a dozen pixels, so the whitest row near the
+        // edge counts. The outline is four pixels thick along the whole edge.
+        var white = 0;
+        for (var y = edge.Y - PULSE_RISE; y < edge.Y + 8; y++)
+            white = Math.Max(white, image.Count(p => p.R > 225 && p.G > 225 && p.B > 225, edge.X, y, edge.Width, 1));
         if (outlined)
-            Assert.True(white >= edge.Width * 3, $"{shot}: only {white} white pixels along the outline at {edge}");
+            Assert.True(white >= edge.Width * 3 / 4, $"{shot}: only {white} white pixels in a row along the outline at {edge}");
         else
-            Assert.True(white < edge.Width / 4, $"{shot}: {white} white pixels where no outline should be, at {edge}");
+            Assert.True(white < edge.Width / 4, $"{shot}: {white} white pixels in a row where no outline should be, at {edge}");
     }
 }

@@ -1,3 +1,4 @@
+using Brawler.Desktop.Demo;
 using Brawler.Desktop.Hosting;
 
 namespace Brawler.Desktop.Tests.Hosting;
@@ -31,10 +32,10 @@ public class DesktopOptionsTests
     [Fact]
     public void EveryCheckWindowIsListedOnceWithWhatItShowsAndNamedInTheUsage()
     {
-        var names = DesktopOptions.Shows.Select(show => show.Name).ToList();
+        var names = CheckWindows.All.Select(window => window.Name).ToList();
 
         Assert.Equal(names.Distinct().Count(), names.Count);
-        Assert.All(DesktopOptions.Shows, show => Assert.False(string.IsNullOrWhiteSpace(show.Shows)));
+        Assert.All(CheckWindows.All, window => Assert.False(string.IsNullOrWhiteSpace(window.Shows)));
         Assert.All(names, name => Assert.True(DesktopOptions.TryParse(new[] { "--show", name }, out _, out _), name));
         Assert.All(names, name => Assert.Contains("|" + name, DesktopOptions.Usage));
         Assert.False(DesktopOptions.TryParse(new[] { "--show", "shop" }, out _, out var error));

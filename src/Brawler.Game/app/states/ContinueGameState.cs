@@ -3,6 +3,7 @@ using Brawler.Game.App.Ads;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Config.Settings;
+using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiFramework.Windows;
 using Brawler.Game.UiRewardsShop;

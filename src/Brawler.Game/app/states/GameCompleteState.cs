@@ -1,6 +1,7 @@
 using Brawler.Game.App.Ads;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
+using Brawler.Game.UiRewardsShop.Older;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config.Settings;
 using Brawler.Game.Metagame.Services;

@@ -6,6 +6,7 @@ using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.UiBattleHero.Older;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiBattleHero.SkillIcon;
 using Brawler.Game.UiFramework.Style;
@@ -33,7 +34,7 @@ namespace Brawler.Game.UiFramework.WindowTemplates;
 /// <summary>The component types window templates may name: the toolkit's, the framework's own views and the game's widgets.</summary>
 public static class WindowComponentTypes
 {
-    public static ComponentTypeRegistry Register(ComponentTypeRegistry registry) => registry
+    public static ComponentTypeRegistry Register(ComponentTypeRegistry registry) => OlderComponentTypes.Register(registry)
         .Register<RectTransform>()
         .Register<Canvas>()
         .Register<CanvasScaler>()

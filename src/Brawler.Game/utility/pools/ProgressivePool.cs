@@ -3,7 +3,7 @@ using Brawler.Engine.Core;
 namespace Brawler.Game.Utility.Pools;
 
 /// <summary>A pool of self-hiding copies: every copy comes back by itself when its object is deactivated.</summary>
-public sealed class ProgressivePool : Pool<OldPoolObject>
+public class ProgressivePool : Pool<OldPoolObject>
 {
     public override OldPoolObject Spawn()
     {

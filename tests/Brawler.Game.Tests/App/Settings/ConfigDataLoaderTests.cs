@@ -24,6 +24,9 @@ public sealed class ConfigDataLoaderTests
         Assert.Equal("icons/cash", data.AssetDatabase!.GetSpriteAsset(new("Cash")).sprite!.Id);
         Assert.NotEmpty(data.DamageHandlersConfig!.playerHandlers);
         Assert.NotEmpty(data.FocusMultiplicationConfig!.FocusMultiplications);
+        // The flow's waits before the respawn popup and after a won level are the designer's.
+        Assert.Equal(1.5f, data.reviveScreenSettings!.showScreenDelay);
+        Assert.Equal(1f, data.levelCompleteSettings!.showNexLevelDelay);
     }
 
     [Fact]

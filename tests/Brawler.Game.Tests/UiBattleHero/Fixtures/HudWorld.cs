@@ -63,6 +63,8 @@ public sealed class HudWorld : IDisposable
         container.Bind<IGameModeProvider>().FromInstance(GameMode);
         container.Bind<IStarterPackOfferService>().FromInstance(StarterPack);
         container.Bind<ICharactersProvider>().FromInstance(new NoHeroSelected());
+        container.Bind<Brawler.Game.Metagame.Features.Notifications.IVisualNotificationsService>()
+            .FromInstance(new Brawler.Game.Metagame.Features.Notifications.VisualNotificationsService());
         container.Bind<Brawler.Game.Metagame.Config.Settings.IGameFeaturesConfiguration>().FromInstance(new FeatureSwitches());
         container.Install(ui, new ViewMediatorInstaller(HudMediators));
         container.Start();

@@ -1,0 +1,45 @@
+using Brawler.Desktop.Hosting;
+
+namespace Brawler.Desktop.Demo;
+
+/// <summary>Every check window by name; `--show` accepts these names and `--show list` prints them.</summary>
+internal static class CheckWindows
+{
+    public static readonly IReadOnlyList<CheckWindow> All = new CheckWindow[]
+    {
+        new(DesktopOptions.SHOW_TEST_POPUPS, "The two JSON test popups, shown over the game for clicking through.", false,
+            static _ => TestPopups.Open()),
+        new(DesktopOptions.SHOW_SPRITES, "The shipped sprites drawn every way an image can be, for looking at the renderer.", false,
+            static _ => SpriteShowcase.Open()),
+        new(DesktopOptions.SHOW_ARENA, "The hero and one enemy built from their presets in the units arena, the hero run from the keyboard.", true,
+            static c => ArenaDemo.Open(c.Container, c.Renderer, false, c.Hero ?? ArenaDemo.HERO)),
+        new(DesktopOptions.SHOW_HUD, "The lobby, then on PLAY the battle HUD, over the units arena.", true,
+            static c => HudShow.Open(c.Host, c.Container, c.Renderer)),
+        new(DesktopOptions.SHOW_BOSS, "The arena with the boss, hurt below its first stage's border after a second, changing its stage.", true,
+            static c => ArenaDemo.Open(c.Container, c.Renderer, true, c.Hero ?? ArenaDemo.HERO)),
+        new(DesktopOptions.SHOW_LEGACY_UI, "The older screens, widgets, snapping list and lighting palettes over a street arena blending to night.", true,
+            static c => LegacyUiShowcase.Open(c.Host)),
+        new(DesktopOptions.SHOW_LEVEL, "A generated level in its scene: walls, waves, sparks and loot, the hero run from the keyboard.", true,
+            static c => LevelDemo.Open(c.Host, c.Container, c.Renderer)),
+        new(DesktopOptions.SHOW_ADS, "The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK.", false,
+            static c => AdsWatch.Open(c.Container)),
+        new(DesktopOptions.SHOW_WAVE, "The units arena with a wave of every enemy kind, their trees deciding.", true,
+            static c => WaveDemo.Open(c.Host, c.Container, c.Renderer)),
+        new(DesktopOptions.SHOW_LEVEL_END, "The arena with the fight's combat numbers, the combo meter and coins flying into a counter.", true,
+            static c => LevelEndShow.Open(c.Host, c.Container, c.Renderer)),
+        new(DesktopOptions.SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.", false,
+            static c => StandShow.Open(c.Container)),
+        new(DesktopOptions.SHOW_AIR_COMBO, "Titan's launcher, air chain, dodge, rage run and ultimate in the units arena, the power granted on landing.", true,
+            static c => AirComboShow.Open(c.Container, c.Renderer, c.Hero ?? AirComboShow.HERO)),
+    };
+
+    public static CheckWindow? Find(string name)
+    {
+        foreach (var window in All)
+        {
+            if (window.Name == name)
+                return window;
+        }
+        return null;
+    }
+}
