@@ -40,7 +40,7 @@ public class DesktopOptionsTests
         Assert.All(names, name => Assert.Contains("|" + name, DesktopOptions.Usage));
         Assert.False(DesktopOptions.TryParse(new[] { "--show", "shop" }, out _, out var error));
         Assert.StartsWith("--show knows only list, test-popups, ", error);
-        Assert.EndsWith(" and stand, not shop", error);
+        Assert.EndsWith(" and air-combo, not shop", error);
     }
 
     [Fact]

@@ -86,18 +86,6 @@ public sealed class FatalitySkill : AbstractActiveSkill<FatalitySkillModel>
         SkillComplete();
     }
 
-    private void AddEvasion()
-    {
-        MadeInvulnerable();
-        UnitUtils.UseSkillLayer(Unit);
-    }
-
-    private void RemoveEvasion()
-    {
-        MadeNonInvulnerable();
-        UnitUtils.RestoreLayer(Unit);
-    }
-
     private void FatalityEnded()
     {
         _selectedFatality = null;

@@ -86,14 +86,7 @@ public sealed class AirLauncherAttackSkill : AbstractActiveSkill<AirLauncherAtta
         StopBoundsRoutine();
     }
 
-    private void StopBoundsRoutine()
-    {
-        if (_boundsController is null)
-            return;
-        if (EngineObject.IsAlive(Unit) && Unit.CombatManager is { } combat)
-            combat.StopCoroutine(_boundsController);
-        _boundsController = null;
-    }
+    private void StopBoundsRoutine() => StopOnUnit(ref _boundsController);
 
     /// <summary>Clears the chain; it neither interrupts a running skill nor touches status or cooldown.</summary>
     public override void Reset()

@@ -219,18 +219,6 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
 
     private bool IsBlockedLayer(int layer) => Array.IndexOf(_stopMoveLayers, layer) >= 0;
 
-    private void AddEvasion()
-    {
-        MadeInvulnerable();
-        UnitUtils.UseSkillLayer(Unit);
-    }
-
-    private void RemoveEvasion()
-    {
-        MadeNonInvulnerable();
-        UnitUtils.RestoreLayer(Unit);
-    }
-
     private void RemoveAllEffects()
     {
         if (Unit.Movement is { } movement)

@@ -70,25 +70,38 @@ public sealed class AirComboArenaTests : IDisposable
 
     private void Press(ButtonState state = ButtonState.PRESS) => _arena.Button(ComboModel.ATTACK_FAMILY, state);
 
-    /// <summary>Steps until the air combo ends, pressing Attack every few frames when asked; the enemy's health drops counted.</summary>
-    private (int Hits, float HighestHero, float HighestEnemy) PlayChain(bool press)
+    /// <summary>Steps until the air combo ends, calling the action before each frame; the enemy's health drops counted.</summary>
+    private int CountHits(Action<int> beforeFrame, Action<int>? onHit = null)
     {
         var health = Enemy.GetComponent<HealthSystem>()!;
         var last = health.CurrentHp;
         var hits = 0;
+        for (var frame = 0; frame < 600 && AirCombo.Status == SkillStatus.Running; frame++)
+        {
+            beforeFrame(frame);
+            _arena.Host.Step(1);
+            if (health.CurrentHp < last)
+            {
+                hits++;
+                onHit?.Invoke(hits);
+            }
+            last = health.CurrentHp;
+        }
+        return hits;
+    }
+
+    /// <summary>The chain played out, pressing Attack every few frames when asked, with both units' highest points.</summary>
+    private (int Hits, float HighestHero, float HighestEnemy) PlayChain(bool press)
+    {
         var heroTop = 0f;
         var enemyTop = 0f;
-        for (var frame = 0; frame < 600 && AirCombo.Status == SkillStatus.Running; frame++)
+        var hits = CountHits(frame =>
         {
             if (press && frame % 6 == 0)
                 Press();
-            _arena.Host.Step(1);
-            if (health.CurrentHp < last)
-                hits++;
-            last = health.CurrentHp;
             heroTop = MathF.Max(heroTop, Hero.Transform.Position.Y);
             enemyTop = MathF.Max(enemyTop, Enemy.Transform.Position.Y);
-        }
+        });
         return (hits, heroTop, enemyTop);
     }
 
@@ -134,17 +147,7 @@ public sealed class AirComboArenaTests : IDisposable
     {
         Launch();
         Press();
-        var health = Enemy.GetComponent<HealthSystem>()!;
-        var hits = 0;
-        var last = health.CurrentHp;
-        for (var frame = 0; frame < 600 && AirCombo.Status == SkillStatus.Running; frame++)
-        {
-            Assert.False(AirCombo.TryContinue(ButtonState.HOLD));
-            _arena.Host.Step(1);
-            if (health.CurrentHp < last)
-                hits++;
-            last = health.CurrentHp;
-        }
+        var hits = CountHits(_ => Assert.False(AirCombo.TryContinue(ButtonState.HOLD)));
 
         Assert.Equal(1, hits);
     }
@@ -207,24 +210,30 @@ public sealed class AirComboArenaTests : IDisposable
         Launch();
         Press();
         var health = Enemy.GetComponent<HealthSystem>()!;
-        var hits = 0;
-        var last = health.CurrentHp;
-        for (var frame = 0; frame < 600 && AirCombo.Status == SkillStatus.Running; frame++)
+        var played = new List<string>();
+        var animator = Hero.UnitAnimator!.EngineAnimator!;
+        var lastState = "";
+        var lastTime = 0f;
+        var hits = CountHits(frame =>
         {
             if (frame % 6 == 0)
                 Press();
-            _arena.Host.Step(1);
-            if (health.CurrentHp < last)
-            {
-                hits++;
-                // After the first hit the thug has next to nothing left; the next hit takes it.
-                if (hits == 1)
-                    health.SubstractHealth(health.CurrentHp - 1f);
-            }
-            last = health.CurrentHp;
-        }
+            var state = animator.GetCurrentAnimatorStateInfo(0);
+            // A new attack is another state than the frame before, or the same one started again.
+            if (state.Name.StartsWith("AirAttack", StringComparison.Ordinal) && (state.Name != lastState || state.NormalizedTime < lastTime))
+                played.Add(state.Name);
+            lastState = state.Name;
+            lastTime = state.NormalizedTime;
+        }, hit =>
+        {
+            // After the first hit the thug has next to nothing left; the next hit takes it.
+            if (hit == 1)
+                health.SubstractHealth(health.CurrentHp - 1f);
+        });
 
         Assert.Equal(2, hits);
+        // Punch, snap kick, then straight to the chain's last attack (a snap kick) instead of the second punch.
+        Assert.Equal(new[] { "AirAttack_Punch", "AirAttack_SnapKick", "AirAttack_SnapKick" }, played);
         Assert.Equal(SkillStatus.Success, AirCombo.Status);
     }
 
