@@ -387,6 +387,8 @@ public sealed class AirLauncherAttackSkill : AbstractActiveSkill<AirLauncherAtta
     {
         var enemy = _selectedEnemy;
         AttackEnded();
+        // Out of the attack state, so a dodge that cut the chain short can start.
+        SetState(Unit.Movement is { IsOnGround: true } ? UNITSTATE.IDLE : UNITSTATE.JUMPING);
         if (enemy is null)
             return;
         UnitUtils.RestoreLayer(enemy);

@@ -86,9 +86,11 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
             return true;
         if (Unit.CombatManager?.ActiveSkills is not { } skills)
             return false;
-        foreach (var skill in skills.ActiveSkills)
+        // The registry's running list is a new list each time; enemies ask on every tree tick.
+        var all = skills.AllSkills;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (skill.Type == SkillType.AirCombo)
+            if (all[i].Type == SkillType.AirCombo && all[i].Status == SkillStatus.Running)
                 return true;
         }
         return false;

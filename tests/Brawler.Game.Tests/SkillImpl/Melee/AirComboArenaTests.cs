@@ -21,7 +21,7 @@ public sealed class AirComboArenaTests : IDisposable
 
     public AirComboArenaTests()
     {
-        _arena.Obtain(new ScriptedSkillService().Obtained("Titan", "StrongPunchAirLauncher", 1));
+        _arena.Obtain(new ScriptedSkillService().Obtained("Titan", "StrongPunchAirLauncher", 1).Obtained("Titan", "TitanEvasion", 1));
         _scene = _arena.Build(Presets.Find("Titan"), Presets.Find("EnemyThug"));
         // Close enough for the punch; the thug keeps its health through the whole chain.
         var hero = _scene.Hero.Transform.Position;
@@ -260,5 +260,30 @@ public sealed class AirComboArenaTests : IDisposable
         Assert.Equal(SkillStatus.Success, ultimate.Status);
         Assert.Equal(3, hits);
         Assert.True(power.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).Value < 70);
+    }
+
+    [Fact]
+    public void TheEvadeButtonCutsTheChainShortWithAnAirDodgeAndTheHeroLands()
+    {
+        Launch();
+        Press();
+        for (var i = 0; i < 50; i++)
+        {
+            if (i % 6 == 0)
+                Press();
+            _arena.Host.Step(1);
+        }
+        Assert.Equal(SkillStatus.Running, AirCombo.Status);
+
+        _arena.Button("Evade", ButtonState.PRESS);
+        // The tree's evade, which has air clips, not the starting dodge, which has none.
+        var evade = Hero.CombatManager!.ActiveSkills!.AllSkills.First(static s => s.Key.StartsWith("TitanEvade_", StringComparison.Ordinal));
+
+        Assert.Equal(SkillStatus.Failed, AirCombo.Status);
+        Assert.Equal(SkillStatus.Running, evade.Status);
+        _arena.Seconds(2f);
+        Assert.Equal(SkillStatus.Success, evade.Status);
+        Assert.True(Hero.Transform.Position.Y < 0.1f, "The hero stayed up: " + Hero.Transform.Position);
+        Assert.Equal(UNITSTATE.IDLE, Hero.State!.State);
     }
 }
