@@ -24,7 +24,7 @@ internal static class CheckWindows
         new(DesktopOptions.SHOW_ADS, "The watch-ad button, the test-ad card, the ads-loading popup and interstitials on the local test-ad SDK.", false,
             static c => AdsWatch.Open(c.Container)),
         new(DesktopOptions.SHOW_WAVE, "The units arena with a wave of every enemy kind, their trees deciding.", true,
-            static c => WaveDemo.Open(c.Host, c.Container, c.Renderer)),
+            static c => WaveDemo.Open(c.Host, c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
         new(DesktopOptions.SHOW_LEVEL_END, "The arena with the fight's combat numbers, the combo meter and coins flying into a counter.", true,
             static c => LevelEndShow.Open(c.Host, c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.", false,

@@ -30,14 +30,14 @@ internal sealed class WaveDemo : IDisposable
         _tools = tools;
     }
 
-    public static WaveDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    public static WaveDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, string heroId = ArenaDemo.HERO)
     {
         NavMesh.Active = new NavMesh(new Vector2(-UnitsArena.HALF_WIDTH, -UnitsArena.HALF_DEPTH),
             new Vector2(UnitsArena.HALF_WIDTH, UnitsArena.HALF_DEPTH), 0.4f);
         // Outside a level the borders service has no range; the wave fights between the arena's walls.
         container = container.CreateSubContainer();
         container.Bind<IGameBordersService>().FromInstance(new ArenaBorders());
-        var arena = ArenaDemo.Open(container, renderer, enemyAI: true);
+        var arena = ArenaDemo.Open(container, renderer, heroId: heroId, enemyAI: true);
         var presets = UnitPresetsLoader.Load();
         var factory = new UnitFactory(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
         for (var i = 0; i < Kinds.Length; i++)

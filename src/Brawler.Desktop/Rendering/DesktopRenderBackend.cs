@@ -80,7 +80,10 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             DrawTextureCameras();
             Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.BackgroundColor));
             if (camera is not null)
+            {
                 DrawScene(camera);
+                DrawDebugLines(camera, world);
+            }
             if (UiSystem.Of(world) is { } ui)
             {
                 _ui.Draw(ui.BuildDrawList(), Width, Height);
@@ -142,6 +145,29 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         finally
         {
             Rlgl.SetCullFace(CULL_BACK);
+            Raylib.EndMode3D();
+        }
+    }
+
+    // Over the lit scene, unshaded, in the same camera.
+    private static void DrawDebugLines(Camera camera, World world)
+    {
+        var debug = world.DebugLines;
+        debug.RemoveExpired(world.Time.UnscaledTimeExact);
+        if (debug.Lines.Count == 0)
+            return;
+        Raylib.BeginMode3D(new RaylibCamera(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        try
+        {
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+            var lines = debug.Lines;
+            for (var i = 0; i < lines.Count; i++)
+                Raylib.DrawLine3D(lines[i].From, lines[i].To, RaylibColors.ToRaylib(lines[i].Color));
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
             Raylib.EndMode3D();
         }
     }

@@ -1,3 +1,4 @@
+using Brawler.Engine.Rendering;
 using Brawler.Engine.Routines;
 using Brawler.Engine.Tweening;
 
@@ -38,6 +39,9 @@ public sealed class World
 
     /// <summary>The tweens playing in this world; the host advances them once a frame.</summary>
     public TweenManager Tweens { get; } = new();
+
+    /// <summary>The lines shown over this world's scene for a while.</summary>
+    public DebugLines DebugLines { get; } = new();
 
     /// <summary>The number of awoken behaviours that get Update.</summary>
     public int UpdaterCount => _updaters.Count;

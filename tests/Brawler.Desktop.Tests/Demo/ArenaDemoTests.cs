@@ -127,6 +127,52 @@ public sealed class ArenaDemoTests : IDisposable
         Assert.True(punchGap < startGap - 150, $"Punching, the gap went from {startGap:0} to {punchGap:0} pixels");
     }
 
+    // Quorv's purple jacket, his shield throw's magenta glow and the gold shield itself.
+    private static bool IsQuorv(Rgba p) => p.R is > 100 and < 180 && p.G < 90 && p.B > 170;
+
+    private static bool IsGlow(Rgba p) => p.R > 200 && p.G < 120 && p.B > 200;
+
+    private static bool IsShield(Rgba p) => p.R > 200 && p.G > 170 && p.B < 80;
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task QuorvsShieldThrowGraphCarriesAGlowToTheEnemyThenItsShieldHitsIt()
+    {
+        const int FIRST_SHOT = 26;
+        const int LAST_SHOT = 80;
+        var script = Path.Combine(_folder, "shield-throw.txt");
+        // A tap of A turns Quorv to the enemy without closing the gap the throw needs.
+        var lines = new List<string> { "21 keydown A", "22 keyup A", "25 key K" };
+        for (var frame = FIRST_SHOT; frame <= LAST_SHOT; frame++)
+            lines.Add(frame + " shot throw" + frame + ".png");
+        File.WriteAllLines(script, lines);
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_ARENA, "--hero", "Quorv", "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        var skill = ArenaGraphSkillsWatch.STATUS_MESSAGE + "QuorvThrowShieldForward";
+        Assert.Contains(skill + ": Running", game.Output);
+        Assert.Contains(ArenaEnemyWatch.ENEMY_HEALTH_MESSAGE + "100 -> ", game.Output);
+        Assert.Contains(skill + ": Success", game.Output);
+
+        int? glowShot = null, shieldShot = null;
+        for (var frame = FIRST_SHOT; frame <= LAST_SHOT; frame++)
+        {
+            var shot = Shot("throw" + frame + ".png");
+            if (shot.CentreX(IsQuorv) is not { } quorv || shot.CentreX(IsEnemy) is not { } enemy)
+                continue;
+            bool Between(Func<Rgba, bool> test) => shot.CentreX(test) is { } x && x > enemy + 40 && x < quorv - 40;
+            if (glowShot is null && Between(IsGlow))
+                glowShot = frame;
+            if (shieldShot is null && Between(IsShield))
+                shieldShot = frame;
+        }
+        Assert.True(glowShot is not null, "No shot shows the glow between Quorv and the enemy");
+        Assert.True(shieldShot is not null, "No shot shows the shield between Quorv and the enemy");
+        Assert.True(glowShot < shieldShot, $"The shield (frame {shieldShot}) flew before the glow (frame {glowShot})");
+    }
+
     private static int Count(string text, string part)
     {
         var count = 0;

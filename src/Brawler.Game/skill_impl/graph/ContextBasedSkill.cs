@@ -101,6 +101,7 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     {
         base.StopRoutine();
         _coroutineRunner.Stop();
+        _context?.StopWalk();
     }
 
     protected override void OnUse()
@@ -165,7 +166,7 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     }
 
     // Writes the joystick once a frame while the skill runs; being on the process-wide runner, it also stops the
-    // graph's side chains and itself once the unit is gone, since the unit's own routines stop with it.
+    // graph's walk and itself once the unit is gone, since the unit's own routines stop with it.
     private IEnumerator JoystickListener()
     {
         var joystick = _context?.GetVariable(SkillContextUtility.JoystickKey) as Vector2SharedVariable;
@@ -175,7 +176,7 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
                 joystick.Value = _playerMoveController.CurrentInput;
             yield return null;
         }
-        _context?.StopParallelTasks();
+        _context?.StopWalk();
     }
 
     private void OnWalkFault(Exception exception)

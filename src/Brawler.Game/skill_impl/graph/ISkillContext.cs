@@ -23,7 +23,12 @@ public interface ISkillContext
     /// <summary>Starts a side chain at the node, in a container of its own on the process-wide runner.</summary>
     ICoroutineContainer StartParallelTask(ISkillTaskNode node);
 
+    /// <summary>Stops the side chains, leaving the node each stands on.</summary>
     void StopParallelTasks();
+
+    /// <summary>Ends the walk where it stands: the side chains stop and the current node is left (it stays current,
+    /// so an interrupt still finds its branch), so a node holding the unit's input or a follow gives it back.</summary>
+    void StopWalk();
 
     /// <summary>Hands the event to every node, running or not.</summary>
     void HandleAnimatorEvent(string eventName);

@@ -16,6 +16,17 @@ public static class InvokableMethods
         new(typeof(AbstractMovement), "StopMove", 0, static (target, _) => ((AbstractMovement)target).StopMove()),
     };
 
+    /// <summary>Whether a method of that name may be called on some object a variable of that type can hold.</summary>
+    public static bool Exists(Type declared, string? name)
+    {
+        foreach (var method in All)
+        {
+            if (method.Name == name && (method.Owner.IsAssignableFrom(declared) || declared.IsAssignableFrom(method.Owner)))
+                return true;
+        }
+        return false;
+    }
+
     public static InvokableMethod? Find(Type type, string? name)
     {
         foreach (var method in All)

@@ -24,6 +24,7 @@ public sealed class SkillContext : NodeGraph, ISkillContext
     private List<SharedVariable> _variables = new();
     private ISkillTaskNode? _currentNode;
     private List<ICoroutineContainer> _parallelTasks = new();
+    private List<SideChain> _sideChains = new();
     private IActiveSkill? _skillLauncher;
 
     public IActiveSkill? Launcher => _skillLauncher;
@@ -63,16 +64,34 @@ public sealed class SkillContext : NodeGraph, ISkillContext
     public ICoroutineContainer StartParallelTask(ISkillTaskNode node)
     {
         var container = new CoroutineContainer();
-        container.Start(ParallelTaskRoutine(node));
+        var chain = new SideChain();
         _parallelTasks.Add(container);
+        _sideChains.Add(chain);
+        container.Start(chain.Walk(node));
         return container;
     }
 
     public void StopParallelTasks()
     {
-        foreach (var container in _parallelTasks)
-            container.Stop();
-        _parallelTasks.Clear();
+        if (_parallelTasks.Count == 0)
+            return;
+        // Lists of their own: a chain's node may start or stop chains as it is left.
+        var containers = _parallelTasks;
+        var chains = _sideChains;
+        _parallelTasks = new List<ICoroutineContainer>();
+        _sideChains = new List<SideChain>();
+        for (var i = 0; i < containers.Count; i++)
+        {
+            containers[i].Stop();
+            chains[i].LeaveCurrent();
+        }
+    }
+
+    public void StopWalk()
+    {
+        StopParallelTasks();
+        if (_currentNode is { IsRunning: true } node)
+            node.Exit();
     }
 
     public void HandleAnimatorEvent(string eventName)
@@ -152,6 +171,7 @@ public sealed class SkillContext : NodeGraph, ISkillContext
             variables.Add(variable.Clone());
         _variables = variables;
         _parallelTasks = new List<ICoroutineContainer>();
+        _sideChains = new List<SideChain>();
         _currentNode = null;
         _skillLauncher = null;
     }
@@ -173,25 +193,44 @@ public sealed class SkillContext : NodeGraph, ISkillContext
 
     private void SetNode(ISkillTaskNode? node)
     {
-        _currentNode?.Exit();
+        // A stopped walk already left its node.
+        if (_currentNode is { IsRunning: true })
+            _currentNode.Exit();
         _currentNode = node;
         _currentNode?.Enter();
     }
 
-    // Holds only the node, not the graph: a chain walks on by itself until a node is missing or can't launch.
-    private static IEnumerator ParallelTaskRoutine(ISkillTaskNode? node)
+    // Holds only the node it stands on, not the graph: a chain walks on by itself until a node is missing or can't
+    // launch; stopped, it leaves that node so what the node holds is given back.
+    private sealed class SideChain
     {
-        var frame = Time.FrameCount;
-        var steps = 0;
-        while (node is not null && node.CanLaunch)
+        private ISkillTaskNode? _current;
+
+        public IEnumerator Walk(ISkillTaskNode? node)
         {
-            node.Enter();
-            if (!node.Instant)
-                yield return node.OnUpdate();
+            var frame = Time.FrameCount;
+            var steps = 0;
+            while (node is not null && node.CanLaunch)
+            {
+                _current = node;
+                node.Enter();
+                if (!node.Instant)
+                    yield return node.OnUpdate();
+                _current = null;
+                if (node.IsRunning)
+                    node.Exit();
+                if (LoopsWithinAFrame(node, ref frame, ref steps))
+                    yield break;
+                node = node.Next;
+            }
+        }
+
+        public void LeaveCurrent()
+        {
+            if (_current is not { IsRunning: true } node)
+                return;
+            _current = null;
             node.Exit();
-            if (LoopsWithinAFrame(node, ref frame, ref steps))
-                yield break;
-            node = node.Next;
         }
     }
 

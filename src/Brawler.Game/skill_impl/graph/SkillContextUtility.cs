@@ -78,6 +78,26 @@ public static class SkillContextUtility
         return SkillContextMembers.Write(owner!, member!, newValue);
     }
 
+    /// <summary>
+    /// The first part of the route that objects of the declared type can't have, checked by declared types: only a
+    /// sealed class or a value type is known to lack a member, so a route through anything else is given the benefit
+    /// of the doubt (its value may be of a type that has it).
+    /// </summary>
+    public static string? UnknownMember(Type declared, string route)
+    {
+        var type = declared;
+        foreach (var part in route.Split('/'))
+        {
+            if (SkillContextMembers.Find(type, part) is { } member)
+            {
+                type = SkillContextMembers.TypeOf(member);
+                continue;
+            }
+            return type.IsSealed || type.IsValueType ? part : null;
+        }
+        return null;
+    }
+
     private static bool Walk(object? source, string route, out object? owner, out MemberInfo? member)
     {
         owner = null;

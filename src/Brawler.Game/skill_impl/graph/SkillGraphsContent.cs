@@ -121,6 +121,21 @@ public static class SkillGraphsContent
         }
     }
 
+    /// <summary>
+    /// The content check of a loaded graph: each node's name of a method, component or member that no list holds. A graph
+    /// still loads with them (the node logs and goes on when it runs); authored graphs must have none.
+    /// </summary>
+    public static List<string> UnknownNames(SkillContext graph)
+    {
+        var problems = new List<string>();
+        foreach (var node in graph.Nodes)
+        {
+            if (node is INameLookupNode { UnknownName: { } unknown })
+                problems.Add("graph " + graph.Name + ", node " + node.Id + ": unknown " + unknown);
+        }
+        return problems;
+    }
+
     // Kinds derived from the entry nodes are not entry nodes of their own, so only the exact kind counts.
     private static void CheckSingle<T>(SkillContext graph, string what, List<string> problems) where T : GraphNode
     {

@@ -28,8 +28,26 @@ public sealed class UnitRigView : Behaviour
     public bool headBand;
 
     private bool _built;
+    private readonly List<Transform?> _bones = new();
+    private readonly List<(int Bone, GameObject Shape)> _shapes = new();
 
     public bool IsBuilt => _built;
+
+    /// <summary>The bones the shapes hang on, each once; a cleared slot is empty.</summary>
+    public IReadOnlyList<Transform?> Bones => _bones;
+
+    /// <summary>Empties the bone's slot and hides the shapes hung on it, as a part torn off the figure.</summary>
+    public void ClearBone(int index)
+    {
+        if (index < 0 || index >= _bones.Count)
+            return;
+        _bones[index] = null;
+        foreach (var (bone, shape) in _shapes)
+        {
+            if (bone == index)
+                shape.SetActive(false);
+        }
+    }
 
     protected override void Awake() => Build();
 
@@ -108,6 +126,13 @@ public sealed class UnitRigView : Behaviour
         shape.Transform.SetParent(bone, false);
         var renderer = shape.AddComponent<MeshRenderer>().SetPrimitive(type);
         renderer.Material.Color = color;
+        var slot = _bones.IndexOf(bone);
+        if (slot < 0)
+        {
+            slot = _bones.Count;
+            _bones.Add(bone);
+        }
+        _shapes.Add((slot, shape));
         return shape;
     }
 

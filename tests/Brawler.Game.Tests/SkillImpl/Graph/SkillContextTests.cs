@@ -115,7 +115,7 @@ public sealed class SkillContextTests : IDisposable
     }
 
     [Fact]
-    public void WithNoInterruptBranchTheSkillFailsAtOnceAndItsNodeStaysEntered()
+    public void WithNoInterruptBranchTheSkillFailsAtOnceAndLeavesItsNode()
     {
         var wait = Probe("wait", 1f);
         Link(_start, wait);
@@ -127,7 +127,8 @@ public sealed class SkillContextTests : IDisposable
 
         Assert.Equal(SkillStatus.Failed, skill.Status);
         var copy = (SkillContext)skill.Context!;
-        Assert.True(((ProbeNode)copy.FindNode("wait")!).IsRunning);
+        Assert.False(((ProbeNode)copy.FindNode("wait")!).IsRunning);
+        Assert.Contains("exit wait", _journal);
         Assert.Same(copy.FindNode("wait"), copy.CurrentNode);
     }
 
@@ -167,7 +168,7 @@ public sealed class SkillContextTests : IDisposable
     }
 
     [Fact]
-    public void ParallelChainsRunBesideTheWalkAndStopWhenItEnds()
+    public void ParallelChainsRunBesideTheWalkAndStopLeavingTheirNodeWhenItEnds()
     {
         var fork = _graph.AddNode(new ParallelProbeNode("fork"));
         var side = Probe("side", 0.2f);
@@ -188,7 +189,7 @@ public sealed class SkillContextTests : IDisposable
 
         Assert.Equal(SkillStatus.Success, skill.Status);
         Assert.Empty(copy.ParallelTasks);
-        Assert.DoesNotContain("exit sideEnd", _journal);
+        Assert.Contains("exit sideEnd", _journal);
     }
 
     [Fact]

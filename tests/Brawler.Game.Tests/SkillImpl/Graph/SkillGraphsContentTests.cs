@@ -1,3 +1,4 @@
+using Brawler.Engine.Core;
 using Brawler.Engine.Graphs;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Skills.Core;
@@ -37,6 +38,33 @@ public sealed class SkillGraphsContentTests
         Assert.Contains("graph broken, variable #0 web: unknown variable kind 'Rope'", refused.Problems);
         Assert.Contains("graph broken, variable Unit: must be a Unit variable", refused.Problems);
         Assert.Contains("graph broken, variable #2 target: a Unit variable takes no value from a file", refused.Problems);
+    }
+
+    [Theory]
+    [InlineData("{'kind': 'InvokeMethod', 'fields': {'selectedObject': {'kind': 'Unit', 'name': 'Unit', 'isShared': true}, 'method': {'value': 'Destroy'}}}",
+        "graph chain, node n1: unknown method Destroy of AbstractUnit")]
+    [InlineData("{'kind': 'AddComponent', 'fields': {'componentName': {'value': 'System.String'}}}", "graph chain, node n1: unknown component System.String")]
+    [InlineData("{'kind': 'InvokeMethod', 'fields': {'selectedObject': {'kind': 'Unit', 'name': 'Unit', 'isShared': true}, 'method': {'value': 'ResetState'}}}", null)]
+    [InlineData("{'kind': 'AddComponent', 'fields': {'componentName': {'value': 'EffectPoolableElement'}}}", null)]
+    [InlineData("{'kind': 'AddComponent', 'fields': {'componentName': {'name': 'picked', 'isShared': true}}}", null)]
+    [InlineData("{'kind': 'FieldSelector', 'fields': {'fieldRoute': 'data/damag', 'source': {'kind': 'Damage', 'name': 'hit', 'isShared': true}}}",
+        "graph chain, node n1: unknown member damag of the route data/damag")]
+    [InlineData("{'kind': 'SetFieldValue', 'fields': {'fieldRoute': 'data/damage', 'editedObject': {'kind': 'Damage', 'name': 'hit', 'isShared': true}}}", null)]
+    [InlineData("{'kind': 'FieldSelector', 'fields': {'fieldRoute': 'Movement/anyField', 'source': {'kind': 'Unit', 'name': 'Unit', 'isShared': true}}}", null)]
+    public void TheContentCheckNamesTheNodeOfAMethodComponentOrMemberNoListHolds(string node, string? problem)
+    {
+        var graph = Fixtures.OneNodeGraph.Chain("{'kind': 'Unit', 'name': 'Unit'}, {'kind': 'String', 'name': 'picked'}, {'kind': 'Damage', 'name': 'hit'}", node);
+
+        Assert.Equal(problem is null ? Array.Empty<string>() : new[] { problem }, SkillGraphsContent.UnknownNames(graph));
+    }
+
+    [Fact]
+    public void EveryAuthoredGraphLoadsAndNamesOnlyMethodsComponentsAndMembersItsListsHold()
+    {
+        var files = Directory.GetFiles(ContentRoot.File(SkillGraphsContent.FOLDER), "*.json");
+
+        Assert.NotEmpty(files);
+        Assert.All(files, file => Assert.Empty(SkillGraphsContent.UnknownNames(SkillGraphsContent.Load(Path.GetFileNameWithoutExtension(file)))));
     }
 
     [Theory]

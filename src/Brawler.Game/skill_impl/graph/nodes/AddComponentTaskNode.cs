@@ -8,7 +8,7 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// Adds the named component to the object, or takes the one it has. Names come from the world's component registry,
 /// never from all loaded code, so a graph file can't make arbitrary types.
 /// </summary>
-public sealed class AddComponentTaskNode : TwoSideSkillNode
+public sealed class AddComponentTaskNode : TwoSideSkillNode, INameLookupNode
 {
     private static readonly ComponentTypeRegistry Types = WorldComponentTypes.Register(new ComponentTypeRegistry());
 
@@ -17,6 +17,9 @@ public sealed class AddComponentTaskNode : TwoSideSkillNode
     private ComponentSharedVariable? outputComponent = new();
 
     public override string Description => "Добавляет компонент на объект";
+
+    public string? UnknownName =>
+        componentName is null || componentName.IsShared || GetComponentType(componentName.Value) is not null ? null : "component " + componentName.Value;
 
     protected override void OnEnter()
     {

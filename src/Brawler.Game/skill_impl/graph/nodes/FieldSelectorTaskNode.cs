@@ -1,13 +1,16 @@
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
 /// <summary>Reads the member the route names on the source's value into the output; a bad route or type is an error.</summary>
-public sealed class FieldSelectorTaskNode : TwoSideSkillNode
+public sealed class FieldSelectorTaskNode : TwoSideSkillNode, INameLookupNode
 {
     private string fieldRoute = string.Empty;
     private SharedVariable? source = null;
     private SharedVariable? output = null;
 
     public override string Description => "Получение поля из объекта";
+
+    public string? UnknownName =>
+        source is not null && SkillContextUtility.UnknownMember(source.ValueType, fieldRoute) is { } part ? "member " + part + " of the route " + fieldRoute : null;
 
     protected override void OnEnter()
     {

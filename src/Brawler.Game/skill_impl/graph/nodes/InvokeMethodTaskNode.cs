@@ -6,7 +6,7 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// Calls the named method on the selected object with the parameters that have values, in order. Methods come from
 /// <see cref="InvokableMethods"/> only; a missing object or method is logged and the walk goes on.
 /// </summary>
-public sealed class InvokeMethodTaskNode : TwoSideSkillNode
+public sealed class InvokeMethodTaskNode : TwoSideSkillNode, INameLookupNode
 {
     public const string DEFAULT_NAME = "InvokeMethod";
 
@@ -19,6 +19,12 @@ public sealed class InvokeMethodTaskNode : TwoSideSkillNode
     public InvokeMethodTaskNode() => Name = DEFAULT_NAME;
 
     public override string Description => "Вызывает метод у объекта";
+
+    // A name that comes from a graph variable is known only when the skill runs.
+    public string? UnknownName =>
+        selectedObject is null || method is null || method.IsShared || InvokableMethods.Exists(selectedObject.ValueType, method.Value)
+            ? null
+            : "method " + method.Value + " of " + selectedObject.ValueType.Name;
 
     protected override void OnEnter()
     {

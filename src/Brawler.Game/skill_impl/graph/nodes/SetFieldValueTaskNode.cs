@@ -1,13 +1,16 @@
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
 /// <summary>Writes the new value into the member the route names on the edited object; a bad route or type is an error.</summary>
-public sealed class SetFieldValueTaskNode : TwoSideSkillNode
+public sealed class SetFieldValueTaskNode : TwoSideSkillNode, INameLookupNode
 {
     private string fieldRoute = string.Empty;
     private SharedVariable? editedObject = null;
     private SharedVariable? newValue = null;
 
     public override string Description => "Изменение поля в объекте";
+
+    public string? UnknownName =>
+        editedObject is not null && SkillContextUtility.UnknownMember(editedObject.ValueType, fieldRoute) is { } part ? "member " + part + " of the route " + fieldRoute : null;
 
     protected override void OnEnter()
     {

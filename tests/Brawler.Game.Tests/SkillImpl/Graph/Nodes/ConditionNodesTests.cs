@@ -166,4 +166,25 @@ public sealed class ConditionNodesTests : IDisposable
             Assert.Equal(text, ((ISkillTaskNode)SkillGraphNodeKinds.Registry.Create(kind)!).Description);
         }
     }
+
+    [Theory]
+    [InlineData(true, "yes")]
+    [InlineData(false, "no")]
+    public void ATaskStartedConditionHoldsWhileItsNodeRuns(bool sideChainRuns, string taken)
+    {
+        var graph = LinkedGraph.Parse(LinkedGraph.Flag("yes") + ", " + LinkedGraph.Flag("no"), new[]
+        {
+            "{'id': 'fork', 'kind': 'ParallelTaskStarter'}",
+            "{'id': 'side', 'kind': 'WaitForSeconds', 'fields': {'_duration': {'value': " + (sideChainRuns ? 5 : 0) + "}}}",
+            "{'id': 'pause', 'kind': 'WaitForSeconds', 'fields': {'_duration': {'value': 0.1}}}",
+            "{'id': 'c', 'kind': 'TaskStartedCondition'}",
+            LinkedGraph.Mark("f", "no"),
+        }, "start.next>fork", "fork.parallel>side", "fork.next>pause", "pause.next>c", "c.trueResult>side", "c.falseResult>f");
+        var skill = _arena.Skill(graph);
+        skill.Use();
+
+        _arena.Arena.Wait(0.3f);
+
+        Assert.Equal(taken == "no", (bool)skill.Context!.GetVariable("no")!.GetValue()!);
+    }
 }

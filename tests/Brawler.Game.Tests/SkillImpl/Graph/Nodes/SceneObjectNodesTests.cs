@@ -13,7 +13,7 @@ public sealed class SceneObjectNodesTests : IDisposable
 
     public void Dispose() => _arena.Dispose();
 
-    private const string VARIABLES = "{'kind': 'Transform', 'name': 'anchor'}, {'kind': 'Transform', 'name': 'parent'}, {'kind': 'Component', 'name': 'added'}";
+    private const string VARIABLES = "{'kind': 'Unit', 'name': 'Unit'}, {'kind': 'Transform', 'name': 'anchor'}, {'kind': 'Transform', 'name': 'parent'}, {'kind': 'Component', 'name': 'added'}";
 
     // Graphs of their own names, so two skills in one test stay two.
     private ContextBasedSkill Run(string node) =>
@@ -76,5 +76,47 @@ public sealed class SceneObjectNodesTests : IDisposable
 
         Assert.Contains("Attempt add empty component", log.Messages(LogLevel.Error));
         Assert.Null(skill.Context!.GetVariable("added")!.GetValue());
+    }
+
+    [Fact]
+    public void RemovingABoneDrawnByTwoFiguresClearsItInBothAndLogsEach()
+    {
+        using var log = new LogCapture();
+        var model = _arena.Arena.Animator.GameObject;
+        model.SetActive(false);
+        model.AddComponent<Brawler.Engine.Animation.HumanoidRig>();
+        var first = model.AddComponent<Brawler.Game.Units.Animation.UnitRigView>();
+        var second = model.AddComponent<Brawler.Game.Units.Animation.UnitRigView>();
+        model.SetActive(true);
+        var hand = model.GetComponent<Brawler.Engine.Animation.HumanoidRig>()!.GetBone(Brawler.Engine.Animation.HumanBone.RightHand);
+        var slot = first.Bones.ToList().IndexOf(hand);
+        Assert.True(slot >= 0);
+
+        var skill = Run("{'kind': 'RemoveBoneTaskStarter', 'fields': {'unit': {'name': 'Unit', 'isShared': true}, 'bone': " + ANCHOR + "}}");
+        skill.Context!.GetVariable("anchor")!.SetValue(hand);
+        skill.Use();
+
+        Assert.Equal(new[] { "Bone contains " + slot, "Bone contains " + slot }, log.Messages(LogLevel.Error));
+        Assert.All(new[] { first, second }, view => Assert.Null(view.Bones[slot]));
+        Assert.Equal(2, hand.ChildCount);
+        Assert.All(Enumerable.Range(0, hand.ChildCount), i => Assert.False(hand.GetChild(i).GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("{'value': {'name': 'glow', 'Effect': {'tag': 'quorvShieldGlow'}, 'Lifetime': 0.25}}", true)]
+    [InlineData("{}", false)]
+    public void AnEffectIsTakenFromItsPoolByThePresetsTagForThePresetsLifetime(string preset, bool made)
+    {
+        _arena.Arena.Animator.Construct(new EffectsPoolsManger(WorldContent.LoadEffects()));
+        var skill = Run("{'kind': 'CreateEffect', 'fields': {'effect': " + preset + ", 'unit': {'name': 'Unit', 'isShared': true}, 'outputEffect': " + ANCHOR + "}}");
+        skill.Use();
+
+        var effect = skill.Context!.GetVariable("anchor")!.GetValue() as Transform;
+        Assert.Equal(made, effect is not null);
+        if (effect is null)
+            return;
+        Assert.True(effect.GameObject.ActiveSelf);
+        _arena.Arena.Wait(0.3f);
+        Assert.False(effect.GameObject.ActiveSelf);
     }
 }

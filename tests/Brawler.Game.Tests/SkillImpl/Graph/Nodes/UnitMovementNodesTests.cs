@@ -115,6 +115,40 @@ public sealed class UnitMovementNodesTests : IDisposable
     }
 
     [Fact]
+    public void AMoveCutShortByAnInterruptGivesTheUnitItsInputBack()
+    {
+        var skill = MoveTo(new Vector3(3f, 0f, 0f));
+        _arena.Arena.Host.Step(2);
+        Assert.True(_arena.Arena.Movement.DisableInput);
+
+        skill.Interrupt();
+        _arena.Arena.Host.Step(1);
+
+        Assert.Equal((SkillStatus.Failed, false), (skill.Status, _arena.Arena.Movement.DisableInput));
+    }
+
+    [Fact]
+    public void AMoveCutShortWhileWalkingASideChainGivesTheUnitItsInputBack()
+    {
+        _foe.Transform.Position = new Vector3(3f, 0f, 0f);
+        var graph = LinkedGraph.Parse(UNITS, new[]
+        {
+            "{'id': 'fork', 'kind': 'ParallelTaskStarter'}",
+            "{'id': 'move', 'kind': 'MoveToUnit', 'fields': {" + ME_AND_FOE + "}}",
+            "{'id': 'wait', 'kind': 'WaitForSeconds', 'fields': {'_duration': {'value': 5}}}",
+        }, "start.next>fork", "fork.parallel>move", "fork.next>wait");
+        var skill = _arena.Skill(graph);
+        skill.Context!.GetVariable("Foe")!.SetValue(_foe);
+        skill.Use();
+        _arena.Arena.Host.Step(2);
+        Assert.True(_arena.Arena.Movement.DisableInput);
+
+        skill.Interrupt();
+
+        Assert.False(_arena.Arena.Movement.DisableInput);
+    }
+
+    [Fact]
     public void AMoveUnderATargetHighAboveWaitsWithoutMoving()
     {
         var skill = MoveTo(new Vector3(0.1f, 3f, 0.1f));
@@ -142,5 +176,49 @@ public sealed class UnitMovementNodesTests : IDisposable
             "{'kind': 'SetUnitIsTrigger', 'fields': {'unit': {'name': 'Unit', 'isShared': true}, 'isTrigger': {'value': true}}}");
 
         Assert.Equal((false, true), (_arena.Arena.Movement.Gravity, _arena.Hero.Capsule!.IsTrigger));
+    }
+
+    [Fact]
+    public void ALookTurnsTheModelToTheTargetAtItsOwnHeightWaitsAndARestoreTurnsItBackAlongTheFacing()
+    {
+        _foe.Transform.Position = new Vector3(0f, 3f, 4f);
+        var model = _arena.Arena.Animator.Transform;
+        var straight = model.Forward;
+        var skill = _arena.Skill(LinkedGraph.Parse(UNITS + ", {'kind': 'Transform', 'name': 'FoeAt'}", new[]
+        {
+            "{'id': 'look', 'kind': 'LookAt', 'fields': {'unit': {'name': 'Unit', 'isShared': true}, 'target': {'name': 'FoeAt', 'isShared': true}, 'duration': {'value': 0.5}}}",
+            "{'id': 'restore', 'kind': 'RestoreBaseDirection', 'fields': {'unit': {'name': 'Unit', 'isShared': true}}}",
+            "{'id': 'hold', 'kind': 'WaitForSeconds', 'fields': {'_duration': {'value': 2}}}",
+        }, "start.next>look", "look.next>restore", "restore.next>hold"));
+        skill.Context!.GetVariable("FoeAt")!.SetValue(_foe.Transform);
+        skill.Use();
+
+        Assert.Equal(1f, Vector3.Dot(model.Forward, Vector3.UnitZ), 3);
+        _arena.Arena.Wait(0.3f);
+        Assert.Equal(1f, Vector3.Dot(model.Forward, Vector3.UnitZ), 3);
+
+        _arena.Arena.Wait(1f);
+        Assert.Equal(1f, Vector3.Dot(model.Forward, straight), 3);
+    }
+
+    [Fact]
+    public void TurningToTheClosestEnemyWritesItAndFacesItAndAnEnemyTurnsByNoSuchNode()
+    {
+        _arena.Strike.Foe("far", 8f);
+        _arena.Strike.Foe("behind", -3f);
+        _arena.Arena.Movement.Direction = DIRECTION.Left;
+        const string NODE = "{'kind': 'TurnToClosestUnit', 'fields': {'unit': {'name': 'Unit', 'isShared': true}, 'range': {'value': {'x': 0, 'y': 10}}, " +
+                            "'isRangeSkill': {'value': true}, 'outputTarget': {'name': 'Foe', 'isShared': true}}}";
+
+        var skill = _arena.Skill(OneNodeGraph.Chain(UNITS, NODE));
+        skill.Use();
+
+        Assert.Equal("behind", ((AbstractUnit)skill.Context!.GetVariable("Foe")!.GetValue()!).GameObject.Name);
+        Assert.Equal(DIRECTION.Right, _arena.Arena.Movement.Direction);
+
+        _arena.Hero.unitType = UnitType.Enemy;
+        var asEnemy = _arena.Skill(LinkedGraph.Parse(UNITS, new[] { "{'id': 'turn', " + NODE.TrimStart('{') }, "start.next>turn"));
+        asEnemy.Use();
+        Assert.Null(asEnemy.Context!.GetVariable("Foe")!.GetValue());
     }
 }

@@ -66,14 +66,7 @@ public sealed class UnitQueryNodesTests : IDisposable
     [Fact]
     public void AForwardRayPassesAWallAndWritesTheUnitBehindIt()
     {
-        var wall = new GameObject("wall");
-        wall.Transform.Position = new Vector3(0.7f, 0.9f, 0f);
-        wall.Layer = LayerMask.NameToLayer(UnitUtils.EnemyLayerName);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 3f, 3f);
-        _foe.Transform.Position = new Vector3(3f, 0f, 0f);
-        // Standing on the ground, as the unit templates place their capsules.
-        _foe.Capsule!.Center = new Vector3(0f, 0.9f, 0f);
-        Physics.SyncTransforms();
+        StandFoeBehindAWall();
 
         var skill = ForwardRay(5f);
 
@@ -92,6 +85,65 @@ public sealed class UnitQueryNodesTests : IDisposable
         skill.Use();
 
         Assert.Same(earlier, Read(skill, "Foe"));
+    }
+
+    // A ray from the hero's chest height along the "way" point, turned by the extra rotation.
+    private ContextBasedSkill BoneRay(Vector3 way, float yaw, Action<ISkillContext>? prepare = null)
+    {
+        var skill = _arena.Skill(LinkedGraph.Parse(VARIABLES, new[]
+        {
+            "{'id': 'ray', 'kind': 'GetTargetInRayFromBone', 'fields': {'unit': {'name': 'Unit', 'isShared': true}, 'length': {'value': 5}, " +
+            "'extraRotation': {'value': {'x': 0, 'y': " + yaw + ", 'z': 0}}, 'layer': ['Enemy'], 'outputTarget': {'name': 'Foe', 'isShared': true}, " +
+            "'enableGizmo': {'value': true}, 'hitGizmoColor': {'r': 1, 'g': 0, 'b': 0, 'a': 1}, 'missGizmoColor': {'r': 1, 'g': 1, 'b': 1, 'a': 1}}}",
+            "{'id': 'from', 'kind': 'Vector3PositionProvider', 'fields': {'position': {'value': {'x': 0, 'y': 1, 'z': 0}}}}",
+            "{'id': 'way', 'kind': 'Vector3PositionProvider', 'fields': {'position': {'value': {'x': " + way.X + ", 'y': 0, 'z': " + way.Z + "}}}}",
+        }, "start.next>ray", "ray.startPosition>from", "ray.direction>way"));
+        prepare?.Invoke(skill.Context!);
+        skill.Use();
+        return skill;
+    }
+
+    private void StandFoeBehindAWall()
+    {
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(0.7f, 0.9f, 0f);
+        wall.Layer = LayerMask.NameToLayer(UnitUtils.EnemyLayerName);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 3f, 3f);
+        _foe.Transform.Position = new Vector3(3f, 0f, 0f);
+        // Standing on the ground, as the unit templates place their capsules.
+        _foe.Capsule!.Center = new Vector3(0f, 0.9f, 0f);
+        Physics.SyncTransforms();
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, 1f, 90f)]
+    public void ARayFromAPointPassesAWallAndWritesTheUnitAlongItsTurnedDirection(float x, float z, float yaw)
+    {
+        StandFoeBehindAWall();
+
+        var skill = BoneRay(new Vector3(x, 0f, z), yaw);
+
+        Assert.Same(_foe, Read(skill, "Foe"));
+        var line = Assert.Single(Brawler.Engine.Core.World.Current!.DebugLines.Lines);
+        Assert.Equal((new Vector3(0f, 1f, 0f), Brawler.Engine.Core.Color.Red), (line.From, line.Color));
+        Assert.Equal(5f, line.To.X, 4);
+    }
+
+    [Fact]
+    public void ARayThatMissesKeepsTheTargetAndShowsTheMissColourForATenthOfASecond()
+    {
+        StandFoeBehindAWall();
+        var earlier = _arena.Arena.NewUnit("earlier");
+
+        var skill = BoneRay(new Vector3(-1f, 0f, 0f), 0f, graph => graph.GetVariable("Foe")!.SetValue(earlier));
+
+        Assert.Same(earlier, Read(skill, "Foe"));
+        var lines = Brawler.Engine.Core.World.Current!.DebugLines;
+        Assert.Equal(Brawler.Engine.Core.Color.White, Assert.Single(lines.Lines).Color);
+        _arena.Arena.Wait(0.2f);
+        lines.RemoveExpired(Brawler.Engine.Core.World.Current.Time.UnscaledTimeExact);
+        Assert.Empty(lines.Lines);
     }
 
     [Fact]
@@ -140,5 +192,16 @@ public sealed class UnitQueryNodesTests : IDisposable
         Run("{'kind': 'SpendAttackPower', 'fields': {'unit': {'name': 'Unit', 'isShared': true}, 'attackPower': {'value': " + asked + "}}}");
 
         Assert.Equal(left, _arena.Arena.Resources.GetResourceAmount(UnitResourcesList.attackPower).Value);
+    }
+
+    [Theory]
+    [InlineData("Attack", 8, 0.6f)]
+    [InlineData("Throw", 0, 0.7f)]
+    public void AnAnimationsDurationIsTheClipLengthTheAnimatorRecordsForTriggerAndVariant(string trigger, int variant, float seconds)
+    {
+        var skill = Run("{'kind': 'GetAnimationDuration', 'fields': {'_unit': {'name': 'Unit', 'isShared': true}, " +
+                        "'_animation': {'value': {'parameterName': '" + trigger + "', 'parameterValue': " + variant + "}}, '_durationOutput': {'name': 'out', 'isShared': true}}}");
+
+        Assert.Equal(seconds, (float)Read(skill, "out")!, 4);
     }
 }

@@ -1,0 +1,8 @@
+namespace Brawler.Game.SkillImpl.Graph.Nodes;
+
+public abstract class AbstractPathProviderTaskNode : AbstractValueTaskNode, IPathProvider
+{
+    public override string Description => "Передает данные о пути";
+
+    public abstract List<IPositionProvider> Path { get; }
+}

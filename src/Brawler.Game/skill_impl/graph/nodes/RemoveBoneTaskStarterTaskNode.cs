@@ -1,0 +1,36 @@
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Game.Units.Animation;
+
+namespace Brawler.Game.SkillImpl.Graph.Nodes;
+
+/// <summary>Tears the bone out of every figure the unit's animator draws that hangs shapes on it, logging each slot.</summary>
+public sealed class RemoveBoneTaskStarterTaskNode : TwoSideSkillNode
+{
+    private UnitSharedVariable? unit = new();
+    private TransformSharedVariable? bone = new();
+
+    protected override void OnEnter()
+    {
+        if (unit?.Value?.UnitAnimator is not { } animator || bone?.Value is not { } removed)
+            return;
+        foreach (var view in animator.GetComponentsInChildren<UnitRigView>())
+        {
+            var slot = IndexOf(view.Bones, removed);
+            if (slot < 0)
+                continue;
+            Log.Error("Bone contains {0}", slot);
+            view.ClearBone(slot);
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<Transform?> bones, Transform bone)
+    {
+        for (var i = 0; i < bones.Count; i++)
+        {
+            if (ReferenceEquals(bones[i], bone))
+                return i;
+        }
+        return -1;
+    }
+}
