@@ -10,13 +10,13 @@ namespace Brawler.Desktop.Demo;
 
 /// <summary>
 /// The units arena with the hero's air game given: the launcher, the air chain, the rage run and the evade of its skill
-/// tree (the arena has no saved game to hand them out). U launches, J chains in the air, L dodges, K rage runs; once the
+/// tree (the arena has no saved game to hand them out). U launches, J chains in the air, L dodges, R rage runs; once the
 /// air chain lands the hero gets the attack power of the ultimate, fired by Space.
 /// </summary>
 internal sealed class AirComboShow : IDisposable
 {
     public const string HERO = "Titan";
-    public const string CAPTION = "A D run   U launch   J air chain   L dodge   K rage run   Space ultimate   Esc quit";
+    public const string CAPTION = "A D run   U launch   J air chain   L dodge   R rage run   Space ultimate   Esc quit";
 
     /// <summary>The tree skills whose active models the show gives.</summary>
     public static readonly string[] GivenSkills = { "StrongPunchAirLauncher", "AirCombo", "RageRun", "Evasion" };

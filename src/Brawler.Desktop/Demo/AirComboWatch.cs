@@ -10,12 +10,13 @@ using EngineInput = Brawler.Engine.Hosting.Input;
 namespace Brawler.Desktop.Demo;
 
 /// <summary>
-/// A test tool of the air-combo show: the launch key uses the hero's launcher; every skill's status, every hit of the air
+/// A test tool of the air-combo show: the launch and rage-run keys use those skills of the hero; every skill's status, every hit of the air
 /// chain with both units' heights and the attack power granted when the chain lands are logged for window tests.
 /// </summary>
 internal sealed class AirComboWatch : Behaviour
 {
     public const string LAUNCH_KEY = "Key.U";
+    public const string RAGE_RUN_KEY = "Key.R";
     public const string SKILL_MESSAGE = "Air combo show skill ";
     public const string HIT_MESSAGE = "Air combo show hit at heights ";
     public const string POWER_MESSAGE = "Air combo show power granted: ";
@@ -27,6 +28,7 @@ internal sealed class AirComboWatch : Behaviour
     public IConfigProviderService? Config;
 
     private IActiveSkill? _launcher;
+    private IActiveSkill? _rageRun;
     private IActiveSkill? _airCombo;
     private float _health = float.NaN;
 
@@ -41,6 +43,8 @@ internal sealed class AirComboWatch : Behaviour
             skill.setStatusAction += status => Log.Info(SKILL_MESSAGE + key + ": " + status);
             if (skill.Type == SkillType.AirLauncher)
                 _launcher = skill;
+            if (skill.Type == SkillType.RageRun)
+                _rageRun = skill;
             if (skill.Type != SkillType.AirCombo)
                 continue;
             _airCombo = skill;
@@ -54,9 +58,16 @@ internal sealed class AirComboWatch : Behaviour
 
     protected override void Update()
     {
-        if (EngineInput.GetButtonDown(LAUNCH_KEY) && _launcher is { } launcher && launcher.IsAvailable())
-            launcher.Use();
+        UseOnKey(LAUNCH_KEY, _launcher);
+        UseOnKey(RAGE_RUN_KEY, _rageRun);
         LogAirHits();
+    }
+
+    // The Special button plays the first ready skill of its order; these keys reach one skill each.
+    private static void UseOnKey(string key, IActiveSkill? skill)
+    {
+        if (skill is not null && EngineInput.GetButtonDown(key) && skill.IsAvailable())
+            skill.Use();
     }
 
     private void LogAirHits()

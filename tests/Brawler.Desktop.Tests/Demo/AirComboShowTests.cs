@@ -66,6 +66,24 @@ public sealed class AirComboShowTests : IDisposable
         Assert.False(BothOffTheFloor(PngImage.Load(Path.Combine(_folder, "start.png"))), "The start already shows them off the floor");
     }
 
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TitansRageRunKnocksDownTheThugItChargesThrough()
+    {
+        var script = Path.Combine(_folder, "rage.txt");
+        File.WriteAllLines(script, new[] { "20 shot start.png", "30 key R", "200 shot after.png" });
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_AIR_COMBO, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        var run = AirComboWatch.SKILL_MESSAGE + "TitanRageRun_skill_RageRunSkillModel: ";
+        var started = game.Output.IndexOf(run + "Running", StringComparison.Ordinal);
+        Assert.True(started >= 0, "The rage run did not start:\n" + game.Output);
+        Assert.Contains(ArenaEnemyWatch.ENEMY_STATE_MESSAGE + "IDLE -> KNOCKDOWN", game.Output[started..]);
+        Assert.Contains(run + "Success", game.Output);
+    }
+
     private IEnumerable<PngImage> AirShots()
     {
         for (var frame = FIRST_AIR_SHOT; frame <= LAST_AIR_SHOT; frame += 4)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Routines;
@@ -68,16 +69,26 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
         while (IsNeedRun())
         {
             yield return null;
+            // A wall hit during the frame pins the hero where it stands.
+            if (!IsNeedRun())
+                break;
             if (Unit.Target is { } target)
             {
                 var position = Unit.Transform.Position;
                 var step = Data.AxisZSpeed * Time.DeltaTime;
                 var z = position.Z + Math.Clamp(target.Position.Z - position.Z, -step, step);
-                MoveBody(position with { Z = z });
+                MoveBody(new Vector3(position.X + RunStep(), position.Y, z));
             }
         }
         Unit.CombatManager?.LongAttack?.StopCheckHit();
         yield return new WaitForSeconds(Data.runAfterHitDuration);
+    }
+
+    // The animator plays no root motion here, so the run carries the hero forward at its run speed itself.
+    private float RunStep()
+    {
+        var facing = Unit.Movement is { } movement ? (int)movement.Direction : (int)DIRECTION.Right;
+        return facing * (Unit.Movement?.move.runSpeed ?? 0f) * Time.DeltaTime;
     }
 
     private bool IsNeedRun()
@@ -124,7 +135,7 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
             body.Constraints = RigidbodyConstraints.FreezeAll;
     }
 
-    private void MoveBody(System.Numerics.Vector3 position)
+    private void MoveBody(Vector3 position)
     {
         Unit.Transform.Position = position;
         if (Unit.Rb is { } body)

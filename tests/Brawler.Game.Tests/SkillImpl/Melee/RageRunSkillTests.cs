@@ -40,7 +40,7 @@ public sealed class RageRunSkillTests : IDisposable
     [Fact]
     public void TheRunGoesOnUntilTheTargetIsPassedSteeringTowardItsDepthThenTurnsAndEnds()
     {
-        _arena.Arena.Target(5f, 1f);
+        _arena.Arena.Target(9f, 1f);
         var skill = Skill();
         skill.Use();
         _arena.Arena.Wait(0.5f);
@@ -51,7 +51,8 @@ public sealed class RageRunSkillTests : IDisposable
         Assert.Equal(SkillStatus.Running, skill.Status);
         Assert.True(_arena.Hero.Transform.Position.Z > 0.3f, "No steering toward the target's depth");
 
-        RunTo(5.5f);
+        Assert.InRange(_arena.Hero.Transform.Position.X, 0.5f, 9f);
+        RunTo(9.5f);
         _arena.Arena.Wait(0.6f);
 
         Assert.Equal(SkillStatus.Success, skill.Status);
@@ -84,11 +85,12 @@ public sealed class RageRunSkillTests : IDisposable
         _arena.Hero.TriggerInvoked?.Invoke(Wall(2f));
         Assert.True(skill.WallHit);
         Assert.Equal(RigidbodyConstraints.FreezeAll, body.Constraints);
+        var pinned = _arena.Hero.Transform.Position.X;
         _arena.Arena.Host.Step(1);
 
-        RunTo(1f);
+        RunTo(pinned + 1f);
         _arena.Arena.Wait(0.1f);
-        Assert.Equal(0f, _arena.Hero.Transform.Position.X, 2);
+        Assert.Equal(pinned, _arena.Hero.Transform.Position.X, 2);
         _arena.Arena.Wait(0.6f);
         Assert.Equal(SkillStatus.Success, skill.Status);
         Assert.False(skill.WallHit);
@@ -106,11 +108,11 @@ public sealed class RageRunSkillTests : IDisposable
         _arena.Arena.Host.Step(1);
 
         skill.Interrupt();
-        RunTo(1f);
+        RunTo(5f);
         _arena.Arena.Wait(0.1f);
 
         Assert.False(skill.WallHit);
-        Assert.Equal(1f, _arena.Hero.Transform.Position.X, 2);
+        Assert.Equal(5f, _arena.Hero.Transform.Position.X, 2);
         Assert.Equal(UNITSTATE.IDLE, _arena.Arena.State);
     }
 }
