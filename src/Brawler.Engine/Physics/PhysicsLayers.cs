@@ -46,6 +46,7 @@ public static class PhysicsLayers
         names[10] = "OutOfStage";
         names[11] = "DestroyableObject";
         names[12] = "UnitStand";
+        names[13] = "Throwable";
         return names;
     }
 }

@@ -15,6 +15,7 @@ public sealed class RenderList
     private readonly List<MeshRenderer> _opaque = new();
     private readonly List<MeshRenderer> _transparent = new();
     private readonly List<ParticleSystem> _particles = new();
+    private readonly List<LineRenderer> _lines = new();
     private readonly Comparison<MeshRenderer> _farthestFirst;
     private Vector3 _eye;
 
@@ -36,6 +37,9 @@ public sealed class RenderList
 
     /// <summary>Particle systems with live particles.</summary>
     public IReadOnlyList<ParticleSystem> Particles => _particles;
+
+    /// <summary>Line renderers with two points at least.</summary>
+    public IReadOnlyList<LineRenderer> Lines => _lines;
 
     /// <summary>The camera to draw the screen with: the first tagged "MainCamera", else the first found; null when there is none.</summary>
     public Camera? Camera { get; private set; }
@@ -67,6 +71,7 @@ public sealed class RenderList
         _opaque.Clear();
         _transparent.Clear();
         _particles.Clear();
+        _lines.Clear();
         Camera = null;
         Light = null;
 
@@ -116,6 +121,9 @@ public sealed class RenderList
                     break;
                 case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } particles:
                     _particles.Add(particles);
+                    break;
+                case LineRenderer { IsActiveAndEnabled: true, PositionCount: > 1 } line:
+                    _lines.Add(line);
                     break;
             }
         }

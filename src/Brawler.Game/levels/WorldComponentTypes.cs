@@ -1,6 +1,7 @@
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Templates;
+using Brawler.Game.Levels.Web;
 
 namespace Brawler.Game.Levels;
 
@@ -15,6 +16,7 @@ public static class WorldComponentTypes
         .Register<WorldLoot>()
         .Register<Projectile>()
         .Register<SpawnLootManager>()
+        .Register<WebRopeSpawner>()
         .Register<PrimitiveShape>()
         .Register<Rigidbody>()
         .Register<SphereCollider>()

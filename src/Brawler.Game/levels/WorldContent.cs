@@ -1,5 +1,6 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Templates;
+using Brawler.Game.Levels.Web;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.Levels;
@@ -13,6 +14,7 @@ public static class WorldContent
 {
     public const string POOLABLE_ELEMENTS = "PoolableElements";
     public const string LOOT_SPAWNER = "world/LootSpawner";
+    public const string WEB_ROPE_SPAWNER = "world/WebRopeSpawner";
 
     private static TemplateLibrary? _templates;
 
@@ -44,6 +46,8 @@ public static class WorldContent
     }
 
     public static SpawnLootManager LootSpawnerTemplate() => Component<SpawnLootManager>(LOOT_SPAWNER);
+
+    public static WebRopeSpawner WebRopeSpawnerTemplate() => Component<WebRopeSpawner>(WEB_ROPE_SPAWNER);
 
     private static T Component<T>(string id) where T : class =>
         Templates.Get(id).GetComponent<T>() ?? throw new InvalidDataException("The template \"" + id + "\" has no " + typeof(T).Name);

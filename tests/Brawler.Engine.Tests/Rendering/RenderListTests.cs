@@ -124,6 +124,18 @@ public sealed class RenderListTests : IDisposable
     }
 
     [Fact]
+    public void OnlyEnabledLinesWithTwoPointsAtLeastAreDrawn()
+    {
+        var drawn = Line("rope", 2);
+        Line("one point", 1);
+        Line("disabled", 3).Enabled = false;
+
+        _list.Collect(_host.World);
+
+        Assert.Equal(new[] { drawn }, _list.Lines);
+    }
+
+    [Fact]
     public void CollectingASteadySceneAllocatesNothing()
     {
         new GameObject("camera").AddComponent<Camera>();
@@ -138,6 +150,13 @@ public sealed class RenderListTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(25, _list.Transparent.Count);
+    }
+
+    private static LineRenderer Line(string name, int points)
+    {
+        var line = new GameObject(name).AddComponent<LineRenderer>();
+        line.SetPositions(new Vector3[points]);
+        return line;
     }
 
     private static MeshRenderer Renderer(string name, Vector3 position)

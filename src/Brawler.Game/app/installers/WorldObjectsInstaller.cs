@@ -7,7 +7,7 @@ using Brawler.Game.Levels;
 namespace Brawler.Game.App.Installers;
 
 /// <summary>The persistent world players: the general pools from content, the sounds manager bound as the game's
-/// sounds and the music manager with the main theme; installed by the entry point.</summary>
+/// sounds, the music manager with the main theme and the web-rope spawner; installed by the entry point.</summary>
 public sealed class WorldObjectsInstaller : Installer
 {
     public const string THEME_FOLDER = "audio/";
@@ -22,6 +22,7 @@ public sealed class WorldObjectsInstaller : Installer
         var pools = GameObject.CreateTemplate(nameof(PoolsManager)).AddComponent<PoolsManager>();
         pools.storage = WorldContent.LoadPoolableElements();
         container.BindInstance(container.InstantiateTemplate(pools));
+        container.InstantiateTemplate(WorldContent.WebRopeSpawnerTemplate());
 
         var sounds = container.InstantiateComponentOnNewGameObject<SoundsManager>(nameof(SoundsManager));
         container.Bind(typeof(ISoundsManager), typeof(SoundsManager)).FromInstance(sounds);

@@ -3,6 +3,7 @@ using Brawler.Game.SkillImpl.Finishers;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
 using Brawler.Game.SkillImpl.Movement;
+using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.Skills.Config;
@@ -25,6 +26,13 @@ public static class SkillModelKinds
         ["Fatality"] = static () => new FatalitySkillModel(),
         ["ContiniousAttacks"] = static () => new ContiniousAttacksSkillModel(),
         ["RageRun"] = static () => new RageRunSkillModel(),
+        ["WebSkillLauncher"] = static () => new WebSkillLauncherModel(),
+        ["WebStrike"] = static () => new WebStrikeSkillModel(),
+        ["WebSwing"] = static () => new WebSwingSkillModel(),
+        ["WebYank"] = static () => new WebYankSkillModel(),
+        ["WebAirYank"] = static () => new WebAirYankSkillModel(),
+        ["WebShoot"] = static () => new WebShootSkillModel(),
+        ["WebThrow"] = static () => new WebThrowSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

@@ -28,7 +28,7 @@ public static class SkillsContent
         {
             new KindJsonConverter<ActiveSkillModel>("skill model", SkillModelKinds.Create),
             new KindJsonConverter<AbstractUnitSelectorCondition>("selector condition", UnitSelectorConditionKinds.Create),
-            new KindJsonConverter<UnitReactionData>("reaction", ReactionDataKinds.Create),
+            new KindJsonConverter<UnitReactionData>("reaction record", UnitReactionDataKinds.Create),
             new AnimationCurveJsonConverter(),
         },
     };

@@ -3,6 +3,7 @@ using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Templates;
+using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -33,5 +34,7 @@ public static class UnitComponentTypes
         .Register<UnitRigView>()
         .Register<BlobShadow>()
         .Register<MeshRenderer>()
-        .Register<LongAttackController>();
+        .Register<PrimitiveShape>()
+        .Register<LongAttackController>()
+        .Register<WebThrowDrawer>();
 }

@@ -182,7 +182,7 @@ public sealed class EvadeSkillTests : IDisposable
         Send(AnimatorEventsConfig.STOP_MOVE);
         _arena.Arena.Wait(0.6f);
 
-        Assert.Contains(ReactionType.GravityLand, _reactions.Started);
+        Assert.Contains(_reactions.Started, static r => r.Reaction == ReactionType.GravityLand);
         Assert.Equal(SkillStatus.Success, skill.Status);
         Assert.Equal(UNITSTATE.JUMPING, _arena.Arena.State);
         Assert.True(_arena.Arena.Movement.Gravity);

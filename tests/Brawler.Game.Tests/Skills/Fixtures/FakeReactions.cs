@@ -2,7 +2,7 @@ using Brawler.Game.Units.Reactions;
 
 namespace Brawler.Game.Tests.Skills.Fixtures;
 
-/// <summary>Reactions that only report the running types the test sets, write down what was started and count how often they were all interrupted.</summary>
+/// <summary>Reactions that only report the running types the test sets, and count how often they were all interrupted.</summary>
 public sealed class FakeReactions : IUnitReactionManager
 {
     public event Action<ReactionType, Game.Skills.Core.SkillStatus>? ReactionSwitchState;
@@ -10,9 +10,6 @@ public sealed class FakeReactions : IUnitReactionManager
     public List<ReactionType> Running { get; } = new();
 
     public int Interrupts { get; private set; }
-
-    /// <summary>The types of every record asked to start, in order.</summary>
-    public List<ReactionType> Started { get; } = new();
 
     public bool HasActive => Running.Count > 0;
 
@@ -29,12 +26,15 @@ public sealed class FakeReactions : IUnitReactionManager
         ReactionSwitchState?.Invoke(ReactionType.Default, Game.Skills.Core.SkillStatus.Failed);
     }
 
+    /// <summary>Every record a start was asked for, in order.</summary>
+    public List<UnitReactionData> Started { get; } = new();
+
     public void TryStart(List<UnitReactionData?> sequence)
     {
         foreach (var data in sequence)
         {
             if (data is not null)
-                Started.Add(data.Reaction);
+                Started.Add(data);
         }
     }
 

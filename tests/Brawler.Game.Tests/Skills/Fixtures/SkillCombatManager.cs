@@ -9,5 +9,8 @@ public sealed class SkillCombatManager : CombatManager
 
     public override List<AbstractUnit> EnemyAround => Enemies;
 
-    public override float MinDistanceToTarget() => float.MaxValue;
+    /// <summary>What <see cref="MinDistanceToTarget"/> reports; no enemy near by default.</summary>
+    public float MinDistance { get; set; } = float.MaxValue;
+
+    public override float MinDistanceToTarget() => MinDistance;
 }

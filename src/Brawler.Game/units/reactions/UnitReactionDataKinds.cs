@@ -1,14 +1,17 @@
 namespace Brawler.Game.Units.Reactions;
 
-/// <summary>The reaction records a damage record in skill assets may carry, by the "kind" that names them.</summary>
-public static class ReactionDataKinds
+/// <summary>The reaction records damage data in skill assets may name by "kind"; nothing else can be built from a file.</summary>
+public static class UnitReactionDataKinds
 {
     private static readonly Dictionary<string, Func<UnitReactionData>> Kinds = new(StringComparer.Ordinal)
     {
+        ["Hit"] = static () => new HitReactionData(),
+        ["Stun"] = static () => new StunnReactionData(),
+        ["Knockdown"] = static () => new KnockdownReactionData(),
+        ["GroundHit"] = static () => new GroundHitReactionData(),
         ["LaunchUp"] = static () => new LaunchUpReactionData(),
         ["SetGravity"] = static () => new SetGravityReactionData(),
         ["FallDown"] = static () => new FallDownReactionData(),
-        ["Knockdown"] = static () => new KnockdownReactionData(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

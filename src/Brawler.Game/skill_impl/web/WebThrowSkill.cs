@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Reactions;
+
+namespace Brawler.Game.SkillImpl.Web;
+
+/// <summary>Grabs the enemy the rope holds, spins it around the hero and throws it at the nearest enemy, or straight
+/// ahead when none is near; the thrown-object behaviour does what each stage needs.</summary>
+public sealed class WebThrowSkill : AbstractWebThrowSkill
+{
+    public const string RotateEndAction = AbstractThrowingObjectBehaviour.RotateEndAction;
+
+    private bool _throwingWeapon;
+    private readonly Action<string> _behaviourAction;
+    private readonly Action _removeWeb;
+
+    public WebThrowSkill(AbstractUnit unit, WebThrowSkillModel data)
+        : base(unit, data)
+    {
+        _behaviourAction = HandleBehaviourAction;
+        _removeWeb = RemovingWebRope;
+    }
+
+    public override SkillType Type => SkillType.WebThrow;
+
+    public override bool IsAvailable() => Data.ThrowTargetType switch
+    {
+        WebThrowSkillModel.ThrowTarget.Enemy => CanThrowEnemy(),
+        WebThrowSkillModel.ThrowTarget.Weapon => CanThrowWeapon(),
+        WebThrowSkillModel.ThrowTarget.EnvironmentItem =>
+            HeroInAttackState() && Unit.Movement is { IsOnGround: true } && (IsWebDisabled() || HasWeapon())
+            && SelectedEnemy?.Movement is { IsOnGround: true },
+        _ => throw new ArgumentOutOfRangeException(nameof(Data.ThrowTargetType), Data.ThrowTargetType, "No such throw target."),
+    };
+
+    private bool CanThrowEnemy() => BaseConditionsForStart() && IsWebDisabled();
+
+    private bool CanThrowWeapon() => BaseConditionsForStart() && HasWeapon();
+
+    private bool IsWebDisabled() =>
+        SelectedEnemy?.CombatManager?.ReactionManager?.ActiveReactionTypes is { } active && active.Contains(ReactionType.WebDisable);
+
+    // Units carry no weapons manager yet, so no enemy holds a weapon it may drop.
+    private static bool HasWeapon() => false;
+
+    private bool BaseConditionsForStart() =>
+        HeroInAttackState() && Unit.Movement is { IsOnGround: true } && SelectedEnemy?.Movement is { IsOnGround: true };
+
+    private bool HeroInAttackState() => Unit.State is { } state && Unit.AttackStates.Contains(state.State);
+
+    protected override void OnUse()
+    {
+        SetState(UNITSTATE.ATTACK);
+        _throwingWeapon = HasWeapon() && Data.ThrowTargetType == WebThrowSkillModel.ThrowTarget.Weapon;
+        if (SelectedEnemy is not { } enemy)
+        {
+            Interrupt();
+            return;
+        }
+        _throwingObjectBehaviour = ConstructBehaviour(enemy);
+        _throwingObjectBehaviour.OnUse();
+        _throwingObjectBehaviour.OnThrowAction += _behaviourAction;
+        _throwingObjectBehaviour.RemoveWebAction += _removeWeb;
+        StartSkillSequence();
+    }
+
+    // An environment item throws the enemy itself.
+    private IThrowingObjectBehaviour ConstructBehaviour(AbstractUnit selectedTarget) =>
+        new ThrowingUnitBehaviour(Unit, Data, selectedTarget);
+
+    protected override IEnumerator SkillSequence()
+    {
+        MadeWebRopeHard();
+        TurnToTarget();
+        yield return StartTrigger(Data.pullTrigger);
+        var behaviour = _throwingObjectBehaviour!;
+        _throwStage = WebThrowStage.Pull;
+        yield return behaviour.StageBehaviour(WebThrowStage.Pull);
+        MadeWebRopeHard();
+        _throwStage = WebThrowStage.Rotate;
+        yield return behaviour.StageBehaviour(WebThrowStage.Rotate);
+        _throwStage = WebThrowStage.Throw;
+        yield return behaviour.StageBehaviour(WebThrowStage.Throw);
+        yield return TurnToSelectedObject();
+        SkillComplete();
+    }
+
+    private void TurnToTarget()
+    {
+        if (Unit.UnitAnimator is not { } animator || _throwingObjectBehaviour?.ThrowingObject is not { } thrown)
+            return;
+        var point = thrown.Position;
+        animator.Transform.LookAt(new Vector3(point.X, animator.Transform.Position.Y, point.Z));
+    }
+
+    private void HandleBehaviourAction(string action)
+    {
+        if (action == RotateEndAction)
+            RemovingWebRope(true, true);
+    }
+
+    private void MadeWebRopeHard()
+    {
+        if (Web is not { } web)
+            return;
+        web.SetTypeRuntime(WebType.Line);
+        if (web is Levels.Web.WebRopeRenderer rope)
+            rope.IsLengthUpdated = true;
+        web.SetLength(1f);
+    }
+
+    protected override void OnSkillComplete()
+    {
+        if (Unit.Movement is { } movement && _throwingObjectBehaviour?.ThrowingObject is { } thrown)
+            movement.SetDirection(thrown.Position.X < Unit.Transform.Position.X ? DIRECTION.Right : DIRECTION.Left);
+        RemovingWebRope();
+        RemoveWebMeshDuringTime(0.1f);
+        if (_throwingObjectBehaviour is { } behaviour)
+        {
+            behaviour.SkillComplete();
+            Unsubscribe(behaviour);
+        }
+        SetState(UNITSTATE.IDLE);
+        if (Unit.Movement is { } own)
+            own.DisableRootMotion = false;
+    }
+
+    protected override void OnInterrupt()
+    {
+        if (_throwingObjectBehaviour is { } behaviour)
+        {
+            behaviour.SkillInterrupt(_throwStage);
+            Unsubscribe(behaviour);
+        }
+        if (Unit.Movement is { } movement)
+            movement.DisableRootMotion = false;
+        RemovingWebRope();
+        RemoveWebMeshDuringTime(0.1f);
+    }
+
+    private void Unsubscribe(IThrowingObjectBehaviour behaviour)
+    {
+        behaviour.OnThrowAction -= _behaviourAction;
+        behaviour.RemoveWebAction -= _removeWeb;
+    }
+}
