@@ -68,6 +68,20 @@ public sealed class AirComboArenaTests : IDisposable
             _arena.Host.Step(1);
     }
 
+    /// <summary>Launches the thug and plays the chain, pressing, until both are well up in it.</summary>
+    private void PlayIntoTheChain()
+    {
+        Launch();
+        Press();
+        for (var i = 0; i < 50; i++)
+        {
+            if (i % 6 == 0)
+                Press();
+            _arena.Host.Step(1);
+        }
+        Assert.Equal(SkillStatus.Running, AirCombo.Status);
+    }
+
     private void Press(ButtonState state = ButtonState.PRESS) => _arena.Button(ComboModel.ATTACK_FAMILY, state);
 
     /// <summary>Steps until the air combo ends, calling the action before each frame; the enemy's health drops counted.</summary>
@@ -180,15 +194,7 @@ public sealed class AirComboArenaTests : IDisposable
     [Fact]
     public void AnInterruptMidChainDropsTheThugAndGivesBothTheirLayersAndGravityBack()
     {
-        Launch();
-        Press();
-        for (var i = 0; i < 50; i++)
-        {
-            if (i % 6 == 0)
-                Press();
-            _arena.Host.Step(1);
-        }
-        Assert.Equal(SkillStatus.Running, AirCombo.Status);
+        PlayIntoTheChain();
         Assert.False(Enemy.Movement!.Gravity);
 
         AirCombo.Interrupt();
@@ -265,15 +271,7 @@ public sealed class AirComboArenaTests : IDisposable
     [Fact]
     public void TheEvadeButtonCutsTheChainShortWithAnAirDodgeAndTheHeroLands()
     {
-        Launch();
-        Press();
-        for (var i = 0; i < 50; i++)
-        {
-            if (i % 6 == 0)
-                Press();
-            _arena.Host.Step(1);
-        }
-        Assert.Equal(SkillStatus.Running, AirCombo.Status);
+        PlayIntoTheChain();
 
         _arena.Button("Evade", ButtonState.PRESS);
         // The tree's evade, which has air clips, not the starting dodge, which has none.
