@@ -31,6 +31,8 @@ internal static class CheckWindows
             static c => WaveDemo.Open(c.Host, c.Container, c.Renderer, WaveDemo.CROWD, c.Hero ?? ArenaDemo.HERO)),
         new(DesktopOptions.SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.", false,
             static c => StandShow.Open(c.Container)),
+        new(DesktopOptions.SHOW_LOBBY, "The lobby with its settings, daily rewards, golden case, tutorial arrow and offers, and a sign in the arena.", false,
+            static c => LobbyShow.Open(c.Container)),
         new(DesktopOptions.SHOW_WEB, "The web hero against two enemies with every web skill: K shoots the rope, a tap strikes, a hold yanks.", true,
             static c => WebArenaShow.Open(c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_AIR_COMBO, "Titan's launcher, air chain, dodge, rage run and ultimate in the units arena, the power granted on landing.", true,

@@ -89,6 +89,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             {
                 DrawScene(camera);
                 DrawDebugLines(camera, world);
+                DrawWorldTexts(camera, _list.Texts);
             }
             if (UiSystem.Of(world) is { } ui)
             {
@@ -250,6 +251,29 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             }
         }
         _batcher.Flush(_material);
+    }
+
+    // A world text is drawn flat on the screen where its position falls, as tall as its line height appears there.
+    private void DrawWorldTexts(Camera camera, IReadOnlyList<TextMesh> texts)
+    {
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (!camera.Draws(text.GameObject.Layer))
+                continue;
+            var position = text.Transform.Position;
+            var centre = camera.WorldToScreenPoint(position);
+            if (centre.Z <= 0f)
+                continue;
+            var top = camera.WorldToScreenPoint(position + camera.Transform.Up * text.CharacterSize);
+            var size = MathF.Abs(top.Y - centre.Y);
+            if (size < 1f)
+                continue;
+            var font = text.FontId == DesktopFont.BOLD_FILE ? _boldFont : _font;
+            var extent = font.Measure(text.Text, size);
+            var screen = new Vector2(centre.X - extent.X / 2f, Height - centre.Y - extent.Y / 2f);
+            font.Draw(text.Text, screen, size, RaylibColors.ToRaylib(text.Color));
+        }
     }
 
     private void DrawTexts()
