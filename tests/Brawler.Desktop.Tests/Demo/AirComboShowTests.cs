@@ -40,7 +40,7 @@ public sealed class AirComboShowTests : IDisposable
         for (var frame = FIRST_AIR_SHOT; frame <= LAST_AIR_SHOT; frame += 4)
             lines.Add(frame.ToString(CultureInfo.InvariantCulture) + " shot air-" + frame.ToString(CultureInfo.InvariantCulture) + ".png");
         // Back up to the thug, wherever the chain's last hit dropped it, then the ultimate.
-        lines.AddRange(new[] { "270 keydown A", "290 keyup A", "300 key Space", "312 shot ultimate.png", "400 shot after.png" });
+        lines.AddRange(new[] { "270 keydown A", "290 keyup A", "300 key Space", "312 shot ultimate.png", "520 shot after.png" });
         File.WriteAllLines(script, lines);
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_AIR_COMBO, "--script", script);

@@ -97,6 +97,10 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
             return false;
         var x = Unit.Transform.Position.X;
         var facing = Unit.Movement is { } movement ? (int)movement.Direction : (int)DIRECTION.Right;
+        // A target pushed ahead to the arena's border is never passed; the run ends there.
+        if (Unit.GameBordersService is { } borders && (facing == 1 ? x >= borders.HorizontalAxis.X - Unit.CapsuleScaledRadius
+                : x <= borders.HorizontalAxis.Y + Unit.CapsuleScaledRadius))
+            return false;
         return facing == 1 ? x < target.Position.X : x > target.Position.X;
     }
 
