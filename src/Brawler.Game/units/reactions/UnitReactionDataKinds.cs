@@ -12,6 +12,8 @@ public static class UnitReactionDataKinds
         ["LaunchUp"] = static () => new LaunchUpReactionData(),
         ["SetGravity"] = static () => new SetGravityReactionData(),
         ["FallDown"] = static () => new FallDownReactionData(),
+        ["DropWeapon"] = static () => new DropWeaponReactionData(),
+        ["WebDisable"] = static () => new WebDisableReactionData(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;
