@@ -39,6 +39,8 @@ internal static class CheckWindows
             static c => WebArenaShow.Open(c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_OLDER_SCREENS, "Every older screen and panel in turn, filled from sample data; N steps to the next.", false,
             static c => OlderScreensShow.Open(c.Host, c.Container, c.Renderer)),
+        new(DesktopOptions.SHOW_AIR_COMBO, "Titan's launcher, air chain, dodge, rage run and ultimate in the units arena, the power granted on landing.", true,
+            static c => AirComboShow.Open(c.Container, c.Renderer, c.Hero ?? AirComboShow.HERO)),
     };
 
     public static CheckWindow? Find(string name)

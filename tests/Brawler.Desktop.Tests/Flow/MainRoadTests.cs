@@ -6,9 +6,9 @@ namespace Brawler.Desktop.Tests.Flow;
 /// <summary>
 /// The game from its start through three lobbies, played with scripted clicks, keys and pad: the loading bar, the
 /// fade, the lobby, PLAY by the mouse, the fight in the level scene under the battle HUD (the hero's combo on J),
-/// the pause popup by its key holding game time still and the pad's Start going back, the pause button and its way
-/// back to the lobby, which builds the level again, the heroes-and-skills screen and back, and PLAY by the pad's A.
-/// A won first level then plays its end:
+/// the pause popup by its key holding game time still and the pad's Start going back, a dodge on the Evade key and the
+/// Ultimate key refused without attack power, the pause button and its way back to the lobby, which builds the level
+/// again, the heroes-and-skills screen and back, and PLAY by the pad's A. A won first level then plays its end:
 /// the next hero's fill, the rewards flying into the cash counter, the chest opened and collected, the lobby, and a
 /// restart that shows the saved cash.
 /// </summary>
@@ -92,17 +92,21 @@ public sealed class MainRoadTests : IDisposable
             "620 shot paused-later.png",
             "630 pad Start",
             "645 shot back.png",
-            "650 move " + PAUSE_BUTTON, "652 press", "654 release",
-            "680 shot pause.png",
-            "690 move " + LOBBY_BUTTON, "692 press", "694 release",
-            "880 shot lobby-again.png",
+            // Once the combo has played out, the Evade button dodges; the Ultimate button, greyed without attack power,
+            // does nothing.
+            "725 key L",
+            "729 key Space",
+            "735 move " + PAUSE_BUTTON, "737 press", "739 release",
+            "765 shot pause.png",
+            "775 move " + LOBBY_BUTTON, "777 press", "779 release",
+            "960 shot lobby-again.png",
             // The heroes-and-skills screen from SKILLS and back.
-            "885 move " + SKILLS_BUTTON, "887 press", "889 release",
-            "930 shot skills.png",
-            "935 move " + SKILLS_BACK_BUTTON, "937 press", "939 release",
-            "955 shot lobby-after-skills.png",
-            "960 pad A",
-            "990 shot fight-by-pad.png",
+            "965 move " + SKILLS_BUTTON, "967 press", "969 release",
+            "1010 shot skills.png",
+            "1015 move " + SKILLS_BACK_BUTTON, "1017 press", "1019 release",
+            "1035 shot lobby-after-skills.png",
+            "1040 pad A",
+            "1070 shot fight-by-pad.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
@@ -110,6 +114,9 @@ public sealed class MainRoadTests : IDisposable
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);
         Assert.Equal(States, GameStates.Entered(game.Output));
+        Assert.Contains("InvokedSkillResponse family:Evade cooldown:0 response: SuccessUsage", game.Output);
+        Assert.Contains("InvokedSkillResponse family:Ultimate cooldown:0 response: ErrorCondition", game.Output);
+        Assert.DoesNotContain("family:Ultimate cooldown:0 response: SuccessUsage", game.Output);
 
         AssertHas("loading.png", BarFill, 500, "the loading bar's fill", top: 560);
         AssertHas("lobby.png", PlayGreen, 5000, "the PLAY button");

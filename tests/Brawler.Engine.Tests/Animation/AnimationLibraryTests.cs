@@ -22,7 +22,7 @@ public sealed class AnimationLibraryTests : IDisposable
     [
         "Attack_Jab", "Attack_Cross", "Attack_Hook", "Attack_FrontKick", "Attack_Roundhouse", "Attack_Uppercut",
         "Attack_Haymaker", "Attack_HammerFist", "Attack_ShieldBash", "Attack_QuickJab",
-        "Skill_PowerStrike", "Skill_HandsClap", "AirAttack_Punch", "AirAttack_Kick", "AirLaunch",
+        "Skill_PowerStrike", "Skill_HandsClap", "AirAttack_Punch", "AirAttack_Kick", "AirAttack_SnapKick", "AirLaunch",
     ];
 
     private readonly HeadlessHost _host = new();

@@ -1,6 +1,8 @@
 using Brawler.Game.SkillImpl.Area;
+using Brawler.Game.SkillImpl.Finishers;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
+using Brawler.Game.SkillImpl.Movement;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
 
@@ -16,6 +18,14 @@ public static class SkillModelKinds
         ["JumpAndHit"] = static () => new JumpAndHitSkillModel(),
         ["Splash"] = static () => new SplashSkillModel(),
         ["ContextBased"] = static () => new ContextBasedSkillModel(),
+        ["AirLauncher"] = static () => new AirLauncherSkillModel(),
+        ["AirLauncherAttack"] = static () => new AirLauncherAttackSkillModel(),
+        ["Evade"] = static () => new EvadeSkillModel(),
+        ["Ultimate"] = static () => new UltimateSkillModel(),
+        ["FatalityLauncher"] = static () => new FatalityLauncherModel(),
+        ["Fatality"] = static () => new FatalitySkillModel(),
+        ["ContiniousAttacks"] = static () => new ContiniousAttacksSkillModel(),
+        ["RageRun"] = static () => new RageRunSkillModel(),
         ["WebSkillLauncher"] = static () => new WebSkillLauncherModel(),
         ["WebStrike"] = static () => new WebStrikeSkillModel(),
         ["WebSwing"] = static () => new WebSwingSkillModel(),

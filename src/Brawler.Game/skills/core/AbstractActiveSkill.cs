@@ -117,13 +117,16 @@ public abstract class AbstractActiveSkill<T> : IActiveSkill where T : ActiveSkil
         _seriesCount = 0;
     }
 
-    protected virtual void StopRoutine()
+    protected virtual void StopRoutine() => StopOnUnit(ref skillSequence);
+
+    /// <summary>Stops a routine running on the unit's combat manager, if any, and forgets it.</summary>
+    protected void StopOnUnit(ref Coroutine? routine)
     {
-        if (skillSequence is null)
+        if (routine is null)
             return;
         if (EngineObject.IsAlive(Unit) && Unit.CombatManager is { } combat)
-            combat.StopCoroutine(skillSequence);
-        skillSequence = null;
+            combat.StopCoroutine(routine);
+        routine = null;
     }
 
     public virtual void Interrupt()
@@ -274,6 +277,19 @@ public abstract class AbstractActiveSkill<T> : IActiveSkill where T : ActiveSkil
     protected void MadeInvulnerable() => Unit.StatsManager?.ChangeableStats?.AddDecoratorAtEnd(_evasionDecorator);
 
     protected void MadeNonInvulnerable() => Unit.StatsManager?.ChangeableStats?.RemoveDecorator(_evasionDecorator);
+
+    /// <summary>Untouchable and on the skill layer, as a dodge or a finishing move keeps its unit.</summary>
+    protected void AddEvasion()
+    {
+        MadeInvulnerable();
+        UnitUtils.UseSkillLayer(Unit);
+    }
+
+    protected void RemoveEvasion()
+    {
+        MadeNonInvulnerable();
+        UnitUtils.RestoreLayer(Unit);
+    }
 
     /// <summary>Uses the queued skill when it is available; an unavailable one stays queued.</summary>
     protected bool TryStartNextSkill()

@@ -9,6 +9,9 @@ public static class UnitReactionDataKinds
         ["Stun"] = static () => new StunnReactionData(),
         ["Knockdown"] = static () => new KnockdownReactionData(),
         ["GroundHit"] = static () => new GroundHitReactionData(),
+        ["LaunchUp"] = static () => new LaunchUpReactionData(),
+        ["SetGravity"] = static () => new SetGravityReactionData(),
+        ["FallDown"] = static () => new FallDownReactionData(),
         ["DropWeapon"] = static () => new DropWeaponReactionData(),
         ["WebDisable"] = static () => new WebDisableReactionData(),
     };

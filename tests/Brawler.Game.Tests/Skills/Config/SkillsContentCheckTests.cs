@@ -1,3 +1,4 @@
+using Brawler.Game.SkillImpl.Finishers;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Core.Json;
@@ -108,10 +109,14 @@ public class SkillsContentCheckTests
             .Concat(order.skillRunsAsSequence.Concat(order.skillInterruptors).SelectMany(r => r.nextAvailableSkills.Append(r.skill!)))
             .ToList();
 
-        var decodedAttacks = decoded.Count(model => model.skillFamily == ComboModel.ATTACK_FAMILY);
-        Assert.Equal(preset.Count + decodedAttacks, order.GetSequence(ComboModel.ATTACK_FAMILY)!.Sequence.Count);
+        // Finishing moves are reached through their selector rather than through the order.
+        var selected = preset.Concat(decoded).OfType<FatalitySkillModel>().SelectMany(s => s.FatalityList).ToList();
+        var attacks = preset.Concat(decoded).Where(m => m.skillFamily == ComboModel.ATTACK_FAMILY).Distinct().ToList();
+
+        Assert.Equal(attacks.Count, order.GetSequence(ComboModel.ATTACK_FAMILY)!.Sequence.Count);
         Assert.All(named, model => Assert.Contains(model, preset.Concat(decoded)));
-        Assert.All(preset.Concat(decoded), model => Assert.Contains(model, order.GetSequence(model.skillFamily)!.Sequence));
+        Assert.All(preset.Concat(decoded).Except(selected), model => Assert.Contains(model, order.GetSequence(model.skillFamily)!.Sequence));
+        Assert.All(selected, model => Assert.Contains(model, decoded));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class SkillsContentTests
             Assert.True(model.usageRange.Y > model.usageRange.X);
             Assert.Same(model, asset.activeSkills[i].skillModel);
         }
-        foreach (var combo in asset.combos)
+        foreach (var combo in attacks.ConvertAll(static a => a.combo!))
         {
             Assert.NotEmpty(combo.attacks);
             Assert.All(combo.attacks, static a => Assert.False(string.IsNullOrEmpty(a.attackTrigger.parameterName)));
@@ -72,7 +72,8 @@ public sealed class SkillsContentTests
 
         dispatcher.HandleEvent("Attack", ButtonState.PRESS);
 
-        for (var i = 0; i < asset.activeSkills.Count; i++)
+        var combos = asset.activeSkills.FindAll(static e => e.skillModel?.GetType() == typeof(AttackSkillModel));
+        for (var i = 0; i < combos.Count; i++)
             Assert.Equal(asset.combos[i].name + "_skill_AttackSkillModel_" + i, arena.Skills.AllSkills[i].Id);
         Assert.Equal("InvokedSkillResponse family:Attack cooldown:0 response: SuccessUsage", Assert.Single(arena.ResponseTexts));
     }

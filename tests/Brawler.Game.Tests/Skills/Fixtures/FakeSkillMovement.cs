@@ -2,7 +2,8 @@ using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Tests.Skills.Fixtures;
 
-public sealed class FakeSkillMovement : AbstractMovement
+/// <summary>The hero's movement with the ground and the turns set and written down by the test.</summary>
+public sealed class FakeSkillMovement : PlayerMovement
 {
     public bool OnGround { get; set; } = true;
 

@@ -18,7 +18,7 @@ public sealed class ScriptedSkill : AbstractActiveSkill<ScriptedSkillModel>
 
     public List<string> Journal { get; } = new();
 
-    public override SkillType Type => SkillType.Attack;
+    public override SkillType Type => Data.type;
 
     public IActiveSkill? Queued => NextSkill;
 

@@ -22,6 +22,9 @@ public sealed class ScriptedSkillModel : ActiveSkillModel
     /// <summary>The button state a running skill accepts as a continuation; None accepts nothing.</summary>
     public ButtonState continueOn = ButtonState.None;
 
+    /// <summary>The kind of skill it stands for.</summary>
+    public SkillType type = SkillType.Attack;
+
     public static ScriptedSkillModel Make(string key, string family = "Attack", ButtonState use = ButtonState.PRESS,
         float cooldown = 0f, float clip = 1f) => new()
     {

@@ -52,6 +52,9 @@ public sealed class EnemyBehaviourTreesTests
         {
             foreach (var entry in preset.skills.activeSkills)
             {
+                // A dodge is no strike.
+                if (entry.skillModel is Brawler.Game.SkillImpl.Movement.EvadeSkillModel)
+                    continue;
                 var combo = (entry.skillModel as AttackSkillModel)?.combo ?? entry.combo;
                 Assert.True(combo is not null, preset.id + " has an entry without a combo");
                 armed++;

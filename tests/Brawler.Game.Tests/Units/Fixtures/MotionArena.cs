@@ -65,7 +65,14 @@ public sealed class MotionArena : IDisposable
 
     public FakeConfigProvider Config { get; }
 
-    public UnitFactory Factory { get; }
+    public UnitFactory Factory { get; private set; }
+
+    /// <summary>Units made from now on also get the skills the service says their character obtained.</summary>
+    public void Obtain(Brawler.Game.Metagame.Services.ISkillService skills)
+    {
+        Container.Bind<Brawler.Game.Metagame.Services.ISkillService>().FromInstance(skills);
+        Factory = Container.Instantiate<UnitFactory>();
+    }
 
     /// <summary>
     /// The arena with the hero and one enemy, settled on the floor; unless asked for AI the enemy's tree is paused and it

@@ -1,0 +1,245 @@
+using System.Collections;
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Routines;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Reactions;
+
+namespace Brawler.Game.SkillImpl.Movement;
+
+/// <summary>
+/// A short dodge: the clip chosen by direction and by being in the air, invulnerable between its "addEvasion" and
+/// "removeEvasion", moving straight between "startMove" and "stopMove" inside the arena until a wall stops it.
+/// </summary>
+public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
+{
+    private const string GROUND_NAME = "Ground";
+
+    private readonly int[] _stopMoveLayers = { UnitUtils.AreaLayer, UnitUtils.StageLayer };
+    private readonly Action<GameObject> _onHitWall;
+
+    private IEnumerator? _movementSequence;
+    private IEnumerator? _setPositionSequence;
+    private DIRECTION _startDirection;
+    private Vector3 _newUnitPosition;
+    private Vector3 _startInput;
+    private bool _isInAir;
+    private Vector2 _xBounds;
+    private Vector2 _zBounds;
+
+    protected AbstractEvadeSkill(AbstractUnit unit, EvadeSkillModel data) : base(unit, data) => _onHitWall = OnHitWall;
+
+    public override SkillType Type => SkillType.Evade;
+
+    /// <summary>The direction taken at the last use.</summary>
+    public DIRECTION StartDirection => _startDirection;
+
+    /// <summary>The world direction of the move, from the direction taken at use.</summary>
+    public virtual Vector3 MoveDirection() => _startDirection switch
+    {
+        DIRECTION.Left => new Vector3(1f, 0f, 0f),
+        DIRECTION.Right => new Vector3(-1f, 0f, 0f),
+        DIRECTION.Up => new Vector3(0f, 0f, -1f),
+        DIRECTION.Down => new Vector3(0f, 0f, 1f),
+        _ => new Vector3(0f, 0f, -1f),
+    };
+
+    public abstract DIRECTION EvadeDirection();
+
+    /// <summary>The clip for the unit's facing and the evade's direction, from the air or the ground pack; none when it has none.</summary>
+    public AnimatorTriggerInfo? EvadeAnimation()
+    {
+        var pack = Pack;
+        var facing = Unit.Movement is { } movement ? (int)movement.Direction : (int)DIRECTION.Right;
+        var direction = EvadeDirection();
+        return facing switch
+        {
+            -1 => direction switch
+            {
+                DIRECTION.Down => pack.bottomEvadeAnimation,
+                DIRECTION.Right => pack.rightEvadeAnimation,
+                DIRECTION.Left => pack.leftEvadeAnimation,
+                DIRECTION.Up => pack.topEvadeAnimation,
+                _ => null,
+            },
+            1 => direction switch
+            {
+                DIRECTION.Down => pack.topEvadeAnimation,
+                DIRECTION.Right => pack.leftEvadeAnimation,
+                DIRECTION.Left => pack.rightEvadeAnimation,
+                DIRECTION.Up => pack.bottomEvadeAnimation,
+                _ => null,
+            },
+            _ => null,
+        };
+    }
+
+    private EvadeSkillModel.AnimationsPack Pack => _isInAir ? Data.airAnimations : Data.groundedAnimations;
+
+    /// <summary>Also available in the air while an air combo runs, so a dodge may cut it short.</summary>
+    public override bool IsAvailable()
+    {
+        if (EvadeAnimation() is null)
+            return false;
+        if (base.IsAvailable())
+            return true;
+        if (Unit.CombatManager?.ActiveSkills is not { } skills)
+            return false;
+        // The registry's running list is a new list each time; enemies ask on every tree tick.
+        var all = skills.AllSkills;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].Type == SkillType.AirCombo && all[i].Status == SkillStatus.Running)
+                return true;
+        }
+        return false;
+    }
+
+    protected override void StopRoutine()
+    {
+        base.StopRoutine();
+        StopMovementRoutine();
+    }
+
+    protected override void OnUse()
+    {
+        var axis = Unit.GameBordersService?.HorizontalAxis ?? new Vector2(float.MaxValue, float.MinValue);
+        var depth = Unit.GameBordersService?.VerticalAxis ?? new Vector2(float.MinValue, float.MaxValue);
+        var r = Unit.CapsuleScaledRadius;
+        _xBounds = axis + new Vector2(-r, r);
+        _zBounds = depth + new Vector2(r, -r);
+        _isInAir = false;
+        RegisterAnimatorEvents();
+        Unit.CollisionInvoked += _onHitWall;
+        SetState(UNITSTATE.ATTACK);
+        _startDirection = EvadeDirection();
+        _startInput = -MoveDirection();
+        Unit.Movement?.StopMove();
+        Unit.MoveBodyToAnimator();
+        StartSkillSequence();
+    }
+
+    protected override IEnumerator SkillSequence()
+    {
+        yield return new WaitForFixedUpdate();
+        _isInAir = !IsOnGround;
+        var animation = EvadeAnimation();
+        if (_isInAir && Unit.Movement is { } movement)
+            movement.Gravity = false;
+        SetState(UNITSTATE.ATTACK);
+        if (animation is not null)
+            yield return StartTrigger(animation);
+        SkillComplete();
+    }
+
+    protected override void AnimatorEventsListener(string eventName)
+    {
+        switch (eventName)
+        {
+            case AnimatorEventsConfig.START_EVASION:
+                AddEvasion();
+                break;
+            case AnimatorEventsConfig.STOP_EVASION:
+                RemoveEvasion();
+                SkillComplete();
+                break;
+            case AnimatorEventsConfig.START_MOVE:
+                StartMovementRoutine();
+                break;
+            case AnimatorEventsConfig.STOP_MOVE:
+                if (IsOnGround)
+                    Unit.UnitAnimator?.ShowDustEffectLand();
+                StopMovementRoutine();
+                break;
+        }
+    }
+
+    private bool IsOnGround => Unit.Movement is { IsOnGround: true };
+
+    private void StartMovementRoutine()
+    {
+        StopMovementRoutine();
+        if (Unit.CombatManager is not { } combat)
+            return;
+        _setPositionSequence = SetPositionRoutine();
+        _movementSequence = UpdatePositionRoutine();
+        combat.StartCoroutine(_setPositionSequence);
+        combat.StartCoroutine(_movementSequence);
+    }
+
+    private IEnumerator UpdatePositionRoutine()
+    {
+        var speed = -_startInput * Data.moveSpeed;
+        _newUnitPosition = Unit.Transform.Position;
+        while (skillSequence is not null && Status == SkillStatus.Running)
+        {
+            _newUnitPosition += speed;
+            yield return new WaitForFixedUpdate();
+        }
+    }
+
+    private IEnumerator SetPositionRoutine()
+    {
+        _newUnitPosition = Unit.Transform.Position;
+        while (_movementSequence is not null && Status == SkillStatus.Running)
+        {
+            _newUnitPosition.X = Math.Clamp(_newUnitPosition.X, MathF.Min(_xBounds.X, _xBounds.Y), MathF.Max(_xBounds.X, _xBounds.Y));
+            _newUnitPosition.Z = Math.Clamp(_newUnitPosition.Z, MathF.Min(_zBounds.X, _zBounds.Y), MathF.Max(_zBounds.X, _zBounds.Y));
+            Unit.Transform.Position = _newUnitPosition;
+            if (Unit.Rb is { } body)
+                body.Position = _newUnitPosition;
+            yield return null;
+        }
+    }
+
+    private void StopMovementRoutine()
+    {
+        if (_movementSequence is null && _setPositionSequence is null)
+            return;
+        if (EngineObject.IsAlive(Unit) && Unit.CombatManager is { } combat)
+        {
+            if (_movementSequence is not null)
+                combat.StopCoroutine(_movementSequence);
+            if (_setPositionSequence is not null)
+                combat.StopCoroutine(_setPositionSequence);
+        }
+        _movementSequence = null;
+        _setPositionSequence = null;
+        _isInAir = !IsOnGround;
+        if (_isInAir)
+            StartFallReaction();
+    }
+
+    private void StartFallReaction() => Unit.CombatManager?.StartReactions(new GravityLandReactionData());
+
+    private void OnHitWall(GameObject hit)
+    {
+        if (IsBlockedLayer(hit.Layer) && hit.Name != GROUND_NAME)
+            StopMovementRoutine();
+    }
+
+    private bool IsBlockedLayer(int layer) => Array.IndexOf(_stopMoveLayers, layer) >= 0;
+
+    private void RemoveAllEffects()
+    {
+        if (Unit.Movement is { } movement)
+            movement.Gravity = true;
+        RemoveEvasion();
+        UnregisterAnimatorEvents();
+        Unit.CollisionInvoked -= _onHitWall;
+    }
+
+    protected override void OnSkillComplete()
+    {
+        RemoveAllEffects();
+        SetState(IsOnGround ? UNITSTATE.IDLE : UNITSTATE.JUMPING);
+        TryStartNextSkill();
+    }
+
+    protected override void OnInterrupt()
+    {
+        RemoveAllEffects();
+        SetState(UNITSTATE.IDLE);
+    }
+}
