@@ -1,6 +1,7 @@
 using Brawler.Game.SkillImpl.Area;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
+using Brawler.Game.SkillImpl.Throws;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
 
@@ -23,6 +24,8 @@ public static class SkillModelKinds
         ["WebAirYank"] = static () => new WebAirYankSkillModel(),
         ["WebShoot"] = static () => new WebShootSkillModel(),
         ["WebThrow"] = static () => new WebThrowSkillModel(),
+        ["ThrowPoison"] = static () => new ThrowPoisonSkillModel(),
+        ["ThrowGrenade"] = static () => new ThrowGrenadeSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;
