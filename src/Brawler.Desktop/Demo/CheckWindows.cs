@@ -31,6 +31,8 @@ internal static class CheckWindows
             static c => StandShow.Open(c.Container)),
         new(DesktopOptions.SHOW_WEB, "The web hero against two enemies with every web skill: K shoots the rope, a tap strikes, a hold yanks.", true,
             static c => WebArenaShow.Open(c.Container, c.Renderer)),
+        new(DesktopOptions.SHOW_THROWS, "The arena with the Thug standing off and lobbing a poison flask at the hero every few seconds.", true,
+            static c => ThrowsShow.Open(c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
     };
 
     public static CheckWindow? Find(string name)

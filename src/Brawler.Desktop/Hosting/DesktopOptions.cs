@@ -25,6 +25,7 @@ public sealed class DesktopOptions
     public const string SHOW_LEVEL_END = "level-end";
     public const string SHOW_STAND = "stand";
     public const string SHOW_WEB = "web";
+    public const string SHOW_THROWS = "throws";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
