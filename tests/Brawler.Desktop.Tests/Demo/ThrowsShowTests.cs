@@ -24,7 +24,7 @@ public sealed class ThrowsShowTests : IDisposable
     public async Task TheThugsFlaskLeavesAGreenFieldWhoseTicksHitTheHero()
     {
         var script = Path.Combine(_folder, "throws.txt");
-        File.WriteAllLines(script, SpanFrames.Select(f => f + " shot span-" + f + ".png").Prepend("5 shot start.png"));
+        File.WriteAllLines(script, SpanFrames.Select(f => f + " shot span-" + f + ".png").Prepend("1 shot start.png"));
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_THROWS, "--script", script);
 

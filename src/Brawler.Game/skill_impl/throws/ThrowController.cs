@@ -76,7 +76,7 @@ public sealed class ThrowController : Behaviour
         return t;
     }
 
-    private float CurveHeight(float s) => target.Y + Lerp(0f, _apex, heightCurve.Evaluate(s));
+    private float CurveHeight(float s) => target.Y + FlightMath.Lerp(0f, _apex, heightCurve.Evaluate(s));
 
     private IEnumerator Flight(float start)
     {
@@ -89,8 +89,8 @@ public sealed class ThrowController : Behaviour
             s = duration > 0f ? t / duration : 1f;
             yield return null;
             yPos = CurveHeight(s);
-            xPos = Lerp(xStart, target.X, s);
-            zPos = Lerp(zStart, target.Z, s);
+            xPos = FlightMath.Lerp(xStart, target.X, s);
+            zPos = FlightMath.Lerp(zStart, target.Z, s);
         }
         routine = null;
         finalAction?.Invoke();
@@ -101,14 +101,8 @@ public sealed class ThrowController : Behaviour
     {
         if (routine is null)
             return;
-        var position = Transform.Position;
-        var toPoint = new Vector3(xPos, yPos, zPos) - position;
-        var step = speed * Time.DeltaTime;
-        var length = toPoint.Length();
-        Transform.Position = length <= step || length <= 0f ? position + toPoint : position + toPoint * (step / length);
+        Transform.Position = FlightMath.Toward(Transform.Position, new Vector3(xPos, yPos, zPos), speed * Time.DeltaTime);
     }
 
     protected override void OnDisable() => StopAllCoroutines();
-
-    private static float Lerp(float a, float b, float u) => a + (b - a) * Math.Clamp(u, 0f, 1f);
 }

@@ -1,6 +1,7 @@
 using Brawler.Game.SkillImpl.Area;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
+using Brawler.Game.SkillImpl.Movement;
 using Brawler.Game.SkillImpl.Throws;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
@@ -26,6 +27,7 @@ public static class SkillModelKinds
         ["WebThrow"] = static () => new WebThrowSkillModel(),
         ["ThrowPoison"] = static () => new ThrowPoisonSkillModel(),
         ["ThrowGrenade"] = static () => new ThrowGrenadeSkillModel(),
+        ["MagicJump"] = static () => new MagicJumpSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

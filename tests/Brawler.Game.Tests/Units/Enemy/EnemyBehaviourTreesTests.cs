@@ -52,6 +52,13 @@ public sealed class EnemyBehaviourTreesTests
         {
             foreach (var entry in preset.skills.activeSkills)
             {
+                // A throw plays one clip, no combo.
+                if (entry.skillModel is AbstractThrowSkillModel throwModel)
+                {
+                    Assert.True(UnitAnimatorPreset.Instance.GetDuration(throwModel.throwTrigger.parameterName, throwModel.throwTrigger.parameterValue) > 0f,
+                        preset.id + " throws with " + throwModel.throwTrigger + " which the animator preset does not time");
+                    continue;
+                }
                 var combo = (entry.skillModel as AttackSkillModel)?.combo ?? entry.combo;
                 Assert.True(combo is not null, preset.id + " has an entry without a combo");
                 armed++;

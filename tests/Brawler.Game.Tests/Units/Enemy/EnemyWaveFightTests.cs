@@ -63,7 +63,8 @@ public sealed class EnemyWaveFightTests : IDisposable
             }
         }
 
-        Assert.All(enemies, e => Assert.IsType<Brawler.Game.Skills.Core.BotActiveAttackSkill>(Assert.Single(e.CombatManager!.ActiveSkills!.AllSkills)));
+        // Throwers carry their throw beside the combo.
+        Assert.All(enemies, e => Assert.Single(e.CombatManager!.ActiveSkills!.AllSkills, static s => s is Brawler.Game.Skills.Core.BotActiveAttackSkill));
         Assert.InRange(mostEngaging, 1, EnemyManager.MaxAttackers);
         Assert.True(attacking.Count >= 3, "only " + attacking.Count + " enemies attacked");
         Assert.True(health.CurrentHp < startHealth, "the hero's health stayed at " + health.CurrentHp);
