@@ -27,6 +27,7 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     public readonly List<AbstractUnit> units = new();
     public bool isAttacking;
     private Coroutine? attackroutine;
+    private readonly WaitForSeconds _tickWait = new(0f);
 
     public BoxCollider? Trigger => trigger ??= GameObject.GetComponent<BoxCollider>();
 
@@ -64,6 +65,7 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     private IEnumerator AttackRoutine()
     {
         isAttacking = true;
+        _tickWait.Seconds = AttackFrequency;
         for (var tick = 0; tick < settings.attacksCount; tick++)
         {
             for (var i = units.Count - 1; i >= 0; i--)
@@ -72,7 +74,7 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
                 if (i < units.Count)
                     TryAttack(units[i]);
             }
-            yield return new WaitForSeconds(AttackFrequency);
+            yield return _tickWait;
         }
         yield return null;
         if (Trigger is { } area)
