@@ -39,6 +39,10 @@ public class ContainerBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
+    // Destroyed copies stay in the world's lists until a frame runs; without one the process grows round by round.
+    [IterationCleanup]
+    public void StepAFrame() => _host.Step(1);
+
     [Benchmark]
     public object ResolveSingle() => _container.Resolve<IService>();
 

@@ -11,7 +11,8 @@ namespace Brawler.Benchmarks;
 
 /// <summary>
 /// What keeping a played game costs: writing it to the preferences file, one metagame call that changes and
-/// saves it, and reading it back from its text.
+/// saves it, and reading it back from its text; beside them the floor of a durable save, one flushed write and
+/// rename of the file's bytes.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -25,6 +26,7 @@ public class SaveBenchmarks
     private GameStateStorage _storage = null!;
     private InventoryService _inventory = null!;
     private string _text = null!;
+    private byte[] _fileBytes = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -41,6 +43,7 @@ public class SaveBenchmarks
         _storage.Save(_state);
         _inventory = new InventoryService(_storage, new ResourceModel());
         _text = _serializer.Serialize(_state);
+        _fileBytes = File.ReadAllBytes(_preferences.FilePath);
     }
 
     [GlobalCleanup]
@@ -52,6 +55,18 @@ public class SaveBenchmarks
 
     [Benchmark]
     public void Save() => _storage.Save(_state);
+
+    [Benchmark(Baseline = true)]
+    public void FlushedWriteAndRename()
+    {
+        var temporary = Path.Combine(_folder, "floor.tmp");
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(_fileBytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, Path.Combine(_folder, "floor.json"), overwrite: true);
+    }
 
     [Benchmark]
     public void AddCash() => _inventory.AddCash(Reward);

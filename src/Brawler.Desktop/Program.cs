@@ -2,6 +2,7 @@ using Brawler.Desktop.Demo;
 using Brawler.Desktop.Hosting;
 using Brawler.Desktop.Input;
 using Brawler.Engine.Logging;
+using Brawler.Game.App;
 
 namespace Brawler.Desktop;
 
@@ -34,10 +35,12 @@ public static class Program
                 return 2;
             }
         }
+        // The game's configuration is read while the window, sound and renderer open; check windows read their own.
+        var configuration = options.Show is null ? Task.Run(GameComposition.ReadConfiguration) : null;
         try
         {
             using var host = DesktopHost.Open(options, script);
-            return host.Play();
+            return host.Play(configuration);
         }
         catch (Exception e)
         {

@@ -105,7 +105,7 @@ internal sealed class HudShow : IDisposable
     }
 
     // The lobby reads the saved game, which the game flow creates before any window is filled; this window plays no flow.
-    private static void EnsureSavedGame(DiContainer container)
+    internal static void EnsureSavedGame(DiContainer container)
     {
         var games = container.Resolve<IGameService>();
         if (games.IsGameCreated())

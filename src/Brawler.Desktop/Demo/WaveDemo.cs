@@ -30,7 +30,12 @@ internal sealed class WaveDemo : IDisposable
         _tools = tools;
     }
 
-    public static WaveDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, string heroId = ArenaDemo.HERO)
+    /// <summary>How many enemies the crowd check window fights, to measure a crowded frame.</summary>
+    public const int CROWD = 30;
+
+    /// <summary>Opens the arena with the given number of enemies, the kinds taken in turn.</summary>
+    public static WaveDemo Open(GameHost host, DiContainer container, DesktopRenderBackend renderer, int enemies,
+        string heroId = ArenaDemo.HERO)
     {
         NavMesh.Active = new NavMesh(new Vector2(-UnitsArena.HALF_WIDTH, -UnitsArena.HALF_DEPTH),
             new Vector2(UnitsArena.HALF_WIDTH, UnitsArena.HALF_DEPTH), 0.4f);
@@ -40,12 +45,13 @@ internal sealed class WaveDemo : IDisposable
         var arena = ArenaDemo.Open(container, renderer, heroId: heroId, enemyAI: true);
         var presets = UnitPresetsLoader.Load();
         var factory = new UnitFactory(container, container.Resolve<IConfigProviderService>(), container.Resolve<IUnitResourcesServiceFactory>());
-        for (var i = 0; i < Kinds.Length; i++)
+        for (var i = 0; i < enemies; i++)
         {
-            var preset = presets.Find(Kinds[i]) ?? throw new InvalidOperationException("No unit preset " + Kinds[i]);
+            var kind = Kinds[i % Kinds.Length];
+            var preset = presets.Find(kind) ?? throw new InvalidOperationException("No unit preset " + kind);
             var side = i % 2 == 0 ? -1f : 1f;
-            var enemy = factory.CreateUnit(preset, new Vector3(side * (4f + i), 0f, (i % 3 - 1) * 1.5f), true);
-            enemy.GameObject.Name = Kinds[i];
+            var enemy = factory.CreateUnit(preset, new Vector3(side * (4f + i % 8), 0f, (i % 3 - 1) * 1.5f), true);
+            enemy.GameObject.Name = kind;
             enemy.IsActive = true;
         }
         EnemyManager.SetEnemyTactics();

@@ -8,6 +8,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Game.App;
+using Brawler.Game.App.Settings;
 
 namespace Brawler.Desktop.Hosting;
 
@@ -43,7 +44,7 @@ internal sealed class DesktopHost : GameHost
     /// given, stands in for the keyboard and mouse.</summary>
     public static DesktopHost Open(DesktopOptions options, InputScript? script = null)
     {
-        var window = DesktopWindow.Open();
+        var window = DesktopWindow.Open(options.Uncapped);
         DesktopAudio? audio = null;
         RaylibAudioBackend? sounds = null;
         DesktopRenderBackend? renderer = null;
@@ -65,8 +66,9 @@ internal sealed class DesktopHost : GameHost
         }
     }
 
-    /// <summary>Starts the game and plays it, or opens a check window over the demo arena; returns the process exit code.</summary>
-    public int Play()
+    /// <summary>Starts the game and plays it, or opens a check window over the demo arena; returns the process exit code.
+    /// The configuration, when given, is being read already.</summary>
+    public int Play(Task<ConfigData>? configuration = null)
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
         _window.ReportDisplay();
@@ -84,7 +86,9 @@ internal sealed class DesktopHost : GameHost
         GameComposition composition;
         try
         {
-            composition = GameComposition.Start(this, launch: checkWindow is null);
+            composition = configuration is null
+                ? GameComposition.Start(this, launch: checkWindow is null)
+                : GameComposition.Start(this, configuration.GetAwaiter().GetResult(), launch: checkWindow is null);
         }
         catch (Exception e)
         {
@@ -119,6 +123,7 @@ internal sealed class DesktopHost : GameHost
         var limit = _options.Frames ?? (_script is { LastFrame: > 0 } ? _script.LastFrame : (int?)null);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
+        var stats = _options.Stats ? new FrameStats() : null;
         while (!IsQuitRequested && !_window.CloseRequested)
         {
             frames++;
@@ -128,10 +133,12 @@ internal sealed class DesktopHost : GameHost
             else if (last && _options.Screenshot != null)
                 Renderer.CaptureNextFrame(_options.Screenshot);
             RunFrame();
+            stats?.Record(Renderer.MeshDrawCalls);
             if (last)
                 break;
         }
         Log.Info("Played {0} frames in {1:0.00} s", frames, Stopwatch.GetElapsedTime(started).TotalSeconds);
+        stats?.Report();
         return 0;
     }
 

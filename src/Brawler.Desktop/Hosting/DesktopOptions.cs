@@ -8,7 +8,7 @@ namespace Brawler.Desktop.Hosting;
 public sealed class DesktopOptions
 {
     public static string Usage => "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show "
-        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET]";
+        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET] [--uncapped] [--stats]";
 
     /// <summary>Prints every check window with a line on what it shows, and quits.</summary>
     public const string SHOW_LIST = "list";
@@ -24,8 +24,10 @@ public sealed class DesktopOptions
     public const string SHOW_WAVE = "wave";
     public const string SHOW_LEVEL_END = "level-end";
     public const string SHOW_STAND = "stand";
+    public const string SHOW_LOBBY = "lobby";
     public const string SHOW_WEB = "web";
     public const string SHOW_THROWS = "throws";
+    public const string SHOW_CROWD = "crowd";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }
@@ -42,6 +44,12 @@ public sealed class DesktopOptions
     /// <summary>The hero preset the arena fights with; null takes the arena's own.</summary>
     public string? Hero { get; private init; }
 
+    /// <summary>Draws as fast as the machine can instead of at 60 frames a second, to measure the cost of a frame.</summary>
+    public bool Uncapped { get; private init; }
+
+    /// <summary>Logs the frame time and the draw calls a frame when the game stops.</summary>
+    public bool Stats { get; private init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
         int? frames = null;
@@ -49,12 +57,20 @@ public sealed class DesktopOptions
         string? script = null;
         string? show = null;
         string? hero = null;
+        var uncapped = false;
+        var stats = false;
         options = new DesktopOptions();
         error = "";
 
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name is "--uncapped" or "--stats")
+            {
+                uncapped |= name == "--uncapped";
+                stats |= name == "--stats";
+                continue;
+            }
             if (name is not ("--frames" or "--screenshot" or "--script" or "--show" or "--hero"))
             {
                 error = "Unknown option " + name;
@@ -107,7 +123,8 @@ public sealed class DesktopOptions
             }
         }
 
-        options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show, Hero = hero };
+        options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show, Hero = hero,
+            Uncapped = uncapped, Stats = stats };
         return true;
     }
 

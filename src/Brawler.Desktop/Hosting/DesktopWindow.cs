@@ -14,7 +14,8 @@ internal sealed class DesktopWindow : IDisposable
 
     private DesktopWindow() => _open = true;
 
-    public static DesktopWindow Open()
+    /// <summary>Opens the window; an uncapped one neither waits for the screen's refresh nor holds to 60 frames a second.</summary>
+    public static DesktopWindow Open(bool uncapped = false)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -23,14 +24,15 @@ internal sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The game needs OpenGL 3.3 and " + problem + ". Update the graphics driver, or run it with a driver that offers OpenGL 3.3.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(uncapped ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(WIDTH, HEIGHT, TITLE);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back and pause; only the close button closes the window itself.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
         return new DesktopWindow();
     }
 

@@ -22,6 +22,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly List<TextCommand> _texts = new();
     private readonly LitShader _shader;
     private readonly GpuMeshes _meshes = new();
+    private readonly MeshBatcher _batcher;
     private readonly DesktopFont _font;
     private readonly DesktopFont _boldFont;
     private readonly SpriteTextures _sprites;
@@ -36,6 +37,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     public DesktopRenderBackend()
     {
         _shader = new LitShader();
+        _batcher = new MeshBatcher(_meshes);
         _font = DesktopFont.LoadShipped();
         _boldFont = DesktopFont.LoadShippedBold();
         _sprites = SpriteTextures.LoadShipped(MissingAssets);
@@ -60,6 +62,9 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     /// <summary>How many frames were drawn.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>The mesh draw calls the last frame made, texture cameras' included.</summary>
+    public int MeshDrawCalls { get; private set; }
+
     /// <summary>Saves the next drawn frame to a PNG file.</summary>
     public void CaptureNextFrame(string path) => _capturePath = path;
 
@@ -74,6 +79,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     {
         _list.Collect(world);
         var camera = _list.Camera;
+        _batcher.ResetDrawCalls();
         Raylib.BeginDrawing();
         try
         {
@@ -83,6 +89,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             {
                 DrawScene(camera);
                 DrawDebugLines(camera, world);
+                DrawWorldTexts(camera, _list.Texts);
             }
             if (UiSystem.Of(world) is { } ui)
             {
@@ -100,6 +107,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             if (capture != null)
                 ScreenCapture.Save(capture);
             Raylib.EndDrawing();
+            MeshDrawCalls = _batcher.DrawCalls;
             FramesDrawn++;
         }
     }
@@ -137,8 +145,8 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             Rlgl.SetCullFace(CULL_FRONT);
             SetLight(_list.LightFor(camera));
             SetPointLights(_list.PointLights);
-            DrawRenderers(camera, _list.Opaque);
-            DrawRenderers(camera, _list.Transparent);
+            DrawOpaque(camera, _list.Opaque);
+            DrawTransparent(camera, _list.Transparent);
             DrawParticles(_list.Particles, camera);
             LineRendererDrawer.Draw(_list.Lines, camera);
             Rlgl.DrawRenderBatchActive();
@@ -193,37 +201,78 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _shader.SetPointCount(count);
     }
 
-    private void DrawRenderers(Camera camera, IReadOnlyList<MeshRenderer> renderers)
+    // Opaque copies of one mesh go in one batch whatever their order; the depth test sorts them out.
+    private void DrawOpaque(Camera camera, IReadOnlyList<MeshRenderer> renderers)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!camera.Draws(renderer.GameObject.Layer))
-                continue;
-            var material = renderer.SharedMaterial;
-            _shader.SetSurface(material.Color.ToVector4(), material.Opacity);
-            Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+            if (camera.Draws(renderer.GameObject.Layer))
+                _batcher.Add(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix, SurfaceColor(renderer.SharedMaterial));
         }
+        _batcher.Flush(_material);
     }
 
-    // Each particle is the 10 x 10 plane shrunk to its size and turned to face the camera, drawn unlit.
+    // Transparent ones blend over what is behind them, so they batch only while the mesh stays the same.
+    private void DrawTransparent(Camera camera, IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (camera.Draws(renderer.GameObject.Layer))
+                _batcher.AddInOrder(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix, SurfaceColor(renderer.SharedMaterial),
+                    _material);
+        }
+        _batcher.Flush(_material);
+    }
+
+    private static Vector4 SurfaceColor(Brawler.Engine.Rendering.Material material)
+    {
+        var color = material.Color;
+        return new Vector4(color.R, color.G, color.B, color.A * material.Opacity);
+    }
+
+    // Each particle is the 10 x 10 plane shrunk to its size and turned to face the camera, drawn unlit, all in one batch.
     private void DrawParticles(IReadOnlyList<ParticleSystem> systems, Camera camera)
     {
         if (systems.Count == 0)
             return;
         _shader.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One);
         var facing = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
-        var quad = _meshes.Get(Brawler.Engine.Rendering.Mesh.Primitive(Brawler.Engine.Rendering.PrimitiveType.Plane));
+        var quad = Brawler.Engine.Rendering.Mesh.Primitive(Brawler.Engine.Rendering.PrimitiveType.Plane);
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
             for (var i = 0; i < system.ParticleCount; i++)
             {
                 system.GetParticle(i, out var position, out var size, out var color);
-                _shader.SetSurface(color.ToVector4(), color.A);
                 var model = Matrix4x4.CreateScale(size / 10f) * facing * Matrix4x4.CreateTranslation(position);
-                Raylib.DrawMesh(quad, _material, Matrix4x4.Transpose(model));
+                _batcher.Add(quad, model, new Vector4(color.R, color.G, color.B, color.A * color.A));
             }
+        }
+        _batcher.Flush(_material);
+    }
+
+    // A world text is drawn flat on the screen where its position falls, as tall as its line height appears there.
+    private void DrawWorldTexts(Camera camera, IReadOnlyList<TextMesh> texts)
+    {
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (!camera.Draws(text.GameObject.Layer))
+                continue;
+            var position = text.Transform.Position;
+            var centre = camera.WorldToScreenPoint(position);
+            if (centre.Z <= 0f)
+                continue;
+            var top = camera.WorldToScreenPoint(position + camera.Transform.Up * text.CharacterSize);
+            var size = MathF.Abs(top.Y - centre.Y);
+            if (size < 1f)
+                continue;
+            var font = text.FontId == DesktopFont.BOLD_FILE ? _boldFont : _font;
+            var extent = font.Measure(text.Text, size);
+            var screen = new Vector2(centre.X - extent.X / 2f, Height - centre.Y - extent.Y / 2f);
+            font.Draw(text.Text, screen, size, RaylibColors.ToRaylib(text.Color));
         }
     }
 

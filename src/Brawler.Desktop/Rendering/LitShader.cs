@@ -4,24 +4,32 @@ using Raylib_cs;
 
 namespace Brawler.Desktop.Rendering;
 
-/// <summary>The one shader meshes are drawn with: a directional light, a few point lights and ambient, over a flat
-/// colour with opacity.</summary>
+/// <summary>The one shader meshes are drawn with: a directional light, a few point lights and ambient, over each
+/// instance's own colour with opacity.</summary>
 internal sealed class LitShader : IDisposable
 {
+    // Each instance's colour rides in the last row of its matrix, which an affine transform keeps at (0, 0, 0, 1).
     private const string VERTEX = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
+            mat4 model = instanceTransform;
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -34,8 +42,7 @@ internal sealed class LitShader : IDisposable
         #define MAX_POINT_LIGHTS 8
         in vec3 fragNormal;
         in vec3 fragPosition;
-        uniform vec4 mainColor;
-        uniform float opacity;
+        in vec4 fragColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -56,13 +63,11 @@ internal sealed class LitShader : IDisposable
                 float falloff = clamp(1.0 - share * share, 0.0, 1.0) / (1.0 + 25.0 * share * share);
                 light += pointColors[i] * falloff * max(dot(normal, normalize(toLight)), 0.0);
             }
-            vec3 lit = mainColor.rgb * light;
-            finalColor = vec4(min(lit, vec3(1.0)), mainColor.a * opacity);
+            vec3 lit = fragColor.rgb * light;
+            finalColor = vec4(min(lit, vec3(1.0)), fragColor.a);
         }
         """;
 
-    private readonly int _mainColor;
-    private readonly int _opacity;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _ambientColor;
@@ -71,14 +76,14 @@ internal sealed class LitShader : IDisposable
     private readonly int[] _pointColors = new int[MAX_POINT_LIGHTS];
     private readonly int[] _pointRanges = new int[MAX_POINT_LIGHTS];
 
-    public LitShader()
+    public unsafe LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
         // raylib hands back its default shader when ours fails to compile.
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile; the GPU driver needs OpenGL 3.3");
-        _mainColor = Raylib.GetShaderLocation(Shader, "mainColor");
-        _opacity = Raylib.GetShaderLocation(Shader, "opacity");
+        // raylib's instanced draw feeds the per-instance matrices to the attribute named in the model matrix slot.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -110,12 +115,6 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _pointPositions[index], position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _pointColors[index], color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _pointRanges[index], range, ShaderUniformDataType.Float);
-    }
-
-    public void SetSurface(Vector4 color, float opacity)
-    {
-        Raylib.SetShaderValue(Shader, _mainColor, color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _opacity, opacity, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -30,6 +30,7 @@ public abstract class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            AttachedObject?.NoteHierarchyChange();
             if (IsDestroyed || !Awoken || !GameObject.IsLive)
                 return;
             if (value && !EnableCalled)

@@ -44,12 +44,18 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 
+    /// <summary>The object, or null before the component is attached.</summary>
+    internal GameObject? AttachedObject => _gameObject;
+
     internal void CallOnCopied(Component template, CloneMap map) => OnCopied(template, map);
 
     /// <summary>Called on the copy after its fields were copied from the template, before it wakes; deep-copy own data here.</summary>
     protected virtual void OnCopied(Component template, CloneMap map)
     {
     }
+
+    /// <summary>True for components whose objects' activity, place and components the UI's layout depends on.</summary>
+    internal virtual bool WatchesHierarchy => false;
 
     /// <summary>The object became live (or the component was added to a live object).</summary>
     internal virtual void BecomeLive()

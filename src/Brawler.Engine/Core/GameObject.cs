@@ -107,6 +107,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value || IsDestroyed)
             return;
         _activeSelf = value;
+        NoteHierarchyChange();
         var parent = Transform.Parent;
         RefreshHierarchy(parent is null || parent.GameObject.ActiveInHierarchy);
     }
@@ -127,6 +128,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed || _destroying)
             throw new InvalidOperationException("Can't add a component to the destroyed object " + _name + ".");
         AttachSilently(component);
+        NoteHierarchyChange();
         if (IsLive)
             component.BecomeLive();
         return component;
@@ -258,6 +260,21 @@ public sealed class GameObject : EngineObject
         return results.ToArray();
     }
 
+    /// <summary>Raises the hierarchy count when this object or its parent is watched.</summary>
+    internal void NoteHierarchyChange()
+    {
+        if (IsWatched() || Transform.Parent?.GameObject.IsWatched() == true)
+            HierarchyChanges.Raise();
+    }
+
+    private bool IsWatched()
+    {
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i].WatchesHierarchy)
+                return true;
+        return false;
+    }
+
     /// <summary>Recomputes the active-in-hierarchy flag of this subtree and runs the enable and disable callbacks that follow.</summary>
     internal void RefreshHierarchy(bool parentActive)
     {
@@ -292,6 +309,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed || _destroying)
             return;
         MarkDestroying();
+        NoteHierarchyChange();
         var parent = Transform.Parent;
         RefreshHierarchy(parent is null || parent.GameObject.ActiveInHierarchy);
         CallOnDestroy();
@@ -337,5 +355,9 @@ public sealed class GameObject : EngineObject
         component.BeforeDestroy();
         _components.Remove(component);
         component.IsDestroyed = true;
+        if (component.WatchesHierarchy)
+            HierarchyChanges.Raise();
+        else
+            NoteHierarchyChange();
     }
 }

@@ -212,6 +212,7 @@ public sealed class Transform : Component
         var scale = worldPositionStays ? LossyScale : default;
 
         var gameObject = GameObject;
+        gameObject.NoteHierarchyChange();
         DetachFromParentOrScene();
         _parent = parent;
         if (parent is not null)
@@ -224,6 +225,7 @@ public sealed class Transform : Component
             gameObject.Scene?.AddRoot(gameObject);
         }
         MarkDirty();
+        gameObject.NoteHierarchyChange();
         if (worldPositionStays)
         {
             Position = position;
@@ -288,6 +290,7 @@ public sealed class Transform : Component
         if (_parent is not null)
         {
             MoveWithin(_parent._children, this, index);
+            GameObject.NoteHierarchyChange();
             return;
         }
         GameObject.Scene?.MoveRoot(GameObject, index);
@@ -326,6 +329,7 @@ public sealed class Transform : Component
         parent._children.Add(this);
         GameObject.SetSceneRecursive(parent.GameObject.Scene);
         MarkDirty();
+        GameObject.NoteHierarchyChange();
     }
 
     internal void CopyLocalFrom(Transform source)

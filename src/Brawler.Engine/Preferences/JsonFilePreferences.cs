@@ -52,6 +52,9 @@ public sealed class JsonFilePreferences : PreferencesStore
     /// <summary>Runs after the new file is on disk and before it replaces the old one; tests throw here to play a crash.</summary>
     internal Action? BeforeCommit { get; set; }
 
+    /// <summary>Runs after the previous file became the backup and before the new one takes its name; tests throw here.</summary>
+    internal Action? BetweenRenames { get; set; }
+
     /// <summary>Stands in for the disk's writes; tests fail it to play a full disk.</summary>
     internal Action<string, byte[]> WriteFile { get; set; } = (path, bytes) => DurableFile.WriteFlushed(path, bytes);
 
@@ -68,12 +71,11 @@ public sealed class JsonFilePreferences : PreferencesStore
             throw new IOException("The preferences would take " + bytes.LongLength + " bytes; at most " + MAX_FILE_BYTES + " are written.");
         WriteFile(TemporaryPath, bytes);
         BeforeCommit?.Invoke();
+        // The previous file becomes the backup by a rename, so a save flushes its bytes once; after a crash between the
+        // renames the next start finds the new file under its temporary name.
         if (File.Exists(FilePath))
-        {
-            var backupTemporary = BackupPath + ".tmp";
-            WriteFile(backupTemporary, File.ReadAllBytes(FilePath));
-            File.Move(backupTemporary, BackupPath, overwrite: true);
-        }
+            File.Move(FilePath, BackupPath, overwrite: true);
+        BetweenRenames?.Invoke();
         DurableFile.Replace(TemporaryPath, FilePath);
         FlushCount++;
     }
@@ -90,6 +92,8 @@ public sealed class JsonFilePreferences : PreferencesStore
     {
         if (File.Exists(FilePath))
             LoadFile();
+        else if (File.Exists(TemporaryPath) || File.Exists(BackupPath))
+            LoadInterruptedSave();
         // Only now that the real file was read can an unfinished save go: it never holds anything the file lacks.
         if (File.Exists(TemporaryPath))
         {
@@ -125,6 +129,31 @@ public sealed class JsonFilePreferences : PreferencesStore
             backupNote = "; its backup was kept as " + DurableFile.KeepAside(BackupPath, "previous", now);
         Log.Error("Preferences file {0} could not be read ({1}); kept it as {2}{3}. The preferences start empty.", FilePath, problem, KeptAsidePath, backupNote);
         PlayerNotices.Current.Post("Your preferences could not be read (" + problem + "); they are kept as " + KeptAsidePath + " and the game starts afresh.");
+    }
+
+    // A save stopped between its renames: the new file, flushed whole before the first rename, still has its temporary
+    // name and the previous one is the backup. The newer that reads is taken.
+    private void LoadInterruptedSave()
+    {
+        if (File.Exists(TemporaryPath) && TryRead(TemporaryPath, out var entries, out _, out _))
+        {
+            DurableFile.Replace(TemporaryPath, FilePath);
+            Log.Warning("Preferences: a save was interrupted before {0} took its name; the whole new file was read.", FilePath);
+            Accept(entries);
+            return;
+        }
+        if (!File.Exists(BackupPath))
+            return;
+        if (TryRead(BackupPath, out entries, out var problem, out var reason))
+        {
+            Log.Warning("Preferences: {0} is missing after an interrupted save; its last good copy {1} was read.", FilePath, BackupPath);
+            Accept(entries);
+            return;
+        }
+        var keptAs = DurableFile.KeepAside(BackupPath, reason, DateTime.UtcNow);
+        Log.Error("Preferences file {0} is missing and its backup could not be read ({1}); kept it as {2}. The preferences start empty.",
+            FilePath, problem, keptAs);
+        PlayerNotices.Current.Post("Your preferences could not be read (" + problem + "); they are kept as " + keptAs + " and the game starts afresh.");
     }
 
     private static bool TryRead(string path, out Dictionary<string, PreferenceEntry> entries, out string problem, out string reason)

@@ -15,6 +15,7 @@ public sealed class RenderList
     private readonly List<MeshRenderer> _opaque = new();
     private readonly List<MeshRenderer> _transparent = new();
     private readonly List<ParticleSystem> _particles = new();
+    private readonly List<TextMesh> _texts = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly Comparison<MeshRenderer> _farthestFirst;
     private Vector3 _eye;
@@ -38,6 +39,8 @@ public sealed class RenderList
     /// <summary>Particle systems with live particles.</summary>
     public IReadOnlyList<ParticleSystem> Particles => _particles;
 
+    /// <summary>World-space texts with something to show.</summary>
+    public IReadOnlyList<TextMesh> Texts => _texts;
     /// <summary>Line renderers with two points at least.</summary>
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
@@ -71,6 +74,7 @@ public sealed class RenderList
         _opaque.Clear();
         _transparent.Clear();
         _particles.Clear();
+        _texts.Clear();
         _lines.Clear();
         Camera = null;
         Light = null;
@@ -121,6 +125,9 @@ public sealed class RenderList
                     break;
                 case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } particles:
                     _particles.Add(particles);
+                    break;
+                case TextMesh { IsActiveAndEnabled: true, Text.Length: > 0 } text:
+                    _texts.Add(text);
                     break;
                 case LineRenderer { IsActiveAndEnabled: true, PositionCount: > 1 } line:
                     _lines.Add(line);

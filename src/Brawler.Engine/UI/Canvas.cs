@@ -16,6 +16,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases with a higher order draw over, and take the pointer before, those with a lower one.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>True when something in the canvas changed since it was last laid out.</summary>
+    internal bool LayoutDirty { get; set; } = true;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -70,9 +73,12 @@ public sealed class Canvas : Behaviour
     public bool TryWorldToCanvas(Vector3 world, Matrix4x4 viewProjection, out Vector2 canvasPoint) =>
         CanvasProjection.TryWorldToCanvas(world, viewProjection, Size, out canvasPoint);
 
-    /// <summary>Fits the canvas to the screen: the scale factor, then its rectangle over the whole screen.</summary>
-    internal void FitScreen(Vector2 screenSize)
+    /// <summary>Fits the canvas to the screen: the scale factor, then its rectangle over the whole screen; true when
+    /// the screen or the scale changed.</summary>
+    internal bool FitScreen(Vector2 screenSize)
     {
+        var unchanged = screenSize == ScreenSize;
+        var scaleBefore = ScaleFactor;
         ScreenSize = screenSize;
         var scaler = GameObject.GetComponent<CanvasScaler>();
         ScaleFactor = scaler is not null && scaler.Enabled ? scaler.ScaleFactorFor(screenSize) : 1f;
@@ -87,11 +93,13 @@ public sealed class Canvas : Behaviour
         Transform.LocalScale = Vector3.One;
         Transform.LocalRotation = Quaternion.Identity;
         Transform.Position = new Vector3(size * 0.5f, 0f);
+        return !unchanged || ScaleFactor != scaleBefore;
     }
 
     protected override void OnEnable()
     {
         _ = RectTransform;
+        LayoutDirty = true;
         _system = UiSystem.Of(GameObject);
         _system?.Register(this);
     }

@@ -5,9 +5,20 @@ namespace Brawler.Engine.UI;
 /// <summary>Sizes its own rectangle to the layout sizes its object offers, such as a label's text or a group's children.</summary>
 public sealed class ContentSizeFitter : Behaviour, ILayoutController
 {
-    public FitMode HorizontalFit { get; set; } = FitMode.Unconstrained;
+    private FitMode _horizontalFit = FitMode.Unconstrained;
+    private FitMode _verticalFit = FitMode.Unconstrained;
 
-    public FitMode VerticalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode HorizontalFit
+    {
+        get => _horizontalFit;
+        set => LayoutDirt.Set(this, ref _horizontalFit, value);
+    }
+
+    public FitMode VerticalFit
+    {
+        get => _verticalFit;
+        set => LayoutDirt.Set(this, ref _verticalFit, value);
+    }
 
     public void SetLayout(int axis)
     {

@@ -5,20 +5,50 @@ namespace Brawler.Engine.UI;
 /// <summary>Places children in equal cells, row by row or column by column, from a chosen corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridCorner _startCorner = GridCorner.UpperLeft;
+    private GridAxis _startAxis = GridAxis.Horizontal;
+    private GridConstraint _constraint = GridConstraint.Flexible;
+    private int _constraintCount = 2;
     [NonSerialized] private Vector2[] _positions = new Vector2[8];
 
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => LayoutDirt.Set(this, ref _cellSize, value);
+    }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => LayoutDirt.Set(this, ref _spacing, value);
+    }
 
-    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
+    public GridCorner StartCorner
+    {
+        get => _startCorner;
+        set => LayoutDirt.Set(this, ref _startCorner, value);
+    }
 
-    public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
+    public GridAxis StartAxis
+    {
+        get => _startAxis;
+        set => LayoutDirt.Set(this, ref _startAxis, value);
+    }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set => LayoutDirt.Set(this, ref _constraint, value);
+    }
 
     /// <summary>The fixed column or row count.</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set => LayoutDirt.Set(this, ref _constraintCount, value);
+    }
 
     public override LayoutSizes GetLayoutSizes(int axis)
     {

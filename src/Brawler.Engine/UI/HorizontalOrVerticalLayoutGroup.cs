@@ -3,25 +3,55 @@ namespace Brawler.Engine.UI;
 /// <summary>Places children in one row or one column, optionally sizing them from their layout sizes.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    private float _spacing;
+    private bool _childControlWidth = true;
+    private bool _childControlHeight = true;
+    private bool _childForceExpandWidth = true;
+    private bool _childForceExpandHeight = true;
+    private bool _reverseArrangement;
     [NonSerialized] private LayoutSizes[] _sizes = new LayoutSizes[8];
     [NonSerialized] private float[] _current = new float[8];
     [NonSerialized] private float[] _positions = new float[8];
     [NonSerialized] private float[] _lengths = new float[8];
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => LayoutDirt.Set(this, ref _spacing, value);
+    }
 
     /// <summary>The group sets its children's widths from their layout sizes.</summary>
-    public bool ChildControlWidth { get; set; } = true;
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set => LayoutDirt.Set(this, ref _childControlWidth, value);
+    }
 
-    public bool ChildControlHeight { get; set; } = true;
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set => LayoutDirt.Set(this, ref _childControlHeight, value);
+    }
 
     /// <summary>Children share the spare width as if each were flexible.</summary>
-    public bool ChildForceExpandWidth { get; set; } = true;
+    public bool ChildForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set => LayoutDirt.Set(this, ref _childForceExpandWidth, value);
+    }
 
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public bool ChildForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set => LayoutDirt.Set(this, ref _childForceExpandHeight, value);
+    }
 
     /// <summary>Lays the children out last to first.</summary>
-    public bool ReverseArrangement { get; set; }
+    public bool ReverseArrangement
+    {
+        get => _reverseArrangement;
+        set => LayoutDirt.Set(this, ref _reverseArrangement, value);
+    }
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }

@@ -5,9 +5,16 @@ namespace Brawler.Engine.UI;
 /// <summary>Draws a sprite (or a plain rectangle without one) tinted by its colour, whole or cut by a fill amount.</summary>
 public sealed class Image : Graphic, ILayoutElement
 {
+    private Sprite? _sprite;
+    private ImageType _type = ImageType.Simple;
+    private bool _preserveAspect;
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => LayoutDirt.Set(this, ref _sprite, value);
+    }
 
     /// <summary>The sprite's id, or null for a plain rectangle.</summary>
     public string? SpriteId
@@ -16,7 +23,11 @@ public sealed class Image : Graphic, ILayoutElement
         set => Sprite = value is null ? null : new Sprite(value);
     }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type
+    {
+        get => _type;
+        set => LayoutDirt.Set(this, ref _type, value);
+    }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
 
@@ -32,7 +43,11 @@ public sealed class Image : Graphic, ILayoutElement
 
     public bool FillClockwise { get; set; } = true;
 
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => LayoutDirt.Set(this, ref _preserveAspect, value);
+    }
 
     /// <summary>Sizes the rectangle to the sprite's own size.</summary>
     public void SetNativeSize()

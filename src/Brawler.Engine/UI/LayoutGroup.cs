@@ -6,12 +6,22 @@ namespace Brawler.Engine.UI;
 /// <summary>The base of groups that place their children: padding, alignment and the children taking part.</summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
 {
+    private RectOffset _padding = new();
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
     [NonSerialized] private RectTransform? _rect;
     [NonSerialized] private readonly List<RectTransform> _children = new();
 
-    public RectOffset Padding { get; set; } = new();
+    public RectOffset Padding
+    {
+        get => _padding;
+        set => LayoutDirt.Set(this, ref _padding, value);
+    }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment
+    {
+        get => _childAlignment;
+        set => LayoutDirt.Set(this, ref _childAlignment, value);
+    }
 
     public RectTransform RectTransform =>
         _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();

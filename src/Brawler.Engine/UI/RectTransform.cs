@@ -42,7 +42,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = value;
+        set => LayoutDirt.Set(this, ref _sizeDelta, value);
     }
 
     /// <summary>The pivot's offset from the anchor reference point.</summary>
@@ -74,7 +74,7 @@ public sealed class RectTransform : Component
         set
         {
             var offset = value - OffsetMin;
-            _sizeDelta -= offset;
+            SizeDelta = _sizeDelta - offset;
             AnchoredPosition += offset * (Vector2.One - _pivot);
         }
     }
@@ -86,7 +86,7 @@ public sealed class RectTransform : Component
         set
         {
             var offset = value - OffsetMax;
-            _sizeDelta += offset;
+            SizeDelta = _sizeDelta + offset;
             AnchoredPosition += offset * _pivot;
         }
     }
@@ -111,10 +111,12 @@ public sealed class RectTransform : Component
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {
         var span = (_anchorMax - _anchorMin) * _parentRect.Size;
+        var sizeDelta = _sizeDelta;
         if (axis == 0)
-            _sizeDelta.X = size - span.X;
+            sizeDelta.X = size - span.X;
         else
-            _sizeDelta.Y = size - span.Y;
+            sizeDelta.Y = size - span.Y;
+        SizeDelta = sizeDelta;
     }
 
     /// <summary>A new object under the parent whose rectangle covers the parent's, such as a window layer of a canvas.</summary>
@@ -133,6 +135,7 @@ public sealed class RectTransform : Component
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
+        LayoutDirt.Mark(this);
     }
 
     /// <summary>Whether a canvas-space point lies inside the rectangle.</summary>
@@ -164,10 +167,15 @@ public sealed class RectTransform : Component
 
     private Vector2 AnchorReference => RectLayout.AnchorReference(_parentRect, _anchorMin, _anchorMax, _pivot);
 
+    internal override bool WatchesHierarchy => true;
+
     private void SetKeepingPosition(ref Vector2 field, Vector2 value)
     {
+        if (field == value)
+            return;
         var anchored = AnchoredPosition;
         field = value;
         AnchoredPosition = anchored;
+        LayoutDirt.Mark(this);
     }
 }

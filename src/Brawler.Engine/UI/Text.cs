@@ -126,6 +126,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         _version++;
         _measurer = null;
+        LayoutDirt.Mark(this);
     }
 
     /// <summary>The font each language uses in place of <see cref="FontId"/>.</summary>
@@ -300,5 +301,6 @@ public sealed class Text : Graphic, ILayoutElement
             return;
         field = value;
         _version++;
+        LayoutDirt.Mark(this);
     }
 }

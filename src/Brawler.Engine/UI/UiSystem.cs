@@ -22,14 +22,28 @@ public sealed class UiSystem : IFrameTickable
     private readonly List<SelectableTarget> _selectableTargets = new();
     private readonly UiDrawList _drawList = new();
     private GameHost? _host;
+    private ITextMeasurer _textMeasurer;
+    // What the hierarchy and the untraced changes stood at when every canvas was last laid out; null lays all out.
+    private int? _laidOutHierarchy;
+    private int? _laidOutEverywhere;
 
     public UiSystem(ITextMeasurer? measurer = null)
     {
-        TextMeasurer = measurer ?? FixedWidthTextMeasurer.Shared;
+        _textMeasurer = measurer ?? FixedWidthTextMeasurer.Shared;
     }
 
     /// <summary>Measures every label on this system's canvases.</summary>
-    public ITextMeasurer TextMeasurer { get; set; }
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set
+        {
+            if (ReferenceEquals(_textMeasurer, value))
+                return;
+            _textMeasurer = value;
+            _laidOutHierarchy = null;
+        }
+    }
 
     public EventSystem EventSystem { get; } = new();
 
@@ -96,13 +110,27 @@ public sealed class UiSystem : IFrameTickable
         return EventSystem.Raycast(screenPoint, _raycastTargets);
     }
 
-    /// <summary>Lays every canvas out for the current screen size.</summary>
-    public void Layout()
+    /// <summary>Lays every canvas out for the current screen size, changed or not.</summary>
+    public void Layout() => Layout(true);
+
+    /// <summary>Lays out the canvases that changed since their last layout; the frame calls it before it reads rectangles.</summary>
+    public void LayoutChanged() => Layout(false);
+
+    /// <summary>How many canvases were laid out since this system was made: a measure of layout work.</summary>
+    public int CanvasLayouts { get; private set; }
+
+    // A canvas is laid out when something in it changed, when the UI's hierarchy did, or when the screen did.
+    private void Layout(bool all)
     {
         SortCanvases();
+        var hierarchy = HierarchyChanges.Version;
+        var everywhere = LayoutDirt.EverywhereVersion;
+        all |= hierarchy != _laidOutHierarchy || everywhere != _laidOutEverywhere;
+        _laidOutHierarchy = hierarchy;
+        _laidOutEverywhere = everywhere;
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
-                LayoutCanvas(canvas);
+                LayoutCanvas(canvas, all);
     }
 
     internal void Register(Canvas canvas)
@@ -113,9 +141,14 @@ public sealed class UiSystem : IFrameTickable
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    private void LayoutCanvas(Canvas canvas)
+    private void LayoutCanvas(Canvas canvas, bool force)
     {
-        canvas.FitScreen(ScreenSize);
+        using var quiet = LayoutDirt.Suppress();
+        var resized = canvas.FitScreen(ScreenSize);
+        if (!force && !resized && !canvas.LayoutDirty)
+            return;
+        canvas.LayoutDirty = false;
+        CanvasLayouts++;
         var root = canvas.RectTransform;
         for (var axis = 0; axis < 2; axis++)
             LayoutTree(root.Transform, axis);
@@ -149,7 +182,7 @@ public sealed class UiSystem : IFrameTickable
 
     private void Collect(bool draw)
     {
-        Layout();
+        LayoutChanged();
         _raycastTargets.Clear();
         _selectableTargets.Clear();
         if (draw)

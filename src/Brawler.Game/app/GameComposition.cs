@@ -50,8 +50,10 @@ public sealed class GameComposition : IDisposable
     public GameObject Root { get; }
 
     /// <summary>Reads the settings from content, then composes, validates and starts the game on the host.</summary>
-    public static GameComposition Start(GameHost host, bool launch = true) =>
-        Start(host, ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())), launch);
+    public static GameComposition Start(GameHost host, bool launch = true) => Start(host, ReadConfiguration(), launch);
+
+    /// <summary>Reads the shipped game configuration; it touches no world, so a host may read it while its window opens.</summary>
+    public static ConfigData ReadConfiguration() => ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
 
     /// <summary>Without launch the flow does not start: the content scenes are not registered and no state is entered.</summary>
     public static GameComposition Start(GameHost host, ConfigData configData, bool launch = true)

@@ -81,6 +81,66 @@ public sealed class MainRoadTests : IDisposable
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
 
+    // The lobby's own windows: the level-pack strip, a daily reward claimed after the test ad, and the settings
+    // switched to Russian, which relabels the settings and the lobby at once and is kept in the saved data.
+    private const string DAILY_BUTTON = "140 393";
+    private const string FIRST_DAILY_CLAIM = "200 457";
+    private const string AD_CLOSE = "1166 60";
+    private const string DAILY_CLOSE = "640 557";
+    private const string SETTINGS_BUTTON = "140 487";
+    private const string RUSSIAN_BUTTON = "750 490";
+    private const string SETTINGS_BACK = "847 584";
+    private static readonly Rgba DocksWater = new(0x5F, 0xB3, 0xD9, 255);
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TheLobbyClaimsADailyRewardAfterAnAdAndSwitchesToRussian()
+    {
+        var script = Path.Combine(_folder, "lobby-features.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "400 shot lobby.png",
+            "410 move " + DAILY_BUTTON, "412 press", "413 release",
+            "440 shot daily.png",
+            "450 move " + FIRST_DAILY_CLAIM, "452 press", "453 release",
+            // The test ad counts five real seconds down before its reward.
+            "830 move " + AD_CLOSE, "832 press", "833 release",
+            "860 shot claimed.png",
+            "870 move " + DAILY_CLOSE, "872 press", "873 release",
+            "900 move " + SETTINGS_BUTTON, "902 press", "903 release",
+            "930 shot settings.png",
+            "940 move " + RUSSIAN_BUTTON, "942 press", "943 release",
+            "970 shot settings-ru.png",
+            "980 move " + SETTINGS_BACK, "982 press", "983 release",
+            "1010 shot lobby-ru.png",
+        });
+
+        var game = await GameProcess.RunAsync(_folder, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        Assert.True(Shot("lobby.png").Count(p => p.IsShadeOf(DocksWater, tolerance: 20f), top: 0, height: 150) > 100, "No level-pack strip with the next scene");
+        AssertHas("daily.png", PlayGreen, 2000, "the daily step's claim button", top: 400);
+        Assert.Contains("\"ClaimedCount\":1", SavedGame());
+        // The Cyrillic captions are wider: they reach where the English ones leave the panel dark.
+        Assert.Equal(0, WhiteIn("settings.png", 500, 90, 30, 35));
+        Assert.True(WhiteIn("settings-ru.png", 500, 90, 30, 35) > 30, "The settings title did not change to Russian");
+        Assert.Equal(0, WhiteIn("lobby.png", 1035, 600, 40, 45));
+        Assert.True(WhiteIn("lobby-ru.png", 1035, 600, 40, 45) > 30, "The PLAY caption did not change to Russian");
+        using var preferences = new Brawler.Engine.Preferences.JsonFilePreferences(Path.Combine(_folder, "brawler"));
+        Assert.Equal(30, preferences.GetInt("SavedLanguage", -1));
+    }
+
+    private int WhiteIn(string shot, int left, int top, int width, int height) =>
+        Shot(shot).Count(p => p.IsNearWhite(), left, top, width, height);
+
+    // The saved game as the game wrote it, deciphered with the data folder's key.
+    private string SavedGame()
+    {
+        using var preferences = new Brawler.Engine.Preferences.JsonFilePreferences(Path.Combine(_folder, "brawler"));
+        return preferences.GetEncryptedString("GameState_" + preferences.GetEncryptedString("DeviceId")) ?? "";
+    }
+
 
     private void AssertHas(string shot, Rgba colour, int atLeast, string what, int top = 0, float tolerance = 12f)
     {

@@ -13,6 +13,18 @@ public class DesktopOptionsTests
         Assert.Null(options.Screenshot);
         Assert.Null(options.Script);
         Assert.Null(options.Show);
+        Assert.False(options.Uncapped);
+        Assert.False(options.Stats);
+    }
+
+    [Fact]
+    public void TheMeasuringSwitchesTakeNoValue()
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--uncapped", "--frames", "60", "--stats" }, out var options, out _));
+
+        Assert.True(options.Uncapped);
+        Assert.True(options.Stats);
+        Assert.Equal(60, options.Frames);
     }
 
     [Theory]

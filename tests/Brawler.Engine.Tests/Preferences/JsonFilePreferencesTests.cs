@@ -138,6 +138,55 @@ public class JsonFilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ACrashBetweenTheRenamesLoadsTheWholeNewFileAndKeepsThePreviousAsTheBackup()
+    {
+        using (var store = new JsonFilePreferences(_folder.Path))
+            store.SetInt("level", 1);
+
+        var crashing = new JsonFilePreferences(_folder.Path) { BetweenRenames = () => throw new ProcessKilled() };
+        Assert.Throws<ProcessKilled>(() => crashing.SetInt("level", 2));
+
+        Assert.False(File.Exists(crashing.FilePath));
+        using var restarted = new JsonFilePreferences(_folder.Path);
+        Assert.Equal(2, restarted.GetInt("level"));
+        Assert.False(restarted.RestoredFromBackup);
+        Assert.False(File.Exists(restarted.TemporaryPath));
+        using var fromBackup = new JsonFilePreferences(CopyAsPreferencesFolder(restarted.BackupPath));
+        Assert.Equal(1, fromBackup.GetInt("level"));
+    }
+
+    [Fact]
+    public void ACrashBetweenTheRenamesWithATornNewFileLoadsTheBackup()
+    {
+        using (var store = new JsonFilePreferences(_folder.Path))
+            store.SetInt("level", 4);
+        File.Move(_folder.File(JsonFilePreferences.FileName), _folder.File(JsonFilePreferences.FileName + ".bak"));
+        File.WriteAllText(_folder.File(JsonFilePreferences.FileName + ".tmp"), "{\"format\":1,\"entries\":{\"level\":");
+
+        using var restarted = new JsonFilePreferences(_folder.Path);
+
+        Assert.Equal(4, restarted.GetInt("level"));
+        Assert.False(File.Exists(restarted.TemporaryPath));
+    }
+
+    [Fact]
+    public void ASaveOverAnEarlierOneWritesAndFlushesOnce()
+    {
+        using var store = new JsonFilePreferences(_folder.Path);
+        store.SetInt("level", 1);
+        var writes = new List<string>();
+        store.WriteFile = (path, bytes) =>
+        {
+            writes.Add(Path.GetFileName(path));
+            File.WriteAllBytes(path, bytes);
+        };
+
+        store.SetInt("level", 2);
+
+        Assert.Equal(new[] { JsonFilePreferences.FileName + ".tmp" }, writes);
+    }
+
+    [Fact]
     public void EachSaveKeepsThePreviousFileAsTheBackup()
     {
         using var store = new JsonFilePreferences(_folder.Path);

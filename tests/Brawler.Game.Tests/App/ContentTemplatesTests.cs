@@ -32,7 +32,7 @@ public sealed class ContentTemplatesTests : IDisposable
         var registry = root == "templates"
             ? UnitComponentTypes.Register(new ComponentTypeRegistry())
             : WindowComponentTypes.Register(new ComponentTypeRegistry());
-        var library = new TemplateLibrary(registry, ContentRoot.File(root));
+        var library = new TemplateLibrary(registry, ContentRoot.File(root), Brawler.Engine.Animation.AnimationLibrary.Content);
 
         var template = library.Get(id);
 

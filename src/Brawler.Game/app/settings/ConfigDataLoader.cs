@@ -51,11 +51,19 @@ public static class ConfigDataLoader
         var data = new ConfigData();
         // The level settings and the heroes name the same presets: they are read once, so both hold the same objects.
         var presets = new Lazy<UnitPresetsContent>(() => UnitPresetsLoader.Load());
+        // The entries read their files apart, so they are read side by side; the first fault in file order is raised.
+        var reads = new List<(string Name, FieldInfo? Field, Task<object?>? Value)>();
         foreach (var entry in root.Properties())
         {
-            var field = typeof(ConfigData).GetField(entry.Name, BindingFlags.Public | BindingFlags.Instance)
-                        ?? throw new InvalidDataException("Unknown settings entry \"" + entry.Name + "\"");
-            field.SetValue(data, Read(field, entry.Value, dataSerializer, presets));
+            var field = typeof(ConfigData).GetField(entry.Name, BindingFlags.Public | BindingFlags.Instance);
+            var value = entry.Value;
+            reads.Add((entry.Name, field, field is null ? null : Task.Run(() => Read(field, value, dataSerializer, presets))));
+        }
+        foreach (var (name, field, value) in reads)
+        {
+            if (field is null || value is null)
+                throw new InvalidDataException("Unknown settings entry \"" + name + "\"");
+            field.SetValue(data, value.GetAwaiter().GetResult());
         }
         return data;
     }

@@ -88,19 +88,8 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
 
     public void ShowTrySkillPopup()
     {
-        var selected = _characterService.GetSelected()?.Id;
-        SkillId? candidate = null;
-        if (selected is not null)
-        {
-            foreach (var skill in _campaignConfiguration.GetSkillsForTrying(Factory.CurrentLevelService.LevelNumber))
-            {
-                if (_skillConfiguration.GetCharacter(skill) == selected && !_skillService.IsObtained(selected, skill))
-                {
-                    candidate = skill;
-                    break;
-                }
-            }
-        }
+        var candidate = TrySkillRule.GetSkillForTrying(_characterService, _campaignConfiguration, _skillConfiguration, _skillService,
+            Factory.CurrentLevelService.LevelNumber);
         if (candidate is null)
         {
             StartLevel();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brawler.Engine.DI;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Collections;
 
 namespace Brawler.Game.Skills.Core;
 
@@ -13,6 +14,8 @@ public sealed class ActiveSkillsManager : IActiveSkillsManager
     private readonly List<IActiveSkill> _allSkills = new();
     private readonly AbstractUnit _unit;
     private readonly DiContainer _container;
+    private readonly SnapshotList<IActiveSkill> _running = new();
+    private readonly SnapshotList<IActiveSkill> _interrupting = new();
     private int _skillIndex;
 
     public ActiveSkillsManager(AbstractUnit unit, DiContainer container)
@@ -23,9 +26,9 @@ public sealed class ActiveSkillsManager : IActiveSkillsManager
 
     public IReadOnlyList<IActiveSkill> AllSkills => _allSkills;
 
-    public List<IActiveSkill> ActiveSkills => WithStatus(SkillStatus.Running);
+    public List<IActiveSkill> ActiveSkills => WithStatus(SkillStatus.Running, _running);
 
-    public List<IActiveSkill> InterruptedSkills => WithStatus(SkillStatus.Interrupting);
+    public List<IActiveSkill> InterruptedSkills => WithStatus(SkillStatus.Interrupting, _interrupting);
 
     public void Init()
     {
@@ -124,14 +127,14 @@ public sealed class ActiveSkillsManager : IActiveSkillsManager
         return null;
     }
 
-    private List<IActiveSkill> WithStatus(SkillStatus status)
+    private List<IActiveSkill> WithStatus(SkillStatus status, SnapshotList<IActiveSkill> snapshot)
     {
-        var result = new List<IActiveSkill>();
+        var result = snapshot.Begin();
         foreach (var skill in _allSkills)
         {
             if (skill.Status == status)
                 result.Add(skill);
         }
-        return result;
+        return snapshot.Commit();
     }
 }

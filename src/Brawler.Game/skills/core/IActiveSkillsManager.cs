@@ -6,10 +6,10 @@ public interface IActiveSkillsManager : ISkillManagerBuilder
     /// <summary>Every skill, in the order added.</summary>
     IReadOnlyList<IActiveSkill> AllSkills { get; }
 
-    /// <summary>A new list of the running skills, in order.</summary>
+    /// <summary>The running skills, in order: a read-only snapshot, handed out again while it stays the same.</summary>
     List<IActiveSkill> ActiveSkills { get; }
 
-    /// <summary>A new list of the skills that are interrupting.</summary>
+    /// <summary>The skills that are interrupting: a read-only snapshot like <see cref="ActiveSkills"/>.</summary>
     List<IActiveSkill> InterruptedSkills { get; }
 
     /// <summary>Interrupts every running skill.</summary>

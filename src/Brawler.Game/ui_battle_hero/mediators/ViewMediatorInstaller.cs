@@ -5,6 +5,9 @@ using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiRewardsShop.AdsLoading;
+using Brawler.Game.UiRewardsShop.DailyRewards;
+using Brawler.Game.UiRewardsShop.GoldenCase;
+using Brawler.Game.UiRewardsShop.Offers;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -27,6 +30,15 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(EnemyHealthViewMediator)),
         new(typeof(InputPopupViewMediator)),
         new(typeof(AdsLoadingViewMediator)),
+        new(typeof(SettingsPopupViewMediator)),
+        new(typeof(LevelPackProgressViewMediator)),
+        new(typeof(DailyRewardsViewMediator), RegularModeOnly: true),
+        new(typeof(TrySkillViewMediator)),
+        new(typeof(GoldenCaseViewMediator), RegularModeOnly: true),
+        new(typeof(TutorialPopupViewMediator)),
+        new(typeof(OneTimeOfferViewMediator)),
+        new(typeof(StarterPackOfferViewMediator), RegularModeOnly: true),
+        new(typeof(StarterPackOfferHyperCasualViewMediator)),
     };
 
     private readonly IReadOnlyList<MediatorBinding> _mediators;

@@ -2,7 +2,8 @@ using Brawler.Game.UiFramework.ViewModels;
 
 namespace Brawler.Game.UiFramework.SystemPopups;
 
-/// <summary>The tutorial popup's view model.</summary>
+/// <summary>The tutorial layer: one arrow.</summary>
 public class TutorialPopupViewModel : PopupViewModelBase
 {
+    public TutorialArrowViewModel Arrow { get; } = new();
 }

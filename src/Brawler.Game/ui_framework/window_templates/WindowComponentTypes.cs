@@ -1,7 +1,9 @@
+using Brawler.Engine.Animation;
 using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Engine.Video;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Tutorial;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
@@ -14,6 +16,7 @@ using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiRewardsShop.Chests;
+using Brawler.Game.UiRewardsShop.DailyRewards;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Offers;
 using Brawler.Game.UiRewardsShop.ResourceFly;
@@ -112,6 +115,21 @@ public static class WindowComponentTypes
         .Register<FadePopupView>()
         .Register<TutorialPopupView>()
         .Register<LevelPackProgressPopupView>()
+        .Register<LevelPackProgressView>()
+        .Register<LevelPackProgressIndicatorView>()
+        .Register<LevelNumberView>()
+        .Register<EventTrigger>()
+        .Register<SettingsPopupView>()
+        .Register<SettingsToggleView>()
+        .Register<SelectLanguagePanelView>()
+        .Register<SetLanguageButtonView>()
+        .Register<DailyRewardsView>()
+        .Register<DailyRewardsItemView>()
+        .Register<UiLine>()
+        .Register<LocalizedMeshController>()
+        .Register<LegacyAnimation>()
+        .Register<TutorialArrowView>()
+        .Register<TutorialTargetObjectView>()
         .Register<CombatMessagesView>()
         .Register<ComboMeterPopupView>()
         .Register<LevelRewardsHyperCasualHeroUnlockView>()

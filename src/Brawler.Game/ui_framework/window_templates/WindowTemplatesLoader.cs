@@ -1,3 +1,4 @@
+using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Templates;
 using Brawler.Game.UiFramework.Binding;
@@ -25,10 +26,12 @@ public sealed class WindowTemplatesLoader
         _listsFolder = listsFolder;
     }
 
-    /// <summary>The library over content/ui/windows with the window component types, and the lists in content/ui.</summary>
+    /// <summary>The library over content/ui/windows with the window component types and the animation clips, and the lists
+    /// in content/ui.</summary>
     public static WindowTemplatesLoader FromContent()
     {
-        var library = new TemplateLibrary(WindowComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File("ui/windows"));
+        var library = new TemplateLibrary(WindowComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File("ui/windows"),
+            AnimationLibrary.Content);
         return new WindowTemplatesLoader(library, ContentRoot.File("ui"));
     }
 

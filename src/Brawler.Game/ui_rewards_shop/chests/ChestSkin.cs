@@ -4,4 +4,6 @@ namespace Brawler.Game.UiRewardsShop.Chests;
 public enum ChestSkin
 {
     Silver = 0,
+    Gold = 1,
+    Boss = 2,
 }

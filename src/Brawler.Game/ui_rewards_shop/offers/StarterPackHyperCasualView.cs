@@ -1,8 +1,64 @@
+using System.Globalization;
+using Brawler.Engine.UI;
 using Brawler.Game.UiFramework.Views;
+using Brawler.Game.UiFramework.Widgets;
 
 namespace Brawler.Game.UiRewardsShop.Offers;
 
-/// <summary>The hyper-casual starter pack, as a card until its screen is built.</summary>
-public sealed class StarterPackHyperCasualView : CardPopupView<StarterPackHyperCasualViewModel>
+/// <summary>The hyper-casual starter pack popup: the skill's preview, the no-ads item, prices, discount and time left.</summary>
+public sealed class StarterPackHyperCasualView : PopupViewBase<StarterPackHyperCasualViewModel>
 {
+    public Text? _priceLabel;
+    public Text? _fullPriceLabel;
+    public Text? _timerLabel;
+    public Text? _discount;
+    public Button? _closeButton;
+    public Button? _buyButton;
+    public ContentItemView? _noAdsRewardView;
+    public SkillPreviewView? _skillPreviewView;
+
+    protected override Button? BackButton => _closeButton;
+
+    public string Price
+    {
+        set => SetText(_priceLabel, value);
+    }
+
+    /// <summary>Struck through by a line of the template: the toolkit's rich text has no strike-through tag.</summary>
+    public string FullPrice
+    {
+        set => SetText(_fullPriceLabel, value);
+    }
+
+    public string TimeLeft
+    {
+        set => SetText(_timerLabel, value);
+    }
+
+    public int Discount
+    {
+        set => SetText(_discount, "-" + value.ToString(CultureInfo.InvariantCulture) + "%");
+    }
+
+    protected override void Awake()
+    {
+        _closeButton?.OnClick.AddListener(OnClose);
+        _buyButton?.OnClick.AddListener(OnBuy);
+    }
+
+    protected override void OnBind()
+    {
+        _noAdsRewardView?.Bind(ViewModel!.NoAds);
+        _skillPreviewView?.Bind(ViewModel!.Skill);
+    }
+
+    private static void SetText(Text? label, string text)
+    {
+        if (label != null)
+            label.Value = text;
+    }
+
+    private void OnClose() => ViewModel?.Close.Execute();
+
+    private void OnBuy() => ViewModel?.Buy.Execute();
 }

@@ -50,7 +50,9 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     public int move;
     private float lastActionTime;
     private Coroutine? specialIdleAnimationExecutorRoutine;
-    private Coroutine? specialIdleAnimationRoutine;
+    // The special idle runs on a timer, not a routine with its own wait: units idle every few seconds all fight long.
+    private bool _specialIdlePlaying;
+    private float _specialIdleEndsAt;
     private string currentClipName = string.Empty;
     public readonly Dictionary<IkGoal, IkBoneData> IkData = new();
     public bool IsIkEnabled { get; set; }
@@ -80,7 +82,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
 
     public string CurrentClipName => currentClipName;
 
-    public bool IsSpecialIdlePlaying => specialIdleAnimationRoutine is not null;
+    public bool IsSpecialIdlePlaying => _specialIdlePlaying;
 
     protected override void Awake() => OnAwake();
 
@@ -308,10 +310,9 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     private void MarkAction()
     {
         lastActionTime = Time.ScaledTime;
-        if (specialIdleAnimationRoutine is null)
+        if (!_specialIdlePlaying)
             return;
-        StopCoroutine(specialIdleAnimationRoutine);
-        specialIdleAnimationRoutine = null;
+        _specialIdlePlaying = false;
         SetAnimatorInt("IdleStyle", idle);
     }
 
@@ -322,7 +323,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     {
         while (GameObject.ActiveInHierarchy && idle != idleSpecial)
         {
-            if (Time.ScaledTime >= lastActionTime + switchToSpecialIdleDelay && specialIdleAnimationRoutine is null)
+            if (Time.ScaledTime >= lastActionTime + switchToSpecialIdleDelay && !_specialIdlePlaying)
                 TryStartSpecialIdle();
             yield return Wait.FixedUpdate;
         }
@@ -336,22 +337,26 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
             return;
         if (unit.State is not { State: UNITSTATE.IDLE } || unit.CombatManager?.ReactionManager is { HasActive: true })
             return;
-        if (specialIdleAnimationRoutine is not null)
-            StopCoroutine(specialIdleAnimationRoutine);
-        specialIdleAnimationRoutine = null;
-        specialIdleAnimationRoutine = StartCoroutine(SpecialIdle());
+        _specialIdlePlaying = false;
+        SetAnimatorInt("IdleStyle", idleSpecial);
+        InterruptToIdle();
+        _specialIdlePlaying = true;
+        _specialIdleEndsAt = Time.ScaledTime + inSpecialIdleDuration;
         lastActionTime = Time.ScaledTime + inSpecialIdleDuration;
     }
 
-    private IEnumerator SpecialIdle()
+    protected override void Update()
     {
-        SetAnimatorInt("IdleStyle", idleSpecial);
-        InterruptToIdle();
-        yield return new WaitForSeconds(inSpecialIdleDuration);
+        if (_specialIdlePlaying && Time.ScaledTime >= _specialIdleEndsAt)
+            EndSpecialIdle();
+    }
+
+    private void EndSpecialIdle()
+    {
         SetAnimatorInt("IdleStyle", idle);
-        if (unit?.CombatManager?.ActiveSkills is not { } skills || skills.ActiveSkills.Count == 0)
+        if (unit?.CombatManager?.ActiveSkills is not { } skills || !RunningSkills.Any(skills))
             InterruptToIdle();
-        specialIdleAnimationRoutine = null;
+        _specialIdlePlaying = false;
     }
 
     // Events

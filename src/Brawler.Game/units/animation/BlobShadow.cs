@@ -15,6 +15,9 @@ public sealed class BlobShadow : Behaviour
     public LayerMask floorLayer = new(1 << 6);
 
     private Transform? _owner;
+    // Floors do not move: a unit standing where it stood keeps the floor it found there, without a new ray.
+    [NonSerialized] private Vector3? _measuredAt;
+    [NonSerialized] private float _floorY;
 
     protected override void Awake()
     {
@@ -31,15 +34,27 @@ public sealed class BlobShadow : Behaviour
     private void Place()
     {
         var owner = _owner ?? Transform;
-        var origin = owner.Position + new Vector3(0f, 0.5f, 0f);
-        var floorY = 0f;
-        if (Physics.Raycast(origin, -Vector3.UnitY, out var hit, 20f, floorLayer))
-            floorY = hit.Point.Y;
+        var floorY = FloorUnder(owner.Position);
         var height = MathF.Max(owner.Position.Y - floorY, 0f);
         var size = radius * 2f * Math.Clamp(1f - height * 0.25f, 0.4f, 1f);
         Transform.Position = new Vector3(owner.Position.X, floorY + 0.015f, owner.Position.Z);
         Transform.Rotation = Quaternion.Identity;
         var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
         Transform.LocalScale = new Vector3(size / parentScale.X, 0.01f / parentScale.Y, size * 0.8f / parentScale.Z);
+    }
+
+    private float FloorUnder(Vector3 position)
+    {
+        if (_measuredAt == position)
+            return _floorY;
+        // A miss is not kept: the floor may not be built yet.
+        if (!Physics.Raycast(position + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, out var hit, 20f, floorLayer))
+        {
+            _measuredAt = null;
+            return 0f;
+        }
+        _floorY = hit.Point.Y;
+        _measuredAt = position;
+        return _floorY;
     }
 }

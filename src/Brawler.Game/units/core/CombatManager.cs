@@ -1,4 +1,5 @@
 using Brawler.Engine.Core;
+using Brawler.Engine.Physics;
 using Brawler.Game.SkillImpl.Movement;
 using Brawler.Game.SkillImpl.Throws;
 using Brawler.Game.Skills.Passive;
@@ -25,6 +26,7 @@ public abstract class CombatManager : UnitComponent
     private DamageViewUtility? _damageViewer;
     private ThrowController? _thrower;
     private MagicJumpController? _magicJump;
+    [NonSerialized] private Collider[] _hitColliders = new Collider[8];
 
     /// <summary>The designer-set hit window; may be none.</summary>
     public AbstractLongAttack? longAttackHelper;
@@ -101,17 +103,19 @@ public abstract class CombatManager : UnitComponent
         _damageHandler.TakeHit(new DamageObject(damage));
     }
 
-    /// <summary>Sends the hit to every other unit in its hit box and returns them (once per collider).</summary>
+    /// <summary>Sends the hit to every other unit in its hit box and returns them (once per collider). The list is new
+    /// each time: the damage chain keeps it as the last attack's targets.</summary>
     public List<AbstractUnit> CheckForHit(DamageObject dmg)
     {
         var copy = new DamageObject(dmg) { inflictor = Unit };
-        var colliders = CombatManagerUtility.GetCollidersInDamageArea(this, copy);
-        var result = new List<AbstractUnit>(colliders.Length);
-        foreach (var collider in colliders)
+        var count = CombatManagerUtility.GetCollidersInDamageArea(this, copy, ref _hitColliders);
+        var result = new List<AbstractUnit>(count);
+        for (var i = 0; i < count; i++)
         {
-            if (collider.GetComponent<AbstractUnit>() is { } target && target != Unit)
+            if (_hitColliders[i].GetComponent<AbstractUnit>() is { } target && target != Unit)
                 result.Add(target);
         }
+        Array.Clear(_hitColliders, 0, count);
         if (result.Count > 0)
             _damageSender?.SendDamage(copy, result);
         return result;

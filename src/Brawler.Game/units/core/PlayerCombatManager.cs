@@ -1,5 +1,6 @@
 using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.Units.Enemy;
+using Brawler.Game.Utility.Collections;
 
 namespace Brawler.Game.Units.Core;
 
@@ -7,6 +8,7 @@ namespace Brawler.Game.Units.Core;
 public class PlayerCombatManager : CombatManager
 {
     private InputPopupViewMediator? _inputPopupViewMediator;
+    [NonSerialized] private readonly SnapshotList<AbstractUnit> _enemyAround = new();
 
     /// <summary>The on-screen controls' mediator; none where the unit is built without the battle screen.</summary>
     public void Construct(InputPopupViewMediator? inputPopupViewMediator = null) => _inputPopupViewMediator = inputPopupViewMediator;
@@ -25,17 +27,18 @@ public class PlayerCombatManager : CombatManager
         base.OnDisable();
     }
 
+    /// <summary>The active enemies, as a read-only snapshot handed out again while they stay the same.</summary>
     public override List<AbstractUnit> EnemyAround
     {
         get
         {
-            var around = new List<AbstractUnit>(EnemyManager.enemyList.Count);
+            var around = _enemyAround.Begin();
             foreach (var enemy in EnemyManager.enemyList)
             {
                 if (EnemyManager.IsActive(enemy))
                     around.Add(enemy);
             }
-            return around;
+            return _enemyAround.Commit();
         }
     }
 

@@ -19,12 +19,20 @@ public static class CombatManagerUtility
         halfExtents = damage.collider.GetSize(scale, depth) * 0.5f;
     }
 
-    /// <summary>Every collider, triggers included, that overlaps the record's hit box on the unit's hit layers.</summary>
-    public static Collider[] GetCollidersInDamageArea(CombatManager combat, DamageObject damage)
+    /// <summary>Writes every collider, triggers included, that overlaps the record's hit box on the unit's hit layers into a
+    /// reused buffer, grown while it fills up; returns how many.</summary>
+    public static int GetCollidersInDamageArea(CombatManager combat, DamageObject damage, ref Collider[] buffer)
     {
         if (combat.Unit is not { } unit)
-            return Array.Empty<Collider>();
+            return 0;
         GetDamageArea(combat, damage, out var center, out var halfExtents);
-        return Physics.OverlapBox(center, halfExtents, Quaternion.Identity, unit.HitLayerMask, QueryTriggerInteraction.Collide);
+        while (true)
+        {
+            var count = Physics.OverlapBoxNonAlloc(center, halfExtents, buffer, Quaternion.Identity, unit.HitLayerMask,
+                QueryTriggerInteraction.Collide);
+            if (count < buffer.Length)
+                return count;
+            buffer = new Collider[buffer.Length * 2];
+        }
     }
 }

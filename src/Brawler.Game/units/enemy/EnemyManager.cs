@@ -1,5 +1,6 @@
 using Brawler.Engine.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Collections;
 
 namespace Brawler.Game.Units.Enemy;
 
@@ -19,33 +20,52 @@ public static class EnemyManager
     /// <summary>Raised once for every enemy that dies.</summary>
     public static event Action<AbstractUnit>? EnemyDeath;
 
-    /// <summary>A new list of the registered enemies whose objects are active, in registration order.</summary>
+    private static readonly SnapshotList<EnemyController> ActiveSnapshot = new();
+    private static readonly SnapshotList<EnemyController> EngagingSnapshot = new();
+
+    /// <summary>The registered enemies whose objects are active, in registration order: a list read as it stands now,
+    /// handed out again while the answer is unchanged and never changed afterwards, so treat it as read-only.</summary>
     public static List<EnemyController> activeEnemies
     {
         get
         {
-            var active = new List<EnemyController>(enemyList.Count);
+            var active = ActiveSnapshot.Begin();
             foreach (var enemy in enemyList)
             {
                 if (IsActive(enemy))
                     active.Add(enemy);
             }
-            return active;
+            return ActiveSnapshot.Commit();
         }
     }
 
-    /// <summary>A new list of the engaging enemies, or null when none engages.</summary>
+    /// <summary>The engaging enemies as a read-only snapshot like <see cref="activeEnemies"/>, or null when none engages.</summary>
     public static List<EnemyController>? enemiesAttackingPlayer
     {
         get
         {
-            List<EnemyController>? engaging = null;
+            var engaging = EngagingSnapshot.Begin();
             foreach (var enemy in enemyList)
             {
                 if (IsActive(enemy) && enemy.Tactic == ENEMYTACTIC.ENGAGE)
-                    (engaging ??= new List<EnemyController>()).Add(enemy);
+                    engaging.Add(enemy);
             }
-            return engaging;
+            return engaging.Count == 0 ? null : EngagingSnapshot.Commit();
+        }
+    }
+
+    /// <summary>The number of registered enemies whose objects are active, counted without a list.</summary>
+    public static int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var enemy in enemyList)
+            {
+                if (IsActive(enemy))
+                    count++;
+            }
+            return count;
         }
     }
 
@@ -83,7 +103,7 @@ public static class EnemyManager
                 continue;
             if (other.NextAttackTime > now)
                 continue;
-            if (other.CombatManager?.ActiveSkills is { } skills && HasRunningSkill(skills.AllSkills))
+            if (other.CombatManager?.ActiveSkills is { } skills && Skills.Core.RunningSkills.Any(skills))
                 continue;
             if (other.CombatManager?.SkillTaskManager?.GetPreparedSkill() is not { } prepared)
                 continue;
@@ -142,15 +162,5 @@ public static class EnemyManager
         // Setting the AI may register or leave; walk a copy.
         foreach (var enemy in activeEnemies)
             enemy.EnableAI = enabled;
-    }
-
-    private static bool HasRunningSkill(IReadOnlyList<Skills.Core.IActiveSkill> skills)
-    {
-        for (var i = 0; i < skills.Count; i++)
-        {
-            if (skills[i].Status == Skills.Core.SkillStatus.Running)
-                return true;
-        }
-        return false;
     }
 }

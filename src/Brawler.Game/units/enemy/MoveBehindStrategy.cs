@@ -56,7 +56,7 @@ public sealed class MoveBehindStrategy : AbstractEnemyMoveStrategy
                     inFront++;
             }
         }
-        var behind = EnemyManager.activeEnemies.Count - inFront;
+        var behind = EnemyManager.ActiveCount - inFront;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Enemys in front {0} behind {1}", inFront, behind));
         if (inFront - behind < settings.enemyInFrontOfPlayer)
         {

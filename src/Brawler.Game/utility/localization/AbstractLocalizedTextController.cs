@@ -23,6 +23,7 @@ public abstract class AbstractLocalizedTextController : Behaviour
     public void SetKey(string newKey)
     {
         key = newKey;
+        Subscribe();
         if (database != null)
             frase = database.GetFrase(key);
         SetLanguage();
@@ -54,9 +55,20 @@ public abstract class AbstractLocalizedTextController : Behaviour
 
     protected override void Awake()
     {
+        Subscribe();
+        if (database != null)
+            frase = database.GetFrase(key);
+    }
+
+    // Window templates can't point at a phrase database: a label authored without one takes the live controller's
+    // database that holds its key, and follows its language changes from then on.
+    private void Subscribe()
+    {
+        if (_setLanguage != null)
+            return;
+        database ??= LanguageController.Instance?.FindDatabase(key);
         if (database == null)
             return;
-        frase = database.GetFrase(key);
         _setLanguage = SetLanguage;
         database.AddSetLanguageEvent(_setLanguage);
     }

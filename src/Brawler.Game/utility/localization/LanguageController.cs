@@ -65,6 +65,17 @@ public sealed class LanguageController : Behaviour
         return key;
     }
 
+    /// <summary>The first database that has a phrase of the key, or none.</summary>
+    public LocalizedFrasesDatabase? FindDatabase(string? key)
+    {
+        foreach (var database in databases)
+        {
+            if (database?.GetFrase(key) != null)
+                return database;
+        }
+        return null;
+    }
+
     public string? GetFontByLang(SystemLanguage l)
     {
         if (langFonts == null)

@@ -11,6 +11,7 @@ using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.UiBattleHero.Battle;
+using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
 using Brawler.Game.UiFramework.Navigation;
@@ -62,6 +63,7 @@ public sealed class HudWorld : IDisposable
         container.Bind<IActiveEnemyProvider>().FromInstance(Enemies);
         container.Bind<IGameModeProvider>().FromInstance(GameMode);
         container.Bind<IStarterPackOfferService>().FromInstance(StarterPack);
+        container.BindInstance(Tutorial);
         container.Bind<ICharactersProvider>().FromInstance(new NoHeroSelected());
         container.Bind<Brawler.Game.Metagame.Features.Notifications.IVisualNotificationsService>()
             .FromInstance(new Brawler.Game.Metagame.Features.Notifications.VisualNotificationsService());
@@ -73,9 +75,11 @@ public sealed class HudWorld : IDisposable
         Arena.Host.RunContainer(container);
     }
 
-    /// <summary>The game's mediators of the lobby and the fight, in the game's order; the system popups' need the whole game.</summary>
+    /// <summary>The game's mediators of the lobby and the fight, in the game's order; the system popups' need the whole game,
+    /// and so does the level-pack strip, which reads the campaign.</summary>
     public static readonly IReadOnlyList<MediatorBinding> HudMediators = ViewMediatorInstaller.GameMediators
         .Where(static m => m.Mediator.Namespace is "Brawler.Game.UiBattleHero.Battle" or "Brawler.Game.UiBattleHero.Lobby" or "Brawler.Game.UiBattleHero.Respawn")
+        .Where(static m => m.Mediator != typeof(LevelPackProgressViewMediator))
         .ToArray();
 
     public MotionArena Arena { get; }
@@ -93,6 +97,9 @@ public sealed class HudWorld : IDisposable
     public FixedGameMode GameMode { get; } = new();
 
     public FakeStarterPack StarterPack { get; } = new();
+
+    /// <summary>Where the windows' tutorial targets register.</summary>
+    public Brawler.Game.Metagame.Features.Tutorial.TutorialController Tutorial { get; } = new();
 
     public IUINavigator Navigator => Arena.Container.Resolve<IUINavigator>();
 

@@ -141,13 +141,9 @@ public sealed class MainScreenViewMediatorTests : IDisposable
 
         model.OpenSkills.Execute();
         model.OpenSkills.Execute();
-        model.OpenSettings.Execute();
-        model.OpenDailyReward.Execute();
 
         Assert.True(View.GameObject.ActiveSelf);
         Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("SkillsScreenViewModel"));
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("SettingsPopupViewModel"));
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("DailyRewardsViewModel"));
     }
 
     [Fact]

@@ -70,7 +70,10 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             icon => Assert.IsType<SkillIconView>(icon),
             item => Assert.IsType<ContentItemView>(item),
             preview => Assert.IsType<SkillPreviewView>(preview),
-            label => Assert.IsType<CombatMessageView>(label));
+            label => Assert.IsType<CombatMessageView>(label),
+            language => Assert.IsType<Brawler.Game.UiFramework.SystemPopups.SetLanguageButtonView>(language),
+            step => Assert.IsType<Brawler.Game.UiRewardsShop.DailyRewards.DailyRewardsItemView>(step),
+            indicator => Assert.IsType<LevelPackProgressIndicatorView>(indicator));
     }
 
     [Fact]

@@ -197,6 +197,25 @@ public sealed class AbstractUnitAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void TheSpecialIdleEndsByItselfAfterItsDurationAndComesBackLater()
+    {
+        var animator = EnemyAnimator(out var enemy);
+        animator.switchToSpecialIdleDelay = 0.5f;
+        animator.inSpecialIdleDuration = 1f;
+        animator.SetStyles(1, 10, 0);
+        enemy.State!.State = UNITSTATE.IDLE;
+        _arena.Seconds(0.6f);
+        Assert.True(animator.IsSpecialIdlePlaying);
+
+        _arena.Seconds(1.05f);
+        Assert.False(animator.IsSpecialIdlePlaying);
+        Assert.Equal(1, animator.EngineAnimator!.GetInteger("IdleStyle"));
+
+        _arena.Seconds(0.6f);
+        Assert.True(animator.IsSpecialIdlePlaying);
+    }
+
+    [Fact]
     public void EqualIdleStylesNeverPlayASpecialIdle()
     {
         var animator = EnemyAnimator(out _);

@@ -124,10 +124,22 @@ public sealed class LanguageControllerTests : IDisposable
     }
 
     [Fact]
-    public void ALabelWithoutDatabaseIsNotSubscribedButDrawsOnEnableWhenGivenAPhrase()
+    public void ALabelWithoutDatabaseTakesTheLiveControllersDatabaseThatHoldsItsKey()
     {
         LanguageController.Setlanguage(SystemLanguage.English);
-        var (controller, label) = Label("play", withDatabase: false, active: false);
+        var (_, label) = Label("play", withDatabase: false);
+        Assert.Equal("Play", label.Value);
+
+        LanguageController.Setlanguage(SystemLanguage.Russian);
+
+        Assert.Equal("Играть", label.Value);
+    }
+
+    [Fact]
+    public void ALabelWhoseKeyNoDatabaseHoldsIsNotSubscribedButDrawsOnEnableWhenGivenAPhrase()
+    {
+        LanguageController.Setlanguage(SystemLanguage.English);
+        var (controller, label) = Label("not-a-key", withDatabase: false, active: false);
         controller.frase = _database.GetFrase("play");
         controller.GameObject.SetActive(true);
         Assert.Equal("Play", label.Value);

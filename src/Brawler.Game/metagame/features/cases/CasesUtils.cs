@@ -1,4 +1,5 @@
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.UiRewardsShop.Chests;
 
 namespace Brawler.Game.Metagame.Features.Cases;
 
@@ -6,4 +7,7 @@ namespace Brawler.Game.Metagame.Features.Cases;
 public static class CasesUtils
 {
     public static bool IsCase(ResourceId id) => id == GameResourcesList.SilverCase || id == GameResourcesList.GoldenCase;
+
+    /// <summary>The look of the case an id stands for: the golden case gold, any other silver.</summary>
+    public static ChestSkin ToCaseSkin(ResourceId id) => id == GameResourcesList.GoldenCase ? ChestSkin.Gold : ChestSkin.Silver;
 }

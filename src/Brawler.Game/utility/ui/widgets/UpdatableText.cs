@@ -5,6 +5,7 @@ using Brawler.Game.Utility.Localization;
 namespace Brawler.Game.Utility.Ui.Widgets;
 
 /// <summary>A label fed from a localized phrase, or from a pattern, with arguments.</summary>
+[Serializable]
 public sealed class UpdatableText
 {
     public Text? text;

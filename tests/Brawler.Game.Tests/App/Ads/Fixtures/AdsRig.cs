@@ -17,8 +17,13 @@ public sealed class AdsRig : IDisposable
     private readonly IDisposable _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
     private readonly IDisposable _sdk;
 
-    public AdsRig(bool online = true)
+    private readonly bool _ownsHost;
+
+    /// <param name="host">The host of a world the test already runs, left running when the rig goes; else the rig's own.</param>
+    public AdsRig(bool online = true, HeadlessHost? host = null)
     {
+        _ownsHost = host == null;
+        Host = host ?? new HeadlessHost();
         _sdk = LocalMediationSdk.Scoped(new LocalMediationSdk(new LocalAdsSettings { NetworkReachable = online }));
         var storage = new InMemoryGameStateStorage(new GameState());
         Service = new AdsService(Data, Provider, new AdMusicPause(() => null), new InventoryService(storage, new ResourceModel()), storage);
@@ -30,7 +35,7 @@ public sealed class AdsRig : IDisposable
         Hints._messageTemplate = template;
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public AdsData Data { get; } = AdsDataFixture.Enabled();
 
@@ -54,7 +59,8 @@ public sealed class AdsRig : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        if (_ownsHost)
+            Host.Dispose();
         _sdk.Dispose();
         _prefs.Dispose();
     }

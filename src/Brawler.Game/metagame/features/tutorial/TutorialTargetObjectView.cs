@@ -1,0 +1,44 @@
+using System.Numerics;
+using Brawler.Engine.Animation;
+using Brawler.Engine.Core;
+
+namespace Brawler.Game.Metagame.Features.Tutorial;
+
+/// <summary>An object a tutorial step can point at: it registers itself under its tag and can play a highlight.</summary>
+public sealed class TutorialTargetObjectView : Behaviour
+{
+    public const string CLIP_NAME = "TutorialObject";
+
+    public TutorialTargetObjectTag tutorialTargetObjectTag;
+
+    /// <summary>The object to point at instead of this one.</summary>
+    public GameObject? _gameObject;
+
+    public LegacyAnimation? _animation;
+
+    public TutorialTargetObjectTag TargetObjectTag => tutorialTargetObjectTag;
+
+    public GameObject Target => _gameObject ?? GameObject;
+
+    public void Construct(TutorialController tutorialController) =>
+        tutorialController.RegisterTutorialObject(tutorialTargetObjectTag.ToString(), GameObject);
+
+    public void PlayAnimation()
+    {
+        StopAnimation();
+        _animation?.Play(CLIP_NAME);
+    }
+
+    public void StopAnimation()
+    {
+        if (_animation == null)
+            return;
+        _animation.Stop();
+        _animation.Sample(0f);
+        _animation.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    protected override void OnEnable() => StopAnimation();
+
+    protected override void OnDisable() => StopAnimation();
+}
