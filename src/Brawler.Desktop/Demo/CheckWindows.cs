@@ -37,6 +37,8 @@ internal static class CheckWindows
             static c => WebArenaShow.Open(c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_THROWS, "The arena with the Thug standing off and lobbing a poison flask at the hero every few seconds.", true,
             static c => ThrowsShow.Open(c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
+        new(DesktopOptions.SHOW_OLDER_SCREENS, "Every older screen and panel in turn, filled from sample data; N steps to the next.", false,
+            static c => OlderScreensShow.Open(c.Host, c.Container, c.Renderer)),
     };
 
     public static CheckWindow? Find(string name)

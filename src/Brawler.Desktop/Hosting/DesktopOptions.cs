@@ -28,6 +28,7 @@ public sealed class DesktopOptions
     public const string SHOW_WEB = "web";
     public const string SHOW_THROWS = "throws";
     public const string SHOW_CROWD = "crowd";
+    public const string SHOW_OLDER_SCREENS = "older-screens";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }

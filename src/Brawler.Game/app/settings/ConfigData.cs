@@ -55,4 +55,7 @@ public sealed class ConfigData
     public StarterPackController.Settings? starterPackSettings;
     public ReviveScreen.Settings? reviveScreenSettings;
     public LevelCompleteScreen.Settings? levelCompleteSettings;
+    public TrySkillScreen.Settings? TrySkillSettings;
+    public LevelCompleteScreenNew.Settings? completeScreenSettings;
+    public SkillPanel.Settings? SkillLevelSettings;
 }

@@ -2,6 +2,7 @@ using Brawler.Engine.Templates;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.UiBattleHero.Older.Badges;
 using Brawler.Game.UiBattleHero.Older.Campaign;
+using Brawler.Game.UiBattleHero.Older.Views;
 using Brawler.Game.UiBattleHero.Older.Widgets;
 using Brawler.Game.UiFramework.PopupMessages;
 using Brawler.Game.UiRewardsShop.Older;
@@ -36,5 +37,12 @@ public static class OlderComponentTypes
         .Register<CampaignMissionView>()
         .Register<CampaignStageView>()
         .Register<DifficultiesView>()
-        .Register<CampaignMissionTargetView>();
+        .Register<CampaignMissionTargetView>()
+        // The current views hold the plain names; the older ones are named apart so a template never mixes them.
+        .Register<SkillIconView>("OlderSkillIconView")
+        .Register<SkillView>("OlderSkillView")
+        .Register<SkillPreview>()
+        .Register<TrySkillScreen>()
+        .Register<LevelCompleteScreenNew>()
+        .Register<SkillPanel>();
 }

@@ -17,10 +17,6 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
     public RawImage? _rawImage;
     public Image? _imagePreview;
 
-    private bool _firstFrameReady;
-    private bool _notificationsBefore;
-    private Action<VideoPlayer, long>? _onFirstFrame;
-
     public string SkillName
     {
         set => _name?.SetKey(value);
@@ -72,28 +68,5 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
 
     protected override void OnEnable() => StartCoroutine(AutoPlay());
 
-    private IEnumerator AutoPlay()
-    {
-        var player = _videoPreview;
-        if (player?.Clip == null)
-            yield break;
-        _firstFrameReady = false;
-        _notificationsBefore = player.SendFrameReadyEvents;
-        _onFirstFrame ??= OnFirstFrame;
-        player.FrameReady += _onFirstFrame;
-        player.SendFrameReadyEvents = true;
-        player.Prepare();
-        player.StepForward();
-        while (!_firstFrameReady)
-            yield return null;
-        _imagePreview?.GameObject.SetActive(false);
-        player.Play();
-    }
-
-    private void OnFirstFrame(VideoPlayer player, long frame)
-    {
-        _firstFrameReady = true;
-        player.FrameReady -= _onFirstFrame;
-        player.SendFrameReadyEvents = _notificationsBefore;
-    }
+    private IEnumerator AutoPlay() => PreviewAutoPlay.Run(_videoPreview, _imagePreview);
 }

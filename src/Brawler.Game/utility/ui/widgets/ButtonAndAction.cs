@@ -5,6 +5,8 @@ using LegacyUI = Brawler.Game.Utility.Ui.Screens.UI;
 namespace Brawler.Game.Utility.Ui.Widgets;
 
 /// <summary>A button paired with one action, and a panel over the button's area that fades it in and out.</summary>
+// Serializable so a copied template gets its own pair pointing at the copy's button.
+[Serializable]
 public sealed class ButtonAndAction
 {
     public Button? btn;

@@ -18,9 +18,7 @@ public sealed class ReviveScreenTests : IDisposable
 
     public ReviveScreenTests()
     {
-        var analytics = new Brawler.Game.App.Analytics.Analytics();
-        analytics.Construct(null!, null!, null!, new CloudAnalyticService(new FakeCloudAppService()));
-        analytics.Initialize();
+        LocalAnalytics.Start();
     }
 
     public void Dispose()

@@ -1,0 +1,402 @@
+using System.Numerics;
+using Brawler.Desktop.Rendering;
+using Brawler.Engine.Core;
+using Brawler.Engine.DI;
+using Brawler.Engine.Hosting;
+using Brawler.Engine.Logging;
+using Brawler.Engine.UI;
+using Brawler.Engine.Video;
+using Brawler.Game.App.Services;
+using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Core.Records;
+using Brawler.Game.Metagame.Features.Characters;
+using Brawler.Game.Metagame.Features.LegacyScreens;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Skills.Config;
+using Brawler.Game.UiBattleHero.Older.Campaign;
+using Brawler.Game.UiBattleHero.Older.Views;
+using Brawler.Game.UiBattleHero.Older.Widgets;
+using Brawler.Game.UiRewardsShop.Older;
+using Brawler.Game.Utility.Localization;
+using Brawler.Game.Utility.Services;
+using Brawler.Game.Utility.Ui.Screens;
+using Brawler.Game.Utility.Ui.Widgets;
+using Newtonsoft.Json;
+
+namespace Brawler.Desktop.Demo;
+
+/// <summary>
+/// Every older screen and panel in turn over the game, each filled from sample data through its own setup calls and
+/// named by a caption; a key steps to the next, and after the last back to the first.
+/// </summary>
+internal sealed class OlderScreensShow : IDisposable, IFrameTickable
+{
+    public const string NEXT_KEY = "Key.N";
+    public const string STEP_MESSAGE = "Older screen: ";
+    public const string CAMPAIGNS_FILE = "ui/older/CampaignsConfiguration.json";
+    public const int SORTING_ORDER = 10;
+    public const string HERO = "Titan";
+    public const int SAMPLE_LEVEL = 5;
+    public const int SAMPLE_REWARD = 120;
+
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+
+    // Window pixels, top-left corners, y down: the screen's panel and its title line.
+    public static readonly Rect Panel = new(140f, 90f, 1000f, 540f);
+    public static readonly Rect Title = new(160f, 100f, 960f, 60f);
+    public static readonly Color ButtonColor = new(0.95f, 0.75f, 0.15f);
+    public static readonly Color CardColor = new(0.12f, 0.14f, 0.2f);
+
+    /// <summary>The screens in the order shown, each with its panel colour, unlike the others' so a step is seen.</summary>
+    public static readonly (string Name, Color Color)[] Screens =
+    {
+        ("ReviveScreen", new Color(0.55f, 0.12f, 0.12f)),
+        ("LevelCompleteScreen", new Color(0.12f, 0.45f, 0.2f)),
+        ("ScreenWithAction", new Color(0.3f, 0.3f, 0.36f)),
+        ("CampaignMissionView", new Color(0.15f, 0.3f, 0.55f)),
+        ("SkillPreview", new Color(0.4f, 0.2f, 0.5f)),
+        ("TrySkillScreen", new Color(0.55f, 0.35f, 0.1f)),
+        ("LevelCompleteScreenNew", new Color(0.1f, 0.45f, 0.45f)),
+    };
+
+    private readonly GameHost _host;
+    private readonly DiContainer _container;
+    private readonly GameObject _canvas;
+    private readonly DemoCaption _caption;
+    private readonly DemoCaption _help;
+    private readonly LocalizedFrasesDatabase _frases = new();
+    private readonly Dictionary<string, VideoClip> _clips = new();
+    private readonly SkillName[] _skills;
+    private readonly HeroSkills _heroSkills;
+    private GameObject? _current;
+    private int _index = -1;
+
+    private OlderScreensShow(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    {
+        _host = host;
+        _container = container;
+        _canvas = new GameObject("Older Screens Canvas");
+        _canvas.AddComponent<RectTransform>();
+        _canvas.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
+        _canvas.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
+        _caption = new GameObject("Older Caption").AddComponent<DemoCaption>();
+        // Along the bottom, clear of the game's own title and key help.
+        _caption.Position = new Vector2(32f, 636f);
+        _caption.Size = 36f;
+        _caption.Renderer = renderer;
+        _help = DemoCaption.KeyHelp("N: next older screen", renderer);
+        _help.Position = new Vector2(980f, 680f);
+        // The skill panels show this hero's skills: a fresh install has no hero selected for play yet.
+        var viewed = container.Resolve<IViewSkillsServiceProvider>();
+        var hero = UnitPresetsLoader.Load().Find(HERO) ?? throw new InvalidDataException("No hero " + HERO);
+        viewed.Set(hero);
+        _heroSkills = new HeroSkills(container.Resolve<ISkillsServiceProvider>(), hero);
+        _skills = SampleSkills(viewed.Selected, _frases, _clips);
+    }
+
+    public static OlderScreensShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
+    {
+        var show = new OlderScreensShow(host, container, renderer);
+        host.AddTickable(FramePhase.Ticks, show);
+        show.Next();
+        return show;
+    }
+
+    public void Tick()
+    {
+        if (Brawler.Engine.Hosting.Input.GetButtonDown(NEXT_KEY))
+            Next();
+    }
+
+    public void Dispose()
+    {
+        _host.RemoveTickable(FramePhase.Ticks, this);
+        _container.Resolve<IViewSkillsServiceProvider>().Set(null);
+        if (World.Current is null)
+            return;
+        foreach (var gameObject in new[] { _canvas, _caption.GameObject, _help.GameObject })
+        {
+            if (!gameObject.IsDestroyed)
+                EngineObject.Destroy(gameObject);
+        }
+    }
+
+    private void Next()
+    {
+        if (_current is { IsDestroyed: false })
+            EngineObject.Destroy(_current);
+        _index = (_index + 1) % Screens.Length;
+        var (name, color) = Screens[_index];
+        _current = SpriteShowcase.Child(_canvas, name, Panel);
+        // Built switched off: the screens hook their buttons when they wake, so the buttons must be in place first.
+        _current.SetActive(false);
+        var back = _current.AddComponent<Image>();
+        back.Color = color;
+        back.RaycastTarget = false;
+        Label(_current, name, new Rect(Title.X - Panel.X, Title.Y - Panel.Y, Title.Width, Title.Height), 40f);
+        Build(_index, _current);
+        _caption.Text = (_index + 1) + "/" + Screens.Length + "  " + name;
+        Log.Info(STEP_MESSAGE + name);
+    }
+
+    private void Build(int index, GameObject panel)
+    {
+        switch (index)
+        {
+            case 0:
+                BuildRevive(panel);
+                break;
+            case 1:
+                BuildLevelComplete(panel);
+                break;
+            case 2:
+                BuildScreenWithAction(panel);
+                break;
+            case 3:
+                BuildCampaign(panel);
+                break;
+            case 4:
+                panel.SetActive(true);
+                Preview(panel, new Rect(300f, 90f, 400f, 400f)).Setup(_skills[0], null);
+                break;
+            case 5:
+                BuildTrySkill(panel);
+                break;
+            default:
+                BuildLevelCompleteNew(panel);
+                break;
+        }
+    }
+
+    private static void BuildRevive(GameObject panel)
+    {
+        var screen = panel.AddComponent<ReviveScreen>();
+        screen._reviveButton = Button(panel, "REVIVE", new Rect(300f, 380f, 180f, 70f));
+        screen._retryButton = Button(panel, "RETRY", new Rect(520f, 380f, 180f, 70f));
+        screen._closeButton = Button(panel, "X", new Rect(920f, 20f, 60f, 60f));
+        screen.timerLabel = Label(panel, "5", new Rect(400f, 180f, 200f, 120f), 96f);
+        screen.ReviveButtonClick += () => Log.Info("Revive pressed");
+        screen.RetryButtonClick += () => Log.Info("Retry pressed");
+        screen.Show();
+        screen.Reset();
+    }
+
+    private static void BuildLevelComplete(GameObject panel)
+    {
+        var screen = panel.AddComponent<LevelCompleteScreen>();
+        screen.levelLabel = new UpdatableText { text = Label(panel, "", new Rect(200f, 160f, 600f, 100f), 64f), pattern = "LEVEL {0} COMPLETE" };
+        screen.nextLevelBtn = Button(panel, "NEXT", new Rect(400f, 380f, 200f, 70f));
+        screen.nextLevelAction = () => Log.Info("Next level pressed");
+        screen.Show(7);
+    }
+
+    private static void BuildScreenWithAction(GameObject panel)
+    {
+        var screen = panel.AddComponent<ScreenWithAction>();
+        screen.closeBtn = Button(panel, "CLOSE", new Rect(400f, 380f, 200f, 70f));
+        Label(panel, "A close with no action only goes back", new Rect(100f, 200f, 800f, 60f), 32f);
+        screen.Show();
+    }
+
+    private void BuildCampaign(GameObject panel)
+    {
+        var campaigns = JsonConvert.DeserializeObject<CampaignsConfiguration>(File.ReadAllText(ContentRoot.File(CAMPAIGNS_FILE)))
+            ?? throw new InvalidDataException(CAMPAIGNS_FILE + " holds no campaigns");
+        var config = _container.Resolve<IConfigProviderService>();
+        var view = panel.AddComponent<CampaignMissionView>();
+        view._stages = new CampaignStageView[5];
+        for (var i = 0; i < view._stages.Length; i++)
+        {
+            var stage = Box(panel, "Stage " + (i + 1), new Rect(40f + i * 110f, 90f, 90f, 60f), ButtonColor).AddComponent<CampaignStageView>();
+            Label(stage.GameObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Rect(0f, 0f, 90f, 60f), 32f).Color = Color.Black;
+            stage._stageIndex = i;
+            stage._button = stage.GameObject.AddComponent<Button>();
+            view._stages[i] = stage;
+        }
+        view._missionName = Label(panel, "", new Rect(40f, 170f, 500f, 50f), 40f);
+        Label(panel, "Power", new Rect(40f, 230f, 160f, 40f), 28f);
+        view._recommendedPower = Label(panel, "", new Rect(200f, 230f, 160f, 40f), 28f);
+        view._possibleRewards = new[] { Price(panel, config, new Rect(40f, 290f, 160f, 50f)), Price(panel, config, new Rect(220f, 290f, 160f, 50f)) };
+        view._missionTargets = new CampaignMissionTargetView[1];
+        var target = Box(panel, "Target", new Rect(40f, 360f, 520f, 60f), CardColor).AddComponent<CampaignMissionTargetView>();
+        target._text = Label(target.GameObject, "", new Rect(10f, 5f, 340f, 50f), 28f);
+        target._rewardView = Price(target.GameObject, config, new Rect(360f, 5f, 150f, 50f));
+        target._completeChackbox = Box(target.GameObject, "Done", new Rect(470f, 10f, 40f, 40f), ButtonColor);
+        view._missionTargets[0] = target;
+        view._fightButtonPriceView = Price(Box(panel, "Fight", new Rect(620f, 440f, 160f, 70f), ButtonColor), config, new Rect(10f, 10f, 140f, 50f));
+        view._skipButtonPriceView = Price(Box(panel, "Skip", new Rect(800f, 440f, 160f, 70f), ButtonColor), config, new Rect(10f, 10f, 140f, 50f));
+        var difficulties = Box(panel, "Difficulties", new Rect(620f, 170f, 340f, 80f), CardColor).AddComponent<DifficultiesView>();
+        difficulties._difficulties = new Toggle[3];
+        difficulties._locks = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var toggle = Box(difficulties.GameObject, ((DifficultyName)i).ToString(), new Rect(10f + i * 110f, 10f, 100f, 60f), ButtonColor);
+            Label(toggle, ((DifficultyName)i).ToString(), new Rect(0f, 0f, 100f, 60f), 24f).Color = Color.Black;
+            difficulties._difficulties[i] = toggle.AddComponent<Toggle>();
+            difficulties._locks[i] = Box(difficulties.GameObject, "Lock", new Rect(30f + i * 110f, 20f, 40f, 40f), Color.Black);
+        }
+        view._difficultiesView = difficulties;
+        panel.SetActive(true);
+        view.Setup(campaigns.CampaignConfigurations[0].MissionConfigurations);
+    }
+
+    private void BuildTrySkill(GameObject panel)
+    {
+        var screen = panel.AddComponent<TrySkillScreen>();
+        screen.Construct(_heroSkills);
+        screen._skillPreview = Preview(panel, new Rect(300f, 80f, 400f, 340f));
+        screen._watchButton = Button(panel, "TRY FOR AN AD", new Rect(330f, 440f, 340f, 70f));
+        screen._closeButton = Button(panel, "X", new Rect(920f, 20f, 60f, 60f));
+        screen.Show(_skills[0], () => Log.Info("Try-skill closed"));
+    }
+
+    private void BuildLevelCompleteNew(GameObject panel)
+    {
+        var screen = panel.AddComponent<LevelCompleteScreenNew>();
+        screen.Construct(_heroSkills, new SampleLevel(), _container.Resolve<IConfigProviderService>());
+        screen._missionRewardRoot = Box(panel, "Reward", new Rect(350f, 80f, 300f, 60f), CardColor);
+        screen._missionReward = Label(screen._missionRewardRoot, "", new Rect(0f, 0f, 300f, 60f), 40f);
+        screen._secondMissionRewardRoot = Box(panel, "Plain reward", new Rect(350f, 80f, 300f, 60f), CardColor);
+        screen._secondMissionReward = Label(screen._secondMissionRewardRoot, "", new Rect(0f, 0f, 300f, 60f), 40f);
+        screen._arrow = Box(panel, "Arrow", new Rect(670f, 90f, 40f, 40f), ButtonColor);
+        screen._bonusCashRoot = Box(panel, "Bonus", new Rect(730f, 80f, 200f, 60f), ButtonColor);
+        Label(screen._bonusCashRoot, "x3", new Rect(0f, 0f, 200f, 60f), 36f).Color = Color.Black;
+        screen._watchAdButton = Button(panel, "x3 FOR AN AD", new Rect(730f, 460f, 240f, 60f));
+        screen._continueButton = Button(panel, "CONTINUE", new Rect(400f, 460f, 200f, 60f));
+        screen._closeButton = Button(panel, "X", new Rect(920f, 20f, 60f, 60f));
+        screen._contentParent = panel.Transform;
+        screen._skillTemplate = SkillPanelTemplate(panel);
+        screen._skillRenderTextures = new RenderTexture?[] { new(), new() };
+        screen.Show(MetaGameType.Skills, 0, new[] { _skills[0], _skills[^1] }, () => Log.Info("Level-complete closed"));
+        // The created panels sit side by side under the screen.
+        for (var i = 0; i < screen.Skills.Count; i++)
+            screen.Skills[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(70f + 180f + i * 440f, -310f);
+    }
+
+    private SkillPanel SkillPanelTemplate(GameObject panel)
+    {
+        var template = Box(panel, "Skill panel", new Rect(40f, 150f, 360f, 300f), CardColor);
+        template.SetActive(false);
+        var skillPanel = template.AddComponent<SkillPanel>();
+        skillPanel._skillPreview = Preview(template, new Rect(20f, 10f, 320f, 220f));
+        skillPanel._purchaseRoot = Box(template, "Buy", new Rect(90f, 240f, 180f, 50f), ButtonColor);
+        skillPanel._buyButton = new ButtonAndAction { btn = skillPanel._purchaseRoot.AddComponent<Button>() };
+        skillPanel._skillPrice = Label(skillPanel._purchaseRoot, "", new Rect(0f, 0f, 180f, 50f), 30f);
+        skillPanel._skillPrice.Color = Color.Black;
+        skillPanel._purchasedRoot = Label(template, "BOUGHT", new Rect(90f, 240f, 180f, 50f), 30f).GameObject;
+        return skillPanel;
+    }
+
+    private SkillPreview Preview(GameObject parent, Rect rect)
+    {
+        var root = Box(parent, "Skill preview", rect, CardColor);
+        var preview = root.AddComponent<SkillPreview>();
+        preview.Construct(_container.Resolve<IViewSkillsServiceProvider>(), _frases, _clips);
+        var picture = new Rect(10f, 10f, rect.Width - 20f, rect.Height - 90f);
+        preview._rawImage = SpriteShowcase.Child(root, "Video", picture).AddComponent<RawImage>();
+        preview._skillPreview = SpriteShowcase.Child(root, "Still", picture).AddComponent<Image>();
+        preview._videoPreview = root.AddComponent<VideoPlayer>();
+        preview._videoPreview.TargetTexture = new RenderTexture();
+        preview._rawImage.Texture = preview._videoPreview.TargetTexture;
+        var icon = SpriteShowcase.Child(root, "Icon", new Rect(10f, rect.Height - 70f, 60f, 60f));
+        var iconView = icon.AddComponent<SkillIconView>();
+        iconView._background = icon.AddComponent<Image>();
+        iconView._skillIcon = SpriteShowcase.Child(icon, "Picture", new Rect(8f, 8f, 44f, 44f)).AddComponent<Image>();
+        preview._skillIcon = iconView;
+        preview._skillName = Label(root, "", new Rect(80f, rect.Height - 70f, rect.Width - 90f, 60f), 28f);
+        return preview;
+    }
+
+    /// <summary>Sample skills of the shown hero: their names get English phrases and their clips two frames each.</summary>
+    private static SkillName[] SampleSkills(IUnitSkillsService service, LocalizedFrasesDatabase frases, Dictionary<string, VideoClip> clips)
+    {
+        var skills = new List<SkillName>();
+        foreach (var skill in service.GetDecoderConfig().skillsConfiguration?.SkillConfigurations ?? Array.Empty<SkillsConfiguration.SkillConfiguration>())
+        {
+            skills.Add(skill.Name);
+            frases.frases.Add(new LocalizedFrase { fraseKey = skill.Name.ToString(), defaultStr = skill.FullName });
+            if (skill.SkillPreviewVideoClip is { } clip)
+                clips[clip] = new VideoClip(new[] { "ui/loading_screen", "locations/city" }, 2f);
+        }
+        if (skills.Count == 0)
+            skills.Add(SkillName.Evasion);
+        return skills.ToArray();
+    }
+
+    private static ButtonAndAction Button(GameObject parent, string text, Rect rect)
+    {
+        var box = Box(parent, text, rect, ButtonColor);
+        Label(box, text, new Rect(0f, 0f, rect.Width, rect.Height), 28f).Color = Color.Black;
+        return new ButtonAndAction { btn = box.AddComponent<Button>() };
+    }
+
+    private static PriceView Price(GameObject parent, IConfigProviderService config, Rect rect)
+    {
+        var box = SpriteShowcase.Child(parent, "Price", rect);
+        var price = box.AddComponent<PriceView>();
+        price._resourceIcon = SpriteShowcase.Child(box, "Icon", new Rect(0f, 5f, 40f, 40f)).AddComponent<Image>();
+        price._label = Label(box, "", new Rect(50f, 0f, rect.Width - 50f, rect.Height), 30f);
+        price.Construct(config);
+        return price;
+    }
+
+    private static GameObject Box(GameObject parent, string name, Rect rect, Color color)
+    {
+        var box = SpriteShowcase.Child(parent, name, rect);
+        var image = box.AddComponent<Image>();
+        image.Color = color;
+        return box;
+    }
+
+    private static Text Label(GameObject parent, string value, Rect rect, float size)
+    {
+        var text = SpriteShowcase.Child(parent, "Label", rect).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>The level the older level-end screen reports: a check window plays none, and a fresh install has no saved campaign.</summary>
+    private sealed class SampleLevel : ICurrentLevelService
+    {
+        public Level Current { get; } = new(new LevelStructure());
+
+        public int LevelNumber => SAMPLE_LEVEL;
+
+        public int Reward => SAMPLE_REWARD;
+
+        public void CompleteLevel()
+        {
+        }
+
+        public void Reset()
+        {
+        }
+    }
+
+    /// <summary>The shown hero's skills stand for the current hero's, as a fresh install has none selected for play.</summary>
+    private sealed class HeroSkills : ISkillsServiceProvider
+    {
+        private readonly ISkillsServiceProvider _skills;
+        private readonly UnitPreset _hero;
+
+        public HeroSkills(ISkillsServiceProvider skills, UnitPreset hero)
+        {
+            _skills = skills;
+            _hero = hero;
+        }
+
+        // The shown hero never changes.
+        public event Action<IUnitSkillsService>? CurrentServiceChanged
+        {
+            add { }
+            remove { }
+        }
+
+        public IUnitSkillsService Current => _skills.GetService(_hero);
+
+        public IUnitSkillsService GetService(UnitPreset preset) => _skills.GetService(preset);
+    }
+}
