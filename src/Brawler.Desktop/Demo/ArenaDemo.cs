@@ -46,11 +46,11 @@ internal sealed class ArenaDemo : KeyboardShow
 
     /// <summary>Builds the arena from the composition's container.</summary>
     public static ArenaDemo Open(DiContainer container, DesktopRenderBackend renderer, bool boss = false,
-        string heroId = HERO, bool enemyAI = false)
+        string heroId = HERO, bool enemyAI = false, string? enemyId = null)
     {
         DemoServices.StartRemoteConfiguration(container);
         var presets = UnitPresetsLoader.Load();
-        var enemyId = boss ? BOSS : ENEMY;
+        enemyId ??= boss ? BOSS : ENEMY;
         var hero = presets.Find(heroId) ?? throw new InvalidOperationException("No unit preset " + heroId);
         var enemy = presets.Find(enemyId) ?? throw new InvalidOperationException("No unit preset " + enemyId);
         // Without its tree the arena's enemy (or boss) stands for the hero to practise on; the wave's fights back.

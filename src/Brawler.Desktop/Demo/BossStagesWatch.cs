@@ -6,8 +6,9 @@ using Brawler.Game.Units.Core;
 namespace Brawler.Desktop.Demo;
 
 /// <summary>
-/// A test tool of the boss arena: after a second of frames it takes the boss below its first stage's border, then logs each
-/// stage the boss enters and when it becomes untouchable and touchable again, for window tests.
+/// A test tool of the boss arena: after a second of frames it knocks the boss's bat loose (while held, the bat's fighting
+/// style stands in for the stages) and takes the boss below its first stage's border, then logs each stage the boss
+/// enters and when it becomes untouchable and touchable again, for window tests.
 /// </summary>
 internal sealed class BossStagesWatch : Behaviour
 {
@@ -15,6 +16,8 @@ internal sealed class BossStagesWatch : Behaviour
     public const string INVULNERABLE_MESSAGE = "Boss invulnerable: ";
     public const int HURT_AFTER_FRAMES = 60;
     public const float HURT_TO_HEALTH = 0.45f;
+
+    private static readonly System.Numerics.Vector3 BatThrow = new(0.5f, 1.5f, 0.8f);
 
     [NonSerialized]
     public AbstractUnit? Boss;
@@ -32,6 +35,7 @@ internal sealed class BossStagesWatch : Behaviour
         if (!_hurt && _frames >= HURT_AFTER_FRAMES && stats.Health is { } health)
         {
             _hurt = true;
+            Boss.Weapons?.DropCurrentWeapon(false, BatThrow);
             health.SubstractHealth(health.CurrentHp - health.MaxHp * HURT_TO_HEALTH);
         }
         foreach (var skill in passive.Skills.Values)

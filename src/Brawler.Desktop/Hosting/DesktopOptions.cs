@@ -24,6 +24,7 @@ public sealed class DesktopOptions
     public const string SHOW_WAVE = "wave";
     public const string SHOW_LEVEL_END = "level-end";
     public const string SHOW_STAND = "stand";
+    public const string SHOW_WEAPONS = "weapons";
     public const string SHOW_LOBBY = "lobby";
     public const string SHOW_WEB = "web";
     public const string SHOW_THROWS = "throws";

@@ -40,7 +40,7 @@ public sealed class UnitStagesSkill : AbstractPassiveSkill
     {
         _stages = model.stages;
         _setStageRoutine = new CoroutineContainer();
-        _weapons = unit.GetComponent<IStageWeapons>();
+        _weapons = unit.GetComponentInChildren<IStageWeapons>();
     }
 
     /// <summary>The stage the last stage change started; −1 before the first.</summary>
@@ -177,6 +177,9 @@ public sealed class UnitStagesSkill : AbstractPassiveSkill
             else
                 enemy.SetSettings(UnitPresetData.ReadBehaviour(Unit.StatsManager?.Preset?.behaviour));
         }
+        // The weapon took the stage's skills away: the stage of the unit's health comes in anew, even the same one.
+        if (!_isWeaponSettingsSelected)
+            _currentStageIndex = -1;
         HealthChanged(NormalizedHealth);
     }
 

@@ -3,6 +3,7 @@ using Brawler.Engine.Physics;
 using Brawler.Game.App.Services;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Weapons;
 using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.SceneObjects;
 
@@ -28,6 +29,7 @@ public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICorou
     private AbstractUnitAnimator? unitAnimator;
     private CapsuleCollider? capsule;
     private Rigidbody? rb;
+    private WeaponsManager? weapons;
 
     /// <summary>Raised with the other object on every physical contact that begins.</summary>
     public Action<GameObject>? CollisionInvoked;
@@ -79,6 +81,9 @@ public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICorou
     public UnitStatsManager? StatsManager => statsManager = SceneObjectsUtility.InitComponent(this, statsManager);
 
     public AbstractUnitAnimator? UnitAnimator => unitAnimator = SceneObjectsUtility.InitComponentInChild(this, unitAnimator);
+
+    /// <summary>The weapons manager, on the unit or on its pick-up trigger's child.</summary>
+    public WeaponsManager? Weapons => weapons = SceneObjectsUtility.InitComponentInChild(this, weapons);
 
     public Rigidbody? Rb => rb = SceneObjectsUtility.InitComponent(this, rb);
 

@@ -7,6 +7,7 @@ using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
+using Brawler.Game.Units.Weapons;
 
 namespace Brawler.Game.Units.Core;
 
@@ -34,7 +35,15 @@ public static class UnitComponentTypes
         .Register<UnitRigView>()
         .Register<BlobShadow>()
         .Register<MeshRenderer>()
-        .Register<PrimitiveShape>()
         .Register<LongAttackController>()
-        .Register<WebThrowDrawer>();
+        .Register<WebThrowDrawer>()
+        .Register<WeaponsManager>()
+        .Register<UnitProjectileManager>()
+        .Register<MeleeWeapon>()
+        .Register<GunWeapon>()
+        .Register<WeaponLaser>()
+        .Register<LineRenderer>()
+        .Register<PrimitiveShape>()
+        .Register<BoxCollider>()
+        .Register<SphereCollider>();
 }

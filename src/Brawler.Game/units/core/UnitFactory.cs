@@ -12,6 +12,7 @@ using Brawler.Game.Metagame.Services;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
+using Brawler.Game.Units.CounterAttacks;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
 using Brawler.Game.Units.Reactions;
@@ -89,6 +90,7 @@ public sealed class UnitFactory
         if (unit.Rb is { } body)
             body.Position = position;
         InitializePreset(unit, data);
+        unit.Weapons?.EquipWeapons(preset.weapons);
         unit.UnitAnimator?.SetStyle(preset);
         if (!isBot)
             Player = (PlayerController)unit;
@@ -113,7 +115,8 @@ public sealed class UnitFactory
             : new PlayerPassiveSkillsManagerFactory(_configProviderService, _skillService);
         var skills = activeFactory.Create(unit, preset, _container);
         var passive = passiveFactory.Create(unit, preset);
-        combat.Build(reactions, skills, passive, null, CreateSkillTaskManager(unit, preset, skills, isEnemy));
+        var counterAttacks = new CounterAttacksManager(unit, new CounterAttacksFactory());
+        combat.Build(reactions, skills, passive, counterAttacks, CreateSkillTaskManager(unit, preset, skills, isEnemy));
         combat.Init();
     }
 

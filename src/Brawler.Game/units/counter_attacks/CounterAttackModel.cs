@@ -1,7 +1,27 @@
+using Brawler.Game.Skills.Core;
+
 namespace Brawler.Game.Units.CounterAttacks;
 
-/// <summary>Designer model of a counter attack: what a unit does instead of taking a hit.</summary>
-public abstract class CounterAttackModel
+/// <summary>Designer model of a counter attack: which attacks trigger it, how often, and what the unit does instead of taking them.</summary>
+public class CounterAttackModel
 {
-    public string key = string.Empty;
+    /// <summary>Seconds of game time it refuses once its cooldown starts.</summary>
+    public float cooldown;
+
+    public int counterActionsBeforeCooldown = 1;
+
+    public SkillType triggerSkills;
+
+    /// <summary>The highest break priority of an attack it can take.</summary>
+    public int attackBreakPriorityLimit;
+
+    /// <summary>Counter actions in all; 0 or less: no limit.</summary>
+    public int counterActionsMaxCount = -1;
+
+    /// <summary>Qualifying hits needed before it acts, each closer than <see cref="resetTriggersCountDelay"/> to the previous.</summary>
+    public int triggersCountBeforeAction;
+
+    public float resetTriggersCountDelay;
+
+    public CounterAttackActions? actions;
 }

@@ -5,6 +5,9 @@ namespace Brawler.Game.Units.CounterAttacks;
 /// <summary>A unit's counter attacks as the fight asks them.</summary>
 public interface ICounterAttacksManager
 {
+    /// <summary>The counter attacks by their model, in the order they were added.</summary>
+    IReadOnlyDictionary<CounterAttackModel, ICounterAttack> CounterAttacks { get; }
+
     /// <summary>A counter action is in progress.</summary>
     bool HasActive { get; }
 

@@ -39,6 +39,7 @@ public static class DamageChainSteps
         typeof(StoreHitDataHandler),
         typeof(TryOverrideReactionsHandler),
         typeof(ZoomEffectHandler),
+        typeof(CounterAttacks.CounterAttackHandler),
     };
 
     private static readonly Dictionary<string, Type> ByFullName = Index(static type => type.FullName!);

@@ -9,6 +9,8 @@ public static class UnitReactionDataKinds
         ["Stun"] = static () => new StunnReactionData(),
         ["Knockdown"] = static () => new KnockdownReactionData(),
         ["GroundHit"] = static () => new GroundHitReactionData(),
+        ["DropWeapon"] = static () => new DropWeaponReactionData(),
+        ["WebDisable"] = static () => new WebDisableReactionData(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

@@ -25,6 +25,8 @@ public sealed class UnitReactionsFactory : IUnitReactionsFactory
         (ReactionType.TweedLand, static unit => new TweenedLandReaction(unit)),
         (ReactionType.Evade, static unit => new EvadeReaction(unit)),
         (ReactionType.Defence, static unit => new DefenceReaction(unit)),
+        (ReactionType.WebDisable, static unit => new WebDisableReaction(unit)),
+        (ReactionType.DropWeapon, static unit => new DropWeaponReaction(unit)),
     };
 
     private readonly Dictionary<ReactionType, Func<AbstractUnit, IUnitReaction>> _reactionsList = new();

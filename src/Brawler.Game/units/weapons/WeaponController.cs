@@ -1,8 +1,126 @@
+using System.Numerics;
 using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Engine.Physics;
+using Brawler.Game.Levels;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Ui;
 
 namespace Brawler.Game.Units.Weapons;
 
-/// <summary>Marks a weapon's object: a collider on it belongs to the weapon, not to the unit holding it.</summary>
-public class WeaponController : Behaviour
+/// <summary>
+/// The weapon object: held in a hand (kinematic, colliders off) or lying loose (physical, its detect trigger on for
+/// units in reach). A collider on it belongs to the weapon, not to the unit holding it.
+/// </summary>
+public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionReceiver
 {
+    private static readonly Color CollisionColor = new(1f, 0f, 0f);
+
+    public Rigidbody? rigidBody;
+    public Collider? bodyCollider;
+    public Collider? detectTrigger;
+    public WeaponLaser? Laser;
+    public Transform? MuzzleFlashPosition;
+    private WeaponPreset? _preset;
+    private bool _isEquipped;
+    private ISoundsManager? _soundsManager;
+    private PoolsManager? _pools;
+
+    /// <summary>Raised with the object the weapon's body struck.</summary>
+    public event Action<GameObject>? CollisionInvoked;
+
+    public WeaponPreset? Preset => _preset;
+
+    public Collider? BodyCollider => bodyCollider;
+
+    public Collider? DetectTrigger => detectTrigger;
+
+    public Transform? MuzzleFlash => MuzzleFlashPosition;
+
+    public Rigidbody? RigidBody => rigidBody;
+
+    public WeaponUnitSettings? UnitSettings => _preset is { UseWeaponSettings: true } preset ? preset.settingsForUnit : null;
+
+    public bool IsEquipped
+    {
+        get => _isEquipped;
+        set
+        {
+            if (!value)
+                Transform.SetParent(null);
+            FindParts();
+            _isEquipped = value;
+            if (rigidBody is not null)
+            {
+                rigidBody.IsKinematic = value;
+                rigidBody.UseGravity = !value;
+            }
+            if (bodyCollider is not null)
+                bodyCollider.Enabled = !value;
+            if (detectTrigger is not null)
+                detectTrigger.Enabled = !value;
+        }
+    }
+
+    public bool EnableLaser
+    {
+        get => Laser is not null && Laser.IsEnabled;
+        set
+        {
+            if (Laser is not null)
+                Laser.IsEnabled = value;
+        }
+    }
+
+    public void SetPreset(WeaponPreset preset)
+    {
+        _preset = preset;
+        Laser?.SetMaxDistance(preset.laserMaxDistance);
+    }
+
+    public virtual void Aim(Vector3 target)
+    {
+    }
+
+    public virtual void StopAim()
+    {
+    }
+
+    /// <summary>Fires a pooled projectile of the type; none when the weapon does not shoot or the pool has none.</summary>
+    public virtual Projectile? Shoot(string type, DamageObject damage, IProjectileMovement movement, float spreadRadius, float distance) => null;
+
+    protected override void Awake()
+    {
+        FindParts();
+        _soundsManager = SoundsManager.Instance;
+        _pools = PoolsManager.Instance;
+    }
+
+    // Also on first use: a template may list the body after the weapon, so it is not there yet at creation.
+    private void FindParts()
+    {
+        detectTrigger ??= GetComponent<SphereCollider>();
+        bodyCollider ??= GetComponent<BoxCollider>();
+        rigidBody ??= GetComponent<Rigidbody>();
+    }
+
+    /// <summary>The common shot: a pooled projectile started at the point, then the muzzle flash and the shot sound.</summary>
+    protected Projectile? Shoot(string type, DamageObject damage, IProjectileMovement movement, Vector3 start, Quaternion rotation)
+    {
+        if (_pools?.RetrieveElement<Projectile>(type) is not { } projectile)
+            return null;
+        projectile.SetDamage(damage).SetMovement(movement).StartMovement(start, rotation, true);
+        var flash = _preset is null ? null : _pools.RetrieveElement<ProgressivePoolObject>(_preset.MuzzleFlashName);
+        if (flash is not null && MuzzleFlashPosition is not null)
+            flash.Transform.SetPositionAndRotation(MuzzleFlashPosition.Position, MuzzleFlashPosition.Rotation);
+        if (_preset is not null && MuzzleFlashPosition is not null)
+            _soundsManager?.Play(_preset.ShootSound.Key, MuzzleFlashPosition.Position);
+        return projectile;
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        CollisionInvoked?.Invoke(collision.GameObject);
+        Log.Info(StyledText.SetColor(GameObject.Name + " collided with " + collision.GameObject.Name, CollisionColor));
+    }
 }

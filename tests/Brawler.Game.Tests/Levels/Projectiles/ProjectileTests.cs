@@ -78,7 +78,7 @@ public sealed class ProjectileTests : IDisposable
     public void AWeaponsColliderAndEveryColliderOfAProjectileWithoutDamageAreSkipped()
     {
         var weapon = new GameObject("Knife");
-        weapon.AddComponent<WeaponController>();
+        weapon.AddComponent<MeleeWeapon>();
         var blade = weapon.AddComponent<BoxCollider>();
         var projectile = Shot(Vector3.Zero);
 

@@ -109,7 +109,7 @@ public sealed class UnitStagesSkillTests : IDisposable
     [Fact]
     public void CrossingABorderInAKnockdownMakesTheBossInvulnerableAtOnceAndWaitsForCalmOnTheGround()
     {
-        var counter = new TestCounter();
+        var counter = new CounterAttackModel();
         Fight(Stage(1f, 0.5f, "swing"), Stage(0.5f, 0f, "crush", entryClip: "Roar", counter: counter));
         _arena.State = UNITSTATE.KNOCKDOWN;
         _arena.Unit.Properties.Apply(UnitProperty.Laying);
@@ -150,10 +150,10 @@ public sealed class UnitStagesSkillTests : IDisposable
     }
 
     [Fact]
-    public void AWeaponWithItsOwnSettingsTakesOverTheStageAndOnDropGivesBackNothingUntilAnotherStage()
+    public void AWeaponWithItsOwnSettingsTakesOverTheStageAndOnDropGivesBackTheStageOfTheHealth()
     {
-        var stageCounter = new TestCounter();
-        var weaponCounter = new TestCounter();
+        var stageCounter = new CounterAttackModel();
+        var weaponCounter = new CounterAttackModel();
         Fight(Stage(1f, 0.5f, "swing"), Stage(0.5f, 0f, "crush", counter: stageCounter));
         SetHealth(40);
         Assert.Equal(new[] { Key("crush") }, Registered);
@@ -168,8 +168,9 @@ public sealed class UnitStagesSkillTests : IDisposable
         Assert.Equal(new[] { Key("bat") }, Registered);
         SetHealth(40);
         _weapons.Drop();
-        Assert.Empty(Registered);
-        Assert.Empty(_counters.Models);
+
+        Assert.Equal(new[] { Key("crush") }, Registered);
+        Assert.Equal(new CounterAttackModel[] { stageCounter }, _counters.Models);
 
         SetHealth(90);
 
@@ -200,9 +201,5 @@ public sealed class UnitStagesSkillTests : IDisposable
         Assert.Equal(UNITSTATE.IDLE, _arena.State);
         _arena.Wait(1.5f);
         Assert.DoesNotContain(Key("crush"), Registered);
-    }
-
-    private sealed class TestCounter : CounterAttackModel
-    {
     }
 }

@@ -57,7 +57,7 @@ public sealed class UnitFactorySkillsTests : IDisposable
     }
 
     [Fact]
-    public void TheBossGetsItsStagesAndItsFirstStagesSkillsReachItsRegistry()
+    public void TheBossGetsItsStagesButItsBatsSkillsAndParryHoldWhileItHoldsTheBat()
     {
         var boss = Presets.Find("EnemyBoss")!;
 
@@ -66,8 +66,10 @@ public sealed class UnitFactorySkillsTests : IDisposable
 
         var combat = unit.CombatManager!;
         var stages = Assert.IsType<UnitStagesSkill>(combat.PassiveSkills!.Skills.Values.Single());
-        Assert.Equal(0, stages.CurrentStageIndex);
+        Assert.True(stages.IsWeaponSettingsSelected);
+        Assert.Equal("Bat", unit.Weapons!.CurrentWeapon!.Preset!.name);
         Assert.Equal(new[] { "BossSwing_skill_AttackSkillModel" }, combat.ActiveSkills!.AllSkills.Select(s => s.Key));
+        Assert.Equal(unit.Weapons.CurrentWeapon.Preset.settingsForUnit.CounterAttackModels, combat.CounterAttacks!.CounterAttacks.Keys);
         Assert.IsType<EnemySkillTaskManager>(combat.SkillTaskManager);
         Assert.Equal(0f, unit.StatsManager!.GetStat(StatsUtility.INVULNERABLE));
     }

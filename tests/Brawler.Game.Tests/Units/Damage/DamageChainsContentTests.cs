@@ -10,9 +10,6 @@ namespace Brawler.Game.Tests.Units.Damage;
 
 public sealed class DamageChainsContentTests : IDisposable
 {
-    // Steps the authored lists already name; they are skipped until their classes exist.
-    private static readonly string[] LaterSteps = { "Brawler.Game.Units.CounterAttacks.CounterAttackHandler" };
-
     private readonly UnitArena _arena = new(DamageChainsContent.LoadHandlers(), DamageChainsContent.LoadSenders());
 
     public void Dispose() => _arena.Dispose();
@@ -21,11 +18,11 @@ public sealed class DamageChainsContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void EveryAuthoredNameIsAStepOfOursOrAKnownLaterStep(UnitType type)
+    public void EveryAuthoredNameIsAStepOfOurs(UnitType type)
     {
         var names = DamageChainsContent.LoadHandlers().GetTypesChain(type).Concat(DamageChainsContent.LoadSenders().GetTypesChain(type));
 
-        Assert.All(names, name => Assert.True(DamageChainSteps.Find(name) is not null || LaterSteps.Contains(name), name));
+        Assert.All(names, name => Assert.True(DamageChainSteps.Find(name) is not null, name));
     }
 
     [Fact]
@@ -38,10 +35,10 @@ public sealed class DamageChainsContentTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "Can take damage", "Store attack data", "Store hits count", "Try interrupt skills", "Try evade damage",
+            "Can take damage", "Store attack data", "Store hits count", "Try interrupt skills", "Counter attack handler", "Try evade damage",
             "Try defence damage", "Set direction to attacker", "Try override reactions", "Subtract health", "Hit effect",
             "Hit sound player", "Slow motion effect", "Impact effects", "Zoom handler", "Try interrupt reactions",
-            "Is available use reactions", "Reactions ", "Reactions queue", "Hit or Stun effect",
+            "Is available use reactions", "Reactions queue", "Reactions ", "Hit or Stun effect",
         }, _arena.Handlers.CreateChain(enemy).HandlersNames);
         Assert.Equal(new[]
         {

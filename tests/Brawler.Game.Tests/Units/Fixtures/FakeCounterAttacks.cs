@@ -8,6 +8,8 @@ public sealed class FakeCounterAttacks : ICounterAttacksManager
 {
     public bool HasActive { get; set; }
 
+    public IReadOnlyDictionary<CounterAttackModel, ICounterAttack> CounterAttacks { get; } = new Dictionary<CounterAttackModel, ICounterAttack>();
+
     public List<CounterAttackModel> Models { get; } = new();
 
     public bool TryBlock(SkillType type, int breakPriority) => false;

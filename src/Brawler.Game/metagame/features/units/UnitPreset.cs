@@ -5,6 +5,7 @@ using Brawler.Game.Metagame.Features.LevelPumping;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Passive;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Weapons;
 using Brawler.Game.Utility.Services;
 using Brawler.Game.Utility.Storage;
 using Newtonsoft.Json;
@@ -66,8 +67,8 @@ public class UnitPreset : DBObject, ICloudSettings
     /// <summary>The designer's level-pumping table of the unit; no run-time code reads it.</summary>
     public LevelPumpingModel? changableStats;
 
-    /// <summary>The ids of the weapons equipped at creation, in order.</summary>
-    public List<string>? weapons;
+    /// <summary>The weapons equipped at creation, in order; named by id in the preset's file.</summary>
+    public List<WeaponPreset>? weapons;
 
     [JsonIgnore]
     public UnitId Id

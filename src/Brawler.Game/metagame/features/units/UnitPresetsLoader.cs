@@ -4,6 +4,7 @@ using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.SkinShop;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Weapons;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.Metagame.Features.Units;
@@ -28,19 +29,22 @@ public static class UnitPresetsLoader
         ArgumentException.ThrowIfNullOrEmpty(folder);
         var skinsFile = Path.Combine(folder, SKINS_FILE);
         var skins = Read<SkinsDatabase>(skinsFile, Settings());
-        var weaponIds = Read<List<string>>(Path.Combine(folder, WEAPONS_FILE), Settings());
         CheckSkins(skins, skinsFile);
 
         var settings = Settings();
         var skillAssets = new SkillAssets();
-        settings.Converters.Add(new ContentReferenceConverter<Skin>("skin", name => FindSkin(skins, name)));
         settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", name => LoadSkills(skillAssets, name)));
         settings.Converters.Add(new ContentReferenceConverter<ActiveSkillModel>("skill model", skillAssets.FindModel));
+        var weaponsFile = Path.Combine(folder, WEAPONS_FILE);
+        var weapons = Read<WeaponsDatabase>(weaponsFile, settings);
+        CheckWeapons(weapons, weaponsFile);
+        settings.Converters.Add(new ContentReferenceConverter<Skin>("skin", name => FindSkin(skins, name)));
+        settings.Converters.Add(new ContentReferenceConverter<WeaponPreset>("weapon", weapons.Find));
         var presets = new List<UnitPreset>();
         foreach (var file in Directory.GetFiles(Path.Combine(folder, PRESETS_FOLDER), "*.json").OrderBy(path => path, StringComparer.Ordinal))
             presets.Add(Read<UnitPreset>(file, settings));
-        Check(presets, weaponIds);
-        return new UnitPresetsContent(presets, skins, weaponIds, skillAssets);
+        Check(presets);
+        return new UnitPresetsContent(presets, skins, weapons, skillAssets);
     }
 
     /// <summary>The game's JSON rules without type names; a misspelt member fails instead of being dropped.</summary>
@@ -129,7 +133,33 @@ public static class UnitPresetsLoader
         }
     }
 
-    private static void Check(List<UnitPreset> presets, List<string> weaponIds)
+    // A weapon is made in a hand long after the load: a missing field, template or controller must fail here.
+    private static void CheckWeapons(WeaponsDatabase weapons, string file)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var weapon in weapons.objectsList)
+        {
+            if (weapon is null)
+                throw new ConfigurationException(In(file) + "an empty weapon");
+            if (string.IsNullOrEmpty(weapon.name) || !names.Add(weapon.name))
+                throw new ConfigurationException(In(file) + "a weapon with an empty or repeated name \"" + weapon.name + "\"");
+            CheckKey(weapon.SecretUniqueKey, "weapon " + weapon.name, keys);
+            if (!Enum.IsDefined(weapon.type))
+                throw new ConfigurationException(In(file) + "the weapon " + weapon.name + ", which has no type");
+            if (weapon.equipType == 0 || (weapon.equipType & ~(WeaponEquipType.Left | WeaponEquipType.Right | WeaponEquipType.TwoHanded | WeaponEquipType.Hands)) != 0)
+                throw new ConfigurationException(In(file) + "the weapon " + weapon.name + ", which has no valid equip type");
+            if ((weapon.equipType & WeaponEquipType.Hands) == 0 && string.IsNullOrEmpty(weapon.HandTemplate))
+                throw new ConfigurationException(In(file) + "the weapon " + weapon.name + ", which has no template for its " + weapon.equipType + " hold");
+            if (weapon.ShootSound is null || weapon.settingsForUnit is null || weapon.MuzzleFlashName is null)
+                throw new ConfigurationException(In(file) + "the weapon " + weapon.name + ", which has an empty record");
+            WeaponTemplates.Check(weapon, file);
+        }
+    }
+
+    private static string In(string file) => "The content file " + file + " holds ";
+
+    private static void Check(List<UnitPreset> presets)
     {
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var keys = new HashSet<string>(StringComparer.Ordinal);
@@ -141,11 +171,6 @@ public static class UnitPresetsLoader
             CheckKey(preset.SecretUniqueKey, "unit preset " + preset.id, keys);
             if (preset.skin == null)
                 throw new ConfigurationException("The unit preset " + preset.id + " has no skin");
-            foreach (var weapon in preset.weapons ?? new List<string>())
-            {
-                if (!weaponIds.Contains(weapon))
-                    throw new ConfigurationException("The unit preset " + preset.id + " names an unknown weapon \"" + weapon + "\"");
-            }
         }
     }
 

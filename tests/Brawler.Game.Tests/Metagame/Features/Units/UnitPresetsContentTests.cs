@@ -1,3 +1,4 @@
+using Brawler.Game.Units.Weapons;
 using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Json;
@@ -52,7 +53,7 @@ public class UnitPresetsContentTests
         {
             Assert.Contains(preset.skin!, Content.Skins.objectsList);
             Assert.False(string.IsNullOrEmpty(preset.Skin!.skin), preset.id + " has a skin without model template");
-            Assert.All(preset.weapons ?? new List<string>(), weapon => Assert.Contains(weapon, Content.WeaponIds));
+            Assert.All(preset.weapons ?? new List<WeaponPreset>(), weapon => Assert.Contains(weapon, Content.Weapons.objectsList));
         }
     }
 
@@ -64,7 +65,7 @@ public class UnitPresetsContentTests
 
         Assert.Equal(Brawler.Game.Levels.EnemyType.Range, gunner.unitType);
         Assert.Equal(4.4f, (float)gunner.movement!["runSpeed"]!);
-        Assert.Equal(new[] { "Pistol" }, gunner.weapons);
+        Assert.Equal(new[] { "Pistol" }, gunner.weapons!.Select(weapon => weapon.name));
         Assert.True(boss.isBoss);
         Assert.False(boss.stats!.canBeKnockdowned);
         Assert.True(gunner.stats!.CanDropWeapon);

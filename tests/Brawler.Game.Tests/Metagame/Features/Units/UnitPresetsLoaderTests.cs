@@ -23,7 +23,8 @@ public sealed class UnitPresetsLoaderTests : IDisposable
     [InlineData("units/Weaver.json", "\"skills\": \"Weaver\"", "\"skills\": \"Nobody\"", "Unknown skill asset \"Nobody\"")]
     [InlineData("units/Weaver.json", "\"skills\": \"Weaver\"", "\"skills\": \"../Weaver\"", "Unknown skill asset \"../Weaver\"")]
     [InlineData("units/EnemyThug.json", "\"skin\": \"EnemyThugDefault\"", "\"skin\": \"Nobody\"", "Unknown skin \"Nobody\"")]
-    [InlineData("units/EnemyGunner.json", "\"Pistol\"", "\"Cannon\"", "names an unknown weapon \"Cannon\"")]
+    [InlineData("units/EnemyGunner.json", "\"Pistol\"", "\"Cannon\"", "Unknown weapon \"Cannon\"")]
+    [InlineData("Weapons.json", "\"skillModel\": \"EnemyBoss/BossSwing\"", "\"skillModel\": \"EnemyBoss/Nothing\"", "Unknown skill model \"EnemyBoss/Nothing\"")]
     [InlineData("units/EnemyThug.json", "\"idleStyle\"", "\"idleStile\"", "idleStile")]
     [InlineData("units/EnemyThug.json", "\"id\": \"EnemyThug\"", "\"id\": \"EnemyKnifer\"", "repeated id \"EnemyKnifer\"")]
     [InlineData("units/EnemyThug.json", "\"SecretUniqueKey\": \"", "\"SecretUniqueKey\": \"x", "needs a unique authored key")]
@@ -42,6 +43,11 @@ public sealed class UnitPresetsLoaderTests : IDisposable
     [InlineData("Skins.json", "\"skin\": \"units/Weaver\"", "\"skin\": \"units/Nobody\"", "the template \"units/Nobody\"")]
     [InlineData("Skins.json", "\"skin\": \"units/Weaver\"", "\"skin\": \"units/Wea\\u0000ver\"", "the template \"units/Wea\\u0000ver\"")]
     [InlineData("Skins.json", "\"skin\": \"units/Weaver\"", "\"skin\": \"../config/ConfigData\"", "the template \"../config/ConfigData\"")]
+    [InlineData("Weapons.json", "\"weaponRightHand\": \"weapons/Knife\"", "\"weaponRightHand\": \"weapons/Sword\"", "the template \"weapons/Sword\"")]
+    [InlineData("Weapons.json", "\"weaponRightHand\": \"weapons/Knife\"", "\"weaponRightHand\": \"units/EnemyThug\"", "\"units/EnemyThug\", which has no weapon controller")]
+    [InlineData("Weapons.json", "\"weaponRightHand\": \"weapons/Knife\"", "\"weaponRightHand\": null", "the weapon Knife, which has no template for its Right hold")]
+    [InlineData("Weapons.json", "\"equipType\": \"Right\"", "\"equipType\": 0", "the weapon Knife, which has no valid equip type")]
+    [InlineData("Weapons.json", "\"type\": \"Melee\"", "\"type\": 0", "the weapon Knife, which has no type")]
     public void ANonFiniteNumberOrABadTemplateIdFailsTheLoadNamingTheFile(string file, string text, string replacement, string expected)
     {
         var error = LoadSpoilt(file, text, replacement);

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Physics;
+using Brawler.Game.Units.Animation;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.Units.Weapons;
+
+/// <summary>
+/// Equips, drops and picks up a unit's weapons and switches its animation set to the one held. It sits with the
+/// unit's pick-up trigger, so the loose weapons that trigger touches are the ones in reach.
+/// </summary>
+public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapons, ITriggerReceiver
+{
+    private readonly List<WeaponController> _lastDroppedWeaponsController = new();
+    private readonly List<WeaponController> _equippedWeapons = new();
+    private readonly List<WeaponController> _weaponsAround = new();
+    private Action<IStageWeapon?, IStageWeapon?>? _stageReplaceWeapon;
+    private Action<IStageWeapon>? _stageDropped;
+
+    public event Action<WeaponController, WeaponController?>? ReplaceWeapon;
+
+    public event Action<WeaponController>? Dropped;
+
+    public event Action? Shoot;
+
+    event Action<IStageWeapon?, IStageWeapon?>? IStageWeapons.ReplaceWeapon
+    {
+        add => _stageReplaceWeapon += value;
+        remove => _stageReplaceWeapon -= value;
+    }
+
+    event Action<IStageWeapon>? IStageWeapons.Dropped
+    {
+        add => _stageDropped += value;
+        remove => _stageDropped -= value;
+    }
+
+    public bool IsEquipped => _equippedWeapons.Count > 0;
+
+    public WeaponController? CurrentWeapon => _equippedWeapons.Count > 0 ? _equippedWeapons[^1] : null;
+
+    IStageWeapon? IStageWeapons.CurrentWeapon => CurrentWeapon;
+
+    /// <summary>The last weapon this unit dropped; none once someone else picked it up (the loose object is gone).</summary>
+    public WeaponController? LastDroppedWeapon =>
+        _lastDroppedWeaponsController.Count > 0 && EngineObject.IsAlive(_lastDroppedWeaponsController[^1]) ? _lastDroppedWeaponsController[^1] : null;
+
+    public IReadOnlyList<WeaponController> WeaponsAround => _weaponsAround;
+
+    /// <summary>The weapons held, in equip order.</summary>
+    public IReadOnlyList<WeaponController> EquippedWeapons => _equippedWeapons;
+
+    public bool IsLastWeaponAround => LastDroppedWeapon is { } last && _weaponsAround.Contains(last);
+
+    private AbstractUnitAnimator? Animator => Unit?.UnitAnimator;
+
+    /// <summary>Equips each preset in order; the last is the one held in front.</summary>
+    public void EquipWeapons(IReadOnlyList<WeaponPreset>? presets)
+    {
+        if (presets is null)
+            return;
+        foreach (var preset in presets)
+            EquipWeapon(preset);
+    }
+
+    public void EquipWeapon(WeaponPreset? preset)
+    {
+        if (preset is null || Animator is not { } animator)
+            return;
+        var previous = CurrentWeapon;
+        var weapon = CreateInstance(preset, animator);
+        ApplySettings(weapon, preset, true);
+        if (weapon is null)
+            return;
+        ReplaceWeapon?.Invoke(weapon, previous);
+        _stageReplaceWeapon?.Invoke(weapon, previous);
+    }
+
+    public void EquipWeapon(WeaponController? weapon)
+    {
+        if (weapon is null)
+            return;
+        _lastDroppedWeaponsController.Remove(weapon);
+        EquipWeapon(weapon.Preset);
+        DestroyObject(weapon.GameObject);
+        // The object goes at the frame's end; it is out of reach from now on.
+        _weaponsAround.Remove(weapon);
+        DropDestroyedAround();
+    }
+
+    public WeaponController? DropCurrentWeapon(bool destroy, Vector3 force)
+    {
+        if (CurrentWeapon is not { } weapon)
+            return null;
+        _equippedWeapons.RemoveAt(_equippedWeapons.Count - 1);
+        Animator?.SetWeaponType(WeaponEquipType.Hands, true);
+        ApplyCurrentSettings();
+        Dropped?.Invoke(weapon);
+        _stageDropped?.Invoke(weapon);
+        if (destroy)
+        {
+            DestroyObject(weapon.GameObject);
+            return null;
+        }
+        SetLayer(weapon.GameObject, UnitUtils.DefaultLayer);
+        weapon.IsEquipped = false;
+        weapon.RigidBody?.AddForce(force, ForceMode.Impulse);
+        _lastDroppedWeaponsController.Add(weapon);
+        return weapon;
+    }
+
+    /// <summary>Makes the template in the bone, at the template's own local scale, place and turn.</summary>
+    public GameObject InstanceEmptyTemplateInHand(Transform bone, GameObject template)
+    {
+        var copy = EngineObject.Instantiate(template, bone, false);
+        copy.Transform.LocalScale = template.Transform.LocalScale;
+        copy.Transform.LocalPosition = template.Transform.LocalPosition;
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        return copy;
+    }
+
+    public void DestroyObject(GameObject gameObject) => EngineObject.Destroy(gameObject);
+
+    /// <summary>The shot animation event.</summary>
+    public void OnShoot() => Shoot?.Invoke();
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.GetComponent<WeaponController>() is { } weapon && !_weaponsAround.Contains(weapon))
+            _weaponsAround.Add(weapon);
+        DropDestroyedAround();
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.GetComponent<WeaponController>() is { } weapon)
+            _weaponsAround.Remove(weapon);
+        DropDestroyedAround();
+    }
+
+    protected override void OnEnable() => ApplyCurrentSettings();
+
+    private WeaponController? CreateInstance(WeaponPreset preset, AbstractUnitAnimator animator)
+    {
+        var equip = preset.equipType;
+        var bone = (equip & WeaponEquipType.TwoHanded) != 0 ? animator.WeaponRightBone
+            : (equip & WeaponEquipType.Left) != 0 ? animator.WeaponLeftBone
+            : (equip & WeaponEquipType.Right) != 0 ? animator.WeaponRightBone
+            : null;
+        if (bone is null || WeaponTemplates.Find(preset.HandTemplate) is not { } template)
+            return null;
+        var copy = EngineObject.Instantiate(template);
+        if (copy.GetComponent<WeaponController>() is not { } weapon)
+        {
+            EngineObject.Destroy(copy);
+            return null;
+        }
+        copy.Transform.SetParent(bone, true);
+        copy.Transform.LocalPosition = template.Transform.LocalPosition;
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        SetLayer(copy, UnitUtils.WeaponLayer);
+        _equippedWeapons.Add(weapon);
+        return weapon;
+    }
+
+    private void ApplySettings(WeaponController? weapon, WeaponPreset? preset, bool startTrigger)
+    {
+        if (Animator is not { } animator)
+            return;
+        if (weapon is null || preset is null)
+        {
+            animator.SetWeaponType(WeaponEquipType.Hands, startTrigger);
+            return;
+        }
+        weapon.SetPreset(preset);
+        weapon.IsEquipped = true;
+        if (Unit?.CombatManager?.ActiveSkills is { } skills && skills.ActiveSkills.Count > 0)
+            return;
+        animator.SetWeaponType(preset.equipType, startTrigger);
+        if (preset.UseWeaponSettings)
+        {
+            var settings = preset.settingsForUnit;
+            animator.SetStyles(settings.IdleDefault, settings.IdleSpecial, settings.MoveStyle);
+        }
+    }
+
+    private void ApplyCurrentSettings()
+    {
+        if (CurrentWeapon is { } weapon)
+        {
+            ApplySettings(weapon, EngineObject.IsAlive(weapon) ? weapon.Preset : null, false);
+            return;
+        }
+        if (Animator is { } animator && Unit?.StatsManager?.Preset is { } preset)
+            animator.SetStyles(preset.idleStyle, preset.idleSpecial, preset.moveStyle);
+    }
+
+    private void DropDestroyedAround() => _weaponsAround.RemoveAll(static weapon => !EngineObject.IsAlive(weapon));
+
+    private static void SetLayer(GameObject gameObject, int layer)
+    {
+        gameObject.Layer = layer;
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            SetLayer(transform.GetChild(i).GameObject, layer);
+    }
+}
