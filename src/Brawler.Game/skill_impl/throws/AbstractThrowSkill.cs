@@ -46,12 +46,9 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
     {
         if (HoldsObject || Data.throwObject is not { } template)
             return;
-        // A unit without a rig holds it at its own pivot.
+        // A unit without a rig holds it at its own pivot, one without a weapons component as the template lies.
         var bone = Unit.UnitAnimator?.WeaponRightBone ?? Unit.Transform;
-        var copy = EngineObject.Instantiate(template, bone, false);
-        copy.Transform.LocalScale = template.Transform.LocalScale;
-        copy.Transform.LocalPosition = template.Transform.LocalPosition;
-        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        var copy = Unit.Weapons is { } weapons ? weapons.InstanceEmptyTemplateInHand(bone, template) : EngineObject.Instantiate(template, bone, false);
         _poisonContainer = copy.GetComponent<TContainer>();
         _poisonContainer?.Init(Data, Unit);
     }
