@@ -89,8 +89,12 @@ public class UnitStand : Behaviour, IUnitStand, INeedInitialize
     private void SetWatchers(int count)
     {
         _watchers = Math.Max(count, 0);
-        if (!IsDestroyed)
-            GameObject.SetActive(_watchers > 0);
+        if (IsDestroyed)
+            return;
+        GameObject.SetActive(_watchers > 0);
+        // A hero set while nobody watched builds its model's parts only now, as it wakes: they join the stand's layer too.
+        if (_watchers > 0 && _skin is { IsDestroyed: false })
+            SetLayer(_skin, GameObject.Layer);
     }
 
     // The stand's camera draws only its own layer, so the hero must be on it to the last bone.

@@ -7,7 +7,10 @@ namespace Brawler.Desktop.Tests.Flow;
 /// The game from its start through three lobbies, played with scripted clicks, keys and pad: the loading bar, the
 /// fade, the lobby, PLAY by the mouse, the fight in the level scene under the battle HUD (the hero's combo on J),
 /// the pause popup by its key holding game time still and the pad's Start going back, the pause button and its way
-/// back to the lobby, which builds the level again, and PLAY by the pad's A.
+/// back to the lobby, which builds the level again, the heroes-and-skills screen and back, and PLAY by the pad's A.
+/// A won first level then plays its end:
+/// the next hero's fill, the rewards flying into the cash counter, the chest opened and collected, the lobby, and a
+/// restart that shows the saved cash.
 /// </summary>
 public sealed class MainRoadTests : IDisposable
 {
@@ -15,12 +18,15 @@ public sealed class MainRoadTests : IDisposable
     private const string PLAY_BUTTON = "1085 625";
     private const string PAUSE_BUTTON = "1223 61";
     private const string LOBBY_BUTTON = "720 447";
+    private const string SKILLS_BUTTON = "140 207";
+    private const string SKILLS_BACK_BUTTON = "73 52";
 
     private static readonly Rgba BarFill = new(0xF2, 0xBF, 0x26, 255);
     private static readonly Rgba PlayGreen = new(0x2F, 0xB4, 0x5A, 255);
     private static readonly Rgba HealthGreen = new(0x3D, 0xD3, 0x6A, 255);
     private static readonly Rgba PausePanel = new(0x22, 0x30, 0x4D, 255);
     private static readonly Rgba CityFloor = new(0x8C, 0x80, 0x6A, 255);
+    private static readonly Rgba SkillsBackdrop = new(0x1B, 0x26, 0x40, 255);
 
     // The states the flow enters, in order: once per process up to the lobby, then once per level.
     private static readonly string[] States =
@@ -29,6 +35,38 @@ public sealed class MainRoadTests : IDisposable
         "BuildGameState", "GamePreparedState", "GameLoopState", "RequestNextLevelState", "BuildGameState", "GamePreparedState",
         "GameLoopState",
     };
+
+    // The window test plays the level to its end: every enemy of the configuration goes down at the first hit, through
+    // the remote configuration's transform of the game configuration, as a designer would tune it.
+    private const string WEAK_ENEMIES = """
+        {
+          "config_transform_GameConfig": {
+            "@jdt.replace": { "@jdt.path": "$.EnemySet..Stats[?(@.Name == 'baseHealth')].Value", "@jdt.value": 1 }
+          }
+        }
+        """;
+
+    // The chest's open button, where a tap also lands on the chest opening popup's background, under its cards.
+    private const string OPEN_BUTTON = "640 610";
+    private const int FIRST_END_SHOT = 498;
+    private const int LAST_FRAME = 2400;
+    private const int SHOT_EVERY = 20;
+
+    // A tap every third shot, two frames after it: what a tap changes is in the shot before it for a whole cycle.
+    private const int FIRST_TAP = 1200;
+    private const int TAP_EVERY = 60;
+
+    private static readonly Rgba UnlockFill = new(0x3D, 0xD3, 0x6A, 255);
+    private static readonly Rgba UnlockBar = new(0x1C, 0x25, 0x40, 255);
+    private static readonly Rgba ChestBody = new(0x6C, 0x39, 0x11, 255);
+    private static readonly Rgba OpenGreen = new(0x49, 0xC4, 0x3D, 255);
+    private static readonly Rgba CardBack = new(0x2A, 0x35, 0x50, 255);
+    private static readonly Rgba CardStar = new(0x95, 0x9A, 0xA8, 255);
+    private static readonly Rgba PopupDim = new(0x0B, 0x13, 0x27, 255);
+
+    // The cash counter's digits at the top right of the window, and the hero-unlock bar.
+    private static readonly (int Left, int Top, int Width, int Height) CashDigits = (1060, 140, 110, 50);
+    private static readonly (int Left, int Top, int Width, int Height) UnlockBarArea = (430, 536, 420, 34);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-flow-").FullName;
 
@@ -48,17 +86,23 @@ public sealed class MainRoadTests : IDisposable
             "440 key J", "452 key J", "464 key J",
             "460 shot fight.png",
             "480 key P",
-            // A second of frames first: what runs on real time, like a kill's camera zoom, may still be settling.
-            "540 shot paused.png",
-            "560 shot paused-later.png",
-            "570 pad Start",
-            "585 shot back.png",
-            "590 move " + PAUSE_BUTTON, "592 press", "594 release",
-            "620 shot pause.png",
-            "630 move " + LOBBY_BUTTON, "632 press", "634 release",
-            "820 shot lobby-again.png",
-            "830 pad A",
-            "860 shot fight-by-pad.png",
+            // Two seconds of frames first: what runs on real time, like a kill's camera zoom, may still be settling,
+            // and a number raised just before the pause still steps toward its place each frame.
+            "600 shot paused.png",
+            "620 shot paused-later.png",
+            "630 pad Start",
+            "645 shot back.png",
+            "650 move " + PAUSE_BUTTON, "652 press", "654 release",
+            "680 shot pause.png",
+            "690 move " + LOBBY_BUTTON, "692 press", "694 release",
+            "880 shot lobby-again.png",
+            // The heroes-and-skills screen from SKILLS and back.
+            "885 move " + SKILLS_BUTTON, "887 press", "889 release",
+            "930 shot skills.png",
+            "935 move " + SKILLS_BACK_BUTTON, "937 press", "939 release",
+            "955 shot lobby-after-skills.png",
+            "960 pad A",
+            "990 shot fight-by-pad.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
@@ -76,7 +120,95 @@ public sealed class MainRoadTests : IDisposable
         AssertHas("back.png", HealthGreen, 3000, "the hero's health bar after the pause");
         AssertHas("pause.png", PausePanel, 50000, "the pause popup of the pause button");
         AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
+        AssertHas("skills.png", SkillsBackdrop, 50000, "the skills screen");
+        AssertHas("skills.png", PlayGreen, 5000, "the hero's level-up button");
+        AssertHas("lobby-after-skills.png", PlayGreen, 5000, "the PLAY button after the skills screen");
         AssertHas("fight-by-pad.png", HealthGreen, 3000, "the hero's health bar of the fight the pad started");
+    }
+
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task AWonFirstLevelShowsTheHeroFillTheRewardsAndTheChestAndARestartKeepsTheCash()
+    {
+        var data = Path.Combine(_folder, "brawler");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "remote-config.json"), WEAK_ENEMIES);
+        var script = Path.Combine(_folder, "level-end.txt");
+        var steps = new List<string> { "400 shot lobby.png", "410 move " + PLAY_BUTTON, "412 press", "414 release", "430 keydown D", "470 keyup D" };
+        for (var frame = 480; frame < 2400; frame += 9)
+            steps.Add(frame + " key J");
+        // Taps on the open button until the lobby: they open the chest, then reveal its cards and close its popup.
+        for (var frame = FIRST_TAP; frame < LAST_FRAME - 200; frame += TAP_EVERY)
+            steps.AddRange(new[] { frame + " move " + OPEN_BUTTON, frame + 2 + " press", frame + 4 + " release" });
+        for (var frame = FIRST_END_SHOT; frame < LAST_FRAME; frame += SHOT_EVERY)
+            steps.Add(frame + " shot end-" + frame + ".png");
+        steps.Add(LAST_FRAME + " shot lobby-again.png");
+        File.WriteAllLines(script, steps);
+
+        var game = await GameProcess.RunAsync(_folder, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        Assert.Equal(new[]
+        {
+            "BootstrapState", "ServicesInitializeState", "GDPRState", "PreloadedState", "LoadLevelState", "LoginGameState",
+            "BuildGameState", "GamePreparedState", "GameLoopState", "GameCompleteState", "MetaAfterLevelState", "RequestNextLevelState",
+            "BuildGameState", "GamePreparedState",
+        }, GameStates.Entered(game.Output));
+
+        var shots = EndShots();
+        bool IsUnlock(PngImage s) => Count(s, UnlockBar, UnlockBarArea) > 3000 && Count(s, ChestBody, (540, 330, 200, 160)) < 1000;
+        var unlock = shots.FindIndex(IsUnlock);
+        Assert.True(unlock >= 0, "No shot shows the hero-unlock bar");
+        // A busy machine may draw the fill's run in one frame: the shots look for the parts this level brought.
+        var fills = shots.Where(IsUnlock).Select(s => Count(s, UnlockFill, UnlockBarArea)).ToList();
+        Assert.True(fills.Max() > 500, $"The hero-unlock bar shows no fill: {string.Join(", ", fills)}");
+        bool IsRewards(PngImage s) => Count(s, ChestBody, (540, 330, 200, 160)) > 5000 && Count(s, OpenGreen, (480, 565, 320, 95)) > 10000;
+        var rewards = shots.FindIndex(IsRewards);
+        Assert.True(rewards > unlock, "No shot after the hero unlock shows the chest and its open button");
+        // The level's coins fly into the counter while the chest waits: the number has risen by its last shot.
+        var lastRewards = shots.FindLastIndex(IsRewards);
+        Assert.NotEqual(Crop(shots[unlock], CashDigits), Crop(shots[lastRewards], CashDigits));
+        // The cards may turn at the first tap the popup gets, so the shots look for them revealed.
+        var revealed = shots.FindIndex(rewards, s => Count(s, PopupDim, (0, 560, 1280, 160)) > 100000 && Count(s, CardBack, (0, 200, 1280, 300)) > 5000
+            && Count(s, CardStar, (0, 200, 1280, 300)) < 200);
+        Assert.True(revealed > rewards, "No shot after the rewards shows the chest's cards revealed");
+        AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
+
+        var analytics = File.ReadAllText(Path.Combine(data, "analytics", "direct.jsonl"));
+        Assert.Contains("\"event\":\"ChestOpened\"", analytics);
+        Assert.Contains("\"MovementReason\":\"chest-reward\"", analytics);
+
+        var restart = Path.Combine(_folder, "restart.txt");
+        File.WriteAllLines(restart, new[] { "400 shot restart.png" });
+        var again = await GameProcess.RunAsync(_folder, "--script", restart);
+
+        Assert.True(again.ExitCode == 0, $"The restarted game exited with {again.ExitCode}:\n{again.Output}");
+        Assert.Equal(Crop(Shot("lobby-again.png"), CashDigits), Crop(Shot("restart.png"), CashDigits));
+        Assert.NotEqual(Crop(Shot("lobby.png"), CashDigits), Crop(Shot("restart.png"), CashDigits));
+    }
+
+    private List<PngImage> EndShots()
+    {
+        var shots = new List<PngImage>();
+        for (var frame = FIRST_END_SHOT; frame < LAST_FRAME; frame += SHOT_EVERY)
+            shots.Add(Shot("end-" + frame + ".png"));
+        return shots;
+    }
+
+    private static int Count(PngImage image, Rgba colour, (int Left, int Top, int Width, int Height) area) =>
+        image.Count(p => Math.Abs(p.R - colour.R) <= 10 && Math.Abs(p.G - colour.G) <= 10 && Math.Abs(p.B - colour.B) <= 10,
+            area.Left, area.Top, area.Width, area.Height);
+
+    // A rectangle's pixels as text, to compare what two shots show there.
+    private static string Crop(PngImage image, (int Left, int Top, int Width, int Height) area)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var y = area.Top; y < area.Top + area.Height; y++)
+        for (var x = area.Left; x < area.Left + area.Width; x++)
+            text.Append(image[x, y].R >= 128 ? '#' : '.');
+        return text.ToString();
     }
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));

@@ -95,6 +95,21 @@ public sealed class UnitStandTests : IDisposable
     }
 
     [Fact]
+    public void AHeroSetBeforeAnyoneWatchesIsDrawnOnTheStandsLayerOnceWatched()
+    {
+        var stand = Stand();
+        stand.SetCharacter(Hero("Weaver"));
+
+        stand.AddWatcher();
+
+        var layer = LayerMask.NameToLayer(UnitStandTemplate.LAYER);
+        var renderers = stand.Skin!.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.NotEmpty(renderers);
+        foreach (var renderer in renderers)
+            Assert.Equal(layer, renderer.GameObject.Layer);
+    }
+
+    [Fact]
     public void AnotherPresetReplacesTheShownHero()
     {
         var stand = Stand();

@@ -209,6 +209,7 @@ public sealed class GlobalInstaller : SceneInstaller
         container.Bind<IChestService>().To<ChestService>().AsTransient();
         container.Bind<IWelcomeChestService>().To<WelcomeChestService>().AsTransient();
         BindStore(container, Environment.GetEnvironmentVariable);
+        container.BindInterfacesAndSelfTo<StorePurchaseFlow>().AsSingle();
         container.Bind<IOfferService>().To<OfferService>().AsTransient();
         container.Bind<IDailyRewardsService>().To<DailyRewardsService>().AsTransient();
         container.Bind<ICampaignProgressProvider>().To<CampaignProgressProvider>().AsTransient();

@@ -28,8 +28,8 @@ public sealed class ShowUnopenedCasesTriggerableAction : ITriggerableAction
         if (chests > 0 || _chestService.HasNotConsumedDropItems())
         {
             var popup = _popupProvider.Get<ChestPreOpeningViewModel>();
-            popup.Skin.Value = ChestSkin.Silver;
-            popup.Type.Value = ChestType.Forbidden;
+            popup.Skin = ChestSkin.Silver;
+            popup.Type = ChestType.Forbidden;
             popup.IsAmountVisible.Value = true;
             popup.IsOpenButtonVisible.Value = true;
             _popupProvider.Show<ChestPreOpeningViewModel>();

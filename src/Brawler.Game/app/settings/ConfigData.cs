@@ -2,6 +2,7 @@ using Brawler.Game.App.Ads;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.Metagame.Features.StarterPack;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Skills.Config;
@@ -30,6 +31,7 @@ public sealed class ConfigData
     public BuildSpritesConfig? buildSprites;
     public Settings? gameSettings;
     public LoyalPassSettings? ConversionConfig;
+    public StatsViewSettings? statsViewSettings;
     public ResourcesViewSettings? resourcesViewSettings;
     public SceneIconsDictionary? SceneIcons;
     public LevelsGeneratorConfig? LevelsGenerator;
@@ -51,6 +53,7 @@ public sealed class ConfigData
     public SkillPricesConfiguration? SkillPricesConfiguration;
     public ServiceData? serviceData;
     public ComboMeterSettings? comboMeterSettings;
+    public CasesShopConfiguration? casesShopConfiguration;
     public LanguagePresetDatabase? languages;
     public StarterPackController.Settings? starterPackSettings;
     public ReviveScreen.Settings? reviveScreenSettings;
@@ -58,4 +61,5 @@ public sealed class ConfigData
     public TrySkillScreen.Settings? TrySkillSettings;
     public LevelCompleteScreenNew.Settings? completeScreenSettings;
     public SkillPanel.Settings? SkillLevelSettings;
+    public CashShopSettings? cashShopSettings;
 }

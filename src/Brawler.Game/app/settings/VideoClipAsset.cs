@@ -1,13 +1,14 @@
+using Brawler.Engine.Video;
 using Brawler.Game.Metagame.Core.Ids;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.App.Settings;
 
-/// <summary>A skill-preview clip of the asset table under its id; the player finds the clip by this name.</summary>
+/// <summary>A skill-preview clip of the asset table under its id.</summary>
 public sealed class VideoClipAsset
 {
     public string id = "";
-    public string video = "";
+    public VideoClip? video;
 
     [JsonIgnore]
     public VideoClipAssetId Id => new(id);

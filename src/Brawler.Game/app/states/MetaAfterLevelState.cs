@@ -3,6 +3,7 @@ using Brawler.Game.App.Installers;
 using Brawler.Game.Metagame.Config.Campaign;
 using Brawler.Game.Metagame.Config.Settings;
 using Brawler.Game.Metagame.Core.Content;
+using Brawler.Game.Metagame.Features.MetaGames;
 using Brawler.Game.Metagame.Features.RateUs;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.UiFramework.Navigation;
@@ -14,11 +15,12 @@ using Brawler.Game.UiRewardsShop.Offers;
 namespace Brawler.Game.App.States;
 
 /// <summary>
-/// After a won level: the reward screen, then the starter pack or a one-time offer when one is due, then an optional
+/// After a won level: the hero-unlock screen, then the level's meta game, then the starter pack or a one-time offer when one is due, then an optional
 /// interstitial, then the next level.
 /// </summary>
 public sealed class MetaAfterLevelState : AbstractGameState, IPayloadState<GameFactory>
 {
+    private readonly IMetaGames _metaGames;
     private readonly IAdsService _adsService;
     private readonly IRateUsService _rateUsService;
     private readonly IStarterPackOfferService _starterPackOfferService;
@@ -34,12 +36,13 @@ public sealed class MetaAfterLevelState : AbstractGameState, IPayloadState<GameF
     private readonly IUINavigator _navigator;
     private GameFactory? _gameFactory;
 
-    public MetaAfterLevelState(GameStateMachine stateMachine, IAdsService adsService, IRateUsService rateUsService,
+    public MetaAfterLevelState(GameStateMachine stateMachine, IMetaGames metaGames, IAdsService adsService, IRateUsService rateUsService,
         IStarterPackOfferService starterPackOfferService, ICampaignProgressProvider campaignProgressProvider,
         IGameSettingsConfiguration gameSettingsConfiguration, IPopupProvider popupProvider, IGameModeProvider gameModeProvider,
         ICampaignConfiguration campaignConfiguration, ICharacterService characterService, ISkillService skillService, IOfferService offerService,
         IWindowProvider windowProvider, IUINavigator navigator) : base(stateMachine)
     {
+        _metaGames = metaGames;
         _adsService = adsService;
         _rateUsService = rateUsService;
         _starterPackOfferService = starterPackOfferService;
@@ -70,11 +73,17 @@ public sealed class MetaAfterLevelState : AbstractGameState, IPayloadState<GameF
 
     public void Exit() => _adsService.ClearInterstitialCallbacks();
 
-    /// <summary>The after-level meta game is not built yet, so the offers follow the reward screen directly.</summary>
+    /// <summary>The hero-unlock screen is hidden: the level's meta game follows, then the offers.</summary>
     public void CompleteMeta(Action? _)
     {
         _windowProvider.GetScreen<LevelRewardsHyperCasualHeroUnlockViewModel>().Hide.RemoveListener(CompleteMeta);
-        TryShowOffer();
+        ShowMetaGame();
+    }
+
+    public void ShowMetaGame()
+    {
+        var progress = _campaignProgressProvider.Get();
+        _metaGames.TryShow(progress.LevelsCompleted, progress.LastMetaGameType, TryShowOffer);
     }
 
     public void TryShowOffer()

@@ -53,6 +53,9 @@ public static class GameResourcesList
     public static readonly ResourceId SkarrowToken = new("SkarrowToken");
     public static readonly ResourceId HeroToken = new("HeroToken");
     public static readonly ResourceId SilverCase = new("SilverCase");
+
+    /// <summary>Hero parts, which the earlier storage never held: every level's reward carries the next hero's.</summary>
+    public static readonly ResourceId CharacterParts = new("CharacterParts");
     public static readonly ResourceId GoldenCase = new("GoldenCase");
 
     /// <summary>Every id above, in declaration order.</summary>
@@ -96,6 +99,8 @@ public static class GameResourcesList
                 return SilverCase;
             case CharacterShards shards:
                 return ShardOf(shards.CharacterId);
+            case Core.Resources.CharacterParts:
+                return CharacterParts;
             default:
                 Log.Error("Conversion IResource " + resource.GetType().Name + " to ResourceId is not implemented");
                 return softCoins;

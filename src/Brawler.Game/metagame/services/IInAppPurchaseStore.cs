@@ -11,6 +11,10 @@ public interface IInAppPurchaseStore
     /// <summary>Whether the store can sell the product now; an offer of a product it cannot sell is not on sale.</summary>
     bool CanPurchase(InAppPurchaseId productId);
 
+    /// <summary>What the product costs here, as the shop shows it: the configured dollar price while it is on sale.</summary>
+    string GetPriceText(InAppPurchaseId productId, double priceUsd) =>
+        CanPurchase(productId) ? "$" + priceUsd.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) : NoInAppPurchaseStore.UNAVAILABLE;
+
     /// <summary>Asks the store to sell the product; the callback runs only once it is sold.</summary>
     void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased);
 }

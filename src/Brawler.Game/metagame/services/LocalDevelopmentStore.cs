@@ -24,7 +24,13 @@ public sealed class LocalDevelopmentStore : IInAppPurchaseStore
         this.isEnabled = isEnabled;
     }
 
+    /// <summary>The price every product shows here, so nobody takes the grant for a sale.</summary>
+    public const string FREE_PRICE = "FREE (dev)";
+
     public bool CanPurchase(InAppPurchaseId productId) => isEnabled && productId.Value is { Length: > 0 };
+
+    public string GetPriceText(InAppPurchaseId productId, double priceUsd) =>
+        CanPurchase(productId) ? FREE_PRICE : NoInAppPurchaseStore.UNAVAILABLE;
 
     public void Purchase(InAppPurchaseId productId, Action<InAppPurchaseReceipt> onPurchased)
     {
@@ -37,6 +43,6 @@ public sealed class LocalDevelopmentStore : IInAppPurchaseStore
         }
 
         Log.Warning("DEVELOPMENT STORE: product {0} granted without payment", Log.Quote(productId.Value));
-        onPurchased(new InAppPurchaseReceipt(productId));
+        onPurchased(new InAppPurchaseReceipt(productId, Guid.NewGuid().ToString("N")));
     }
 }

@@ -4,10 +4,15 @@ using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiRewardsShop.AdsLoading;
+using Brawler.Game.UiRewardsShop.CashShop;
+using Brawler.Game.UiRewardsShop.Chests;
+using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.DailyRewards;
 using Brawler.Game.UiRewardsShop.GoldenCase;
 using Brawler.Game.UiRewardsShop.Offers;
+using Brawler.Game.UiRewardsShop.Shops;
 
 namespace Brawler.Game.UiBattleHero.Mediators;
 
@@ -23,6 +28,11 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(LoadingScreenViewMediator)),
         new(typeof(MainScreenViewMediator)),
         new(typeof(BattleScreenViewMediator)),
+        new(typeof(CharacterPreviewViewMediator)),
+        new(typeof(CharacterSelectViewMediator)),
+        new(typeof(SkillTreeViewMediator)),
+        new(typeof(SkillsScreenViewMediator)),
+        new(typeof(ChestShopViewMediator)),
         new(typeof(RespawnViewMediator)),
         new(typeof(PauseViewMediator)),
         new(typeof(CombatMessagesViewMediator)),
@@ -30,6 +40,12 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(EnemyHealthViewMediator)),
         new(typeof(InputPopupViewMediator)),
         new(typeof(AdsLoadingViewMediator)),
+        new(typeof(CashPopupViewMediator)),
+        new(typeof(CashShopPopupViewMediator)),
+        new(typeof(LevelRewardsHyperCasualHeroUnlockVewMediator)),
+        new(typeof(LevelRewardsViewMediator)),
+        new(typeof(ChestPreOpeningViewMediator)),
+        new(typeof(ChestOpeningViewMediator)),
         new(typeof(SettingsPopupViewMediator)),
         new(typeof(LevelPackProgressViewMediator)),
         new(typeof(DailyRewardsViewMediator), RegularModeOnly: true),

@@ -17,6 +17,8 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
     public RawImage? _rawImage;
     public Image? _imagePreview;
 
+    [NonSerialized] private readonly VideoAutoPlay _autoPlay = new();
+
     public string SkillName
     {
         set => _name?.SetKey(value);
@@ -24,26 +26,12 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
 
     public Sprite? SkillPreviewImage
     {
-        set
-        {
-            if (_imagePreview == null)
-                return;
-            _imagePreview.GameObject.SetActive(value != null);
-            _imagePreview.Sprite = value;
-        }
+        set => VideoAutoPlay.ShowStill(_imagePreview, value);
     }
 
     public VideoClip? SkillPreviewVideoClip
     {
-        set
-        {
-            if (_videoPreview == null)
-                return;
-            _videoPreview.Clip = value;
-            _videoPreview.IsLooping = true;
-            if (GameObject.ActiveInHierarchy)
-                StartCoroutine(AutoPlay());
-        }
+        set => _autoPlay.SetClip(this, _videoPreview, _imagePreview, value, GameObject.ActiveInHierarchy);
     }
 
     /// <summary>A texture of none leaves the player's and the raw image's as they are.</summary>
@@ -68,5 +56,5 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
 
     protected override void OnEnable() => StartCoroutine(AutoPlay());
 
-    private IEnumerator AutoPlay() => PreviewAutoPlay.Run(_videoPreview, _imagePreview);
+    private IEnumerator AutoPlay() => _autoPlay.Run(_videoPreview, _imagePreview);
 }

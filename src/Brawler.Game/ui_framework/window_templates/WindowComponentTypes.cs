@@ -10,11 +10,15 @@ using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Older;
 using Brawler.Game.UiBattleHero.Respawn;
+using Brawler.Game.UiBattleHero.Older.Characters;
+using Brawler.Game.UiBattleHero.Older.Characters.Upgrade;
 using Brawler.Game.UiBattleHero.SkillIcon;
+using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.Widgets;
+using Brawler.Game.UiRewardsShop.CashShop;
 using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.DailyRewards;
 using Brawler.Game.UiRewardsShop.LevelRewards;
@@ -58,7 +62,8 @@ public static class WindowComponentTypes
         .Register<SelectionScope>()
         .Register<ButtonTemplate>()
         .Register<ViewTemplate>()
-        .Register<ResourceView>()
+        .Register<Metagame.EarlierResources.ResourceView>()
+        .Register<UiFramework.Widgets.ResourceView>(UiFramework.Widgets.ResourceView.TEMPLATE_NAME)
         .Register<Joystick>()
         .Register<ButtonShortcut>()
         .Register<ProcessingButtonView>()
@@ -138,9 +143,43 @@ public static class WindowComponentTypes
         .Register<StarterPackPopupView>()
         .Register<StarterPackHyperCasualView>()
         .Register<ChestPreOpeningView>()
+        .Register<ChestOpeningView>()
+        .Register<ChestRewardItemView>()
+        .Register<LevelRewardsView>()
         .Register<CashPopupView>()
+        .Register<CashShopPopupView>()
+        .Register<ShopProductView>()
+        .Register<ShopProductContentView>()
         .Register<MoveResourcePopupView>()
         .Register<NotificationToastView>()
         .Register<AdsLoadingPopupView>()
-        .Register<UIHintService>();
+        .Register<UIHintService>()
+        .Register<SkillsScreenView>()
+        .Register<CharacterSelectView>()
+        .Register<CharacterSelectButtonView>()
+        .Register<ProgressView>()
+        .Register<PreviewCharacterView>()
+        .Register<CharacterStatUpgradeView>()
+        .Register<UpgradeCharacterButtonView>()
+        .Register<SkillTreeView>()
+        .Register<SkillView>()
+        .Register<SkillDetailsView>()
+        .Register<SkillComboView>()
+        .Register<ScalePunchAnimation>()
+        .Register<CharacterSkinView>()
+        .Register<CharacterLevelView>()
+        .Register<CharacterNameView>()
+        .Register<CharacterShardsView>()
+        .Register<CharacterStatView>()
+        .Register<CharacterStatsView>()
+        .Register<CharacterInfoView>()
+        .Register<HideCharacterPanelView>()
+        .Register<SelectedCharacterView>()
+        .Register<CharacterUpgradeView>()
+        .Register<CharacterUpgradeButtonView>()
+        .Register<CharacterUnlockView>()
+        .Register<CharacterUpgradeLockedView>()
+        .Register<CharacterMaxLevelView>()
+        .Register<ChestShopView>()
+        .Register<ChestShopProductVew>();
 }

@@ -1,6 +1,6 @@
 namespace Brawler.Game.UiRewardsShop.Chests;
 
-/// <summary>How a chest looks on the pre-opening popup.</summary>
+/// <summary>How a chest looks; the same names and numbers as the case animator's skins, passed through by value.</summary>
 public enum ChestSkin
 {
     Silver = 0,

@@ -200,8 +200,8 @@ public sealed class DailyRewardsViewMediator : ScreenViewMediator
         {
             case ChestSet chest:
                 var preOpening = PopupProvider.Get<ChestPreOpeningViewModel>(true);
-                preOpening.Skin.Value = CasesUtils.ToCaseSkin(GameResourcesList.ToResourceId(chest));
-                preOpening.Type.Value = ChestType.Common;
+                preOpening.Skin = CasesUtils.ToCaseSkin(GameResourcesList.ToResourceId(chest));
+                preOpening.Type = ChestType.Common;
                 preOpening.IsAmountVisible.Value = false;
                 preOpening.IsOpenButtonVisible.Value = false;
                 PopupProvider.Show<ChestPreOpeningViewModel>(null, true);

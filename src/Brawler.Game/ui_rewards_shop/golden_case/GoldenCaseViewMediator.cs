@@ -77,8 +77,8 @@ public sealed class GoldenCaseViewMediator : IViewMediator, INeedInitialize
             return;
         _goldenChestService.ClaimReward();
         var preOpening = _windowModelsFactory.Build<ChestPreOpeningViewModel>(true);
-        preOpening.Skin.Value = ChestSkin.Gold;
-        preOpening.Type.Value = ChestType.Golden;
+        preOpening.Skin = ChestSkin.Gold;
+        preOpening.Type = ChestType.Golden;
         preOpening.IsAmountVisible.Value = false;
         preOpening.IsOpenButtonVisible.Value = false;
         _popupProvider.Show<ChestPreOpeningViewModel>(null, true);

@@ -55,15 +55,10 @@ public sealed class LanguageController : Behaviour
     }
 
     /// <summary>The phrase of the key in the current language, from the first database that has it; the key itself otherwise.</summary>
-    public string Translate(string key)
-    {
-        foreach (var database in databases)
-        {
-            if (database?.GetFrase(key) is { } frase)
-                return frase.Value;
-        }
-        return key;
-    }
+    public string Translate(string key) => FindFrase(key)?.Value ?? key;
+
+    /// <summary>The phrase of the key from the first database that has it, or none.</summary>
+    public LocalizedFrase? FindFrase(string? key) => FindDatabase(key)?.GetFrase(key);
 
     /// <summary>The first database that has a phrase of the key, or none.</summary>
     public LocalizedFrasesDatabase? FindDatabase(string? key)

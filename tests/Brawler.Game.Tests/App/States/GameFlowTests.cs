@@ -11,6 +11,8 @@ using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiFramework.Windows;
+using Brawler.Game.Metagame.Services;
+using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.Offers;
 using Brawler.Game.Tests.App.States.Fixtures;
@@ -127,11 +129,12 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
-    public void AWonLevelIsCompletedShowsTheRewardScreenAndContinueBuildsTheNextLevel()
+    public void AWonFirstLevelShowsTheHeroUnlockThenItsChestAndTheChestsItemsAreSavedBeforeTheNextLevel()
     {
         Play();
         var levels = _game.Composition.Container.Resolve<ICurrentLevelService>();
         var won = levels.LevelNumber;
+        var inventory = _game.Composition.Container.Resolve<IInventoryService>();
 
         ((GameLoopState)Machine.ActiveState!).LevelComplete();
         _game.Host.Step(90);
@@ -140,14 +143,39 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(IsShown("LevelRewardsHyperCasualHeroUnlock"));
         Assert.Equal(won + 1, levels.LevelNumber);
 
-        Windows.GetScreen<LevelRewardsHyperCasualHeroUnlockViewModel>().Continue.Execute();
-        Windows.GetScreen<LevelRewardsHyperCasualHeroUnlockViewModel>().Hide.Execute(null);
+        // The fill runs, then the screen hides itself and the level's chest follows.
+        _game.Host.Step(60 * 4);
+        Assert.False(IsShown("LevelRewardsHyperCasualHeroUnlock"));
+        Assert.True(IsShown("LevelRewards"));
+        var chests = ChestsOwned(inventory);
+        Assert.Equal(1, chests);
+
+        Windows.GetScreen<LevelRewardsViewModel>().OpenButtonClick.Execute();
+        _game.Host.Step(60 * 5);
+        Assert.True(IsShown("ChestOpening"));
+        Assert.Equal(0, ChestsOwned(inventory));
+        var opening = Windows.GetPopup<ChestOpeningViewModel>();
+        Assert.NotEmpty(opening.ChestRewards);
+
+        var view = GameObject.Find("ChestOpening")!.GetComponent<ChestOpeningView>()!;
+        view.OnBackgroundTap();
+        Assert.False(_game.Composition.Container.Resolve<IChestService>().HasNotConsumedDropItems());
+        view.OnBackgroundTap();
         CloseOffers();
         _game.Host.Step(60);
 
+        Assert.False(IsShown("LevelRewards"));
         Assert.IsType<GamePreparedState>(Machine.ActiveState);
         Assert.Equal(won + 1, levels.LevelNumber);
         Assert.Empty(_game.Log.Messages(LogLevel.Error));
+    }
+
+    private static int ChestsOwned(IInventoryService inventory)
+    {
+        var total = 0;
+        foreach (var chests in inventory.GetChests())
+            total += chests.Amount;
+        return total;
     }
 
     // A starter pack or one-time offer due after the level is closed the way a player closes it.

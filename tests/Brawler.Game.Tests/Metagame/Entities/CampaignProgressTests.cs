@@ -57,7 +57,7 @@ public class CampaignProgressTests
     }
 
     [Fact]
-    public void CaseRewardsFollowTheRowsAndThenARandomRow()
+    public void CaseRewardsFollowTheRowsAndThenADrawnRowThatEveryReadOfTheShowingAgreesOn()
     {
         Complete(2);
         Assert.Equal(5, CaseCash());
@@ -66,10 +66,11 @@ public class CampaignProgressTests
 
         Complete(1);
 
-        // Past the two rows, each read draws one: the script answers row 1, then row 0.
-        Assert.Equal(6, CaseCash());
-        Assert.Equal(5, CaseCash());
-        Assert.Equal(new[] { "Range(0, 2)", "Range(0, 2)" }, random.Calls);
+        // Past the two rows one is drawn for the showing: the screen and the collection that pays it read the same.
+        var drawn = CaseCash();
+        Assert.Contains(drawn, new[] { 5, 6 });
+        Assert.Equal(drawn, CaseCash());
+        Assert.Empty(random.Calls);
     }
 
     [Fact]

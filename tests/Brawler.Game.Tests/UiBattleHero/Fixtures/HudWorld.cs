@@ -68,6 +68,8 @@ public sealed class HudWorld : IDisposable
         container.Bind<Brawler.Game.Metagame.Features.Notifications.IVisualNotificationsService>()
             .FromInstance(new Brawler.Game.Metagame.Features.Notifications.VisualNotificationsService());
         container.Bind<Brawler.Game.Metagame.Config.Settings.IGameFeaturesConfiguration>().FromInstance(new FeatureSwitches());
+        // The cash counter over the lobby registers its coins as the fly-to anchor.
+        container.Bind<Brawler.Game.UiRewardsShop.IViewAnchorProviderService>().To<Brawler.Game.UiRewardsShop.ViewAnchorProviderService>().AsSingle();
         container.Install(ui, new ViewMediatorInstaller(HudMediators));
         container.Start();
         foreach (var mediator in container.ResolveAll<Brawler.Game.App.States.INeedInitialize>())

@@ -137,13 +137,18 @@ public sealed class MainScreenViewMediatorTests : IDisposable
     public void ButtonsOfWindowsNotBuiltYetLogOnceAndLeaveTheLobbyShown()
     {
         using var log = new LogCapture();
+        using var events = new Brawler.Engine.Services.AnalyticsCapture();
+        var analytics = new Brawler.Game.App.Analytics.Analytics();
+        var saved = new Brawler.Game.Tests.Metagame.Services.Fixtures.InMemoryGameStateStorage(new Brawler.Game.Metagame.State.GameState());
+        analytics.Construct(null!, null!, new Brawler.Game.Metagame.Services.InternalStatsProvider(saved), new Brawler.Game.Utility.Services.CloudAnalyticService(new Brawler.Game.Tests.Utility.Services.Fixtures.FakeCloudAppService()));
+        analytics.Initialize();
         var model = ShowLobby();
 
-        model.OpenSkills.Execute();
-        model.OpenSkills.Execute();
+        model.OpenCashShop.Execute();
+        model.OpenCashShop.Execute();
 
         Assert.True(View.GameObject.ActiveSelf);
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("SkillsScreenViewModel"));
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("CashShopPopupViewModel"));
     }
 
     [Fact]

@@ -67,14 +67,21 @@ public sealed class MenuBackTests : IDisposable
     [Theory]
     [InlineData("Key.Enter", "Key.Escape")]
     [InlineData("Pad.A", "Pad.B")]
-    public void AWonLevelsRewardScreenIsContinuedByConfirmAndItsOffersClosedByBack(string confirm, string back)
+    public void AWonLevelsChestIsOpenedAndCollectedByConfirmAndItsOffersClosedByBack(string confirm, string back)
     {
         _game.Play();
         ((GameLoopState)_game.Machine.ActiveState!).LevelComplete();
         _game.Host.Step(90);
         Assert.IsType<MetaAfterLevelState>(_game.Machine.ActiveState);
-        Assert.Equal("Continue", Selected);
+        // The hero-unlock screen fills and goes by itself; the chest's open button takes the selection.
+        _game.Host.Step(60 * 4);
+        Assert.Equal("Open", Selected);
 
+        Tap(confirm);
+        _game.Host.Step(60 * 5);
+        Assert.Equal("ChestOpening", Selected);
+        Tap(confirm);
+        _game.Host.Step(10);
         Tap(confirm);
         _game.Host.Step(60);
         // An offer due after the level stands over the lobby; back closes it by its close button.

@@ -7,12 +7,15 @@ using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiBattleHero.Respawn;
 using Brawler.Game.UiBattleHero.SkillIcon;
+using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiFramework.Widgets;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.Style;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.TestWindows;
 using Brawler.Game.UiFramework.WindowTemplates;
+using Brawler.Game.UiRewardsShop.CashShop;
+using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiFramework;
 using System.Numerics;
@@ -62,7 +65,9 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
         Assert.Collection(loader.LoadScreensConfig().screens,
             lobby => Assert.IsType<MainScreenView>(lobby),
             battle => Assert.IsType<BattleScreenView>(battle),
-            heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock));
+            heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock),
+            skills => Assert.IsType<SkillsScreenView>(skills),
+            rewards => Assert.IsType<LevelRewardsView>(rewards));
         Assert.Collection(loader.LoadComponentsConfig().components,
             button => Assert.IsType<SkillInputView>(button),
             bar => Assert.IsType<EnemyHealthView>(bar),
@@ -71,9 +76,16 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             item => Assert.IsType<ContentItemView>(item),
             preview => Assert.IsType<SkillPreviewView>(preview),
             label => Assert.IsType<CombatMessageView>(label),
+            resource => Assert.IsType<ResourceView>(resource),
+            chestItem => Assert.IsType<ChestRewardItemView>(chestItem),
+            pack => Assert.IsType<ShopProductView>(pack),
             language => Assert.IsType<Brawler.Game.UiFramework.SystemPopups.SetLanguageButtonView>(language),
             step => Assert.IsType<Brawler.Game.UiRewardsShop.DailyRewards.DailyRewardsItemView>(step),
-            indicator => Assert.IsType<LevelPackProgressIndicatorView>(indicator));
+            indicator => Assert.IsType<LevelPackProgressIndicatorView>(indicator),
+            hero => Assert.IsType<CharacterSelectButtonView>(hero),
+            slot => Assert.IsType<SkillView>(slot),
+            combo => Assert.IsType<SkillComboView>(combo),
+            card => Assert.IsType<Brawler.Game.UiRewardsShop.Shops.ChestShopProductVew>(card));
     }
 
     [Fact]

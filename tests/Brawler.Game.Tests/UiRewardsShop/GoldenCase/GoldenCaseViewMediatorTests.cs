@@ -66,8 +66,8 @@ public sealed class GoldenCaseViewMediatorTests : IDisposable
         Assert.Equal(0, _economy.Inventory.HeroTokens.Amount);
         Assert.Equal(1, _economy.Chests(EconomyConfig.GoldenSmall));
         Assert.Equal(1, _preOpeningShows);
-        Assert.Equal(ChestSkin.Gold, _preOpening.Skin.Value);
-        Assert.Equal(ChestType.Golden, _preOpening.Type.Value);
+        Assert.Equal(ChestSkin.Gold, _preOpening.Skin);
+        Assert.Equal(ChestType.Golden, _preOpening.Type);
         Assert.False(_preOpening.IsOpenButtonVisible.Value);
         var opened = Assert.Single(_world.Events, e => e.Name == "ChestOpened");
         Assert.Equal("golden-chest", opened["Type"]);

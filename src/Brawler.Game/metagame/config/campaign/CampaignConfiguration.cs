@@ -10,12 +10,11 @@ namespace Brawler.Game.Metagame.Config.Campaign;
 /// <summary>Campaign queries over the configuration in force.</summary>
 public sealed class CampaignConfiguration : ConfigurationQuery, ICampaignConfiguration
 {
-    private readonly IRandomService _randomService;
-
+    // Past the table the row is drawn from the showing itself, so the cases screen and the collection that pays
+    // it read the same row; the game's random source is still asked for, as the composition gives it.
     public CampaignConfiguration(IGameConfigProvider gameConfigProvider, IRandomService randomService) : base(gameConfigProvider)
     {
         AssertUtils.NotNull(randomService, "randomService");
-        _randomService = randomService;
     }
 
     public IReadOnlyList<ContentItem> GetRegularReward(int campaignLevel) =>
@@ -39,7 +38,7 @@ public sealed class CampaignConfiguration : ConfigurationQuery, ICampaignConfigu
     public MetaGameType GetMetaGameType(int campaignLevel) =>
         Campaign.GetCampaignMetaGameTypeConfig(campaignLevel).MetaGameType;
 
-    /// <summary>The row of that showing (counting from 1); past the table, a row drawn at random.</summary>
+    /// <summary>The row of that showing (counting from 1); past the table, a row drawn by the showing's count and kind.</summary>
     private CampaignCaseRewardConfig GetCaseRewardConfig(int metaGameShownCount, bool isBossLevel)
     {
         AssertUtils.IsValidArg(metaGameShownCount > 0, "metaGameShownCount");
@@ -49,7 +48,7 @@ public sealed class CampaignConfiguration : ConfigurationQuery, ICampaignConfigu
             return rows[metaGameShownCount - 1];
         if (rows.Count == 0)
             throw new InvalidOperationException("The collection is empty");
-        return rows[_randomService.Range(0, rows.Count)];
+        return rows[new DefaultRandomService(metaGameShownCount * 2 + (isBossLevel ? 1 : 0)).Range(0, rows.Count)];
     }
 
     private CampaignConfig Campaign => Config.Campaign ?? throw new ConfigurationException("The game configuration has no campaign section");

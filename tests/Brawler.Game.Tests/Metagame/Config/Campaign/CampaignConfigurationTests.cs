@@ -121,14 +121,18 @@ public class CampaignConfigurationTests
     }
 
     [Fact]
-    public void CaseRewardPastTheTableIsARowDrawnAtRandom()
+    public void CaseRewardPastTheTableIsTheSameDrawnRowOnEveryReadOfThatShowing()
     {
-        var random = new ScriptedRandomService(1);
+        var random = new ScriptedRandomService();
+        var configuration = new CampaignConfiguration(_provider, random);
 
-        var reward = new CampaignConfiguration(_provider, random).GetCaseReward(4, false);
+        var rows = Enumerable.Range(4, 40).Select(count => CashOf(configuration.GetCaseReward(count, false)).Single()).ToList();
 
-        Assert.Equal(new[] { 2 }, CashOf(reward));
-        Assert.Equal(new[] { "Range(0, 3)" }, random.Calls);
+        Assert.All(Enumerable.Range(4, 40), count => Assert.Equal(rows[count - 4], CashOf(configuration.GetCaseReward(count, false)).Single()));
+        Assert.All(Enumerable.Range(4, 40), count =>
+            Assert.Equal(rows[count - 4], CashOf(new CampaignConfiguration(_provider, random).GetCaseReward(count, false)).Single()));
+        Assert.Equal(new[] { 1, 2, 3 }, rows.Distinct().Order());
+        Assert.Empty(random.Calls);
         Assert.Equal(new[] { 100 }, CashOf(Create(0).GetCaseReward(5, true)));
     }
 
