@@ -27,6 +27,7 @@ public sealed class DesktopOptions
     public const string SHOW_WEAPONS = "weapons";
     public const string SHOW_LOBBY = "lobby";
     public const string SHOW_WEB = "web";
+    public const string SHOW_THROWS = "throws";
     public const string SHOW_CROWD = "crowd";
     public const string SHOW_OLDER_SCREENS = "older-screens";
     public const string SHOW_AIR_COMBO = "air-combo";

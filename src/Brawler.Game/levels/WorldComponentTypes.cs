@@ -2,6 +2,7 @@ using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Templates;
 using Brawler.Game.Levels.Web;
+using Brawler.Game.SkillImpl.Throws;
 
 namespace Brawler.Game.Levels;
 
@@ -20,5 +21,9 @@ public static class WorldComponentTypes
         .Register<PrimitiveShape>()
         .Register<Rigidbody>()
         .Register<SphereCollider>()
-        .Register<BoxCollider>();
+        .Register<BoxCollider>()
+        .Register<ThrowController>()
+        .Register<PoisonContainer>()
+        .Register<GrenadeContainer>()
+        .Register<PoisonField>();
 }

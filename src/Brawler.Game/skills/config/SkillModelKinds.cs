@@ -3,6 +3,7 @@ using Brawler.Game.SkillImpl.Finishers;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
 using Brawler.Game.SkillImpl.Movement;
+using Brawler.Game.SkillImpl.Throws;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
 
@@ -33,6 +34,9 @@ public static class SkillModelKinds
         ["WebAirYank"] = static () => new WebAirYankSkillModel(),
         ["WebShoot"] = static () => new WebShootSkillModel(),
         ["WebThrow"] = static () => new WebThrowSkillModel(),
+        ["ThrowPoison"] = static () => new ThrowPoisonSkillModel(),
+        ["ThrowGrenade"] = static () => new ThrowGrenadeSkillModel(),
+        ["MagicJump"] = static () => new MagicJumpSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

@@ -1,5 +1,7 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
+using Brawler.Game.SkillImpl.Movement;
+using Brawler.Game.SkillImpl.Throws;
 using Brawler.Game.Skills.Passive;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.CounterAttacks;
@@ -22,6 +24,8 @@ public abstract class CombatManager : UnitComponent
     private UnitDamageSender? _damageSender;
     private IUnitReactionManager? _reactionManager;
     private DamageViewUtility? _damageViewer;
+    private ThrowController? _thrower;
+    private MagicJumpController? _magicJump;
     [NonSerialized] private Collider[] _hitColliders = new Collider[8];
 
     /// <summary>The designer-set hit window; may be none.</summary>
@@ -50,6 +54,12 @@ public abstract class CombatManager : UnitComponent
     public AbstractLongAttack? LongAttack => longAttackHelper;
 
     public DamageViewUtility DamageViewer => _damageViewer ??= GameObject.AddComponent<DamageViewUtility>();
+
+    /// <summary>The flight of the unit itself along a height curve; found on the combat object or added once.</summary>
+    public ThrowController Thrower => _thrower ??= GameObject.GetComponent<ThrowController>() ?? GameObject.AddComponent<ThrowController>();
+
+    /// <summary>The magic jump's flight; found on the combat object (with its landing marker) or added once, without one.</summary>
+    public MagicJumpController MagicJump => _magicJump ??= GameObject.GetComponent<MagicJumpController>() ?? GameObject.AddComponent<MagicJumpController>();
 
     /// <summary>The units this unit may attack.</summary>
     public abstract List<AbstractUnit> EnemyAround { get; }

@@ -55,6 +55,13 @@ public sealed class EnemyBehaviourTreesTests
                 // A dodge is no strike.
                 if (entry.skillModel is Brawler.Game.SkillImpl.Movement.EvadeSkillModel)
                     continue;
+                // A throw plays one clip, no combo.
+                if (entry.skillModel is AbstractThrowSkillModel throwModel)
+                {
+                    Assert.True(UnitAnimatorPreset.Instance.GetDuration(throwModel.throwTrigger.parameterName, throwModel.throwTrigger.parameterValue) > 0f,
+                        preset.id + " throws with " + throwModel.throwTrigger + " which the animator preset does not time");
+                    continue;
+                }
                 var combo = (entry.skillModel as AttackSkillModel)?.combo ?? entry.combo;
                 Assert.True(combo is not null, preset.id + " has an entry without a combo");
                 armed++;

@@ -63,9 +63,8 @@ public sealed class EnemyWaveFightTests : IDisposable
             }
         }
 
-        Assert.All(enemies, e => Assert.IsType<Brawler.Game.Skills.Core.BotActiveAttackSkill>(e.CombatManager!.ActiveSkills!.AllSkills[0]));
-        // The dodging kind also has its evade.
-        Assert.All(enemies, e => Assert.Equal(e.StatsManager!.Preset!.id == "EnemyNinja" ? 2 : 1, e.CombatManager!.ActiveSkills!.AllSkills.Count));
+        // Every enemy fights with one combo; throwers carry their throw beside it and the dodging kind its evade.
+        Assert.All(enemies, e => Assert.Single(e.CombatManager!.ActiveSkills!.AllSkills, static s => s is Brawler.Game.Skills.Core.BotActiveAttackSkill));
         Assert.Contains(enemies, e => e.CombatManager!.ActiveSkills!.AllSkills.Any(s => s is Brawler.Game.SkillImpl.Movement.EnemyEvadeSkill));
         Assert.InRange(mostEngaging, 1, EnemyManager.MaxAttackers);
         Assert.True(attacking.Count >= 3, "only " + attacking.Count + " enemies attacked");

@@ -1,0 +1,88 @@
+using System.Collections;
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Core;
+
+namespace Brawler.Game.SkillImpl.Throws;
+
+/// <summary>
+/// Throws an object from the unit's right hand on the clip's "throw" event, at the target or, without one, a set
+/// distance ahead. An object made but not thrown (an interrupt, a clip without the event) stays in the hand and is
+/// thrown by the next use.
+/// </summary>
+public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSkill<TModel>
+    where TModel : AbstractThrowSkillModel
+    where TContainer : AbstractThrowableContainer
+{
+    protected TContainer? _poisonContainer;
+
+    protected AbstractThrowSkill(AbstractUnit unit, TModel data) : base(unit, data)
+    {
+    }
+
+    public override SkillType Type => SkillType.ThrowPoison;
+
+    /// <summary>How far ahead the object lands when the unit has no target.</summary>
+    protected abstract float ThrowDistance { get; }
+
+    public bool HoldsObject => _poisonContainer is not null && EngineObject.IsAlive(_poisonContainer);
+
+    protected override void OnUse()
+    {
+        SetState(UNITSTATE.ATTACK);
+        RegisterAnimatorEvents();
+        StartSkillSequence();
+    }
+
+    protected override IEnumerator SkillSequence()
+    {
+        CreateInHand();
+        yield return StartTrigger(Data.throwTrigger);
+        SkillComplete();
+    }
+
+    private void CreateInHand()
+    {
+        if (HoldsObject || Data.throwObject is not { } template)
+            return;
+        // A unit without a rig holds it at its own pivot, one without a weapons component as the template lies.
+        var bone = Unit.UnitAnimator?.WeaponRightBone ?? Unit.Transform;
+        var copy = Unit.Weapons is { } weapons ? weapons.InstanceEmptyTemplateInHand(bone, template) : EngineObject.Instantiate(template, bone, false);
+        _poisonContainer = copy.GetComponent<TContainer>();
+        _poisonContainer?.Init(Data, Unit);
+    }
+
+    protected override void AnimatorEventsListener(string eventName)
+    {
+        if (eventName != AnimatorEventsConfig.THROW)
+            return;
+        CreateInHand();
+        if (_poisonContainer is not { } held)
+            return;
+        held.Throw(ThrowPoint());
+        _poisonContainer = null;
+    }
+
+    private Vector3 ThrowPoint()
+    {
+        if (Unit.Target is { } target)
+            return target.Position;
+        // The direction's value is the sign of x the unit faces.
+        var facing = Unit.Movement is { } movement ? Math.Sign((int)movement.Direction) : 1;
+        return Unit.Transform.Position + new Vector3(ThrowDistance * facing, 0f, 0f);
+    }
+
+    protected override void OnSkillComplete()
+    {
+        StopRoutine();
+        UnregisterAnimatorEvents();
+        SetState(UNITSTATE.IDLE);
+    }
+
+    protected override void OnInterrupt()
+    {
+        StopRoutine();
+        UnregisterAnimatorEvents();
+    }
+}

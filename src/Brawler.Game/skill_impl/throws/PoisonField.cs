@@ -1,0 +1,137 @@
+using System.Collections;
+using Brawler.Engine.Animation;
+using Brawler.Engine.Core;
+using Brawler.Engine.Physics;
+using Brawler.Engine.Routines;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Reactions;
+
+namespace Brawler.Game.SkillImpl.Throws;
+
+/// <summary>
+/// A poison area: once started it hits every unit inside, whatever its side, a fixed number of times over a fixed
+/// time, then shuts its trigger and vanishes; a unit is listed once per collider that entered.
+/// </summary>
+public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventReceiver
+{
+    public const string DESTROY_SELF = "DestroySelf";
+
+    public string startTrigger = string.Empty;
+    public string stopTrigger = string.Empty;
+    public PoisonSettings settings = new();
+    private BoxCollider? trigger;
+    private Animator? anima;
+    public AbstractUnit? receiver;
+    public readonly List<AbstractUnit> units = new();
+    public bool isAttacking;
+    private Coroutine? attackroutine;
+    private readonly WaitForSeconds _tickWait = new(0f);
+
+    public BoxCollider? Trigger => trigger ??= GameObject.GetComponent<BoxCollider>();
+
+    public Animator? Anima => anima ??= GameObject.GetComponent<Animator>();
+
+    /// <summary>A new copy of the hit, the thrower its inflictor, marked as a poison hit of the throw.</summary>
+    public DamageObject Damage
+    {
+        get
+        {
+            var damage = new DamageObject(settings.damage) { inflictor = receiver, skillInvoker = SkillType.ThrowPoison };
+            damage.overridedData.reaction = ReactionType.PoisonHit;
+            return damage;
+        }
+    }
+
+    public float AttackFrequency => settings.attacksCount == 0 ? settings.duration : settings.duration / settings.attacksCount;
+
+    public PoisonField Init(PoisonSettings poisonSettings, AbstractUnit thrower)
+    {
+        Transform.SetParent(null, true);
+        GameObject.SetActive(true);
+        settings = poisonSettings;
+        receiver = thrower;
+        return this;
+    }
+
+    public void StartAttackSequence()
+    {
+        if (attackroutine is not null)
+            StopCoroutine(attackroutine);
+        attackroutine = StartCoroutine(AttackRoutine());
+    }
+
+    private IEnumerator AttackRoutine()
+    {
+        isAttacking = true;
+        _tickWait.Seconds = AttackFrequency;
+        for (var tick = 0; tick < settings.attacksCount; tick++)
+        {
+            for (var i = units.Count - 1; i >= 0; i--)
+            {
+                // A dead unit removed earlier in this walk shortens the list under the index.
+                if (i < units.Count)
+                    TryAttack(units[i]);
+            }
+            yield return _tickWait;
+        }
+        yield return null;
+        if (Trigger is { } area)
+            area.Enabled = false;
+        isAttacking = false;
+        Stop();
+    }
+
+    private void TryAttack(AbstractUnit unit)
+    {
+        if (unit.StatsManager is { IsDead: true })
+        {
+            units.Remove(unit);
+            return;
+        }
+        unit.TakeHit(Damage);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.GetComponent<AbstractUnit>() is not { } unit)
+            return;
+        if (isAttacking && settings.instantAttackWhenEnter)
+            TryAttack(unit);
+        units.Add(unit);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.GetComponent<AbstractUnit>() is { } unit)
+            units.Remove(unit);
+    }
+
+    public void Play()
+    {
+        GameObject.SetActive(true);
+        if (Trigger is { } area)
+            area.Enabled = true;
+        if (!isAttacking && Anima is { } animator)
+            animator.SetTrigger(startTrigger);
+    }
+
+    public void Stop()
+    {
+        if (Anima is { } animator)
+            animator.SetTrigger(stopTrigger);
+        else
+            DestroySelf();
+    }
+
+    public void DestroySelf() => GameObject.SetActive(false);
+
+    public void OnAnimationEvent(string name, in AnimationEventArgs args)
+    {
+        if (name == DESTROY_SELF)
+            DestroySelf();
+    }
+
+    protected override void OnDisable() => EngineObject.Destroy(GameObject);
+}

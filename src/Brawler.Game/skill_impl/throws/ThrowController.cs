@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Numerics;
+using Brawler.Engine.Animation;
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Engine.Routines;
+
+namespace Brawler.Game.SkillImpl.Throws;
+
+/// <summary>
+/// Flies its object from where it stands to a point along a height curve over a fixed time; the object chases the
+/// moving curve point at up to <see cref="speed"/>, so it never jumps, and stops where it is when the flight ends.
+/// </summary>
+public sealed class ThrowController : Behaviour
+{
+    private const float SEARCH_FROM = -0.5f;
+    private const float SEARCH_STEP = 0.01f;
+
+    public float speed = 15f;
+    public AnimationCurve heightCurve = new();
+    public float duration;
+    public float xStart;
+    public float xPos;
+    public float yPos;
+    public float zStart;
+    public float zPos;
+    public float height;
+    public Vector3 target;
+    public Coroutine? routine;
+    public Action? finalAction;
+
+    // The apex term the flight steps use: the height argument, so the target's height counts once, as the start search measures it.
+    private float _apex;
+
+    public bool IsFlying => routine is not null;
+
+    public void Throw(AnimationCurve curve, float flightDuration, float heightArgument, Vector3 point,
+        bool calculateStartLerp, Action? onEnd)
+    {
+        if (routine is not null)
+        {
+            StopCoroutine(routine);
+            routine = null;
+        }
+        target = point;
+        finalAction = onEnd;
+        heightCurve = curve;
+        duration = flightDuration;
+        height = point.Y + heightArgument;
+        _apex = heightArgument;
+        var start = calculateStartLerp ? FindStartLerp() : 0f;
+        Log.Info("Height = {0} lerp = {1}", CurveHeight(start), start);
+        var position = Transform.Position;
+        xPos = position.X;
+        yPos = position.Y;
+        zPos = position.Z;
+        zStart = position.Z;
+        xStart = calculateStartLerp ? position.X - start * start * (point.X - position.X) : position.X;
+        Transform.SetParent(null, true);
+        routine = StartCoroutine(Flight(start));
+        if (routine.IsDone)
+            routine = null;
+    }
+
+    /// <summary>Where on the arc the object stands now; just above 1 when it is above the whole arc.</summary>
+    private float FindStartLerp()
+    {
+        var t = SEARCH_FROM;
+        while (t <= 1f)
+        {
+            var y = Transform.Position.Y;
+            t += SEARCH_STEP;
+            if (y <= CurveHeight(t))
+                break;
+        }
+        return t;
+    }
+
+    private float CurveHeight(float s) => target.Y + FlightMath.Lerp(0f, _apex, heightCurve.Evaluate(s));
+
+    private IEnumerator Flight(float start)
+    {
+        Log.Info("start lerp is {0}", start);
+        var s = start;
+        var t = start * duration;
+        while (s < 1f)
+        {
+            t += Time.DeltaTime;
+            s = duration > 0f ? t / duration : 1f;
+            yield return null;
+            yPos = CurveHeight(s);
+            xPos = FlightMath.Lerp(xStart, target.X, s);
+            zPos = FlightMath.Lerp(zStart, target.Z, s);
+        }
+        routine = null;
+        finalAction?.Invoke();
+        Log.Info("End throw controller");
+    }
+
+    protected override void Update()
+    {
+        if (routine is null)
+            return;
+        Transform.Position = FlightMath.Toward(Transform.Position, new Vector3(xPos, yPos, zPos), speed * Time.DeltaTime);
+    }
+
+    protected override void OnDisable() => StopAllCoroutines();
+}
