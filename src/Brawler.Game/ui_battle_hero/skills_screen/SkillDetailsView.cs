@@ -40,7 +40,6 @@ public sealed class SkillDetailsView : ComponentViewBase<SkillDetailsViewModel>
     public Transform? _combosParent;
 
     private readonly List<SkillComboView> _comboViews = new();
-    [NonSerialized] private readonly VideoAutoPlay _autoPlay = new();
 
     public IReadOnlyList<SkillComboView> ComboViews => _comboViews;
 
@@ -65,7 +64,7 @@ public sealed class SkillDetailsView : ComponentViewBase<SkillDetailsViewModel>
 
     public VideoClip? SkillPreviewVideoClip
     {
-        set => _autoPlay.SetClip(this, _videoPreview, _imagePreview, value, _root != null && _root.ActiveInHierarchy);
+        set => VideoAutoPlay.SetClip(this, _videoPreview, _imagePreview, value, _root != null && _root.ActiveInHierarchy);
     }
 
     public SkillIconViewModel.SkillUpgradeState SkillUpgradeState
@@ -83,7 +82,7 @@ public sealed class SkillDetailsView : ComponentViewBase<SkillDetailsViewModel>
         _root?.SetActive(true);
         _scrollHint?.SetActive(true);
         if (_videoPreview is { Clip: not null, IsPlaying: false })
-            StartCoroutine(_autoPlay.Run(_videoPreview, _imagePreview));
+            StartCoroutine(VideoAutoPlay.Run(_videoPreview, _imagePreview));
     }
 
     public void Hide() => _root?.SetActive(false);

@@ -17,7 +17,6 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
     public RawImage? _rawImage;
     public Image? _imagePreview;
 
-    [NonSerialized] private readonly VideoAutoPlay _autoPlay = new();
 
     public string SkillName
     {
@@ -31,7 +30,7 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
 
     public VideoClip? SkillPreviewVideoClip
     {
-        set => _autoPlay.SetClip(this, _videoPreview, _imagePreview, value, GameObject.ActiveInHierarchy);
+        set => VideoAutoPlay.SetClip(this, _videoPreview, _imagePreview, value, GameObject.ActiveInHierarchy);
     }
 
     /// <summary>A texture of none leaves the player's and the raw image's as they are.</summary>
@@ -56,5 +55,5 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
 
     protected override void OnEnable() => StartCoroutine(AutoPlay());
 
-    private IEnumerator AutoPlay() => _autoPlay.Run(_videoPreview, _imagePreview);
+    private IEnumerator AutoPlay() => VideoAutoPlay.Run(_videoPreview, _imagePreview);
 }

@@ -7,14 +7,11 @@ namespace Brawler.Game.UiFramework.Widgets;
 
 /// <summary>
 /// Starts a preview clip without a blank frame: the still picture stays until the player reports its first frame
-/// ready, then it hides and the clip plays. The player's own frame-ready setting is put back after that frame.
+/// ready, then it hides and the clip plays. Each run keeps its own state, so a second run started while one still
+/// waits does not disturb it; the player's own frame-ready setting is put back after that frame.
 /// </summary>
-public sealed class VideoAutoPlay
+public static class VideoAutoPlay
 {
-    private bool _firstFrameReady;
-    private bool _notificationsBefore;
-    private Action<VideoPlayer, long>? _onFirstFrame;
-
     /// <summary>The still picture shows a sprite, or hides without one.</summary>
     public static void ShowStill(Image? still, Sprite? sprite)
     {
@@ -25,7 +22,7 @@ public sealed class VideoAutoPlay
     }
 
     /// <summary>Gives the player a looping clip; the owner starts it at once when it is shown now.</summary>
-    public void SetClip(Behaviour owner, VideoPlayer? player, Image? still, VideoClip? clip, bool shownNow)
+    public static void SetClip(Behaviour owner, VideoPlayer? player, Image? still, VideoClip? clip, bool shownNow)
     {
         if (player == null)
             return;
@@ -36,27 +33,38 @@ public sealed class VideoAutoPlay
     }
 
     /// <summary>A routine for the view that owns the player; it ends at once when the player has no clip.</summary>
-    public IEnumerator Run(VideoPlayer? player, Image? still)
+    public static IEnumerator Run(VideoPlayer? player, Image? still)
     {
         if (player?.Clip == null)
             yield break;
-        _firstFrameReady = false;
-        _notificationsBefore = player.SendFrameReadyEvents;
-        _onFirstFrame ??= OnFirstFrame;
-        player.FrameReady += _onFirstFrame;
-        player.SendFrameReadyEvents = true;
+        var firstFrame = new FirstFrame(player);
         player.Prepare();
         player.StepForward();
-        while (!_firstFrameReady)
+        while (!firstFrame.Ready)
             yield return null;
         still?.GameObject.SetActive(false);
         player.Play();
     }
 
-    private void OnFirstFrame(VideoPlayer player, long frame)
+    /// <summary>Waits for one ready frame, then detaches and restores the player's notification setting.</summary>
+    private sealed class FirstFrame
     {
-        _firstFrameReady = true;
-        player.FrameReady -= _onFirstFrame;
-        player.SendFrameReadyEvents = _notificationsBefore;
+        private readonly bool _notificationsBefore;
+
+        public FirstFrame(VideoPlayer player)
+        {
+            _notificationsBefore = player.SendFrameReadyEvents;
+            player.FrameReady += OnFrameReady;
+            player.SendFrameReadyEvents = true;
+        }
+
+        public bool Ready { get; private set; }
+
+        private void OnFrameReady(VideoPlayer player, long frame)
+        {
+            Ready = true;
+            player.FrameReady -= OnFrameReady;
+            player.SendFrameReadyEvents = _notificationsBefore;
+        }
     }
 }

@@ -66,7 +66,7 @@ public sealed class SkillPreview : Behaviour, IPointerDownHandler
                 _skillPreview.Sprite = new Sprite(image);
         }
         if (clip != null)
-            StartCoroutine(PreviewAutoPlay.Run(_videoPreview, _skillPreview));
+            StartCoroutine(VideoAutoPlay.Run(_videoPreview, _skillPreview));
     }
 
     public void OnPointerDown(PointerEventData eventData)
