@@ -4,6 +4,7 @@ using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
 using Brawler.Game.SkillImpl.Movement;
 using Brawler.Game.SkillImpl.Throws;
+using Brawler.Game.SkillImpl.Weapons;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
 
@@ -37,6 +38,7 @@ public static class SkillModelKinds
         ["ThrowPoison"] = static () => new ThrowPoisonSkillModel(),
         ["ThrowGrenade"] = static () => new ThrowGrenadeSkillModel(),
         ["MagicJump"] = static () => new MagicJumpSkillModel(),
+        ["WeaponShoot"] = static () => new WeaponShootSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;
