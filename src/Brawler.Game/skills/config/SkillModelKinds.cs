@@ -39,6 +39,7 @@ public static class SkillModelKinds
         ["ThrowGrenade"] = static () => new ThrowGrenadeSkillModel(),
         ["MagicJump"] = static () => new MagicJumpSkillModel(),
         ["WeaponShoot"] = static () => new WeaponShootSkillModel(),
+        ["FlameStrike"] = static () => new FlameStrikeSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

@@ -62,6 +62,14 @@ public sealed class EnemyBehaviourTreesTests
                         preset.id + " throws with " + throwModel.throwTrigger + " which the animator preset does not time");
                     continue;
                 }
+                // A gun aims, fires and reloads with its own clips.
+                if (entry.skillModel is Brawler.Game.SkillImpl.Weapons.WeaponShootSkillModel gun)
+                {
+                    foreach (var trigger in new[] { gun.AimAnimation, gun.BulletDamage.attackTrigger, gun.ReloadAnimation })
+                        Assert.True(UnitAnimatorPreset.Instance.GetDuration(trigger.parameterName, trigger.parameterValue) > 0f,
+                            preset.id + " shoots with " + trigger + " which the animator preset does not time");
+                    continue;
+                }
                 var combo = (entry.skillModel as AttackSkillModel)?.combo ?? entry.combo;
                 Assert.True(combo is not null, preset.id + " has an entry without a combo");
                 armed++;
@@ -71,7 +79,7 @@ public sealed class EnemyBehaviourTreesTests
                 Assert.NotEqual(System.Numerics.Vector2.Zero, entry.skillModel!.usageRange);
             }
         }
-        Assert.True(armed >= 6);
+        Assert.True(armed >= 5);
     }
 
     [Theory]
