@@ -40,6 +40,7 @@ public static class SkillModelKinds
         ["MagicJump"] = static () => new MagicJumpSkillModel(),
         ["WeaponShoot"] = static () => new WeaponShootSkillModel(),
         ["FlameStrike"] = static () => new FlameStrikeSkillModel(),
+        ["WeaponInteraction"] = static () => new WeaponInteractionSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;
