@@ -52,8 +52,8 @@ public sealed class EnemyBehaviourTreesTests
         {
             foreach (var entry in preset.skills.activeSkills)
             {
-                // A dodge is no strike.
-                if (entry.skillModel is Brawler.Game.SkillImpl.Movement.EvadeSkillModel)
+                // A dodge is no strike, nor is taking a weapon back.
+                if (entry.skillModel is Brawler.Game.SkillImpl.Movement.EvadeSkillModel or Brawler.Game.SkillImpl.Weapons.WeaponInteractionSkillModel)
                     continue;
                 // A throw plays one clip, no combo.
                 if (entry.skillModel is AbstractThrowSkillModel throwModel)
