@@ -41,6 +41,7 @@ public static class SkillModelKinds
         ["WeaponShoot"] = static () => new WeaponShootSkillModel(),
         ["FlameStrike"] = static () => new FlameStrikeSkillModel(),
         ["WeaponInteraction"] = static () => new WeaponInteractionSkillModel(),
+        ["EquipAndShoot"] = static () => new EquipAndShootSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

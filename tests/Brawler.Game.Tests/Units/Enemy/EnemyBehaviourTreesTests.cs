@@ -70,6 +70,14 @@ public sealed class EnemyBehaviourTreesTests
                             preset.id + " shoots with " + trigger + " which the animator preset does not time");
                     continue;
                 }
+                // The star combo plays its one clip for all its entries.
+                if (entry.skillModel is Brawler.Game.SkillImpl.Weapons.EquipAndShootSkillModel stars)
+                {
+                    var clip = stars.shootCombo.SingleAnimation;
+                    Assert.True(UnitAnimatorPreset.Instance.GetDuration(clip.parameterName, clip.parameterValue) > 0f,
+                        preset.id + " draws its weapon with " + clip + " which the animator preset does not time");
+                    continue;
+                }
                 var combo = (entry.skillModel as AttackSkillModel)?.combo ?? entry.combo;
                 Assert.True(combo is not null, preset.id + " has an entry without a combo");
                 armed++;
