@@ -34,10 +34,7 @@ public class RangedFightBenchmarks
         Log.SetSinks();
         var presets = UnitPresetsLoader.Load();
         _arena = new MotionArena();
-        var pools = new GameObject("Pools");
-        pools.SetActive(false);
-        pools.AddComponent<PoolsManager>().storage = WorldContent.LoadPoolableElements();
-        pools.SetActive(true);
+        MotionArena.ShippedPools();
         var scene = _arena.Build(presets.Find("Weaver"), presets.Find("EnemyGunner"), enemyAI: true);
         _hero = scene.Hero;
         for (var i = 0; i < 2; i++)

@@ -5,6 +5,7 @@ using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.SkillImpl.Area;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Weapons;
@@ -30,13 +31,7 @@ public sealed class FlameStrikeSkillTests : IDisposable
     /// <summary>The arena with the pools (with or without the markers' pool) and the strike on the hero.</summary>
     private FlameStrikeSkill Arena(bool markers = true)
     {
-        var pools = new GameObject("Pools");
-        pools.SetActive(false);
-        _pools = pools.AddComponent<PoolsManager>();
-        _pools.storage = WorldContent.LoadPoolableElements();
-        if (!markers)
-            _pools.storage.poolableElements = _pools.storage.poolableElements.Where(e => e.tag != FlameStrikeSkill.LAND_INDICATOR).ToArray();
-        pools.SetActive(true);
+        _pools = MotionArena.ShippedPools(markers ? null : FlameStrikeSkill.LAND_INDICATOR);
         _scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyThug"));
         Hero.StatsManager!.ChangeableStats!.AddStat(new Brawler.Game.Metagame.Core.Records.Stat(StatsUtility.EVASION_CHANCE, 0f));
         // The strike looks for its target in front only.
@@ -119,7 +114,7 @@ public sealed class FlameStrikeSkillTests : IDisposable
             _arena.Host.Step(1);
         var rocket = Assert.Single(Rockets());
         skill.Interrupt();
-        MotionArenaKill(Thug);
+        SkillArena.Kill(Thug);
         var exploded = false;
         for (var frame = 0; frame < 240 && !exploded; frame++)
         {
@@ -151,6 +146,4 @@ public sealed class FlameStrikeSkillTests : IDisposable
         Assert.Empty(Rockets());
         Assert.Contains(log.Messages(LogLevel.Error), l => l.Contains("no \"LandIndicator\" marker", StringComparison.Ordinal));
     }
-
-    private static void MotionArenaKill(AbstractUnit unit) => unit.StatsManager!.Health!.SubstractHealth(1_000_000f);
 }

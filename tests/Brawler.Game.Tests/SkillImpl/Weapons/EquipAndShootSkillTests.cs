@@ -23,15 +23,11 @@ public sealed class EquipAndShootSkillTests : IDisposable
 
     public EquipAndShootSkillTests()
     {
-        var pools = new GameObject("Pools");
-        pools.SetActive(false);
-        pools.AddComponent<PoolsManager>().storage = WorldContent.LoadPoolableElements();
-        pools.SetActive(true);
+        MotionArena.ShippedPools();
         _scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyNinja"));
         Ninja.CombatManager!.ActiveSkills!.Reset();
         Ninja.State!.State = UNITSTATE.IDLE;
-        Ninja.Transform.Position = new Vector3(2.5f, 0f, 0f);
-        Ninja.Rb!.Position = Ninja.Transform.Position;
+        MotionArena.Place(Ninja, 2.5f);
         Ninja.Movement!.LookAtTarget(Hero.Transform, true);
         _arena.Seconds(0.5f);
         _sent = RecordingSender.On(Ninja);

@@ -45,13 +45,6 @@ public sealed class WeaponInteractionSkillTests : IDisposable
         return skills.Get(skills.Add(model));
     }
 
-    private static void Place(AbstractUnit unit, float x)
-    {
-        unit.Transform.Position = new Vector3(x, 0f, 0f);
-        if (unit.Rb is { } body)
-            body.Position = unit.Transform.Position;
-    }
-
     /// <summary>Knocks the unit's weapon loose and lets it settle where it falls.</summary>
     private WeaponController DropLoose(AbstractUnit unit)
     {
@@ -72,7 +65,7 @@ public sealed class WeaponInteractionSkillTests : IDisposable
     public void AHeroHoldingAWeaponDropsItEvenWithAWeaponInReachAndWithoutClipsItActsInTheNextFrame()
     {
         var lying = DropLoose(Knifer);
-        Place(Hero, lying.Transform.Position.X);
+        MotionArena.Place(Hero, lying.Transform.Position.X);
         _arena.Seconds(0.2f);
         Hero.Weapons!.EquipWeapon(Knife);
         Hero.Movement!.Direction = DIRECTION.Right;
@@ -122,7 +115,7 @@ public sealed class WeaponInteractionSkillTests : IDisposable
     public void AHeroPicksUpTheWeaponInReach()
     {
         var lying = DropLoose(Knifer);
-        Place(Hero, lying.Transform.Position.X);
+        MotionArena.Place(Hero, lying.Transform.Position.X);
         _arena.Seconds(0.2f);
         var skill = Skill(Hero);
 
@@ -138,7 +131,7 @@ public sealed class WeaponInteractionSkillTests : IDisposable
     public void TheKniferWalksBackToItsKnifeStopsInReachAndPicksItUp()
     {
         var knife = DropLoose(Knifer);
-        Place(Knifer, knife.Transform.Position.X + 3f);
+        MotionArena.Place(Knifer, knife.Transform.Position.X + 3f);
         _arena.Seconds(0.2f);
         var skill = Skill(Knifer);
         Assert.True(skill.IsAvailable());
@@ -162,7 +155,7 @@ public sealed class WeaponInteractionSkillTests : IDisposable
     public void AKniferWhoseKnifeIsGoneStopsAtOnceAndPicksUpNothing()
     {
         var knife = DropLoose(Knifer);
-        Place(Knifer, knife.Transform.Position.X + 3f);
+        MotionArena.Place(Knifer, knife.Transform.Position.X + 3f);
         _arena.Seconds(0.2f);
         var skill = Skill(Knifer);
         skill.Use();

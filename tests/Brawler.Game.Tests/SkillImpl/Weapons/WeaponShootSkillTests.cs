@@ -32,11 +32,7 @@ public sealed class WeaponShootSkillTests : IDisposable
 
     public WeaponShootSkillTests()
     {
-        var pools = new GameObject("Pools");
-        pools.SetActive(false);
-        _pools = pools.AddComponent<PoolsManager>();
-        _pools.storage = WorldContent.LoadPoolableElements();
-        pools.SetActive(true);
+        _pools = MotionArena.ShippedPools();
         _scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyGunner"));
         // The hero stands still and takes what comes: no dodges, no blocks.
         Hero.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.EVASION_CHANCE, 0f));
@@ -84,13 +80,6 @@ public sealed class WeaponShootSkillTests : IDisposable
         return Assert.IsType<WeaponShootSkill>(skills.Get(skills.Add(model)));
     }
 
-    private void Place(AbstractUnit unit, float x)
-    {
-        unit.Transform.Position = new Vector3(x, 0f, 0f);
-        if (unit.Rb is { } body)
-            body.Position = unit.Transform.Position;
-    }
-
     private void Face()
     {
         Gunner.Movement!.LookAtTarget(Hero.Transform, true);
@@ -127,7 +116,7 @@ public sealed class WeaponShootSkillTests : IDisposable
     [Fact]
     public void AGunnerOutOfViewWalksIntoViewAimsWithItsLaserAndItsBulletsHitTheHero()
     {
-        Place(Gunner, 9.5f);
+        MotionArena.Place(Gunner, 9.5f);
         Face();
         Assert.False(Gunner.InViewCamera);
         var before = HeroHealth;
@@ -155,7 +144,7 @@ public sealed class WeaponShootSkillTests : IDisposable
     [Fact]
     public void ATargetDodgingLateInTheAimEndsItAfterTheShootDelayAndTheStraightBulletsHitNoOne()
     {
-        Place(Gunner, 3f);
+        MotionArena.Place(Gunner, 3f);
         Face();
         var before = HeroHealth;
         var skill = Skill();
@@ -178,7 +167,7 @@ public sealed class WeaponShootSkillTests : IDisposable
     [Fact]
     public void AnEmptyClipReloadsAtTheEndOfTheUseThatEmptiedItAndTheNextUseAimsAfresh()
     {
-        Place(Gunner, 3f);
+        MotionArena.Place(Gunner, 3f);
         Face();
         var skill = Skill(bulletsInClip: 2);
         var triggers = new List<string>();
@@ -204,7 +193,7 @@ public sealed class WeaponShootSkillTests : IDisposable
     [Fact]
     public void WithoutAReloadClipTheUseThatFindsTheClipEmptyOnlyRefillsItAfterAFrame()
     {
-        Place(Gunner, 3f);
+        MotionArena.Place(Gunner, 3f);
         Face();
         var skill = Skill(bulletsInClip: 1, reload: false);
         skill.Use();
@@ -223,7 +212,7 @@ public sealed class WeaponShootSkillTests : IDisposable
     [Fact]
     public void AHeroUpCloseIsStruckWithTheButtAndThenAimedAtAgain()
     {
-        Place(Gunner, -0.9f);
+        MotionArena.Place(Gunner, -0.9f);
         Face();
         var before = HeroHealth;
         var skill = Skill();
@@ -233,7 +222,7 @@ public sealed class WeaponShootSkillTests : IDisposable
         Assert.True(Until(() => skill.Stage == WeaponShootStage.CounterAttack, 0.5f), "never struck back");
         Assert.False(Gun.EnableLaser);
         Assert.True(Until(() => HeroHealth < before, 1.5f), "the butt never landed");
-        Place(Hero, -6f);
+        MotionArena.Place(Hero, -6f);
         Assert.True(Until(() => skill.Stage == WeaponShootStage.Aim, 2f), "never aimed again");
         skill.Interrupt();
         _arena.Host.Step(1);
