@@ -65,7 +65,7 @@ public sealed class MainRoadTests : IDisposable
     private static readonly Rgba PopupDim = new(0x0B, 0x13, 0x27, 255);
 
     // The cash counter's digits at the top right of the window, and the hero-unlock bar.
-    private static readonly (int Left, int Top, int Width, int Height) CashDigits = (1060, 140, 110, 50);
+    private static readonly (int Left, int Top, int Width, int Height) CashDigits = (1060, 20, 110, 50);
     private static readonly (int Left, int Top, int Width, int Height) UnlockBarArea = (430, 536, 420, 34);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-flow-").FullName;
