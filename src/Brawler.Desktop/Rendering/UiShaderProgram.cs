@@ -2,8 +2,8 @@ using Raylib_cs;
 
 namespace Brawler.Desktop.Rendering;
 
-/// <summary>raylib's 2D texturing with the tinted colour pulled towards its grey, for sprites a material greys out.</summary>
-internal sealed class GrayscaleShader : IDisposable
+/// <summary>raylib's 2D texturing with a fragment stage of its own that reads one float of the sprite's material.</summary>
+internal sealed class UiShaderProgram : IDisposable
 {
     private const string VERTEX = """
         #version 330
@@ -21,39 +21,25 @@ internal sealed class GrayscaleShader : IDisposable
         }
         """;
 
-    private const string FRAGMENT = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform float grayscale;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 color = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float luma = dot(color.rgb, vec3(0.299, 0.587, 0.114));
-            finalColor = vec4(mix(color.rgb, vec3(luma), grayscale), color.a);
-        }
-        """;
+    private readonly int _value;
 
-    private readonly int _grayscale;
-
-    public GrayscaleShader()
+    /// <param name="fragment">GLSL 330 with texture0, colDiffuse, fragTexCoord and fragColor as raylib gives them,
+    /// and a float uniform of the given name.</param>
+    public UiShaderProgram(string name, string fragment, string uniform)
     {
-        Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
+        Shader = Raylib.LoadShaderFromMemory(VERTEX, fragment);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The grayscale shader did not compile; the GPU driver needs OpenGL 3.3");
-        _grayscale = Raylib.GetShaderLocation(Shader, "grayscale");
+            throw new InvalidOperationException("The " + name + " shader did not compile; the GPU driver needs OpenGL 3.3");
+        _value = Raylib.GetShaderLocation(Shader, uniform);
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Draws with the shader until End; amount is 0 for the colours as they are, 1 for fully grey.</summary>
-    public void Begin(float amount)
+    /// <summary>Draws with the shader until End, its float set to the value.</summary>
+    public void Begin(float value)
     {
         Raylib.BeginShaderMode(Shader);
-        Raylib.SetShaderValue(Shader, _grayscale, Math.Clamp(amount, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _value, value, ShaderUniformDataType.Float);
     }
 
     public void End() => Raylib.EndShaderMode();
