@@ -1,7 +1,6 @@
 using System.Reflection;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
-using Brawler.Engine.Logging;
 using Brawler.Game.App.Services;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Features.Tutorial;
@@ -105,22 +104,13 @@ public static class ConfigDataLoader
         return record;
     }
 
-    // A tutorial that cannot be read is left out: the game plays on without it.
     private static TutorialConfiguration? ReadTutorial(FieldInfo field, JToken value)
     {
         var file = FileName(field, value);
         if (file != TutorialConfigurationLoader.FILE && file != TutorialConfigurationLoader.HC_MODE_FILE)
             throw new InvalidDataException("The entry \"" + field.Name + "\" must name " + TutorialConfigurationLoader.FILE + " or "
                 + TutorialConfigurationLoader.HC_MODE_FILE);
-        try
-        {
-            return TutorialConfigurationLoader.Load(ContentRoot.File(file));
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException)
-        {
-            Log.Error(e.Message + "; the game plays without this tutorial");
-            return null;
-        }
+        return TutorialConfigurationLoader.LoadOrNone(ContentRoot.File(file));
     }
 
     // Units are built from these long after the start: a wrong id fails the load, not the first fight.

@@ -1,3 +1,4 @@
+using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.Tutorial.Conditions;
 using Newtonsoft.Json;
@@ -25,6 +26,20 @@ public static class TutorialConfigurationLoader
         MissingMemberHandling = MissingMemberHandling.Error,
         DefaultValueHandling = DefaultValueHandling.Include,
     };
+
+    /// <summary>The asset in the file, or none when it cannot be read: the fault is logged and the game plays without it.</summary>
+    public static TutorialConfiguration? LoadOrNone(string path)
+    {
+        try
+        {
+            return Load(path);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            Log.Error(e.Message + "; the game plays without this tutorial");
+            return null;
+        }
+    }
 
     /// <summary>The asset in the file; a fault raises <see cref="InvalidDataException"/> naming the file and what is wrong.</summary>
     public static TutorialConfiguration Load(string path) => Parse(File.ReadAllText(path), path);
