@@ -2,6 +2,7 @@ using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Cases;
+using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Tests.Metagame.Features.Cases;
 
@@ -22,6 +23,7 @@ public sealed class CaseContentTests
     [Fact]
     public void ManyDrawsFollowTheDesignedCountAndRarityWeightsAndNeverRepeatAResource()
     {
+        using var random = GameRandom.Scoped(new SystemRandomSource(new Random(17)));
         var content = Case(isPredefined: false);
         const int draws = 6000;
         var counts = new int[3];
