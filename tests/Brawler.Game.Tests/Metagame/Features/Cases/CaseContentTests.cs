@@ -40,8 +40,8 @@ public sealed class CaseContentTests
             items += rewards.Count;
         }
 
-        // One reward a quarter of the time, two the rest; the one rare item runs dry on a second rare roll.
-        Assert.InRange(counts[1] / (double)draws, 0.25 - 0.03, 0.25 + 0.03);
+        // One reward a quarter of the time, two the rest, except that the one rare item runs dry on a second rare roll.
+        Assert.InRange(counts[1] / (double)draws, 0.25 + 0.75 * 0.2 * 0.2 - 0.03, 0.25 + 0.75 * 0.2 * 0.2 + 0.03);
         Assert.Equal(0, counts[0]);
         Assert.InRange(rarities[Rarity.Rare] / (double)items, 0.15, 0.30);
         Assert.True(rarities[Rarity.Common] > rarities[Rarity.Rare]);
