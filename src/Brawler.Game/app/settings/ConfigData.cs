@@ -65,4 +65,5 @@ public sealed class ConfigData
     public CashShopSettings? cashShopSettings;
     public TutorialConfiguration? TutorialConfiguration;
     public TutorialConfiguration? TutorialConfigurationHCMode;
+    public MigrateSkillsConfiguration? migrateSkillsConfiguration;
 }
