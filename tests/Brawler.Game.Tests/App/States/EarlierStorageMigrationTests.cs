@@ -75,6 +75,27 @@ public sealed class EarlierStorageMigrationTests : IDisposable
     }
 
     [Fact]
+    public void TheSingleHeroThatHasNotStartedItsTreeIsPaidNoCoinsAndASecondRunChangesNothing()
+    {
+        var saved = Migrate(prefs => prefs.DeleteKey(MigrateSkillsTriggerableAction.SELECTED_CHARACTER_KEY), data =>
+        {
+            var settings = data.charactersSettings!;
+            settings.singleCharacterMode = true;
+            settings.singleCharacter = settings.сharacters.Single(p => p.id == "Weaver");
+        });
+
+        Assert.Equal(400, saved.Inventory.Cash.Amount);
+        Assert.Equal(new CharacterId("Weaver"), saved.CharacterSet.SelectedCharacter);
+        Assert.Equal(MigrateSkillsTriggerableAction.MIGRATED, _prefs.GetString(MigrateSkillsTriggerableAction.SKILLS_MIGRATION_KEY));
+
+        // Out of single-hero mode a run would pay coins: the marker stops it.
+        var settings = _composition!.Container.Resolve<Brawler.Game.Utility.Services.IConfigProviderService>().Get<CharactersSettings>()!;
+        settings.singleCharacterMode = false;
+        _composition.Container.Instantiate<MigrateSkillsTriggerableAction>().Trigger();
+        Assert.Equal(400, _prefs.GetEncryptedInt("softCoins_GLOBAL_V1"));
+    }
+
+    [Fact]
     public void StoredCasesAreGroupedByIdAndTheUnclaimedRewardsParkedUnderTheDefaultChestThenTheEarlierStorageIsEmpty()
     {
         var saved = Migrate();
