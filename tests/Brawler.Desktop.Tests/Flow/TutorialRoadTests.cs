@@ -1,9 +1,6 @@
 using Brawler.Desktop.Tests.Hosting;
 using Brawler.Desktop.Tests.Screenshots;
-using Brawler.Engine.Preferences;
-using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Core.Ids;
-using Brawler.Game.Metagame.Core.Json;
 
 namespace Brawler.Desktop.Tests.Flow;
 
@@ -81,7 +78,7 @@ public sealed class TutorialRoadTests : IDisposable
         AssertArrowIn("unlock", AboveUnlock, "above the unlock button");
         Assert.True(ArrowPixels(Shot("done.png"), (0, 0, 1280, 720)) < 300, "The arrow stayed after the tutorial ended");
 
-        var saved = ReadSavedGame();
+        var saved = SavedGameFile.Read(_folder);
         Assert.Equal(new[] { "FirstHeroLevelUp", "FirstSkill" }, saved.TutorialProgress.CompletedSequences);
         var weaver = saved.CharacterSet.Characters.Single(c => c.Id == new CharacterId("Weaver"));
         Assert.Equal(2, weaver.Level.Value);
@@ -100,13 +97,6 @@ public sealed class TutorialRoadTests : IDisposable
     private static int ArrowPixels(PngImage image, (int Left, int Top, int Width, int Height) area) =>
         image.Count(p => Math.Abs(p.R - Arrow.R) <= 12 && Math.Abs(p.G - Arrow.G) <= 12 && Math.Abs(p.B - Arrow.B) <= 12,
             area.Left, area.Top, area.Width, area.Height);
-
-    private Brawler.Game.Metagame.State.GameState ReadSavedGame()
-    {
-        using var prefs = new JsonFilePreferences(Path.Combine(_folder, "brawler"), writeThrough: false);
-        using var scope = PlayerPrefs.Scoped(prefs);
-        return new GameStateStorage(new JsonSerializer(new DefaultSerializerSettings()), new DeviceSettingsProvider()).Get();
-    }
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
 }
