@@ -50,20 +50,20 @@ public sealed class TutorialRoadTests : IDisposable
         File.WriteAllText(Path.Combine(data, "remote-config.json"), RICH_START);
         var script = Path.Combine(_folder, "tutorial.txt");
         var steps = new List<string>();
-        // Each stage is shot three times across its wait, before the click that leaves it.
+        // Each stage waits for its window's animations, is shot three times, then clicked to leave it.
         void Stage(string name, int frame, string click)
         {
             for (var i = 0; i < 3; i++)
-                steps.Add(frame + i * 8 + " shot " + name + "-" + i + ".png");
-            steps.AddRange(new[] { frame + 26 + " move " + click, frame + 28 + " press", frame + 30 + " release" });
+                steps.Add(frame + 40 + i * 10 + " shot " + name + "-" + i + ".png");
+            steps.AddRange(new[] { frame + 70 + " move " + click, frame + 72 + " press", frame + 74 + " release" });
         }
-        Stage("lobby", 400, SKILLS_BUTTON);
+        Stage("lobby", 360, SKILLS_BUTTON);
         Stage("level-up", 460, LEVEL_UP_BUTTON);
-        Stage("back", 520, BACK_BUTTON);
-        Stage("lobby-skill", 580, SKILLS_BUTTON);
-        Stage("slot", 640, WEB_SHOT_SLOT);
-        Stage("unlock", 700, UNLOCK_BUTTON);
-        steps.Add("780 shot done.png");
+        Stage("back", 560, BACK_BUTTON);
+        Stage("lobby-skill", 660, SKILLS_BUTTON);
+        Stage("slot", 760, WEB_SHOT_SLOT);
+        Stage("unlock", 860, UNLOCK_BUTTON);
+        steps.Add("1000 shot done.png");
         File.WriteAllLines(script, steps);
 
         var game = await GameProcess.RunAsync(_folder, "--script", script);
