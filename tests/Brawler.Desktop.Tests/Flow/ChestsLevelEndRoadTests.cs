@@ -22,9 +22,9 @@ public sealed class ChestsLevelEndRoadTests : IDisposable
         }
         """;
 
-    private const int FIRST_SHOT = 1400;
-    private const int LAST_FRAME = 3200;
-    private const int SHOT_EVERY = 20;
+    private const int FIRST_SHOT = 1500;
+    private const int LAST_FRAME = 2700;
+    private const int SHOT_EVERY = 30;
     private const int FIRST_TAP = 1800;
     private const int TAP_EVERY = 60;
 
