@@ -6,6 +6,7 @@ using Brawler.Game.App.Input;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.Skills.Core;
 
@@ -22,6 +23,9 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private readonly ComboModel? _initializedCombo;
     private readonly Action<List<AbstractUnit>> _damageSentListener;
     private readonly List<AbstractUnit> _single = new(1);
+    private readonly List<AbstractUnit> _hits = new();
+    private readonly List<AbstractUnit> _otherHits = new();
+    private readonly ScratchPool<DamageObject> _sends = new();
     private Coroutine? _finalizeAttackRoutine;
     private Queue<DamageObject> _damageObjects = new();
     private DamageObject? _finalAttack;
@@ -236,11 +240,25 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             record = _isFinalized ? _finalAttack : _damageObjects.Count > 0 ? _damageObjects.Dequeue() : null;
         if (record is null || Unit.CombatManager is not { } combat)
             return;
-        var dmg = ConstructDamage(record);
+        var dmg = _sends.Rent();
+        try
+        {
+            SendDamage(combat, ConstructDamage(record, dmg));
+        }
+        finally
+        {
+            _sends.Return(dmg);
+        }
+    }
+
+    private void SendDamage(CombatManager combat, DamageObject dmg)
+    {
         dmg.overridedData.isLast = _isFinalized || _damageObjects.Count == 0;
         if (!_isFinalized && _damageObjects.Count == 0 && Unit.unitType == UnitType.Player)
             dmg.overridedData.comboIsFull = true;
-        var hit = combat.CheckForHit(dmg);
+        // The last attack keeps the list of the send before; this send fills the other one.
+        var hits = ReferenceEquals(combat.lastAttack.targets, _hits) ? _otherHits : _hits;
+        var hit = combat.CheckForHit(dmg, hits);
         if (_target is { } target && UnitUtility.IsFacingToTarget(Unit, target.GameObject) && !hit.Contains(target))
         {
             _single.Clear();

@@ -25,7 +25,7 @@ public sealed class UnitDamageSenderTests : IDisposable
 
         const string expected = "<color=#00FF00>Unit Hero send damage</color>\nStarted LogDamageSender\nFirst receiver executed\n"
             + "Started HitDamageSender\nStarted LayerCheckDamageSender\n";
-        Assert.Equal(new[] { expected, expected }, capture.Messages(LogLevel.Info).Where(m => m.Contains("send damage")));
+        Assert.Equal(new[] { expected, expected }, capture.Messages(LogLevel.Debug).Where(m => m.Contains("send damage")));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class UnitDamageSenderTests : IDisposable
 
         attacker.CombatManager!.DamageSender!.SendDamage(new DamageObject(), new List<AbstractUnit> { victim });
 
-        Assert.DoesNotContain(capture.Messages(LogLevel.Info), m => m.Contains("send damage"));
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("send damage"));
         Assert.Equal(new[] { "sendDamage" }, UnitArena.Animator(attacker).Actions);
     }
 
