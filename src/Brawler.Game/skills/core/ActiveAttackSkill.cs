@@ -27,7 +27,8 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private readonly List<AbstractUnit> _otherHits = new();
     private readonly ScratchPool<DamageObject> _sends = new();
     private Coroutine? _finalizeAttackRoutine;
-    private Queue<DamageObject> _damageObjects = new();
+    private readonly Queue<DamageObject> _damageObjects = new();
+    private readonly List<DamageObject> _records = new();
     private DamageObject? _finalAttack;
     private bool _isFinalized;
     private bool _isDamageSended;
@@ -114,14 +115,17 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             selectedCombo = _initializedCombo;
         _isFinalized = false;
         currentAttackIndex = 0;
-        _damageObjects = new Queue<DamageObject>();
+        _damageObjects.Clear();
         for (var i = 0; i < AttackCount; i++)
             _damageObjects.Enqueue(BuildDamage(i));
     }
 
     private DamageObject BuildDamage(int index)
     {
-        var damage = ConstructDamage(selectedCombo!.attacks[index]);
+        // A combo's records are only read while it plays, so the next combo refills them.
+        if (index == _records.Count)
+            _records.Add(new DamageObject());
+        var damage = ConstructDamage(selectedCombo!.attacks[index], _records[index]);
         if (index != AttackCount - 1)
             return damage;
         damage.overridedData.isLast = true;
@@ -303,7 +307,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
                 break;
             }
         }
-        _finalAttack = ConstructDamage(combo.attacks[finishing]);
+        _finalAttack = ConstructDamage(combo.attacks[finishing], _finalAttack ?? new DamageObject());
         _finalAttack.overridedData.isLast = true;
     }
 
