@@ -1,20 +1,11 @@
-using System.Numerics;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
-using Brawler.Engine.UI;
-using Brawler.Game.App.Input;
 using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Services;
-using Brawler.Game.UiBattleHero.Battle;
 using Brawler.Game.UiBattleHero.Lobby;
-using Brawler.Game.UiBattleHero.Respawn;
-using Brawler.Game.UiFramework;
-using Brawler.Game.UiFramework.Navigation;
-using Brawler.Game.UiFramework.Windows;
-using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Enemy;
 
 namespace Brawler.Desktop.Demo;
