@@ -86,9 +86,11 @@ public abstract class AbstractThrowingObjectBehaviour : IThrowingObjectBehaviour
     }
 
     /// <summary>A pooled trail under "throwTrail" on the thrown object; none when the pool hands out none.</summary>
-    protected virtual void PrepareTrail()
+    protected virtual void PrepareTrail() => PrepareTrail(ThrowTrailName);
+
+    protected void PrepareTrail(string key)
     {
-        if (ThrowingObject is not { } thrown || PoolsManager.Instance?.RetrieveElement<ProgressivePoolObject>(ThrowTrailName) is not { } trail)
+        if (ThrowingObject is not { } thrown || PoolsManager.Instance?.RetrieveElement<ProgressivePoolObject>(key) is not { } trail)
             return;
         trail.Transform.SetParent(thrown, false);
         trail.Transform.LocalPosition = Vector3.Zero;
