@@ -163,6 +163,16 @@ public abstract class AbstractThrowingObjectBehaviour : IThrowingObjectBehaviour
         }, start + degrees, duration).SetEase(Ease.Linear).SetTarget(anchor);
     }
 
+    /// <summary>The last turn and rise of the spin, over the wind-up and the part of the flight the object is still held.</summary>
+    protected void TweenThrowWindUp(float windUp, float flight)
+    {
+        if (rotateAnchorObject is not { } anchorObject)
+            return;
+        var anchor = anchorObject.Transform;
+        Sequence(TweenAnchorYaw(anchor, Data.pullAngle, windUp + flight * Data.extraRotationDuration));
+        Sequence(TweenAnchorHeight(anchor, RotateHeight(), windUp + flight).SetEase(Data.throwHeightCurve));
+    }
+
     /// <summary>Raises the anchor by the height, relative.</summary>
     protected static Tweener<float> TweenAnchorHeight(Transform anchor, float height, float duration) =>
         anchor.TweenPositionY(anchor.Position.Y + height, duration);

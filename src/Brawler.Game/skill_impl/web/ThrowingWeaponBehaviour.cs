@@ -4,7 +4,6 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Routines;
-using Brawler.Engine.Tweening;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
 using Brawler.Game.Units.Weapons;
@@ -90,12 +89,7 @@ public sealed class ThrowingWeaponBehaviour : AbstractThrowingObjectBehaviour
         if (target?.GameObject.GetComponent<AbstractUnit>()?.UnitAnimator?.GetBone(Brawler.Engine.Animation.HumanBone.Chest) is { } chest)
             target = chest;
         var s = unitInvoker.UnitAnimator?.SetTrigger(Data.rotateToThrowTrigger) ?? 0f;
-        if (rotateAnchorObject is { } anchorObject)
-        {
-            var anchor = anchorObject.Transform;
-            Sequence(TweenAnchorYaw(anchor, Data.pullAngle, s + flight * Data.extraRotationDuration));
-            Sequence(TweenAnchorHeight(anchor, Data.rotateWeaponHeight, s + flight).SetEase(Data.throwHeightCurve));
-        }
+        TweenThrowWindUp(s, flight);
         yield return new WaitForSeconds(s);
 
         InvokeInternalAction(RotateEndAction);

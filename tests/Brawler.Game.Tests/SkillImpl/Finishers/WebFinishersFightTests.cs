@@ -5,6 +5,7 @@ using Brawler.Game.App.Input;
 using Brawler.Game.Levels.Web;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.SkillImpl.Fixtures;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
@@ -42,7 +43,7 @@ public sealed class WebFinishersFightTests : IDisposable
         hero.Movement!.SetDirection(DIRECTION.Left);
         _arena.Seconds(0.2f);
         hero.StatsManager!.Resources!.ResourceOperations.Receive(UnitResourcesList.attackPower, 70);
-        var finisher = Skill(hero, move);
+        var finisher = UnitSkills.ByKey(hero, move);
         var ropes = 0;
         var statuses = new List<SkillStatus>();
         finisher.setStatusAction += statuses.Add;
@@ -67,15 +68,5 @@ public sealed class WebFinishersFightTests : IDisposable
         Assert.InRange(hero.Transform.Position.Y, -0.05f, 0.1f);
         Assert.True(hero.Movement.Gravity);
         Assert.Equal(UnitUtils.PlayerLayer, hero.GameObject.Layer);
-    }
-
-    private static IActiveSkill Skill(AbstractUnit hero, string key)
-    {
-        foreach (var skill in hero.CombatManager!.ActiveSkills!.AllSkills)
-        {
-            if (skill.Key.StartsWith(key + "_", StringComparison.Ordinal))
-                return skill;
-        }
-        throw new InvalidOperationException("Weaver has no " + key);
     }
 }

@@ -6,6 +6,7 @@ using Brawler.Game.Levels.Web;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.SkillImpl.Fixtures;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Animation;
@@ -52,15 +53,7 @@ public sealed class WebThrowFightTests : IDisposable
         _arena.Seconds(0.2f);
     }
 
-    private IActiveSkill Skill(string key)
-    {
-        foreach (var skill in Hero.CombatManager!.ActiveSkills!.AllSkills)
-        {
-            if (skill.Key.StartsWith(key + "_", StringComparison.Ordinal))
-                return skill;
-        }
-        throw new InvalidOperationException("Weaver has no " + key);
-    }
+    private IActiveSkill Skill(string key) => UnitSkills.ByKey(Hero, key);
 
     // The web shot's authored hit, as its projectile delivers it.
     private void WebShotHits()
