@@ -84,7 +84,7 @@ public sealed class WebArenaShowTests : IDisposable
     public async Task AWebShotWrapsTheEnemyAHoldThrowsItIntoTheOtherAndSpacePlaysAWebFinisher()
     {
         var script = Path.Combine(_folder, "web-throw.txt");
-        var lines = new List<string> { "18 shot start.png", "20 key J", "45 keydown K", "200 keyup K", "420 key Space", "640 shot end.png" };
+        var lines = new List<string> { "18 shot start.png", "20 key J", "80 keydown K", "200 keyup K", "420 key Space", "640 shot end.png" };
         lines.AddRange(WrappedFrames.Select(frame => frame + " shot " + WrappedShot(frame)));
         File.WriteAllLines(script, lines);
 
@@ -107,9 +107,8 @@ public sealed class WebArenaShowTests : IDisposable
         Assert.True(wrapped > 1000, $"At most {wrapped} pale pixels while the enemy is wrapped");
     }
 
-    // From the shot's arrival to the hold's spin, which a busy machine reaches in fewer frames. The hold comes while the
-    // shot's last frames run, so that the enemy is still wrapped when the rope is out even on a slow machine.
-    private static readonly int[] WrappedFrames = { 30, 40, 50, 56, 62, 68 };
+    // From the shot's arrival to the hold's spin; the hold comes once the shot's use is over, while the wrap lasts.
+    private static readonly int[] WrappedFrames = { 50, 60, 70, 90, 110 };
 
     private static string WrappedShot(int frame) => "wrapped-" + frame + ".png";
 
