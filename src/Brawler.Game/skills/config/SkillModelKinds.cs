@@ -27,6 +27,8 @@ public static class SkillModelKinds
         ["FatalityLauncher"] = static () => new FatalityLauncherModel(),
         ["Fatality"] = static () => new FatalitySkillModel(),
         ["ContiniousAttacks"] = static () => new ContiniousAttacksSkillModel(),
+        ["KneeFinish"] = static () => new KneeFinishSkillModel(),
+        ["WebFlipStrike"] = static () => new WebFlipStrikeSkillModel(),
         ["RageRun"] = static () => new RageRunSkillModel(),
         ["WebSkillLauncher"] = static () => new WebSkillLauncherModel(),
         ["WebStrike"] = static () => new WebStrikeSkillModel(),
