@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
@@ -34,7 +35,7 @@ public sealed class BruiserBatSwingTests : IDisposable
     private IActiveSkill Swing()
     {
         var skills = _bruiser.CombatManager!.ActiveSkills!;
-        var swing = Assert.Single(skills.AllSkills, static s => s.Id.StartsWith("BruiserBatSwing", StringComparison.Ordinal));
+        var swing = Assert.Single(skills.AllSkills, static s => s is ContextBasedSkill { Data.key: "BruiserBatSwing" });
         skills.Use(swing.Id);
         return swing;
     }
