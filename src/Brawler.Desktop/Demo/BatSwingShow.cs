@@ -7,20 +7,11 @@ using Brawler.Engine.Logging;
 namespace Brawler.Desktop.Demo;
 
 /// <summary>The units arena with the Bruiser beside the hero, grabbing a bat, bringing it down on the hero and tossing it away.</summary>
-internal sealed class BatSwingShow : IDisposable
+internal static class BatSwingShow
 {
     public const string ENEMY = "EnemyBruiser";
 
-    private readonly ArenaDemo _arena;
-    private readonly GameObject _tools;
-
-    private BatSwingShow(ArenaDemo arena, GameObject tools)
-    {
-        _arena = arena;
-        _tools = tools;
-    }
-
-    public static BatSwingShow Open(DiContainer container, DesktopRenderBackend renderer, string heroId)
+    public static ArenaWithTools Open(DiContainer container, DesktopRenderBackend renderer, string heroId)
     {
         var arena = ArenaDemo.Open(container, renderer, heroId: heroId, enemyId: ENEMY);
         var bruiser = arena.Scene.Enemy;
@@ -34,13 +25,6 @@ internal sealed class BatSwingShow : IDisposable
         watch.Swinger = bruiser;
         watch.Hero = hero;
         Log.Info("Bat swing open: " + bruiser.GameObject.Name + " swings a bat at " + heroId);
-        return new BatSwingShow(arena, tools);
-    }
-
-    public void Dispose()
-    {
-        if (World.Current is not null && !_tools.IsDestroyed)
-            EngineObject.Destroy(_tools);
-        _arena.Dispose();
+        return new ArenaWithTools(arena, tools);
     }
 }
