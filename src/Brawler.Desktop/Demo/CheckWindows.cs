@@ -43,6 +43,8 @@ internal static class CheckWindows
             static c => OlderScreensShow.Open(c.Host, c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_AIR_COMBO, "Titan's launcher, air chain, dodge, rage run and ultimate in the units arena, the power granted on landing.", true,
             static c => AirComboShow.Open(c.Container, c.Renderer, c.Hero ?? AirComboShow.HERO)),
+        new(DesktopOptions.SHOW_BAT_SWING, "The arena with the Bruiser beside the hero, grabbing a bat, bringing it down on the hero and tossing it away.", true,
+            static c => BatSwingShow.Open(c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
     };
 
     public static CheckWindow? Find(string name)

@@ -12,7 +12,7 @@ namespace Brawler.Desktop.Demo;
 /// The units arena with the Thug standing off from the hero and lobbing its poison flask at it every few seconds, and
 /// the Gunner, its own tree deciding, starting out of view: it walks in, aims with its laser, fires and reloads.
 /// </summary>
-internal sealed class ThrowsShow : IDisposable
+internal static class ThrowsShow
 {
     public const string GUNNER = "EnemyGunner";
 
@@ -22,16 +22,7 @@ internal sealed class ThrowsShow : IDisposable
     /// <summary>How far inside the frame's edge the Gunner stops, so the window shows it whole beside the Thug.</summary>
     public const float GUNNER_VIEW_OFFSET = -1.5f;
 
-    private readonly ArenaDemo _arena;
-    private readonly GameObject _tools;
-
-    private ThrowsShow(ArenaDemo arena, GameObject tools)
-    {
-        _arena = arena;
-        _tools = tools;
-    }
-
-    public static ThrowsShow Open(DiContainer container, DesktopRenderBackend renderer, string heroId)
+    public static ArenaWithTools Open(DiContainer container, DesktopRenderBackend renderer, string heroId)
     {
         var arena = ArenaDemo.Open(container, renderer, heroId: heroId);
         var thrower = arena.Scene.Enemy;
@@ -49,13 +40,6 @@ internal sealed class ThrowsShow : IDisposable
         watch.Gunner = gunner;
         watch.Hero = arena.Scene.Hero;
         Log.Info("Throws open: " + thrower.GameObject.Name + " throws its poison flask at " + heroId + ", the Gunner walks in to shoot");
-        return new ThrowsShow(arena, tools);
-    }
-
-    public void Dispose()
-    {
-        if (World.Current is not null && !_tools.IsDestroyed)
-            EngineObject.Destroy(_tools);
-        _arena.Dispose();
+        return new ArenaWithTools(arena, tools);
     }
 }

@@ -55,6 +55,9 @@ public sealed class EnemyBehaviourTreesTests
                 // A dodge is no strike, nor is taking a weapon back.
                 if (entry.skillModel is Brawler.Game.SkillImpl.Movement.EvadeSkillModel or Brawler.Game.SkillImpl.Weapons.WeaponInteractionSkillModel)
                     continue;
+                // A graph skill times its strikes in its graph, checked with the authored graphs.
+                if (entry.skillModel is Brawler.Game.SkillImpl.Graph.ContextBasedSkillModel)
+                    continue;
                 // A throw plays one clip, no combo.
                 if (entry.skillModel is AbstractThrowSkillModel throwModel)
                 {

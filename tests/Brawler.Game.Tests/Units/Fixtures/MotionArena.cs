@@ -50,6 +50,7 @@ public sealed class MotionArena : IDisposable
         };
         Config = new FakeConfigProvider(all.ToArray());
         Container.Bind<IConfigProviderService>().FromInstance(Config);
+        Container.Bind<Brawler.Game.Metagame.Config.Settings.IGameFeaturesConfiguration>().FromInstance(Features);
         Container.Bind<ICombatMessagesReceiver>().FromInstance(new FakeCombatMessages());
         Container.Bind<IComboMeterInfoProvider>().FromInstance(new FakeComboMeter());
         Container.Bind<IGameBordersService>().FromInstance(new FixedBorders());
@@ -65,6 +66,9 @@ public sealed class MotionArena : IDisposable
     public DiContainer Container { get; } = new();
 
     public FakeConfigProvider Config { get; }
+
+    /// <summary>The game's feature switches, as graph skills and the HUD read them.</summary>
+    public Brawler.Game.Tests.UiBattleHero.Fixtures.FeatureSwitches Features { get; } = new();
 
     public UnitFactory Factory { get; private set; }
 
