@@ -44,5 +44,9 @@ public static class OlderComponentTypes
         .Register<SkillPreview>()
         .Register<TrySkillScreen>()
         .Register<LevelCompleteScreenNew>()
-        .Register<SkillPanel>();
+        .Register<SkillPanel>()
+        .Register<CasesScreen>()
+        .Register<CasePanel>()
+        .Register<CrystallCasesScreen>()
+        .Register<CrystallCasePanel>();
 }
