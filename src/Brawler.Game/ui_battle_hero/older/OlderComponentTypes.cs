@@ -48,5 +48,7 @@ public static class OlderComponentTypes
         .Register<CasesScreen>()
         .Register<CasePanel>()
         .Register<CrystallCasesScreen>()
-        .Register<CrystallCasePanel>();
+        .Register<CrystallCasePanel>()
+        .Register<CrystallsOfferScreen>()
+        .Register<DollarsOfferScreen>();
 }
