@@ -8,9 +8,12 @@ using Brawler.Engine.UI;
 using Brawler.Engine.Video;
 using Brawler.Game.App.Services;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Features.LegacyScreens;
+using Brawler.Game.Metagame.Features.MetaGames;
+using Brawler.Game.Metagame.Services;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.Older.Campaign;
@@ -57,6 +60,9 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         ("SkillPreview", new Color(0.4f, 0.2f, 0.5f)),
         ("TrySkillScreen", new Color(0.55f, 0.35f, 0.1f)),
         ("LevelCompleteScreenNew", new Color(0.1f, 0.45f, 0.45f)),
+        ("CasesScreen", new Color(0.45f, 0.3f, 0.15f)),
+        ("CrystallCasesScreen", new Color(0.2f, 0.35f, 0.5f)),
+        ("CrystallsOfferScreen", new Color(0.5f, 0.15f, 0.4f)),
     };
 
     private readonly GameHost _host;
@@ -162,8 +168,17 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
             case 5:
                 BuildTrySkill(panel);
                 break;
-            default:
+            case 6:
                 BuildLevelCompleteNew(panel);
+                break;
+            case 7:
+                BuildCases(panel);
+                break;
+            case 8:
+                BuildCrystallCases(panel);
+                break;
+            default:
+                BuildOffer(panel);
                 break;
         }
     }
@@ -271,6 +286,87 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         // The created panels sit side by side under the screen.
         for (var i = 0; i < screen.Skills.Count; i++)
             screen.Skills[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(70f + 180f + i * 440f, -310f);
+    }
+
+    private void BuildCases(GameObject panel)
+    {
+        var config = _container.Resolve<IConfigProviderService>();
+        var screen = panel.AddComponent<CasesScreen>();
+        screen.Construct(new SampleLevel(), config);
+        screen.closeBtn = Button(panel, "CLOSE", new Rect(400f, 460f, 200f, 60f));
+        screen.genericHeader = Label(panel, "PICK A CASE", new Rect(300f, 70f, 400f, 50f), 36f).GameObject;
+        screen.bossHeader = Label(panel, "BOSS CASES", new Rect(300f, 70f, 400f, 50f), 36f).GameObject;
+        screen.bestRewardView = Box(panel, "Best", new Rect(720f, 70f, 240f, 50f), CardColor);
+        screen.bestRewardValue = Label(screen.bestRewardView, "", new Rect(0f, 0f, 240f, 50f), 30f);
+        screen.missionRewardValue = Label(Box(panel, "Mission", new Rect(40f, 70f, 240f, 50f), CardColor), "", new Rect(0f, 0f, 240f, 50f), 30f);
+        screen.content = panel.Transform;
+        screen.casePanelTemplate = CaseTemplate<CasePanel>(panel);
+        var rewards = config.Get<CasesScreen.Settings>()?.GetCase(0)?.rewards ?? new List<ZoreveriReward>();
+        screen.Show(rewards, null, true, false, () => Log.Info("Cases closed"));
+        PlaceCases(screen.cases);
+        // The first case, opened free, next to two still closed.
+        screen.OpenReward(screen.cases[1]);
+    }
+
+    private void BuildCrystallCases(GameObject panel)
+    {
+        var config = _container.Resolve<IConfigProviderService>();
+        var screen = panel.AddComponent<CrystallCasesScreen>();
+        screen.Construct(config);
+        screen.closeBtn = Button(panel, "CLOSE", new Rect(400f, 460f, 200f, 60f));
+        screen.content = panel.Transform;
+        screen.casePanelTemplate = CaseTemplate<CrystallCasePanel>(panel);
+        var rewards = config.Get<CrystallCasesScreen.Settings>()?.GetCase(0)?.rewards ?? new List<ZoreveriReward>();
+        screen.Show(rewards, () => Log.Info("Crystal cases closed"));
+        PlaceCases(screen.cases);
+        screen.OpenReward(screen.cases[0]);
+    }
+
+    private void BuildOffer(GameObject panel)
+    {
+        var screen = panel.AddComponent<CrystallsOfferScreen>();
+        screen.Construct(_container.Resolve<IStorePurchaseFlow>());
+        screen.closeBtn = Button(panel, "X", new Rect(920f, 20f, 60f, 60f));
+        screen.buyBtn = Button(panel, "", new Rect(400f, 400f, 200f, 70f));
+        screen.offerCost = new UpdatableText { text = Label(screen.buyBtn.btn!.GameObject, "", new Rect(0f, 0f, 200f, 70f), 32f) };
+        screen.offerCost.text!.Color = Color.Black;
+        var card = Box(panel, "Offer", new Rect(300f, 110f, 400f, 260f), CardColor);
+        SpriteShowcase.Child(card, "Coins", new Rect(40f, 40f, 120f, 120f)).AddComponent<Image>().SpriteId = "icons/cash";
+        screen.offerCount = new UpdatableText { text = Label(card, "", new Rect(170f, 60f, 200f, 80f), 56f), pattern = "x{0}" };
+        screen.timer = new UpdatableText { text = Label(card, "", new Rect(0f, 190f, 400f, 50f), 36f) };
+        panel.SetActive(true);
+        screen.Show(new InAppPurchaseId("cash_big"), 2000);
+    }
+
+    private static T CaseTemplate<T>(GameObject panel) where T : CasePanel, new()
+    {
+        var template = SpriteShowcase.Child(panel, "Case", new Rect(0f, 0f, 240f, 260f));
+        template.SetActive(false);
+        var box = template.AddComponent<Image>();
+        box.Color = CardColor;
+        var casePanel = template.AddComponent<T>();
+        casePanel.openBtn = new ButtonAndAction { btn = template.AddComponent<Button>() };
+        casePanel.closedPanel = SpriteShowcase.Child(template, "Closed", new Rect(20f, 20f, 200f, 160f));
+        casePanel.genericCaseIcon = SpriteShowcase.Child(casePanel.closedPanel, "Case", new Rect(20f, 0f, 160f, 160f)).AddComponent<Image>();
+        casePanel.genericCaseIcon.SpriteId = "icons/case_silver";
+        casePanel.bossCaseIcon = SpriteShowcase.Child(casePanel.closedPanel, "Boss case", new Rect(20f, 0f, 160f, 160f)).AddComponent<Image>();
+        casePanel.bossCaseIcon.SpriteId = "icons/case_golden";
+        casePanel.collectedPanel = SpriteShowcase.Child(template, "Collected", new Rect(20f, 20f, 200f, 160f));
+        casePanel.countableRewardIcon = SpriteShowcase.Child(casePanel.collectedPanel, "Coins", new Rect(50f, 0f, 100f, 100f)).AddComponent<Image>();
+        casePanel.countableRewardIcon.SpriteId = "icons/cash";
+        casePanel.uncountableRewardIcon = SpriteShowcase.Child(casePanel.collectedPanel, "Item", new Rect(50f, 0f, 100f, 100f)).AddComponent<Image>();
+        casePanel.rewardCountLabel = new UpdatableText { text = Label(casePanel.collectedPanel, "", new Rect(0f, 100f, 200f, 60f), 44f) };
+        casePanel.freePanel = Box(template, "Free", new Rect(60f, 195f, 120f, 50f), ButtonColor);
+        Label(casePanel.freePanel, "FREE", new Rect(0f, 0f, 120f, 50f), 28f).Color = Color.Black;
+        casePanel.adsPanel = Box(template, "Ad", new Rect(60f, 195f, 120f, 50f), ButtonColor);
+        Label(casePanel.adsPanel, "AD", new Rect(0f, 0f, 120f, 50f), 28f).Color = Color.Black;
+        return casePanel;
+    }
+
+    private static void PlaceCases<T>(List<T> cases) where T : CasePanel
+    {
+        for (var i = 0; i < cases.Count; i++)
+            cases[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(220f + i * 280f, -270f);
     }
 
     private SkillPanel SkillPanelTemplate(GameObject panel)
