@@ -6,6 +6,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Engine.Video;
+using Brawler.Game.App.Installers;
 using Brawler.Game.App.Services;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Ids;
@@ -13,10 +14,16 @@ using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Metagame.Features.MetaGames;
+using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Notifications;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Config;
+using Brawler.Game.UiBattleHero.Older.Badges;
 using Brawler.Game.UiBattleHero.Older.Campaign;
+using Brawler.Game.UiBattleHero.Older.Characters;
+using Brawler.Game.UiBattleHero.Older.Characters.Upgrade;
+using Brawler.Game.UiBattleHero.Older.SkillTree;
 using Brawler.Game.UiBattleHero.Older.Views;
 using Brawler.Game.UiBattleHero.Older.Widgets;
 using Brawler.Game.UiRewardsShop.Older;
@@ -63,6 +70,9 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         ("CasesScreen", new Color(0.45f, 0.3f, 0.15f)),
         ("CrystallCasesScreen", new Color(0.2f, 0.35f, 0.5f)),
         ("CrystallsOfferScreen", new Color(0.5f, 0.15f, 0.4f)),
+        ("SkillTreeView", new Color(0.15f, 0.4f, 0.3f)),
+        ("CharactersSelectorPanelView", new Color(0.35f, 0.25f, 0.5f)),
+        ("SelectedCharacterView", new Color(0.5f, 0.4f, 0.1f)),
     };
 
     private readonly GameHost _host;
@@ -102,6 +112,8 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
 
     public static OlderScreensShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
     {
+        // The hero panels read the heroes of a saved game.
+        HudShow.EnsureSavedGame(container);
         var show = new OlderScreensShow(host, container, renderer);
         host.AddTickable(FramePhase.Ticks, show);
         show.Next();
@@ -177,8 +189,17 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
             case 8:
                 BuildCrystallCases(panel);
                 break;
-            default:
+            case 9:
                 BuildOffer(panel);
+                break;
+            case 10:
+                BuildSkillTree(panel);
+                break;
+            case 11:
+                BuildHeroSelector(panel);
+                break;
+            default:
+                BuildHeroPanel(panel);
                 break;
         }
     }
@@ -338,6 +359,181 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         screen.Show(new InAppPurchaseId("cash_big"), 2000);
     }
 
+    private void BuildSkillTree(GameObject panel)
+    {
+        var holder = SpriteShowcase.Child(panel, "Tree", new Rect(20f, 75f, 570f, 460f));
+        var viewport = holder.GetComponent<RectTransform>()!;
+        var root = SpriteShowcase.Child(holder, "Tree root", new Rect(0f, 0f, 570f, 460f)).GetComponent<RectTransform>()!;
+        // The slots sit from the root's left edge, spread about its middle line.
+        root.Pivot = new Vector2(0f, 0.5f);
+        root.AnchoredPosition = new Vector2(0f, -230f);
+        var scroll = holder.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = root;
+        var creator = holder.AddComponent<SkillTreeCreator>();
+        creator._root = root;
+        creator._linksRoot = SpriteShowcase.Child(holder, "Links", new Rect(0f, 0f, 570f, 460f)).GetComponent<RectTransform>();
+        creator._linksRoot!.Pivot = new Vector2(0f, 0.5f);
+        creator._linksRoot.AnchoredPosition = new Vector2(0f, -230f);
+        // Links are drawn under the slots.
+        creator._linksRoot.Transform.SetSiblingIndex(0);
+        creator._skillSlotTemplate = SlotTemplate(panel);
+        creator._skillLinkTemplate = Box(panel, "Link", new Rect(0f, 0f, 10f, 10f), Color.White);
+        creator._skillLinkTemplate.SetActive(false);
+        var tree = holder.AddComponent<SkillTreeView>();
+        tree._skillTreeCreator = creator;
+        tree._scrollView = scroll;
+        tree._leftScrollArrow = Label(panel, "<", new Rect(20f, 280f, 30f, 60f), 48f).GameObject;
+        tree._rightScrollArrow = Label(panel, ">", new Rect(560f, 280f, 30f, 60f), 48f).GameObject;
+        tree._skillsCountLabel = Label(panel, "", new Rect(20f, 20f, 300f, 40f), 28f);
+        tree._skillDetailsView = DetailsPanel(panel, new Rect(600f, 75f, 380f, 455f));
+        panel.SetActive(true);
+        var characters = _container.Resolve<IViewCharactersProvider>();
+        tree.Construct(_container.Resolve<IntResourcesService>(ResourceServiceType.Resources), _container.Resolve<IViewSkillsServiceProvider>(),
+            characters, _container.Resolve<IConfigProviderService>());
+        tree.CharacterSelected(characters.GetInfo(new CharacterId(HERO)));
+        tree.SelectSkill(_skills[0]);
+    }
+
+    private SkillDetailsView DetailsPanel(GameObject parent, Rect rect)
+    {
+        var holder = SpriteShowcase.Child(parent, "Details", rect);
+        holder.SetActive(false);
+        var details = holder.AddComponent<SkillDetailsView>();
+        details._root = Box(holder, "Details root", new Rect(0f, 0f, rect.Width, rect.Height), CardColor);
+        var root = details._root;
+        details._skillIconView = IconView(root, new Rect(10f, 10f, 70f, 70f));
+        details._name = Label(root, "", new Rect(90f, 10f, rect.Width - 100f, 40f), 30f);
+        details._name.Alignment = TextAnchor.MiddleLeft;
+        details._level = Label(root, "", new Rect(90f, 50f, 100f, 30f), 22f);
+        details._description = Label(root, "", new Rect(10f, 90f, rect.Width - 20f, 50f), 20f);
+        details._imagePreview = SpriteShowcase.Child(root, "Still", new Rect(60f, 145f, rect.Width - 120f, 150f)).AddComponent<Image>();
+        var combo = SpriteShowcase.Child(root, "Combo", new Rect(10f, 300f, rect.Width - 20f, 50f)).AddComponent<SkillDetailsComboView>();
+        var row = SpriteShowcase.Child(combo.GameObject, "Combo row", new Rect(0f, 0f, rect.Width - 20f, 50f)).AddComponent<SkillDetailsComboItemView>();
+        row.GameObject.SetActive(false);
+        row._label = Label(row.GameObject, "", new Rect(0f, 0f, 100f, 50f), 24f);
+        row._tapFrase = new LocalizedFrase { defaultStr = "TAP" };
+        row._holdFrase = new LocalizedFrase { defaultStr = "HOLD" };
+        row._icon = SpriteShowcase.Child(row.GameObject, "Step", new Rect(110f, 5f, 40f, 40f)).AddComponent<Image>();
+        row._icon.GameObject.SetActive(false);
+        var steps = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        steps.Spacing = 8f;
+        row._parent = row.Transform;
+        combo._comboItemView = row;
+        combo._parent = combo.Transform;
+        details._comboView = combo;
+        details._unlockButton = Box(root, "Unlock", new Rect(100f, 370f, 180f, 60f), ButtonColor).AddComponent<Button>();
+        details._unlockPrice = Price(details._unlockButton.GameObject, _container.Resolve<IConfigProviderService>(), new Rect(20f, 5f, 140f, 50f));
+        details._offerView = Box(root, "Offer", new Rect(100f, 370f, 180f, 60f), ButtonColor);
+        Label(details._offerView, "OFFER", new Rect(0f, 0f, 180f, 60f), 28f).Color = Color.Black;
+        details._lockedSkillView = Label(root, "LOCKED", new Rect(100f, 370f, 180f, 60f), 28f).GameObject;
+        details.Construct(_container.Resolve<IViewCharactersProvider>(), _container.Resolve<ICharacterUpgradeService>(),
+            _container.Resolve<IConfigProviderService>(), _clips);
+        holder.SetActive(true);
+        return details;
+    }
+
+    private static SkillSlotView SlotTemplate(GameObject panel)
+    {
+        var template = SpriteShowcase.Child(panel, "Slot", new Rect(0f, 0f, 80f, 80f));
+        template.SetActive(false);
+        var slot = template.AddComponent<SkillSlotView>();
+        slot._activeSkillFrame = Box(template, "Frame", new Rect(-6f, -6f, 92f, 92f), ButtonColor);
+        slot._activeSkillFrame.SetActive(false);
+        var view = SpriteShowcase.Child(template, "Skill", new Rect(0f, 0f, 80f, 80f)).AddComponent<SkillView>();
+        view._skillIconView = IconView(view.GameObject, new Rect(0f, 0f, 80f, 80f));
+        slot._skillView = view;
+        slot._skillBackgroundFx = SpriteShowcase.Child(template, "Fill", new Rect(0f, 0f, 80f, 80f)).AddComponent<Image>();
+        slot._skillBackgroundFx.Type = ImageType.Filled;
+        slot._skillBackgroundFx.FillAmount = 0f;
+        slot._skillUpgradeIndicator = Box(template, "Upgrade", new Rect(62f, -4f, 22f, 22f), new Color(0.3f, 0.9f, 0.3f)).GetComponent<Image>();
+        slot._button = template.AddComponent<Button>();
+        return slot;
+    }
+
+    private void BuildHeroSelector(GameObject panel)
+    {
+        var selector = SpriteShowcase.Child(panel, "Heroes", new Rect(40f, 140f, 920f, 220f)).AddComponent<CharactersSelectorPanelView>();
+        var row = selector.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 30f;
+        var template = Box(panel, "Hero button", new Rect(0f, 0f, 200f, 220f), CardColor);
+        template.SetActive(false);
+        var button = template.AddComponent<SelectCharacterButtonView>();
+        button.iconBack = template.GetComponent<Image>();
+        button.selectedColor = ButtonColor;
+        button.defaultColor = CardColor;
+        button.icon = SpriteShowcase.Child(template, "Icon", new Rect(30f, 15f, 140f, 140f)).AddComponent<Image>();
+        button.selectButton = template.AddComponent<Button>();
+        button.LevelView = SpriteShowcase.Child(template, "Level", new Rect(0f, 160f, 200f, 50f)).AddComponent<CharacterLevelView>();
+        button.LevelView._levelLabel = Label(button.LevelView.GameObject, "", new Rect(0f, 0f, 200f, 50f), 36f);
+        button.ShardsView = SpriteShowcase.Child(template, "Shards", new Rect(0f, 160f, 200f, 50f)).AddComponent<CharacterShardsView>();
+        button.ShardsView.shardsLabel = Label(button.ShardsView.GameObject, "", new Rect(0f, 0f, 200f, 50f), 30f);
+        button.upgradesNotificationView = Box(template, "Badge", new Rect(160f, -10f, 50f, 50f), new Color(0.85f, 0.15f, 0.15f)).AddComponent<VisualNotificationUnitUpgradesView>();
+        button.upgradesNotificationView.countLabel = Label(button.upgradesNotificationView.GameObject, "", new Rect(0f, 0f, 50f, 50f), 28f);
+        selector.selectCharacterButtonTemplate = button;
+        panel.SetActive(true);
+        selector.Construct(_container.Resolve<IViewCharactersProvider>(), _container.Resolve<IVisualNotificationsService>(),
+            _container.Resolve<IInventoryService>());
+        Label(panel, "Grey: not obtained yet", new Rect(40f, 400f, 920f, 50f), 30f);
+    }
+
+    private void BuildHeroPanel(GameObject panel)
+    {
+        var config = _container.Resolve<IConfigProviderService>();
+        var upgrades = _container.Resolve<ICharacterUpgradeService>();
+        var characters = _container.Resolve<IViewCharactersProvider>();
+        var characterService = _container.Resolve<ICharacterService>();
+        var hero = panel.AddComponent<SelectedCharacterView>();
+        hero.nameView = SpriteShowcase.Child(panel, "Name", new Rect(40f, 90f, 500f, 60f)).AddComponent<CharacterNameView>();
+        hero.nameView.nameLabel = Label(hero.nameView.GameObject, "", new Rect(0f, 0f, 500f, 60f), 44f);
+        hero.levelView = SpriteShowcase.Child(panel, "Level", new Rect(40f, 160f, 300f, 50f)).AddComponent<CharacterLevelView>();
+        hero.levelView._levelLabel = Label(hero.levelView.GameObject, "", new Rect(0f, 0f, 300f, 50f), 36f);
+        hero.shardsView = SpriteShowcase.Child(panel, "Shards", new Rect(40f, 220f, 300f, 50f)).AddComponent<CharacterShardsView>();
+        hero.shardsView.shardsLabel = Label(hero.shardsView.GameObject, "", new Rect(0f, 0f, 300f, 50f), 30f);
+        hero.shardsView.Construct(_container.Resolve<IInventoryService>());
+        hero.statsView = SpriteShowcase.Child(panel, "Stats", new Rect(560f, 90f, 400f, 200f)).AddComponent<Brawler.Game.UiBattleHero.Older.Characters.CharacterStatsView>();
+        var stats = new[] { "baseHealth", "baseDamage" };
+        for (var i = 0; i < stats.Length; i++)
+        {
+            var stat = Box(hero.statsView.GameObject, stats[i], new Rect(0f, i * 90f, 400f, 80f), CardColor).AddComponent<CharacterStatView>();
+            stat.selectedStat = stats[i];
+            stat.upgradeColor = new Color(0.3f, 0.9f, 0.3f);
+            stat.statIcon = SpriteShowcase.Child(stat.GameObject, "Icon", new Rect(10f, 10f, 60f, 60f)).AddComponent<Image>();
+            stat.statNameLabel = Label(stat.GameObject, "", new Rect(80f, 0f, 150f, 80f), 28f);
+            stat.statValueLabel = Label(stat.GameObject, "", new Rect(230f, 0f, 170f, 80f), 28f);
+            stat.Construct(config);
+            hero.statsView.stats.Add(stat);
+        }
+        var upgrade = hero.upgradeView = SpriteShowcase.Child(panel, "Upgrade", new Rect(40f, 330f, 500f, 120f)).AddComponent<CharacterUpgradeView>();
+        upgrade.maxLevelView = Label(upgrade.GameObject, "MAX LEVEL", new Rect(0f, 0f, 300f, 80f), 36f).GameObject.AddComponent<CharacterMaxLevelView>();
+        upgrade.characterLockedView = Label(upgrade.GameObject, "FIND SHARDS", new Rect(0f, 0f, 300f, 80f), 36f).GameObject.AddComponent<CharacterUpgradeLockedView>();
+        var unlock = Box(upgrade.GameObject, "Unlock", new Rect(0f, 0f, 300f, 80f), ButtonColor);
+        Label(unlock, "UNLOCK", new Rect(0f, 0f, 300f, 80f), 36f).Color = Color.Black;
+        upgrade.characterUnlockView = unlock.AddComponent<CharacterUnlockView>();
+        upgrade.characterUnlockView.unlockButton = unlock.AddComponent<Button>();
+        upgrade.characterUnlockView.Construct(upgrades, characters);
+        var levelUp = Box(upgrade.GameObject, "Level up", new Rect(0f, 0f, 300f, 80f), ButtonColor);
+        upgrade.upgradeView = levelUp.AddComponent<CharacterUpgradeButtonView>();
+        upgrade.upgradeView.upgradeButton = levelUp.AddComponent<Button>();
+        upgrade.upgradeView.costLabel = Label(levelUp, "", new Rect(0f, 0f, 300f, 80f), 36f);
+        upgrade.upgradeView.costLabel.Color = Color.Black;
+        upgrade.upgradeView.Construct(characterService, upgrades);
+        upgrade.Construct(_container.Resolve<IntResourcesService>(ResourceServiceType.Resources), characterService);
+        panel.SetActive(true);
+        hero.Construct(characters, upgrades);
+    }
+
+    private static SkillIconView IconView(GameObject parent, Rect rect)
+    {
+        var icon = SpriteShowcase.Child(parent, "Icon", rect);
+        var view = icon.AddComponent<SkillIconView>();
+        view._background = icon.AddComponent<Image>();
+        // The looks name no plates, so the plate is dark enough for a white skill picture.
+        view._background.Color = new Color(0.28f, 0.3f, 0.38f);
+        view._skillIcon = SpriteShowcase.Child(icon, "Picture", new Rect(rect.Width * 0.12f, rect.Height * 0.12f, rect.Width * 0.76f, rect.Height * 0.76f)).AddComponent<Image>();
+        return view;
+    }
+
     private static T CaseTemplate<T>(GameObject panel) where T : CasePanel, new()
     {
         var template = SpriteShowcase.Child(panel, "Case", new Rect(0f, 0f, 240f, 260f));
@@ -394,11 +590,7 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         preview._videoPreview = root.AddComponent<VideoPlayer>();
         preview._videoPreview.TargetTexture = new RenderTexture();
         preview._rawImage.Texture = preview._videoPreview.TargetTexture;
-        var icon = SpriteShowcase.Child(root, "Icon", new Rect(10f, rect.Height - 70f, 60f, 60f));
-        var iconView = icon.AddComponent<SkillIconView>();
-        iconView._background = icon.AddComponent<Image>();
-        iconView._skillIcon = SpriteShowcase.Child(icon, "Picture", new Rect(8f, 8f, 44f, 44f)).AddComponent<Image>();
-        preview._skillIcon = iconView;
+        preview._skillIcon = IconView(root, new Rect(10f, rect.Height - 70f, 60f, 60f));
         preview._skillName = Label(root, "", new Rect(80f, rect.Height - 70f, rect.Width - 90f, 60f), 28f);
         return preview;
     }
