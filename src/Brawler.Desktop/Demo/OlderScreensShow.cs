@@ -372,11 +372,12 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         scroll.Content = root;
         var creator = holder.AddComponent<SkillTreeCreator>();
         creator._root = root;
-        creator._linksRoot = SpriteShowcase.Child(holder, "Links", new Rect(0f, 0f, 570f, 460f)).GetComponent<RectTransform>();
-        creator._linksRoot!.Pivot = new Vector2(0f, 0.5f);
-        creator._linksRoot.AnchoredPosition = new Vector2(0f, -230f);
-        // Links are drawn under the slots.
-        creator._linksRoot.Transform.SetSiblingIndex(0);
+        // The links lie under the slots, on the root's own origin, and scroll with them.
+        var links = new GameObject("Links").AddComponent<RectTransform>();
+        links.Transform.SetParent(root.Transform, false);
+        links.AnchorMin = links.AnchorMax = links.Pivot = new Vector2(0f, 0.5f);
+        links.AnchoredPosition = Vector2.Zero;
+        creator._linksRoot = links;
         creator._skillSlotTemplate = SlotTemplate(panel);
         creator._skillLinkTemplate = Box(panel, "Link", new Rect(0f, 0f, 10f, 10f), Color.White);
         creator._skillLinkTemplate.SetActive(false);

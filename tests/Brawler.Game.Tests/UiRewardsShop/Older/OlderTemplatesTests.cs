@@ -7,7 +7,13 @@ using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Metagame.Services;
+using Brawler.Game.App.Settings;
+using Brawler.Game.Skills.Config;
+using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
+using Brawler.Game.Tests.UiBattleHero.Older.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.UiBattleHero.Older.Characters;
+using Brawler.Game.UiBattleHero.Older.SkillTree;
 using Brawler.Game.Tests.Utility.Services.Fixtures;
 using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.UiRewardsShop.Older;
@@ -83,6 +89,53 @@ public sealed class OlderTemplatesTests : IDisposable
         Assert.Equal("x300", screen.offerCount.text!.Value);
         Assert.Equal("$1.99", screen.offerCost.text!.Value);
         Assert.Matches("^2[34]:[0-5][0-9]:[0-5][0-9]$", screen.timer.text!.Value);
+    }
+
+    [Fact]
+    public void TheSkillTreeTemplateLaysOutTheHeroAndDetailsItsFirstSkill()
+    {
+        var heroes = new HeroesWorld();
+        var skills = OlderSkillTree.SampleHero();
+        var tree = Shipped<SkillTreeView>("SkillTreeView");
+        tree._skillDetailsView!.Construct(heroes.View, heroes.Upgrades, new FakeConfigProvider());
+        tree.Construct(heroes.Resources, skills, heroes.View, new FakeConfigProvider(new CharactersSettings { singleCharacterMode = true }));
+
+        tree.Show();
+        tree.SelectSkill(SkillName.HandsClap);
+
+        Assert.Equal(5, tree.Slots.Count);
+        Assert.Equal(4, tree._skillTreeCreator!.Links.Count);
+        Assert.Equal("SKILLS 0/5", tree._skillsCountLabel!.Value);
+        Assert.Equal("HandsClap", tree._skillDetailsView._name!.Value);
+        Assert.Equal(2, tree._skillDetailsView._comboView!.Items.Count);
+        Assert.True(tree.Slots[2].IsSelected);
+    }
+
+    [Fact]
+    public void TheHeroSelectorTemplateMakesAButtonForEachHero()
+    {
+        var heroes = new HeroesWorld();
+        var selector = Shipped<Transform>("CharactersSelectorPanel").GameObject.GetComponentInChildren<CharactersSelectorPanelView>()!;
+
+        selector.Construct(heroes.View, heroes.Notifications, heroes.Meta.InventoryService);
+
+        Assert.Equal(heroes.View.AllCharacters.Count, selector.Buttons.Count);
+        Assert.All(selector.Buttons, b => Assert.Same(selector.Transform, b.Transform.Parent));
+        Assert.True(selector.Buttons[0].LevelView!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheReviveTemplatesButtonsRaiseItsEvents()
+    {
+        var screen = Shipped<ReviveScreen>("ReviveScreen");
+        var presses = new List<string>();
+        screen.ReviveButtonClick += () => presses.Add("revive");
+        screen.RetryButtonClick += () => presses.Add("retry");
+
+        screen._reviveButton.btn!.Press();
+        screen._closeButton.btn!.Press();
+
+        Assert.Equal(new[] { "revive", "retry" }, presses);
     }
 
     private sealed class PriceOnlyStore : IStorePurchaseFlow
