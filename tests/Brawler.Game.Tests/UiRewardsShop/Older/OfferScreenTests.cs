@@ -3,12 +3,12 @@ using Brawler.Engine.Preferences;
 using Brawler.Engine.UI;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Features.LegacyScreens;
-using Brawler.Game.Metagame.Services;
 using ManualClock = Brawler.Game.Tests.Utility.Storage.Fixtures.ManualClock;
 using Brawler.Game.Tests.Utility.Ui.Screens;
 using Brawler.Game.UiRewardsShop.Older;
 using Brawler.Game.Utility.Storage;
 using Brawler.Game.Utility.Ui.Widgets;
+using Brawler.Game.Tests.UiRewardsShop.Older.Fixtures;
 using static Brawler.Game.Tests.UiRewardsShop.Older.Fixtures.OlderScreens;
 using CountdownTimer = Brawler.Game.Utility.Storage.Timer;
 
@@ -114,20 +114,5 @@ public sealed class OfferScreenTests : IDisposable
         _host.Step(1);
 
         Assert.False(timer.IsStarted);
-    }
-
-    private sealed class RecordingStore : IStorePurchaseFlow
-    {
-        public event Action? Ready
-        {
-            add { }
-            remove { }
-        }
-
-        public List<(string, int)> Asked { get; } = new();
-
-        public string GetPriceText(InAppPurchaseId productId) => "$2.99";
-
-        public void Purchase(InAppPurchaseId productId, int coins, Action bought) => Asked.Add((productId.Value!, coins));
     }
 }

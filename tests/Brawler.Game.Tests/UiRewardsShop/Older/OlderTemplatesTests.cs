@@ -6,7 +6,6 @@ using Brawler.Engine.UI;
 using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Features.LegacyScreens;
-using Brawler.Game.Metagame.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
@@ -81,13 +80,13 @@ public sealed class OlderTemplatesTests : IDisposable
     public void TheOfferTemplatesShowTheCoinsThePriceAndTheTimeLeft(string id)
     {
         var screen = Shipped<OfferScreen>(id);
-        screen.Construct(new PriceOnlyStore());
+        screen.Construct(new Fixtures.RecordingStore());
 
         screen.Show(new InAppPurchaseId("pack"), 300);
 
         Assert.Equal(id, screen.ScreenName);
         Assert.Equal("x300", screen.offerCount.text!.Value);
-        Assert.Equal("$1.99", screen.offerCost.text!.Value);
+        Assert.Equal(Fixtures.RecordingStore.PRICE, screen.offerCost.text!.Value);
         Assert.Matches("^2[34]:[0-5][0-9]:[0-5][0-9]$", screen.timer.text!.Value);
     }
 
@@ -136,20 +135,5 @@ public sealed class OlderTemplatesTests : IDisposable
         screen._closeButton.btn!.Press();
 
         Assert.Equal(new[] { "revive", "retry" }, presses);
-    }
-
-    private sealed class PriceOnlyStore : IStorePurchaseFlow
-    {
-        public event Action? Ready
-        {
-            add { }
-            remove { }
-        }
-
-        public string GetPriceText(InAppPurchaseId productId) => "$1.99";
-
-        public void Purchase(InAppPurchaseId productId, int coins, Action bought)
-        {
-        }
     }
 }
