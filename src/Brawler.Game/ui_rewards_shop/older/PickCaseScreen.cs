@@ -3,6 +3,7 @@ using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Metagame.Features.MetaGames;
 using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Services;
+using Brawler.Game.Utility.Storage;
 
 namespace Brawler.Game.UiRewardsShop.Older;
 
@@ -58,7 +59,7 @@ public abstract class PickCaseScreen<TPanel> : ScreenWithAction where TPanel : C
     {
         rewards.Remove(reward);
         panel.ShowReward(reward);
-        reward.ClaimReward(Brawler.Game.Utility.Storage.OpenMethod.Cases);
+        reward.ClaimReward(OpenMethod.Cases);
     }
 
     private void RevealCloseButton()
