@@ -63,10 +63,14 @@ public sealed class MainRoadTests : IDisposable
     private static readonly Rgba CardBack = new(0x2A, 0x35, 0x50, 255);
     private static readonly Rgba CardStar = new(0x95, 0x9A, 0xA8, 255);
     private static readonly Rgba PopupDim = new(0x0B, 0x13, 0x27, 255);
+    // Titan's picture under its progress material: its body as a dark silhouette, its face's colour once filled.
+    private static readonly Rgba HeroSilhouette = new(0x1D, 0x29, 0x42, 255);
+    private static readonly Rgba HeroFace = new(0xE8, 0xB8, 0x90, 255);
 
     // The cash counter's digits at the top right of the window, and the hero-unlock bar.
-    private static readonly (int Left, int Top, int Width, int Height) CashDigits = (1060, 140, 110, 50);
+    private static readonly (int Left, int Top, int Width, int Height) CashDigits = (1060, 20, 110, 50);
     private static readonly (int Left, int Top, int Width, int Height) UnlockBarArea = (430, 536, 420, 34);
+    private static readonly (int Left, int Top, int Width, int Height) HeroPicture = (530, 240, 220, 215);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-flow-").FullName;
 
@@ -171,6 +175,8 @@ public sealed class MainRoadTests : IDisposable
         // A busy machine may draw the fill's run in one frame: the shots look for the parts this level brought.
         var fills = shots.Where(IsUnlock).Select(s => Count(s, UnlockFill, UnlockBarArea)).ToList();
         Assert.True(fills.Max() > 500, $"The hero-unlock bar shows no fill: {string.Join(", ", fills)}");
+        // The picture fills from the bottom by the same share: at the level's 17 % the face is still in the dark.
+        Assert.Contains(shots.Where(IsUnlock), s => Count(s, HeroSilhouette, HeroPicture) > 5000 && Count(s, HeroFace, HeroPicture) < 100);
         bool IsRewards(PngImage s) => Count(s, ChestBody, (540, 330, 200, 160)) > 5000 && Count(s, OpenGreen, (480, 565, 320, 95)) > 10000;
         var rewards = shots.FindIndex(IsRewards);
         Assert.True(rewards > unlock, "No shot after the hero unlock shows the chest and its open button");
