@@ -16,7 +16,7 @@ namespace Brawler.Game.UiBattleHero.Older.Characters;
 /// </summary>
 public sealed class SelectCharacterButtonView : Behaviour
 {
-    public const string Grayscale = "_Grayscale";
+    private static readonly int Grayscale = UiMaterial.PropertyToID(UiMaterial.GRAYSCALE_PROPERTY);
 
     public CharacterLevelView? LevelView;
     public CharacterShardsView? ShardsView;
@@ -26,7 +26,7 @@ public sealed class SelectCharacterButtonView : Behaviour
     public Image? icon;
     public Button? selectButton;
     public VisualNotificationUnitUpgradesView? upgradesNotificationView;
-    public UiMaterial _grayscaleMaterial = new(Grayscale);
+    public UiMaterial _grayscaleMaterial = new("Grayscale");
 
     [NonSerialized] private IViewCharactersProvider? _charactersProvider;
     [NonSerialized] private CharacterId? currentCharacterId;
@@ -94,6 +94,12 @@ public sealed class SelectCharacterButtonView : Behaviour
         if (icon == null)
             return;
         var obtained = currentCharacterId != null && (_charactersProvider?.GetInfo(currentCharacterId)?.IsObtained ?? false);
-        icon.Material = new UiMaterial(_grayscaleMaterial.Name, obtained ? 0f : 1f);
+        var copy = new UiMaterial(_grayscaleMaterial.Name, _grayscaleMaterial.Grayscale, _grayscaleMaterial.Shader)
+        {
+            Progress = _grayscaleMaterial.Progress,
+            ShineTime = _grayscaleMaterial.ShineTime,
+        };
+        copy.SetFloat(Grayscale, obtained ? 0f : 1f);
+        icon.Material = copy;
     }
 }

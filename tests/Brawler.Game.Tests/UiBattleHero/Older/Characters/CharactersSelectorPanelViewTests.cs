@@ -87,13 +87,14 @@ public sealed class CharactersSelectorPanelViewTests : IDisposable
         Assert.Equal(obtained, button.LevelView!.GameObject.ActiveSelf);
         Assert.Equal(!obtained, button.ShardsView!.GameObject.ActiveSelf);
         Assert.Equal(grey, button.icon!.Material!.Grayscale);
-        Assert.Equal("_Grayscale", button.icon.Material.Name);
+        Assert.Equal("Grayscale", button.icon.Material.Name);
     }
 
     [Fact]
     public void EachButtonHasItsOwnGreyMaterial()
     {
         Assert.NotSame(Button("kira").icon!.Material, Button("zed").icon!.Material);
+        Assert.Equal(0f, _panel.selectCharacterButtonTemplate!._grayscaleMaterial.Grayscale);
     }
 
     [Fact]
