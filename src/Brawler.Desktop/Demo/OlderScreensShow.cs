@@ -6,14 +6,24 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Engine.Video;
+using Brawler.Game.App.Installers;
 using Brawler.Game.App.Services;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.Metagame.Features.LegacyScreens;
+using Brawler.Game.Metagame.Features.MetaGames;
+using Brawler.Game.Metagame.EarlierResources;
+using Brawler.Game.Metagame.Features.Notifications;
+using Brawler.Game.Metagame.Services;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Config;
+using Brawler.Game.UiBattleHero.Older.Badges;
 using Brawler.Game.UiBattleHero.Older.Campaign;
+using Brawler.Game.UiBattleHero.Older.Characters;
+using Brawler.Game.UiBattleHero.Older.Characters.Upgrade;
+using Brawler.Game.UiBattleHero.Older.SkillTree;
 using Brawler.Game.UiBattleHero.Older.Views;
 using Brawler.Game.UiBattleHero.Older.Widgets;
 using Brawler.Game.UiRewardsShop.Older;
@@ -57,6 +67,12 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         ("SkillPreview", new Color(0.4f, 0.2f, 0.5f)),
         ("TrySkillScreen", new Color(0.55f, 0.35f, 0.1f)),
         ("LevelCompleteScreenNew", new Color(0.1f, 0.45f, 0.45f)),
+        ("CasesScreen", new Color(0.45f, 0.3f, 0.15f)),
+        ("CrystallCasesScreen", new Color(0.2f, 0.35f, 0.5f)),
+        ("CrystallsOfferScreen", new Color(0.5f, 0.15f, 0.4f)),
+        ("SkillTreeView", new Color(0.15f, 0.4f, 0.3f)),
+        ("CharactersSelectorPanelView", new Color(0.35f, 0.25f, 0.5f)),
+        ("SelectedCharacterView", new Color(0.5f, 0.4f, 0.1f)),
     };
 
     private readonly GameHost _host;
@@ -96,6 +112,8 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
 
     public static OlderScreensShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
     {
+        // The hero panels read the heroes of a saved game.
+        HudShow.EnsureSavedGame(container);
         var show = new OlderScreensShow(host, container, renderer);
         host.AddTickable(FramePhase.Ticks, show);
         show.Next();
@@ -162,8 +180,26 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
             case 5:
                 BuildTrySkill(panel);
                 break;
-            default:
+            case 6:
                 BuildLevelCompleteNew(panel);
+                break;
+            case 7:
+                BuildCases(panel);
+                break;
+            case 8:
+                BuildCrystallCases(panel);
+                break;
+            case 9:
+                BuildOffer(panel);
+                break;
+            case 10:
+                BuildSkillTree(panel);
+                break;
+            case 11:
+                BuildHeroSelector(panel);
+                break;
+            default:
+                BuildHeroPanel(panel);
                 break;
         }
     }
@@ -273,6 +309,263 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
             screen.Skills[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(70f + 180f + i * 440f, -310f);
     }
 
+    private void BuildCases(GameObject panel)
+    {
+        var config = _container.Resolve<IConfigProviderService>();
+        var screen = panel.AddComponent<CasesScreen>();
+        screen.Construct(new SampleLevel(), config);
+        screen.closeBtn = Button(panel, "CLOSE", new Rect(400f, 460f, 200f, 60f));
+        screen.genericHeader = Label(panel, "PICK A CASE", new Rect(300f, 70f, 400f, 50f), 36f).GameObject;
+        screen.bossHeader = Label(panel, "BOSS CASES", new Rect(300f, 70f, 400f, 50f), 36f).GameObject;
+        screen.bestRewardView = Box(panel, "Best", new Rect(720f, 70f, 240f, 50f), CardColor);
+        screen.bestRewardValue = Label(screen.bestRewardView, "", new Rect(0f, 0f, 240f, 50f), 30f);
+        screen.missionRewardValue = Label(Box(panel, "Mission", new Rect(40f, 70f, 240f, 50f), CardColor), "", new Rect(0f, 0f, 240f, 50f), 30f);
+        screen.content = panel.Transform;
+        screen.casePanelTemplate = CaseTemplate<CasePanel>(panel);
+        var rewards = config.Get<CasesScreen.Settings>()?.GetCase(0)?.rewards ?? new List<ZoreveriReward>();
+        screen.Show(rewards, null, true, false, () => Log.Info("Cases closed"));
+        PlaceCases(screen.cases);
+        // The first case, opened free, next to two still closed.
+        screen.OpenReward(screen.cases[1]);
+    }
+
+    private void BuildCrystallCases(GameObject panel)
+    {
+        var config = _container.Resolve<IConfigProviderService>();
+        var screen = panel.AddComponent<CrystallCasesScreen>();
+        screen.Construct(config);
+        screen.closeBtn = Button(panel, "CLOSE", new Rect(400f, 460f, 200f, 60f));
+        screen.content = panel.Transform;
+        screen.casePanelTemplate = CaseTemplate<CrystallCasePanel>(panel);
+        var rewards = config.Get<CrystallCasesScreen.Settings>()?.GetCase(0)?.rewards ?? new List<ZoreveriReward>();
+        screen.Show(rewards, () => Log.Info("Crystal cases closed"));
+        PlaceCases(screen.cases);
+        screen.OpenReward(screen.cases[0]);
+    }
+
+    private void BuildOffer(GameObject panel)
+    {
+        var screen = panel.AddComponent<CrystallsOfferScreen>();
+        screen.Construct(_container.Resolve<IStorePurchaseFlow>());
+        screen.closeBtn = Button(panel, "X", new Rect(920f, 20f, 60f, 60f));
+        screen.buyBtn = Button(panel, "", new Rect(400f, 400f, 200f, 70f));
+        screen.offerCost = new UpdatableText { text = Label(screen.buyBtn.btn!.GameObject, "", new Rect(0f, 0f, 200f, 70f), 32f) };
+        screen.offerCost.text!.Color = Color.Black;
+        var card = Box(panel, "Offer", new Rect(300f, 110f, 400f, 260f), CardColor);
+        SpriteShowcase.Child(card, "Coins", new Rect(40f, 40f, 120f, 120f)).AddComponent<Image>().SpriteId = "icons/cash";
+        screen.offerCount = new UpdatableText { text = Label(card, "", new Rect(170f, 60f, 200f, 80f), 56f), pattern = "x{0}" };
+        screen.timer = new UpdatableText { text = Label(card, "", new Rect(0f, 190f, 400f, 50f), 36f) };
+        panel.SetActive(true);
+        screen.Show(new InAppPurchaseId("cash_big"), 2000);
+    }
+
+    private void BuildSkillTree(GameObject panel)
+    {
+        var holder = SpriteShowcase.Child(panel, "Tree", new Rect(20f, 75f, 570f, 460f));
+        var viewport = holder.GetComponent<RectTransform>()!;
+        var root = SpriteShowcase.Child(holder, "Tree root", new Rect(0f, 0f, 570f, 460f)).GetComponent<RectTransform>()!;
+        // The slots sit from the root's left edge, spread about its middle line.
+        root.Pivot = new Vector2(0f, 0.5f);
+        root.AnchoredPosition = new Vector2(0f, -230f);
+        var scroll = holder.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = root;
+        var creator = holder.AddComponent<SkillTreeCreator>();
+        creator._root = root;
+        // The links lie under the slots, on the root's own origin, and scroll with them.
+        var links = new GameObject("Links").AddComponent<RectTransform>();
+        links.Transform.SetParent(root.Transform, false);
+        links.AnchorMin = links.AnchorMax = links.Pivot = new Vector2(0f, 0.5f);
+        links.AnchoredPosition = Vector2.Zero;
+        creator._linksRoot = links;
+        creator._skillSlotTemplate = SlotTemplate(panel);
+        creator._skillLinkTemplate = Box(panel, "Link", new Rect(0f, 0f, 10f, 10f), Color.White);
+        creator._skillLinkTemplate.SetActive(false);
+        var tree = holder.AddComponent<SkillTreeView>();
+        tree._skillTreeCreator = creator;
+        tree._scrollView = scroll;
+        tree._leftScrollArrow = Label(panel, "<", new Rect(20f, 280f, 30f, 60f), 48f).GameObject;
+        tree._rightScrollArrow = Label(panel, ">", new Rect(560f, 280f, 30f, 60f), 48f).GameObject;
+        tree._skillsCountLabel = Label(panel, "", new Rect(20f, 20f, 300f, 40f), 28f);
+        tree._skillDetailsView = DetailsPanel(panel, new Rect(600f, 75f, 380f, 455f));
+        panel.SetActive(true);
+        var characters = _container.Resolve<IViewCharactersProvider>();
+        tree.Construct(_container.Resolve<IntResourcesService>(ResourceServiceType.Resources), _container.Resolve<IViewSkillsServiceProvider>(),
+            characters, _container.Resolve<IConfigProviderService>());
+        tree.CharacterSelected(characters.GetInfo(new CharacterId(HERO)));
+        tree.SelectSkill(_skills[0]);
+    }
+
+    private SkillDetailsView DetailsPanel(GameObject parent, Rect rect)
+    {
+        var holder = SpriteShowcase.Child(parent, "Details", rect);
+        holder.SetActive(false);
+        var details = holder.AddComponent<SkillDetailsView>();
+        details._root = Box(holder, "Details root", new Rect(0f, 0f, rect.Width, rect.Height), CardColor);
+        var root = details._root;
+        details._skillIconView = IconView(root, new Rect(10f, 10f, 70f, 70f));
+        details._name = Label(root, "", new Rect(90f, 10f, rect.Width - 100f, 40f), 30f);
+        details._name.Alignment = TextAnchor.MiddleLeft;
+        details._level = Label(root, "", new Rect(90f, 50f, 100f, 30f), 22f);
+        details._description = Label(root, "", new Rect(10f, 90f, rect.Width - 20f, 50f), 20f);
+        details._imagePreview = SpriteShowcase.Child(root, "Still", new Rect(60f, 145f, rect.Width - 120f, 150f)).AddComponent<Image>();
+        var combo = SpriteShowcase.Child(root, "Combo", new Rect(10f, 300f, rect.Width - 20f, 50f)).AddComponent<SkillDetailsComboView>();
+        var row = SpriteShowcase.Child(combo.GameObject, "Combo row", new Rect(0f, 0f, rect.Width - 20f, 50f)).AddComponent<SkillDetailsComboItemView>();
+        row.GameObject.SetActive(false);
+        row._label = Label(row.GameObject, "", new Rect(0f, 0f, 100f, 50f), 24f);
+        row._tapFrase = new LocalizedFrase { defaultStr = "TAP" };
+        row._holdFrase = new LocalizedFrase { defaultStr = "HOLD" };
+        row._icon = SpriteShowcase.Child(row.GameObject, "Step", new Rect(110f, 5f, 40f, 40f)).AddComponent<Image>();
+        row._icon.GameObject.SetActive(false);
+        var steps = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        steps.Spacing = 8f;
+        row._parent = row.Transform;
+        combo._comboItemView = row;
+        combo._parent = combo.Transform;
+        details._comboView = combo;
+        details._unlockButton = Box(root, "Unlock", new Rect(100f, 370f, 180f, 60f), ButtonColor).AddComponent<Button>();
+        details._unlockPrice = Price(details._unlockButton.GameObject, _container.Resolve<IConfigProviderService>(), new Rect(20f, 5f, 140f, 50f));
+        details._offerView = Box(root, "Offer", new Rect(100f, 370f, 180f, 60f), ButtonColor);
+        Label(details._offerView, "OFFER", new Rect(0f, 0f, 180f, 60f), 28f).Color = Color.Black;
+        details._lockedSkillView = Label(root, "LOCKED", new Rect(100f, 370f, 180f, 60f), 28f).GameObject;
+        details.Construct(_container.Resolve<IViewCharactersProvider>(), _container.Resolve<ICharacterUpgradeService>(),
+            _container.Resolve<IConfigProviderService>(), _clips);
+        holder.SetActive(true);
+        return details;
+    }
+
+    private static SkillSlotView SlotTemplate(GameObject panel)
+    {
+        var template = SpriteShowcase.Child(panel, "Slot", new Rect(0f, 0f, 80f, 80f));
+        template.SetActive(false);
+        var slot = template.AddComponent<SkillSlotView>();
+        slot._activeSkillFrame = Box(template, "Frame", new Rect(-6f, -6f, 92f, 92f), ButtonColor);
+        slot._activeSkillFrame.SetActive(false);
+        var view = SpriteShowcase.Child(template, "Skill", new Rect(0f, 0f, 80f, 80f)).AddComponent<SkillView>();
+        view._skillIconView = IconView(view.GameObject, new Rect(0f, 0f, 80f, 80f));
+        slot._skillView = view;
+        slot._skillBackgroundFx = SpriteShowcase.Child(template, "Fill", new Rect(0f, 0f, 80f, 80f)).AddComponent<Image>();
+        slot._skillBackgroundFx.Type = ImageType.Filled;
+        slot._skillBackgroundFx.FillAmount = 0f;
+        slot._skillUpgradeIndicator = Box(template, "Upgrade", new Rect(62f, -4f, 22f, 22f), new Color(0.3f, 0.9f, 0.3f)).GetComponent<Image>();
+        slot._button = template.AddComponent<Button>();
+        return slot;
+    }
+
+    private void BuildHeroSelector(GameObject panel)
+    {
+        var selector = SpriteShowcase.Child(panel, "Heroes", new Rect(40f, 140f, 920f, 220f)).AddComponent<CharactersSelectorPanelView>();
+        var row = selector.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 30f;
+        var template = Box(panel, "Hero button", new Rect(0f, 0f, 200f, 220f), CardColor);
+        template.SetActive(false);
+        var button = template.AddComponent<SelectCharacterButtonView>();
+        button.iconBack = template.GetComponent<Image>();
+        button.selectedColor = ButtonColor;
+        button.defaultColor = CardColor;
+        button.icon = SpriteShowcase.Child(template, "Icon", new Rect(30f, 15f, 140f, 140f)).AddComponent<Image>();
+        button.selectButton = template.AddComponent<Button>();
+        button.LevelView = SpriteShowcase.Child(template, "Level", new Rect(0f, 160f, 200f, 50f)).AddComponent<CharacterLevelView>();
+        button.LevelView._levelLabel = Label(button.LevelView.GameObject, "", new Rect(0f, 0f, 200f, 50f), 36f);
+        button.ShardsView = SpriteShowcase.Child(template, "Shards", new Rect(0f, 160f, 200f, 50f)).AddComponent<CharacterShardsView>();
+        button.ShardsView.shardsLabel = Label(button.ShardsView.GameObject, "", new Rect(0f, 0f, 200f, 50f), 30f);
+        button.upgradesNotificationView = Box(template, "Badge", new Rect(160f, -10f, 50f, 50f), new Color(0.85f, 0.15f, 0.15f)).AddComponent<VisualNotificationUnitUpgradesView>();
+        button.upgradesNotificationView.countLabel = Label(button.upgradesNotificationView.GameObject, "", new Rect(0f, 0f, 50f, 50f), 28f);
+        selector.selectCharacterButtonTemplate = button;
+        panel.SetActive(true);
+        selector.Construct(_container.Resolve<IViewCharactersProvider>(), _container.Resolve<IVisualNotificationsService>(),
+            _container.Resolve<IInventoryService>());
+        Label(panel, "Grey: not obtained yet", new Rect(40f, 400f, 920f, 50f), 30f);
+    }
+
+    private void BuildHeroPanel(GameObject panel)
+    {
+        var config = _container.Resolve<IConfigProviderService>();
+        var upgrades = _container.Resolve<ICharacterUpgradeService>();
+        var characters = _container.Resolve<IViewCharactersProvider>();
+        var characterService = _container.Resolve<ICharacterService>();
+        var hero = panel.AddComponent<SelectedCharacterView>();
+        hero.nameView = SpriteShowcase.Child(panel, "Name", new Rect(40f, 90f, 500f, 60f)).AddComponent<CharacterNameView>();
+        hero.nameView.nameLabel = Label(hero.nameView.GameObject, "", new Rect(0f, 0f, 500f, 60f), 44f);
+        hero.levelView = SpriteShowcase.Child(panel, "Level", new Rect(40f, 160f, 300f, 50f)).AddComponent<CharacterLevelView>();
+        hero.levelView._levelLabel = Label(hero.levelView.GameObject, "", new Rect(0f, 0f, 300f, 50f), 36f);
+        hero.shardsView = SpriteShowcase.Child(panel, "Shards", new Rect(40f, 220f, 300f, 50f)).AddComponent<CharacterShardsView>();
+        hero.shardsView.shardsLabel = Label(hero.shardsView.GameObject, "", new Rect(0f, 0f, 300f, 50f), 30f);
+        hero.shardsView.Construct(_container.Resolve<IInventoryService>());
+        hero.statsView = SpriteShowcase.Child(panel, "Stats", new Rect(560f, 90f, 400f, 200f)).AddComponent<Brawler.Game.UiBattleHero.Older.Characters.CharacterStatsView>();
+        var stats = new[] { "baseHealth", "baseDamage" };
+        for (var i = 0; i < stats.Length; i++)
+        {
+            var stat = Box(hero.statsView.GameObject, stats[i], new Rect(0f, i * 90f, 400f, 80f), CardColor).AddComponent<CharacterStatView>();
+            stat.selectedStat = stats[i];
+            stat.upgradeColor = new Color(0.3f, 0.9f, 0.3f);
+            stat.statIcon = SpriteShowcase.Child(stat.GameObject, "Icon", new Rect(10f, 10f, 60f, 60f)).AddComponent<Image>();
+            stat.statNameLabel = Label(stat.GameObject, "", new Rect(80f, 0f, 150f, 80f), 28f);
+            stat.statValueLabel = Label(stat.GameObject, "", new Rect(230f, 0f, 170f, 80f), 28f);
+            stat.Construct(config);
+            hero.statsView.stats.Add(stat);
+        }
+        var upgrade = hero.upgradeView = SpriteShowcase.Child(panel, "Upgrade", new Rect(40f, 330f, 500f, 120f)).AddComponent<CharacterUpgradeView>();
+        upgrade.maxLevelView = Label(upgrade.GameObject, "MAX LEVEL", new Rect(0f, 0f, 300f, 80f), 36f).GameObject.AddComponent<CharacterMaxLevelView>();
+        upgrade.characterLockedView = Label(upgrade.GameObject, "FIND SHARDS", new Rect(0f, 0f, 300f, 80f), 36f).GameObject.AddComponent<CharacterUpgradeLockedView>();
+        var unlock = Box(upgrade.GameObject, "Unlock", new Rect(0f, 0f, 300f, 80f), ButtonColor);
+        Label(unlock, "UNLOCK", new Rect(0f, 0f, 300f, 80f), 36f).Color = Color.Black;
+        upgrade.characterUnlockView = unlock.AddComponent<CharacterUnlockView>();
+        upgrade.characterUnlockView.unlockButton = unlock.AddComponent<Button>();
+        upgrade.characterUnlockView.Construct(upgrades, characters);
+        var levelUp = Box(upgrade.GameObject, "Level up", new Rect(0f, 0f, 300f, 80f), ButtonColor);
+        upgrade.upgradeView = levelUp.AddComponent<CharacterUpgradeButtonView>();
+        upgrade.upgradeView.upgradeButton = levelUp.AddComponent<Button>();
+        upgrade.upgradeView.costLabel = Label(levelUp, "", new Rect(0f, 0f, 300f, 80f), 36f);
+        upgrade.upgradeView.costLabel.Color = Color.Black;
+        upgrade.upgradeView.Construct(characterService, upgrades);
+        upgrade.Construct(_container.Resolve<IntResourcesService>(ResourceServiceType.Resources), characterService);
+        panel.SetActive(true);
+        hero.Construct(characters, upgrades);
+    }
+
+    private static SkillIconView IconView(GameObject parent, Rect rect)
+    {
+        var icon = SpriteShowcase.Child(parent, "Icon", rect);
+        var view = icon.AddComponent<SkillIconView>();
+        view._background = icon.AddComponent<Image>();
+        // The looks name no plates, so the plate is dark enough for a white skill picture.
+        view._background.Color = new Color(0.28f, 0.3f, 0.38f);
+        view._skillIcon = SpriteShowcase.Child(icon, "Picture", new Rect(rect.Width * 0.12f, rect.Height * 0.12f, rect.Width * 0.76f, rect.Height * 0.76f)).AddComponent<Image>();
+        return view;
+    }
+
+    private static T CaseTemplate<T>(GameObject panel) where T : CasePanel, new()
+    {
+        var template = SpriteShowcase.Child(panel, "Case", new Rect(0f, 0f, 240f, 260f));
+        template.SetActive(false);
+        var box = template.AddComponent<Image>();
+        box.Color = CardColor;
+        var casePanel = template.AddComponent<T>();
+        casePanel.openBtn = new ButtonAndAction { btn = template.AddComponent<Button>() };
+        casePanel.closedPanel = SpriteShowcase.Child(template, "Closed", new Rect(20f, 20f, 200f, 160f));
+        casePanel.genericCaseIcon = SpriteShowcase.Child(casePanel.closedPanel, "Case", new Rect(20f, 0f, 160f, 160f)).AddComponent<Image>();
+        casePanel.genericCaseIcon.SpriteId = "icons/case_silver";
+        casePanel.bossCaseIcon = SpriteShowcase.Child(casePanel.closedPanel, "Boss case", new Rect(20f, 0f, 160f, 160f)).AddComponent<Image>();
+        casePanel.bossCaseIcon.SpriteId = "icons/case_golden";
+        casePanel.collectedPanel = SpriteShowcase.Child(template, "Collected", new Rect(20f, 20f, 200f, 160f));
+        casePanel.countableRewardIcon = SpriteShowcase.Child(casePanel.collectedPanel, "Coins", new Rect(50f, 0f, 100f, 100f)).AddComponent<Image>();
+        casePanel.countableRewardIcon.SpriteId = "icons/cash";
+        casePanel.uncountableRewardIcon = SpriteShowcase.Child(casePanel.collectedPanel, "Item", new Rect(50f, 0f, 100f, 100f)).AddComponent<Image>();
+        casePanel.rewardCountLabel = new UpdatableText { text = Label(casePanel.collectedPanel, "", new Rect(0f, 100f, 200f, 60f), 44f) };
+        casePanel.freePanel = Box(template, "Free", new Rect(60f, 195f, 120f, 50f), ButtonColor);
+        Label(casePanel.freePanel, "FREE", new Rect(0f, 0f, 120f, 50f), 28f).Color = Color.Black;
+        casePanel.adsPanel = Box(template, "Ad", new Rect(60f, 195f, 120f, 50f), ButtonColor);
+        Label(casePanel.adsPanel, "AD", new Rect(0f, 0f, 120f, 50f), 28f).Color = Color.Black;
+        return casePanel;
+    }
+
+    private static void PlaceCases<T>(List<T> cases) where T : CasePanel
+    {
+        for (var i = 0; i < cases.Count; i++)
+            cases[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(220f + i * 280f, -270f);
+    }
+
     private SkillPanel SkillPanelTemplate(GameObject panel)
     {
         var template = Box(panel, "Skill panel", new Rect(40f, 150f, 360f, 300f), CardColor);
@@ -298,11 +591,7 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         preview._videoPreview = root.AddComponent<VideoPlayer>();
         preview._videoPreview.TargetTexture = new RenderTexture();
         preview._rawImage.Texture = preview._videoPreview.TargetTexture;
-        var icon = SpriteShowcase.Child(root, "Icon", new Rect(10f, rect.Height - 70f, 60f, 60f));
-        var iconView = icon.AddComponent<SkillIconView>();
-        iconView._background = icon.AddComponent<Image>();
-        iconView._skillIcon = SpriteShowcase.Child(icon, "Picture", new Rect(8f, 8f, 44f, 44f)).AddComponent<Image>();
-        preview._skillIcon = iconView;
+        preview._skillIcon = IconView(root, new Rect(10f, rect.Height - 70f, 60f, 60f));
         preview._skillName = Label(root, "", new Rect(80f, rect.Height - 70f, rect.Width - 90f, 60f), 28f);
         return preview;
     }

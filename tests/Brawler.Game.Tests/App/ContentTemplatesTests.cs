@@ -16,7 +16,7 @@ public sealed class ContentTemplatesTests : IDisposable
     public static TheoryData<string, string> Templates()
     {
         var data = new TheoryData<string, string>();
-        foreach (var (root, under) in new[] { ("templates", "units"), ("ui/windows", "") })
+        foreach (var (root, under) in new[] { ("templates", "units"), ("ui/windows", ""), ("ui/older", "templates") })
         {
             var folder = ContentRoot.File(root);
             foreach (var file in Directory.EnumerateFiles(Path.Combine(folder, under), "*.json", SearchOption.AllDirectories))

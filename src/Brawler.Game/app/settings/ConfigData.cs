@@ -63,6 +63,9 @@ public sealed class ConfigData
     public LevelCompleteScreenNew.Settings? completeScreenSettings;
     public SkillPanel.Settings? SkillLevelSettings;
     public CashShopSettings? cashShopSettings;
+    public CasesScreen.Settings? caseSettings;
+    public CasesScreen.Settings? bossCaseSettings;
+    public CrystallCasesScreen.Settings? crystallCaseSettings;
     public TutorialConfiguration? TutorialConfiguration;
     public TutorialConfiguration? TutorialConfigurationHCMode;
     public MigrateSkillsConfiguration? migrateSkillsConfiguration;

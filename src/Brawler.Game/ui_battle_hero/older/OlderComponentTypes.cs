@@ -2,6 +2,8 @@ using Brawler.Engine.Templates;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.UiBattleHero.Older.Badges;
 using Brawler.Game.UiBattleHero.Older.Campaign;
+using Brawler.Game.UiBattleHero.Older.Characters;
+using Brawler.Game.UiBattleHero.Older.SkillTree;
 using Brawler.Game.UiBattleHero.Older.Views;
 using Brawler.Game.UiBattleHero.Older.Widgets;
 using Brawler.Game.UiFramework.PopupMessages;
@@ -44,5 +46,20 @@ public static class OlderComponentTypes
         .Register<SkillPreview>()
         .Register<TrySkillScreen>()
         .Register<LevelCompleteScreenNew>()
-        .Register<SkillPanel>();
+        .Register<SkillPanel>()
+        .Register<CasesScreen>()
+        .Register<CasePanel>()
+        .Register<CrystallCasesScreen>()
+        .Register<CrystallCasePanel>()
+        .Register<CrystallsOfferScreen>()
+        .Register<DollarsOfferScreen>()
+        .Register<SkillTreeView>("OlderSkillTreeView")
+        .Register<SkillTreeCreator>()
+        .Register<SkillSlotView>()
+        .Register<SkillDetailsView>("OlderSkillDetailsView")
+        .Register<SkillDetailsComboView>()
+        .Register<SkillDetailsComboItemView>()
+        .Register<Views.CharacterStatsView>("OlderSkillStatView")
+        .Register<CharactersSelectorPanelView>()
+        .Register<SelectCharacterButtonView>();
 }

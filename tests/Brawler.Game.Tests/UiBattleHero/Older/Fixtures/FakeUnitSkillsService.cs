@@ -31,17 +31,20 @@ public sealed class FakeUnitSkillsService : IUnitSkillsService, IViewSkillsServi
         PurchasedSkillColor = new Brawler.Engine.Core.Color(0f, 1f, 0f),
         AvailableSkillColor = new Brawler.Engine.Core.Color(0f, 0f, 1f),
         UnavailableSkillColor = new Brawler.Engine.Core.Color(0.5f, 0.5f, 0.5f),
+        AvailableSkillLinkColor = new Brawler.Engine.Core.Color(1f, 1f, 0f),
+        UnavailableSkillLinkColor = new Brawler.Engine.Core.Color(0.2f, 0.2f, 0.2f),
     };
 
     public int MaxLevel { get; set; } = 3;
 
     public List<SkillName> Lent { get; } = new();
 
-    public event Action<SkillName, int>? SkillLevelUp
-    {
-        add { }
-        remove { }
-    }
+    /// <summary>The skills the hero has the resources to upgrade; only these can be upgraded.</summary>
+    public HashSet<SkillName> Upgradable { get; } = new();
+
+    public event Action<SkillName, int>? SkillLevelUp;
+
+    public void RaiseLevelUp(SkillName name, int level) => SkillLevelUp?.Invoke(name, level);
 
     public event Action<IUnitSkillsService>? CurrentServiceChanged
     {
@@ -73,9 +76,9 @@ public sealed class FakeUnitSkillsService : IUnitSkillsService, IViewSkillsServi
 
     public List<SkillName> GetSkillsTree() => _levels.Keys.ToList();
 
-    public bool CanUpgradeSkill(SkillName name) => false;
+    public bool CanUpgradeSkill(SkillName name) => Upgradable.Contains(name);
 
-    public bool IsEnoughResourcesToUpgrade(SkillName skillName) => false;
+    public bool IsEnoughResourcesToUpgrade(SkillName skillName) => Upgradable.Contains(skillName);
 
     public void UpgradeSkill(SkillName name) => throw new InvalidOperationException("The older screens buy nothing");
 

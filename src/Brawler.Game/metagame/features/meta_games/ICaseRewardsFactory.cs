@@ -1,0 +1,6 @@
+namespace Brawler.Game.Metagame.Features.MetaGames;
+
+public interface ICaseRewardsFactory
+{
+    ZoreveriReward GetRandomReward();
+}
