@@ -217,7 +217,7 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediator : IViewMediator, IN
     /// <summary>Only an ad that reports its reward pays the bonus.</summary>
     public void OnAdsWatched(bool rewarded)
     {
-        if (!rewarded)
+        if (!rewarded || _bonusTaken)
             return;
         AnalyticsFacade.AdWatched(BONUS_SCREEN, true);
         CollectMultipliedBonus();

@@ -65,8 +65,8 @@ public sealed class LevelRewardsHyperCasualSkillsView : ScreenViewBase<LevelRewa
     {
         if (IndexOf(model.SkillId.Value) >= 0)
             return;
-        var textures = _skillRenderTextures;
-        model.RenderTexture.Value = textures != null && _skills.Count < textures.Length ? textures[_skills.Count] : null;
+        var textures = RenderTextures();
+        model.RenderTexture.Value = _skills.Count < textures.Length ? textures[_skills.Count] : null;
         if (ComponentFactory?.Build(model, _contentParent ?? Transform) is LevelRewardsHyperCasualSkillView view)
             _skills.Add(view);
     }
@@ -79,16 +79,6 @@ public sealed class LevelRewardsHyperCasualSkillsView : ScreenViewBase<LevelRewa
         var view = _skills[index];
         _skills.RemoveAt(index);
         Destroy(view.GameObject);
-    }
-
-    // Render textures are not template data here: the screen makes one for each offer it can show.
-    protected override void Awake()
-    {
-        if (_skillRenderTextures is { Length: > 0 })
-            return;
-        _skillRenderTextures = new RenderTexture[2];
-        for (var i = 0; i < _skillRenderTextures.Length; i++)
-            _skillRenderTextures[i] = new RenderTexture();
     }
 
     protected override void OnBind()
@@ -126,6 +116,15 @@ public sealed class LevelRewardsHyperCasualSkillsView : ScreenViewBase<LevelRewa
     }
 
     protected override void OnDisable() => _routines?.Stop();
+
+    // Render textures are not template data here: the screen makes one for each offer it can show, before its first showing.
+    private RenderTexture[] RenderTextures()
+    {
+        if (_skillRenderTextures is { Length: > 0 } textures)
+            return textures;
+        _skillRenderTextures = new[] { new RenderTexture(), new RenderTexture() };
+        return _skillRenderTextures;
+    }
 
     private int IndexOf(string? skillId)
     {
