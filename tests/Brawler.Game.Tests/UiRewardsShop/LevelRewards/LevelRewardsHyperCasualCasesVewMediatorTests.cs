@@ -1,12 +1,10 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
-using Brawler.Engine.Services;
 using Brawler.Engine.UI;
-using Brawler.Game.App.Services;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Tests.App.States.Fixtures;
-using Brawler.Game.UiBattleHero.Lobby;
+using Brawler.Game.Tests.UiRewardsShop.LevelRewards.Fixtures;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 
 namespace Brawler.Game.Tests.UiRewardsShop.LevelRewards;
@@ -20,46 +18,30 @@ public sealed class LevelRewardsHyperCasualCasesVewMediatorTests : IDisposable
     private const int CASES_LEVEL = 7;
     private const string WINDOW = "LevelRewardsHyperCasualCases";
 
-    private readonly FlowHarness _game = new();
-    private readonly AnalyticsCapture _analytics = new();
+    private readonly LevelEndFlow _flow = new();
 
-    public void Dispose()
-    {
-        _analytics.Dispose();
-        _game.Dispose();
-    }
+    public void Dispose() => _flow.Dispose();
 
-    private LevelRewardsHyperCasualCasesViewModel Screen => _game.Windows.GetScreen<LevelRewardsHyperCasualCasesViewModel>();
+    private FlowHarness Game => _flow.Game;
 
-    private LevelRewardsHyperCasualCasesVewMediator Mediator => _game.Composition.Container.Resolve<LevelRewardsHyperCasualCasesVewMediator>();
+    private LevelRewardsHyperCasualCasesViewModel Screen => Game.Windows.GetScreen<LevelRewardsHyperCasualCasesViewModel>();
+
+    private LevelRewardsHyperCasualCasesVewMediator Mediator => Game.Composition.Container.Resolve<LevelRewardsHyperCasualCasesVewMediator>();
 
     private LevelRewardsHyperCasualCasesView View => GameObject.Find(WINDOW)!.GetComponent<LevelRewardsHyperCasualCasesView>()!;
 
-    private int Cash => _game.Composition.Container.Resolve<IInventoryService>().GetCash().Amount;
+    private int Cash => _flow.Cash;
 
-    private static bool IsShown(string name) => GameObject.Find(name)?.ActiveInHierarchy == true;
+    private static bool IsShown(string name) => LevelEndFlow.IsShown(name);
 
     private LevelRewardsHyperCasualCaseViewModel Case(int index) => Screen.Cases[index];
 
-    private IEnumerable<string> Events(string name) =>
-        _analytics.Of(LocalAnalyticsService.DIRECT).Where(e => e.Name == name).Select(e => e.Name + " " + string.Join(" ", e.Parameters.Take(2).Select(p => p.Value)));
+    private IEnumerable<string> Events(string name) => _flow.Events(name);
 
     private IEnumerable<object?> CollectReasons() =>
-        _analytics.Of(LocalAnalyticsService.DIRECT).Where(e => e.Name == "ResourceMovement" && (e["MovementReason"] as string ?? "").Contains("Cases"))
-            .Select(e => e["MovementReason"]);
+        _flow.Analytics.Where(e => e.Name == "ResourceMovement" && (e["MovementReason"] as string ?? "").Contains("Cases")).Select(e => e["MovementReason"]);
 
-    // Wins the cases level and waits out the hero-unlock screen, which hides itself after its fill.
-    private void WinTheCasesLevel()
-    {
-        _game.StartToTheLobby();
-        _game.SetCampaignLevel(CASES_LEVEL);
-        _game.Windows.GetScreen<MainScreenViewModel>().PlayCampaign.Execute();
-        for (var frame = 0; frame < 600 && _game.Machine.ActiveState is not GameLoopState; frame++)
-            _game.Host.Step(1);
-        ((GameLoopState)_game.Machine.ActiveState!).LevelComplete();
-        _game.Host.Step(90 + 60 * 4);
-        Assert.True(IsShown(WINDOW), string.Join("\n", _game.Log.Messages(LogLevel.Error).Concat(_game.Log.Messages(LogLevel.Warning))) + _game.Machine.ActiveState);
-    }
+    private void WinTheCasesLevel() => _flow.Win(CASES_LEVEL, WINDOW);
 
     [Fact]
     public void TheRowShowsClosedFreeCasesTheBestCashAndNoCloseButtonUntilAPress()
@@ -73,7 +55,7 @@ public sealed class LevelRewardsHyperCasualCasesVewMediatorTests : IDisposable
         Assert.True(IsShown("BestReward"));
         Assert.False(Screen.IsBoss.Value);
         Assert.False(IsShown("Close"));
-        Assert.Empty(_game.Log.Messages(LogLevel.Error));
+        Assert.Empty(Game.Log.Messages(LogLevel.Error));
     }
 
     [Fact]
@@ -117,7 +99,7 @@ public sealed class LevelRewardsHyperCasualCasesVewMediatorTests : IDisposable
     public void AnEntryOfAnotherKindStillOpensItsCaseAndCountsSoTheNextCaseGetsTheEntryAfterIt()
     {
         WinTheCasesLevel();
-        var inventory = _game.Composition.Container.Resolve<IInventoryService>();
+        var inventory = Game.Composition.Container.Resolve<IInventoryService>();
         var tokens = inventory.GetHeroTokens().Amount;
         Case(0).Click.Execute(Case(0));
         Mediator.OnAdsWatched(Case(1), true);
@@ -144,7 +126,7 @@ public sealed class LevelRewardsHyperCasualCasesVewMediatorTests : IDisposable
         var oldViews = View.CaseViews.ToList();
 
         Mediator.Enable();
-        _game.Host.Step(1);
+        Game.Host.Step(1);
 
         Assert.Equal(6, View.CaseViews.Count);
         Assert.All(oldViews, view => Assert.True(view.IsDestroyed));
@@ -155,12 +137,12 @@ public sealed class LevelRewardsHyperCasualCasesVewMediatorTests : IDisposable
     public void AfterABossLevelTheBossHeaderAndIconsShowWithoutTheBestRewardAndEveryEventNamesBossCases()
     {
         WinTheCasesLevel();
-        var progress = _game.Composition.Container.Resolve<IGameStateStorage>().Get().CampaignProgress;
+        var progress = _flow.State.CampaignProgress;
         progress.IsLastCompletedLevelBoss = true;
         progress.BossCasesMetaGameShownCount = 1;
 
         Mediator.Enable();
-        _game.Host.Step(1);
+        Game.Host.Step(1);
         Case(0).Click.Execute(Case(0));
         Case(1).Click.Execute(Case(1));
 
@@ -179,11 +161,11 @@ public sealed class LevelRewardsHyperCasualCasesVewMediatorTests : IDisposable
         Case(0).Click.Execute(Case(0));
 
         GameObject.Find("Close")!.GetComponent<Button>()!.Press();
-        _game.Host.Step(60 * 3);
+        Game.Host.Step(60 * 3);
 
         Assert.False(IsShown(WINDOW));
-        Assert.IsNotType<MetaAfterLevelState>(_game.Machine.ActiveState);
-        Assert.Empty(_game.Log.Messages(LogLevel.Error));
+        Assert.IsNotType<MetaAfterLevelState>(Game.Machine.ActiveState);
+        Assert.Empty(Game.Log.Messages(LogLevel.Error));
     }
 
     [Theory]

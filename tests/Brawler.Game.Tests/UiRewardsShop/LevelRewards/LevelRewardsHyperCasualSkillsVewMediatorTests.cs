@@ -1,17 +1,14 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
-using Brawler.Engine.Services;
 using Brawler.Engine.UI;
-using Brawler.Game.App.Services;
 using Brawler.Game.App.States;
-using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Metagame.State;
 using Brawler.Game.Tests.App.States.Fixtures;
+using Brawler.Game.Tests.UiRewardsShop.LevelRewards.Fixtures;
 using Brawler.Game.Tests.Metagame.Services.Fixtures;
-using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using static Brawler.Game.Tests.Metagame.Services.Fixtures.MetagameConfig;
 
@@ -28,43 +25,25 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediatorTests : IDisposable
     private static readonly SkillId Cross = new("cross");
     private static readonly CharacterId Weaver = new("Weaver");
 
-    private readonly FlowHarness _game = new();
-    private readonly AnalyticsCapture _analytics = new();
+    private readonly LevelEndFlow _flow = new();
 
-    public void Dispose()
-    {
-        _analytics.Dispose();
-        _game.Dispose();
-    }
+    public void Dispose() => _flow.Dispose();
 
-    private LevelRewardsHyperCasualSkillsViewModel Screen => _game.Windows.GetScreen<LevelRewardsHyperCasualSkillsViewModel>();
+    private FlowHarness Game => _flow.Game;
 
-    private LevelRewardsHyperCasualSkillsVewMediator Mediator => _game.Composition.Container.Resolve<LevelRewardsHyperCasualSkillsVewMediator>();
+    private LevelRewardsHyperCasualSkillsViewModel Screen => Game.Windows.GetScreen<LevelRewardsHyperCasualSkillsViewModel>();
+
+    private LevelRewardsHyperCasualSkillsVewMediator Mediator => Game.Composition.Container.Resolve<LevelRewardsHyperCasualSkillsVewMediator>();
 
     private LevelRewardsHyperCasualSkillsView View => GameObject.Find(WINDOW)!.GetComponent<LevelRewardsHyperCasualSkillsView>()!;
 
-    private int Cash => _game.Composition.Container.Resolve<IInventoryService>().GetCash().Amount;
+    private int Cash => _flow.Cash;
 
-    private static bool IsShown(string name) => GameObject.Find(name)?.ActiveInHierarchy == true;
+    private static bool IsShown(string name) => LevelEndFlow.IsShown(name);
 
-    private IEnumerable<string> Events(string name) =>
-        _analytics.Of(LocalAnalyticsService.DIRECT).Where(e => e.Name == name).Select(e => e.Name + " " + string.Join(" ", e.Parameters.Take(2).Select(p => p.Value)));
+    private IEnumerable<string> Events(string name) => _flow.Events(name);
 
-    // Wins the skills level from a saved game changed first, and waits out the hero-unlock screen.
-    private void WinTheSkillsLevel(Action<GameState>? before = null)
-    {
-        _game.StartToTheLobby();
-        var storage = _game.Composition.Container.Resolve<IGameStateStorage>();
-        before?.Invoke(storage.Get());
-        storage.Save(storage.Get());
-        _game.SetCampaignLevel(SKILLS_LEVEL);
-        _game.Windows.GetScreen<MainScreenViewModel>().PlayCampaign.Execute();
-        for (var frame = 0; frame < 600 && _game.Machine.ActiveState is not GameLoopState; frame++)
-            _game.Host.Step(1);
-        ((GameLoopState)_game.Machine.ActiveState!).LevelComplete();
-        _game.Host.Step(90 + 60 * 4);
-        Assert.True(IsShown(WINDOW), string.Join("\n", _game.Log.Messages(LogLevel.Error)) + _game.Machine.ActiveState);
-    }
+    private void WinTheSkillsLevel(Action<GameState>? before = null) => _flow.Win(SKILLS_LEVEL, WINDOW, before);
 
     private static void Rich(GameState state) => state.Inventory.Cash = new Cash(1000);
 
@@ -83,7 +62,7 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediatorTests : IDisposable
         Assert.Equal(100, Screen.LevelReward.Value);
         Assert.True(IsShown("Bonus"));
         Assert.False(IsShown("Continue"));
-        Assert.Empty(_game.Log.Messages(LogLevel.Error));
+        Assert.Empty(Game.Log.Messages(LogLevel.Error));
     }
 
     [Fact]
@@ -98,9 +77,9 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediatorTests : IDisposable
         Assert.True(Screen.Skills[0].IsUnlocked.Value);
         Assert.False(Screen.Skills[1].IsUnlocked.Value);
         Assert.Equal(before - 105, Cash);
-        Assert.True(_game.Composition.Container.Resolve<ISkillService>().IsObtained(Weaver, new SkillId("SwingKick")));
+        Assert.True(Game.Composition.Container.Resolve<ISkillService>().IsObtained(Weaver, new SkillId("SwingKick")));
         Assert.Single(Events("SkillPurchase"));
-        Assert.Contains(_analytics.Of(LocalAnalyticsService.DIRECT),
+        Assert.Contains(_flow.Analytics,
             e => e.Name == "ResourceMovement" && Equals(e["MovementReason"], "hero-skill-buy") && Convert.ToInt32(e["Amount"]) == -105);
         Assert.False(IsShown("CashShopPopup"));
     }
@@ -109,11 +88,10 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediatorTests : IDisposable
     public void AnOfferTooDearOpensTheCashShopAndBuysNothing()
     {
         WinTheSkillsLevel();
-        var state = _game.Composition.Container.Resolve<IGameStateStorage>().Get();
-        state.Inventory.Cash = new Cash(10);
+        _flow.State.Inventory.Cash = new Cash(10);
 
         Screen.Skills[1].Click.Execute("WebShot");
-        _game.Host.Step(5);
+        Game.Host.Step(5);
 
         Assert.True(IsShown("CashShopPopup"));
         Assert.False(Screen.Skills[1].IsUnlocked.Value);
@@ -141,7 +119,7 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediatorTests : IDisposable
         Assert.False(IsShown("Arrow"));
         Assert.Equal(new[] { "AdWatched Rewarded X3" }, Events("AdWatched"));
         Assert.Empty(Events("AdWatchTriggered"));
-        Assert.Contains(_analytics.Of(LocalAnalyticsService.DIRECT), e => e.Name == "ResourceMovement" && Equals(e["MovementReason"], "X3Reward"));
+        Assert.Contains(_flow.Analytics, e => e.Name == "ResourceMovement" && Equals(e["MovementReason"], "X3Reward"));
     }
 
     [Fact]
@@ -150,7 +128,7 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediatorTests : IDisposable
         WinTheSkillsLevel(state =>
         {
             var weaver = state.CharacterSet.Characters.Single(c => c.Id == Weaver);
-            var config = _game.Composition.Container.Resolve<Brawler.Game.Metagame.Config.Skills.ISkillConfiguration>();
+            var config = Game.Composition.Container.Resolve<Brawler.Game.Metagame.Config.Skills.ISkillConfiguration>();
             foreach (var skill in config.GetAllSkills(Weaver))
             {
                 if (!weaver.Skills.Exists(s => s.Id == skill))
@@ -168,7 +146,7 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediatorTests : IDisposable
         Assert.Empty(Events("AdWatchTriggered"));
 
         GameObject.Find("Continue")!.GetComponent<Button>()!.Press();
-        _game.Host.Step(60 * 3);
+        Game.Host.Step(60 * 3);
 
         Assert.False(IsShown(WINDOW));
         Assert.Equal(before, Cash);
@@ -191,30 +169,12 @@ public sealed class LevelRewardsHyperCasualSkillsVewMediatorTests : IDisposable
     public void TheTreeIsWalkedBreadthFirstEachSkillOnceAndAtMostTwoObtainableSkillsAreOffered(
         (SkillId Skill, SkillId[] Children)[] tree, SkillId[] obtained, string[] order, string[] offered)
     {
-        var world = new MetagameWorld(Tree(tree)).Created();
+        var world = new MetagameWorld(HiroSkillTree.Of(tree)).Created();
         world.State.Inventory.Cash = new Cash(100000);
         foreach (var skill in obtained)
             world.SkillService.Obtain(Hiro, skill);
 
         Assert.Equal(order, LevelRewardsHyperCasualSkillsVewMediator.GetSkillsTree(world.SkillService, Hiro).Select(s => s.Skill.Id.Value));
         Assert.Equal(offered, LevelRewardsHyperCasualSkillsVewMediator.GetOfferedSkills(world.SkillService, Hiro).Select(s => s.Skill.Id.Value));
-    }
-
-    /// <summary>The fixture hero's tree as the table gives it: each skill with its children.</summary>
-    private static GameConfig Tree((SkillId Skill, SkillId[] Children)[] skills)
-    {
-        var config = Create();
-        var hiro = config.SkillSet!.Where(skill => skill.CharacterId == Hiro).ToList();
-        var template = hiro[0];
-        foreach (var skill in hiro)
-            config.SkillSet!.Remove(skill);
-        foreach (var (id, children) in skills)
-        {
-            config.SkillSet!.Add(new Brawler.Game.Metagame.Config.Skills.SkillConfig
-            {
-                Id = id, CharacterId = Hiro, LocalizedNameKey = "skill_" + id.Value, UnlockSkills = children.ToList(), Levels = template.Levels,
-            });
-        }
-        return config;
     }
 }
