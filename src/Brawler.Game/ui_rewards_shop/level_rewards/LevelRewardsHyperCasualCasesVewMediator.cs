@@ -1,4 +1,4 @@
-using Brawler.Engine.UI;
+using Brawler.Engine.Core;
 using Brawler.Game.App.Settings;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Core.Content;
@@ -104,7 +104,7 @@ public sealed class LevelRewardsHyperCasualCasesVewMediator : IViewMediator, INe
     public void CollectRegularReward() =>
         StartResourceCollectionAnimation(ViewModel.RewardTransform.Value, _campaignProgressProvider.Get().GetLastRegularResourceReward<Cash>());
 
-    public void StartResourceCollectionAnimation(Brawler.Engine.Core.Transform? start, IResource resource) =>
+    public void StartResourceCollectionAnimation(Transform? start, IResource resource) =>
         _flights.Start(_moveResourceViewModel!, resource, resource.Amount, start, AssetSprites.SpriteOf(_assetDatabase, CashIcon));
 
     public void Case_OnClick(LevelRewardsHyperCasualCaseViewModel item)
