@@ -1,8 +1,5 @@
 using Brawler.Desktop.Tests.Hosting;
 using Brawler.Desktop.Tests.Screenshots;
-using Brawler.Engine.Preferences;
-using Brawler.Game.App.Services;
-using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Core.Ids;
 
 namespace Brawler.Desktop.Tests.Flow;
@@ -79,12 +76,7 @@ public sealed class SkillsScreenRoadTests : IDisposable
         Assert.Equal(1, saved.CharacterSet.Characters.Single(c => c.Id == new CharacterId("Weaver")).Skills.Single(s => s.Id == new SkillId("WebShot")).Level.Value);
     }
 
-    private Brawler.Game.Metagame.State.GameState ReadSavedGame()
-    {
-        using var prefs = new JsonFilePreferences(Path.Combine(_folder, "brawler"), writeThrough: false);
-        using var scope = PlayerPrefs.Scoped(prefs);
-        return new GameStateStorage(new JsonSerializer(new DefaultSerializerSettings()), new DeviceSettingsProvider()).Get();
-    }
+    private Brawler.Game.Metagame.State.GameState ReadSavedGame() => SavedGames.Read(Path.Combine(_folder, "brawler"));
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
 
