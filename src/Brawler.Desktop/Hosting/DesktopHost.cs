@@ -18,17 +18,22 @@ internal sealed class DesktopHost : GameHost
 {
     public const float MAXIMUM_FRAME_SECONDS = 0.1f;
 
+    /// <summary>Game seconds a frame of a scripted or frame-limited run.</summary>
+    public const double STEPPED_FRAME_SECONDS = 1d / 60;
+
     private readonly DesktopWindow _window;
     private readonly DesktopAudio _audio;
     private readonly RaylibAudioBackend _sounds;
     private readonly DesktopOptions _options;
     private readonly ScriptedInputDevices? _script;
     private readonly FullscreenSwitch _fullscreen;
+    private readonly ManualClock? _steppedClock;
 
     private DesktopHost(DesktopWindow window, DesktopAudio audio, RaylibAudioBackend sounds, DesktopRenderBackend renderer,
-        DesktopOptions options, IInputDevices devices)
-        : base(new SystemClock(), renderer, sounds, new DesktopInputSource(devices))
+        DesktopOptions options, IInputDevices devices, IClock clock)
+        : base(clock, renderer, sounds, new DesktopInputSource(devices))
     {
+        _steppedClock = clock as ManualClock;
         _window = window;
         _audio = audio;
         _sounds = sounds;
@@ -54,7 +59,7 @@ internal sealed class DesktopHost : GameHost
             sounds = new RaylibAudioBackend(audio);
             renderer = new DesktopRenderBackend();
             IInputDevices devices = script is null ? new RaylibInputDevices() : new ScriptedInputDevices(script);
-            return new DesktopHost(window, audio, sounds, renderer, options, devices);
+            return new DesktopHost(window, audio, sounds, renderer, options, devices, ClockFor(options, script));
         }
         catch
         {
@@ -65,6 +70,11 @@ internal sealed class DesktopHost : GameHost
             throw;
         }
     }
+
+    // A script or a frame count means a run that checks what it sees at given frames: its game time steps by one
+    // frame at a time, so a slow machine sees the same frames later instead of different ones.
+    private static IClock ClockFor(DesktopOptions options, InputScript? script) =>
+        script is not null || options.Frames is not null ? new ManualClock() : new SystemClock();
 
     /// <summary>Starts the game and plays it, or opens a check window over the demo arena; returns the process exit code.
     /// The configuration, when given, is being read already.</summary>
@@ -132,6 +142,7 @@ internal sealed class DesktopHost : GameHost
                 Renderer.CaptureNextFrame(shot);
             else if (last && _options.Screenshot != null)
                 Renderer.CaptureNextFrame(_options.Screenshot);
+            _steppedClock?.Advance(STEPPED_FRAME_SECONDS);
             RunFrame();
             stats?.Record(Renderer.MeshDrawCalls);
             if (last)

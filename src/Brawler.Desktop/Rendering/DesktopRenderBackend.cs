@@ -27,7 +27,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly DesktopFont _boldFont;
     private readonly SpriteTextures _sprites;
     private readonly RenderTextures _renderTextures = new();
-    private readonly GrayscaleShader _grayscale;
+    private readonly UiShaders _uiShaders;
     private readonly UiRenderer _ui;
     private readonly NoticeOverlay _notices;
     private RaylibMaterial _material;
@@ -41,8 +41,8 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _font = DesktopFont.LoadShipped();
         _boldFont = DesktopFont.LoadShippedBold();
         _sprites = SpriteTextures.LoadShipped(MissingAssets);
-        _grayscale = new GrayscaleShader();
-        _ui = new UiRenderer(_font, _boldFont, _sprites, _renderTextures, _grayscale);
+        _uiShaders = new UiShaders();
+        _ui = new UiRenderer(_font, _boldFont, _sprites, _renderTextures, _uiShaders);
         _notices = new NoticeOverlay(_font);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
@@ -293,7 +293,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _meshes.Dispose();
         _sprites.Dispose();
         _renderTextures.Dispose();
-        _grayscale.Dispose();
+        _uiShaders.Dispose();
         _font.Dispose();
         _boldFont.Dispose();
         _shader.Dispose();

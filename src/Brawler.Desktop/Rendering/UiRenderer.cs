@@ -19,20 +19,20 @@ internal sealed class UiRenderer
     private readonly DesktopFont _bold;
     private readonly SpriteTextures _textures;
     private readonly RenderTextures _renderTextures;
-    private readonly GrayscaleShader _grayscale;
+    private readonly UiShaders _shaders;
     private readonly List<Vector2> _fan = new();
 
     private const float SELECTION_GAP = 4f;
     private const float SELECTION_WIDTH = 4f;
     private static readonly Raylib_cs.Color SelectionColor = new(255, 255, 255, 235);
 
-    public UiRenderer(DesktopFont regular, DesktopFont bold, SpriteTextures textures, RenderTextures renderTextures, GrayscaleShader grayscale)
+    public UiRenderer(DesktopFont regular, DesktopFont bold, SpriteTextures textures, RenderTextures renderTextures, UiShaders shaders)
     {
         _regular = regular;
         _bold = bold;
         _textures = textures;
         _renderTextures = renderTextures;
-        _grayscale = grayscale;
+        _shaders = shaders;
     }
 
     /// <summary>Outlines the keyboard and pad selection, a little outside its rectangle so it shows on any fill.</summary>
@@ -118,15 +118,13 @@ internal sealed class UiRenderer
 
     private void DrawTextured(in UiDrawCommand command)
     {
-        var gray = command.Grayscale > 0f;
-        if (gray)
-            _grayscale.Begin(command.Grayscale);
+        var program = _shaders.For(command, out var value);
+        program?.Begin(value);
         if (command.Kind == UiDrawKind.Sprite)
             DrawSprite(command);
         else
             DrawTexture(command);
-        if (gray)
-            _grayscale.End();
+        program?.End();
     }
 
     private void DrawSprite(in UiDrawCommand command)
@@ -136,7 +134,7 @@ internal sealed class UiRenderer
             DrawPlaceholder(command);
             return;
         }
-        // The grayscale shader greys the tinted texture, so the colour goes in as it is.
+        // A material's shader shades the tinted texture, so the colour goes in as it is.
         var color = RaylibColors.ToRaylib(command.Color);
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
         var rect = command.PreserveAspect ? FitAspect(command, texture.Width, texture.Height) : command.Rect;
@@ -195,8 +193,8 @@ internal sealed class UiRenderer
     // Magenta and black whatever the command's colour or material, so a missing picture cannot pass for a tinted one.
     private void DrawPlaceholder(in UiDrawCommand command)
     {
-        if (command.Grayscale > 0f)
-            _grayscale.Begin(0f);
+        if (_shaders.For(command, out _) is not null)
+            _shaders.BeginPlain();
         var texture = _textures.Placeholder;
         var rect = command.Rect;
         var source = new Rectangle(0f, 0f, texture.Width, texture.Height);

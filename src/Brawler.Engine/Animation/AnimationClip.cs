@@ -4,12 +4,14 @@ namespace Brawler.Engine.Animation;
 
 /// <summary>
 /// A named piece of motion: keyed local rotations of the rig's bones, an offset of the hips, an optional root track
-/// (the model's own travel, for root motion), curves on plain transforms, and events at clip times.
+/// (the model's own travel, for root motion), curves on plain transforms, tracks of colours, alphas and active states,
+/// and events at clip times.
 /// </summary>
 public sealed class AnimationClip
 {
     private readonly BoneTrack?[] _bones = new BoneTrack?[BonePose.BONE_COUNT];
     private readonly List<TransformCurve> _curves = new();
+    private readonly List<ObjectTrack> _tracks = new();
     private readonly List<AnimationEvent> _events = new();
 
     public AnimationClip(string name, float length, bool loop = false)
@@ -36,6 +38,9 @@ public sealed class AnimationClip
 
     public IReadOnlyList<TransformCurve> Curves => _curves;
 
+    /// <summary>The colour, alpha and active tracks.</summary>
+    public IReadOnlyList<ObjectTrack> Tracks => _tracks;
+
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
@@ -50,6 +55,8 @@ public sealed class AnimationClip
     }
 
     public void AddCurve(TransformCurve curve) => _curves.Add(curve);
+
+    public void AddTrack(ObjectTrack track) => _tracks.Add(track);
 
     /// <summary>Adds an event, kept in time order (events at one time keep the order they were added in).</summary>
     public void AddEvent(AnimationEvent animationEvent)

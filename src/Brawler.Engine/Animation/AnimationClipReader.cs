@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.Core;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Brawler.Engine.Animation;
@@ -7,7 +8,8 @@ namespace Brawler.Engine.Animation;
 /// <summary>
 /// Reads a clip file. Motion is written pose by pose: each key has a time, how it is reached ("ease"), optionally a
 /// named pose to start from, and bone rotations (Euler degrees), a hips offset and a root position on top. A bone's
-/// track is made of the keys that set it, so a key that leaves a bone out lets it move through.
+/// track is made of the keys that set it, so a key that leaves a bone out lets it move through. Curves, colours,
+/// alphas and active states each drive one object by its path below the playing one.
 /// </summary>
 internal static class AnimationClipReader
 {
@@ -29,6 +31,12 @@ internal static class AnimationClipReader
             ReadEvents(clip, events, problems, where);
         if (json["curves"] is JArray curves)
             ReadCurves(clip, curves, problems, where);
+        if (json["colors"] is JArray colors)
+            ReadTracks(clip, colors, problems, where, ReadColorTrack);
+        if (json["alphas"] is JArray alphas)
+            ReadTracks(clip, alphas, problems, where, ReadAlphaTrack);
+        if (json["active"] is JArray active)
+            ReadTracks(clip, active, problems, where, ReadActiveTrack);
         return clip;
     }
 
@@ -172,22 +180,91 @@ internal static class AnimationClipReader
                 problems.Add(where + ": unknown curve property " + propertyName + ".");
                 continue;
             }
-            var frames = new List<Keyframe>();
-            foreach (var key in keys)
-            {
-                if (key is JArray { Count: 2 or 4 } numbers && numbers.All(n => n.Type is JTokenType.Float or JTokenType.Integer))
-                {
-                    frames.Add(numbers.Count == 2
-                        ? new Keyframe((float)numbers[0], (float)numbers[1])
-                        : new Keyframe((float)numbers[0], (float)numbers[1], (float)numbers[2], (float)numbers[3]));
-                }
-                else
-                {
-                    problems.Add(where + ": a curve key is [time, value] or [time, value, in, out].");
-                }
-            }
-            if (frames.Count > 0)
-                clip.AddCurve(new TransformCurve(AnimationJson.Text(json, "path"), property, new AnimationCurve(frames.ToArray())));
+            if (ReadCurve(keys, problems, where) is { } curve)
+                clip.AddCurve(new TransformCurve(AnimationJson.Text(json, "path"), property, curve));
         }
     }
+
+    private static AnimationCurve? ReadCurve(JArray keys, List<string> problems, string where)
+    {
+        var frames = new List<Keyframe>();
+        foreach (var key in keys)
+        {
+            if (key is JArray { Count: 2 or 4 } numbers && numbers.All(n => n.Type is JTokenType.Float or JTokenType.Integer))
+            {
+                frames.Add(numbers.Count == 2
+                    ? new Keyframe((float)numbers[0], (float)numbers[1])
+                    : new Keyframe((float)numbers[0], (float)numbers[1], (float)numbers[2], (float)numbers[3]));
+            }
+            else
+            {
+                problems.Add(where + ": a curve key is [time, value] or [time, value, in, out].");
+            }
+        }
+        return frames.Count > 0 ? new AnimationCurve(frames.ToArray()) : null;
+    }
+
+    private static void ReadTracks(AnimationClip clip, JArray tracks, List<string> problems, string where,
+        Func<string, JToken, List<string>, string, ObjectTrack?> read)
+    {
+        foreach (var token in tracks)
+        {
+            if (token is not JObject json || json["keys"] is not { } keys)
+            {
+                problems.Add(where + ": a track needs keys.");
+                continue;
+            }
+            if (read(AnimationJson.Text(json, "path"), keys, problems, where) is { } track)
+                clip.AddTrack(track);
+        }
+    }
+
+    // The keys are a gradient, {"colors": [[time, "#RRGGBB"], ...], "alphas": [[time, alpha], ...]}, in clip seconds.
+    private static ObjectTrack? ReadColorTrack(string path, JToken keys, List<string> problems, string where)
+    {
+        try
+        {
+            return keys.ToObject<Gradient>(GradientReader) is { } gradient ? new ColorTrack(path, gradient) : null;
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException or ArgumentException)
+        {
+            problems.Add(where + ": the colours of " + path + ": " + exception.Message);
+            return null;
+        }
+    }
+
+    private static ObjectTrack? ReadAlphaTrack(string path, JToken keys, List<string> problems, string where)
+    {
+        if (keys is JArray array && ReadCurve(array, problems, where) is { } curve)
+            return new AlphaTrack(path, curve);
+        problems.Add(where + ": the alphas of " + path + " need [time, alpha] keys.");
+        return null;
+    }
+
+    private static ObjectTrack? ReadActiveTrack(string path, JToken keys, List<string> problems, string where)
+    {
+        var times = new List<float>();
+        var values = new List<bool>();
+        if (keys is JArray array)
+        {
+            foreach (var key in array)
+            {
+                if (key is not JArray { Count: 2 } pair || pair[0].Type is not (JTokenType.Float or JTokenType.Integer) ||
+                    pair[1].Type != JTokenType.Boolean || times.Count > 0 && !((float)pair[0] > times[^1]))
+                {
+                    problems.Add(where + ": an active key of " + path + " is [time, true or false], after the one before.");
+                    return null;
+                }
+                times.Add((float)pair[0]);
+                values.Add((bool)pair[1]);
+            }
+        }
+        if (times.Count > 0)
+            return new ActiveTrack(path, times.ToArray(), values.ToArray());
+        problems.Add(where + ": the active track of " + path + " has no keys.");
+        return null;
+    }
+
+    private static readonly JsonSerializer GradientReader =
+        JsonSerializer.Create(new JsonSerializerSettings { Converters = { new GradientJsonConverter() } });
 }

@@ -6,12 +6,14 @@ namespace Brawler.Engine.Animation;
 
 /// <summary>
 /// Plays one named clip at a time on its object, without a controller: the clip's curves move the object and its
-/// children by path, its bone tracks pose the object's rig if it has one, and its events reach the object's
+/// children by path, its colour, alpha and active tracks set theirs, its bone tracks pose the object's rig if it has
+/// one, and its events reach the object's
 /// <see cref="IAnimationEventReceiver"/>s. For chest openings and small animated props and screens.
 /// </summary>
 public sealed class LegacyAnimation : Behaviour
 {
     [NonSerialized] private readonly Dictionary<AnimationClip, CurveBinding> _bindings = new();
+    [NonSerialized] private readonly Dictionary<AnimationClip, TrackBinding> _trackBindings = new();
     [NonSerialized] private readonly List<IAnimationEventReceiver> _receivers = new();
     [NonSerialized] private readonly BonePose _pose = new();
     [NonSerialized] private AnimationClip? _playing;
@@ -94,6 +96,9 @@ public sealed class LegacyAnimation : Behaviour
         ApplyPose(_playing, time);
     }
 
+    /// <summary>Shows any clip at a time without sending events or changing what plays.</summary>
+    public void Sample(AnimationClip clip, float time) => ApplyPose(clip, time);
+
     /// <summary>Advances by seconds of this component's clock.</summary>
     public void Advance(float deltaTime)
     {
@@ -149,6 +154,8 @@ public sealed class LegacyAnimation : Behaviour
         var time = clip.ClipTime(playTime);
         if (clip.Curves.Count > 0)
             CurveBinding.Of(_bindings, clip, Transform).Apply(clip, time);
+        if (clip.Tracks.Count > 0)
+            TrackBinding.Of(_trackBindings, clip, Transform).Apply(clip, time);
         if (clip.HasBones && GameObject.GetComponent<HumanoidRig>() is { } rig)
         {
             _pose.Clear();

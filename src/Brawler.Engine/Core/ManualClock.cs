@@ -1,6 +1,6 @@
 namespace Brawler.Engine.Core;
 
-/// <summary>A clock that moves only when told, for tests and benchmarks.</summary>
+/// <summary>A clock that moves only when told, for tests, benchmarks and scripted runs.</summary>
 public sealed class ManualClock : IClock
 {
     public double Now { get; private set; }

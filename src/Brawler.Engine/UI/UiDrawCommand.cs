@@ -54,6 +54,15 @@ public struct UiDrawCommand
     /// <summary>0 as is, 1 fully grey.</summary>
     public float Grayscale;
 
+    /// <summary>Sprite: how it is shaded, with <see cref="Progress"/> or <see cref="ShineTime"/>.</summary>
+    public UiShader Shader;
+
+    /// <summary>Sprite of a progress fill: the filled share, 0..1.</summary>
+    public float Progress;
+
+    /// <summary>Sprite of a shine: seconds since it began.</summary>
+    public float ShineTime;
+
     /// <summary>Clockwise rotation on screen in degrees, about <see cref="Pivot"/>.</summary>
     public float Rotation;
 

@@ -14,8 +14,8 @@ public sealed class AirComboShowTests : IDisposable
 {
     // The last rows hold the caption, whose white letters are no shoes.
     private const int CAPTION_TOP = 660;
-    private const int FIRST_AIR_SHOT = 105;
-    private const int LAST_AIR_SHOT = 169;
+    private const int FIRST_AIR_SHOT = 210;
+    private const int LAST_AIR_SHOT = 338;
 
     private static readonly Rgba Shadow = new(70, 67, 63, 255);
 
@@ -33,14 +33,14 @@ public sealed class AirComboShowTests : IDisposable
     public async Task TitanLaunchesTheThugChainsItInTheAirLandsAndFiresTheUltimate()
     {
         var script = Path.Combine(_folder, "air.txt");
-        var lines = new List<string> { "20 shot start.png", "21 keydown A", "58 keyup A", "90 key U" };
+        var lines = new List<string> { "20 shot start.png", "21 keydown A", "95 keyup A", "180 key U" };
         // Presses every other frame: the chain takes each that falls inside one of its windows.
-        for (var frame = 104; frame < 150; frame += 2)
+        for (var frame = 208; frame < 300; frame += 2)
             lines.Add(frame.ToString(CultureInfo.InvariantCulture) + " key J");
-        for (var frame = FIRST_AIR_SHOT; frame <= LAST_AIR_SHOT; frame += 4)
+        for (var frame = FIRST_AIR_SHOT; frame <= LAST_AIR_SHOT; frame += 8)
             lines.Add(frame.ToString(CultureInfo.InvariantCulture) + " shot air-" + frame.ToString(CultureInfo.InvariantCulture) + ".png");
         // Back up to the thug, wherever the chain's last hit dropped it, then the ultimate.
-        lines.AddRange(new[] { "270 keydown A", "290 keyup A", "300 key Space", "312 shot ultimate.png", "520 shot after.png" });
+        lines.AddRange(new[] { "540 keydown A", "580 keyup A", "600 key Space", "624 shot ultimate.png", "1040 shot after.png" });
         File.WriteAllLines(script, lines);
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_AIR_COMBO, "--script", script);
@@ -71,7 +71,7 @@ public sealed class AirComboShowTests : IDisposable
     public async Task TitansRageRunKnocksDownTheThugItChargesThrough()
     {
         var script = Path.Combine(_folder, "rage.txt");
-        File.WriteAllLines(script, new[] { "20 shot start.png", "30 key R", "200 shot after.png" });
+        File.WriteAllLines(script, new[] { "20 shot start.png", "30 key R", "460 shot after.png" });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_AIR_COMBO, "--script", script);
 
@@ -86,7 +86,7 @@ public sealed class AirComboShowTests : IDisposable
 
     private IEnumerable<PngImage> AirShots()
     {
-        for (var frame = FIRST_AIR_SHOT; frame <= LAST_AIR_SHOT; frame += 4)
+        for (var frame = FIRST_AIR_SHOT; frame <= LAST_AIR_SHOT; frame += 8)
             yield return PngImage.Load(Path.Combine(_folder, "air-" + frame.ToString(CultureInfo.InvariantCulture) + ".png"));
     }
 

@@ -24,9 +24,9 @@ public sealed class ArenaCameraTests : IDisposable
         {
             "20 shot start.png",
             "21 keydown A",
-            "200 shot reached.png",
-            "260 shot later.png",
-            "261 keyup A",
+            "300 shot reached.png",
+            "380 shot later.png",
+            "381 keyup A",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_ARENA, "--script", script);

@@ -139,7 +139,7 @@ public sealed class ArenaDemoTests : IDisposable
     public async Task QuorvsShieldThrowGraphCarriesAGlowToTheEnemyThenItsShieldHitsIt()
     {
         const int FIRST_SHOT = 26;
-        const int LAST_SHOT = 80;
+        const int LAST_SHOT = 130;
         var script = Path.Combine(_folder, "shield-throw.txt");
         // A tap of A turns Quorv to the enemy without closing the gap the throw needs.
         var lines = new List<string> { "21 keydown A", "22 keyup A", "25 key K" };

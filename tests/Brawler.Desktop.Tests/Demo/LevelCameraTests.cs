@@ -24,23 +24,26 @@ public sealed class LevelCameraTests : IDisposable
         {
             "20 shot start.png",
             "21 keydown A",
-            "150 shot pressed.png",
-            "151 keyup A",
+            "400 shot reached.png",
+            "520 shot later.png",
+            "521 keyup A",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_LEVEL, "--script", script);
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         var start = Shot("start.png");
-        var pressed = Shot("pressed.png");
-        foreach (var shot in new[] { start, pressed })
+        Assert.InRange(WallEdge(start), 0, 299);
+        var reached = Shot("reached.png");
+        var later = Shot("later.png");
+        foreach (var shot in new[] { reached, later })
         {
             Assert.True(shot.Count(IsStartWall, 0, 300, 10, 150) > 1200, "The start wall is not along the screen's left edge");
             Assert.Equal(0, shot.Count(IsStartWall, 300, 280, 700, 200));
         }
         // Stopped: above the fighters' heads the wall's inner edge keeps its place, give or take a hit's zoom.
-        Assert.InRange(WallEdge(pressed), WallEdge(start) - 20, WallEdge(start) + 20);
-        Assert.True(pressed.CentreX(IsHero) < start.CentreX(IsHero), "The hero did not run on toward the wall");
+        Assert.InRange(WallEdge(later), WallEdge(reached) - 20, WallEdge(reached) + 20);
+        Assert.True(reached.CentreX(IsHero) < start.CentreX(IsHero), "The hero did not run on toward the wall");
     }
 
     private static int WallEdge(PngImage image)

@@ -26,10 +26,10 @@ public sealed class WaveDemoTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "10 shot start.png",
-            "300 shot closed.png",
-            "301 key K",
-            "325 shot knocked.png",
-            "430 shot after.png",
+            "600 shot closed.png",
+            "601 key K",
+            "625 shot knocked.png",
+            "900 shot after.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_WAVE, "--script", script);

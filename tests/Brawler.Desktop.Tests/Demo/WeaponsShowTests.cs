@@ -31,13 +31,12 @@ public sealed class WeaponsShowTests : IDisposable
             "30 key " + WeaponsWatch.LASER_KEY,
             "50 shot laser.png",
             "60 key " + WeaponsWatch.KNOCK_KEY,
-            "150 shot lying.png",
-            "230 key " + WeaponsWatch.PICK_UP_KEY,
-            "250 shot holding.png",
-            "260 key " + WeaponsWatch.WEB_KEY,
-            // Soon after: a slow machine's frames each take up to a tenth of a second of game time.
-            "263 shot web.png",
-            "440 shot faded.png",
+            "300 shot lying.png",
+            "460 key " + WeaponsWatch.PICK_UP_KEY,
+            "500 shot holding.png",
+            "520 key " + WeaponsWatch.WEB_KEY,
+            "526 shot web.png",
+            "880 shot faded.png",
         });
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_WEAPONS, "--script", script);
@@ -58,7 +57,8 @@ public sealed class WeaponsShowTests : IDisposable
         var start = Shot("start.png");
         Assert.True(start.Count(IsShield) > 300, "No shield in the Shielder's hand");
         var beam = Shot("laser.png").Count(IsLaser) - start.Count(IsLaser);
-        Assert.True(beam > 300, beam + " more laser pixels once the laser is on");
+        // A thin beam across the gap from the gunner to the hero.
+        Assert.True(beam > 100, beam + " more laser pixels once the laser is on");
         var web = Shot("web.png").Count(IsPale) - Shot("faded.png").Count(IsPale);
         Assert.True(web > 3000, web + " more pale pixels while the web holds than after it faded");
     }

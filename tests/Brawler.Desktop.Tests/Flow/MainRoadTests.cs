@@ -49,11 +49,11 @@ public sealed class MainRoadTests : IDisposable
     // The chest's open button, where a tap also lands on the chest opening popup's background, under its cards.
     private const string OPEN_BUTTON = "640 610";
     private const int FIRST_END_SHOT = 498;
-    private const int LAST_FRAME = 2400;
+    private const int LAST_FRAME = 3000;
     private const int SHOT_EVERY = 20;
 
     // A tap every third shot, two frames after it: what a tap changes is in the shot before it for a whole cycle.
-    private const int FIRST_TAP = 1200;
+    private const int FIRST_TAP = 1800;
     private const int TAP_EVERY = 60;
 
     private static readonly Rgba UnlockFill = new(0x3D, 0xD3, 0x6A, 255);
@@ -63,10 +63,14 @@ public sealed class MainRoadTests : IDisposable
     private static readonly Rgba CardBack = new(0x2A, 0x35, 0x50, 255);
     private static readonly Rgba CardStar = new(0x95, 0x9A, 0xA8, 255);
     private static readonly Rgba PopupDim = new(0x0B, 0x13, 0x27, 255);
+    // Titan's picture under its progress material: its body as a dark silhouette, its face's colour once filled.
+    private static readonly Rgba HeroSilhouette = new(0x1D, 0x29, 0x42, 255);
+    private static readonly Rgba HeroFace = new(0xE8, 0xB8, 0x90, 255);
 
     // The cash counter's digits at the top right of the window, and the hero-unlock bar.
-    private static readonly (int Left, int Top, int Width, int Height) CashDigits = (1060, 140, 110, 50);
+    private static readonly (int Left, int Top, int Width, int Height) CashDigits = (1060, 20, 110, 50);
     private static readonly (int Left, int Top, int Width, int Height) UnlockBarArea = (430, 536, 420, 34);
+    private static readonly (int Left, int Top, int Width, int Height) HeroPicture = (530, 240, 220, 215);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-flow-").FullName;
 
@@ -143,7 +147,7 @@ public sealed class MainRoadTests : IDisposable
         File.WriteAllText(Path.Combine(data, "remote-config.json"), WEAK_ENEMIES);
         var script = Path.Combine(_folder, "level-end.txt");
         var steps = new List<string> { "400 shot lobby.png", "410 move " + PLAY_BUTTON, "412 press", "414 release", "430 keydown D", "470 keyup D" };
-        for (var frame = 480; frame < 2400; frame += 9)
+        for (var frame = 480; frame < 1700; frame += 9)
             steps.Add(frame + " key J");
         // Taps on the open button until the lobby: they open the chest, then reveal its cards and close its popup.
         for (var frame = FIRST_TAP; frame < LAST_FRAME - 200; frame += TAP_EVERY)
@@ -171,6 +175,8 @@ public sealed class MainRoadTests : IDisposable
         // A busy machine may draw the fill's run in one frame: the shots look for the parts this level brought.
         var fills = shots.Where(IsUnlock).Select(s => Count(s, UnlockFill, UnlockBarArea)).ToList();
         Assert.True(fills.Max() > 500, $"The hero-unlock bar shows no fill: {string.Join(", ", fills)}");
+        // The picture fills from the bottom by the same share: at the level's 17 % the face is still in the dark.
+        Assert.Contains(shots.Where(IsUnlock), s => Count(s, HeroSilhouette, HeroPicture) > 5000 && Count(s, HeroFace, HeroPicture) < 100);
         bool IsRewards(PngImage s) => Count(s, ChestBody, (540, 330, 200, 160)) > 5000 && Count(s, OpenGreen, (480, 565, 320, 95)) > 10000;
         var rewards = shots.FindIndex(IsRewards);
         Assert.True(rewards > unlock, "No shot after the hero unlock shows the chest and its open button");

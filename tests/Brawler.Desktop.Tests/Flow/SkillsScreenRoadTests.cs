@@ -67,8 +67,8 @@ public sealed class SkillsScreenRoadTests : IDisposable
         Assert.False(Shot("skills.png").SameAs(Shot("second-hero.png")), "Another hero showed nothing new");
         AssertHas("details.png", DetailsPanel, 30000, "the details panel", left: 910);
         AssertHas("details.png", UnlockGreen, 5000, "the unlock button", left: 910);
-        // Below the cash counter, whose dark plate sits over the panel's top.
-        Assert.True(Shot("unlocked.png").Count(p => p.IsShadeOf(DetailsPanel, tolerance: 6f), left: 910, top: 210) < 3000, "The details panel stayed open after the unlock");
+        // Below the cash counter, whose dark plate stands above the panel.
+        Assert.True(Shot("unlocked.png").Count(p => p.IsShadeOf(DetailsPanel, tolerance: 6f), left: 910, top: 90) < 3000, "The details panel stayed open after the unlock");
         AssertHas("shop.png", SilverCase, 2000, "the shop's silver case");
         AssertHas("shop.png", ShopPanel, 50000, "the chest shop's panel");
 

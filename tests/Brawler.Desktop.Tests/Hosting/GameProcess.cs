@@ -7,7 +7,7 @@ namespace Brawler.Desktop.Tests.Hosting;
 public sealed class GameProcess
 {
     // Generous: a scripted run counts frames, not seconds, and a busy machine with software GL draws slowly.
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(600);
 
     private GameProcess(int exitCode, string output)
     {

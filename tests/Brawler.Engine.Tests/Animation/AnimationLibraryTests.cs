@@ -16,6 +16,8 @@ public sealed class AnimationLibraryTests : IDisposable
         "Ready", "Check4Hit", "Check4HitStart", "Check4HitStop", "Check4HitEnd", "PlaySFX", "OnShoot",
         "check4Special", "spawnWeb", "despawnWeb", "webShoot", "throw", "pickUp", "addEvasion", "removeEvasion",
         "startMove", "startJump", "stopMove", "shoot",
+        // The hero-unlock screen's points.
+        "UpdateUnlockProgress", "PlayHireButtonAnimation", "ChangeMaterial", "AnimationFinished",
     ];
 
     private static readonly string[] Strikes =
@@ -308,6 +310,43 @@ public sealed class AnimationLibraryTests : IDisposable
         Assert.True(_library.TryGetAsset(typeof(AnimationClip), "Run", out var clip));
         Assert.Equal("Run", ((AnimationClip)clip!).Name);
         Assert.False(_library.TryGetAsset(typeof(AnimationClip), "Unit", out _));
+    }
+
+    [Fact]
+    public void AClipFileKeysColoursAlphasAndActiveStatesByPathAndReportsBrokenTracks()
+    {
+        var folder = Directory.CreateTempSubdirectory("brawler-anim-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "clips"));
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "clips", "show.json"), """
+                {"name": "Show", "length": 2,
+                 "colors": [{"path": "Title", "keys": {"colors": [[0, "#FFFFFF"], [2, "#000000"]]}},
+                            {"path": "Bad", "keys": {"colors": [[0, "white"]]}}],
+                 "alphas": [{"path": "", "keys": [[0, 0], [1, 1]]}, {"path": "Bad", "keys": [["soon", 1]]}],
+                 "active": [{"path": "Title/Badge", "keys": [[0, false], [1.5, true]]},
+                            {"path": "Bad", "keys": [[1, true], [0.5, false]]}, {"path": "Bad"}]}
+                """);
+            using var capture = new LogCapture();
+
+            var clip = AnimationLibrary.Load(folder).GetClip("Show")!;
+
+            Assert.Equal(["Title", "", "Title/Badge"], clip.Tracks.Select(t => t.Path));
+            Assert.Equal(0.5f, Assert.IsType<ColorTrack>(clip.Tracks[0]).Colors.Evaluate(1f).R, 3);
+            Assert.Equal(0.5f, Assert.IsType<AlphaTrack>(clip.Tracks[1]).Curve.Evaluate(0.5f), 3);
+            var active = Assert.IsType<ActiveTrack>(clip.Tracks[2]);
+            Assert.False(active.Evaluate(1.4f));
+            Assert.True(active.Evaluate(1.5f));
+            var problems = capture.Messages(LogLevel.Error).ToList();
+            Assert.Contains(problems, p => p.Contains("the colours of Bad"));
+            Assert.Contains(problems, p => p.Contains("the alphas of Bad"));
+            Assert.Contains(problems, p => p.Contains("an active key of Bad"));
+            Assert.Contains(problems, p => p.Contains("a track needs keys"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

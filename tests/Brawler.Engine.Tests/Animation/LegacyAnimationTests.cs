@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
+using Brawler.Engine.UI;
 using Brawler.Engine.Tests.Animation.Fixtures;
 
 namespace Brawler.Engine.Tests.Animation;
@@ -50,6 +51,68 @@ public sealed class LegacyAnimationTests : IDisposable
         Assert.False(animation.IsPlaying);
         Assert.Equal(2f, animation.Transform.LocalScale.X, 3);
         Assert.Equal(1, events.Count("Open"));
+    }
+
+    // A panel fading in through its canvas group, its title turning from white to gold and fading in on its own,
+    // and a badge switched on halfway.
+    private static (LegacyAnimation Animation, CanvasGroup Panel, Text Title, GameObject Badge) Banner()
+    {
+        var root = new GameObject("Banner");
+        var panel = root.AddComponent<CanvasGroup>();
+        var title = new GameObject("Title");
+        title.Transform.SetParent(root.Transform, false);
+        var text = title.AddComponent<Text>();
+        var badge = new GameObject("Badge");
+        badge.Transform.SetParent(title.Transform, false);
+        var clip = new AnimationClip("Show", 1f);
+        clip.AddTrack(new AlphaTrack("", AnimationCurve.Linear(0f, 0f, 0.5f, 1f)));
+        clip.AddTrack(new ColorTrack("Title", new Gradient(
+            new[] { new GradientColorKey(Color.White, 0f), new GradientColorKey(new Color(1f, 0.75f, 0f), 1f) },
+            new[] { new GradientAlphaKey(1f, 0f) })));
+        clip.AddTrack(new AlphaTrack("Title", AnimationCurve.Linear(0f, 0.2f, 1f, 1f)));
+        clip.AddTrack(new ActiveTrack("Title/Badge", new[] { 0f, 0.5f }, new[] { false, true }));
+        var animation = root.AddComponent<LegacyAnimation>();
+        animation.PlayAutomatically = false;
+        animation.AddClip(clip);
+        return (animation, panel, text, badge);
+    }
+
+    [Fact]
+    public void ColourAlphaAndActiveTracksSetTheirObjectsAsTheClipPlays()
+    {
+        var (animation, panel, title, badge) = Banner();
+
+        animation.Play("Show");
+        Assert.Equal(0f, panel.Alpha);
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(0.2f, title.Color.A, 3);
+
+        _host.Step(15);
+        Assert.Equal(0.5f, panel.Alpha, 2);
+        Assert.Equal(0.9375f, title.Color.G, 3);
+        Assert.Equal(0.4f, title.Color.A, 2);
+        Assert.False(badge.ActiveSelf);
+
+        _host.Step(60);
+        Assert.Equal(1f, panel.Alpha);
+        Assert.Equal(new Color(1f, 0.75f, 0f), title.Color);
+        Assert.True(badge.ActiveSelf);
+    }
+
+    [Fact]
+    public void SamplingAClipAtItsStartShowsItsFirstPoseAndLeavesWhatPlays()
+    {
+        var (animation, panel, _, badge) = Banner();
+        animation.Play("Show");
+        _host.Step(36);
+        Assert.True(badge.ActiveSelf);
+
+        animation.Sample(animation.GetClip("Show")!, 0f);
+
+        Assert.Equal(0f, panel.Alpha);
+        Assert.False(badge.ActiveSelf);
+        Assert.True(animation.IsPlayingClip("Show"));
+        Assert.Equal(0.6f, animation.Time, 3);
     }
 
     [Fact]

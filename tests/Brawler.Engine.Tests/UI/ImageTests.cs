@@ -26,6 +26,31 @@ public class ImageTests
         Assert.Equal(1f, command.Grayscale);
     }
 
+    [Fact]
+    public void AMaterialsShaderAndItsFloatsSetByIdReachTheRendererAsTheyAreWhenDrawn()
+    {
+        using var scene = new UiScene();
+        var image = scene.ImageAt("Hero", 0, 0, 100, 100);
+        var material = new UiMaterial("fill", shader: UiShader.ProgressFill);
+        image.Material = material;
+
+        material.SetFloat(UiMaterial.PropertyToID("_Progress"), 0.4f);
+        material.SetFloat(UiMaterial.PropertyToID("_ShineTime"), 2.5f);
+        var first = Assert.Single(scene.Ui.BuildDrawList().Commands);
+        material.SetFloat(UiMaterial.PropertyToID("_Progress"), 0.6f);
+        var second = Assert.Single(scene.Ui.BuildDrawList().Commands);
+
+        Assert.Equal(UiShader.ProgressFill, first.Shader);
+        Assert.Equal(0.4f, first.Progress);
+        Assert.Equal(2.5f, first.ShineTime);
+        Assert.Equal(0f, first.Grayscale);
+        Assert.Equal(0.6f, second.Progress);
+    }
+
+    [Fact]
+    public void AFloatPropertyUiMaterialsDoNotHaveIsRefusedByName() =>
+        Assert.Throws<ArgumentException>(() => UiMaterial.PropertyToID("_Glow"));
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.5f, 0.5f)]

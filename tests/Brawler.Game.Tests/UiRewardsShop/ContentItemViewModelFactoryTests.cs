@@ -15,6 +15,7 @@ public sealed class ContentItemViewModelFactoryTests
     private static readonly Sprite Fallback = new("icons/resource");
     private static readonly Sprite TitanToken = new("heroes/Titan");
     private static readonly Sprite NoAds = new("icons/no_ads");
+    private static readonly Sprite WeaverShards = new("heroes/Weaver");
 
     private readonly ContentItemViewModelFactory _factory = new(new ResourcesViewSettings
     {
@@ -24,13 +25,14 @@ public sealed class ContentItemViewModelFactoryTests
             new ResourceViewConfig { resource = "softCoins", icon = Coins },
             new ResourceViewConfig { resource = "TitanToken", icon = TitanToken },
             new ResourceViewConfig { resource = "DisableAds", icon = NoAds },
+            new ResourceViewConfig { resource = "WeaverShard", icon = WeaverShards },
         },
     });
 
     public static TheoryData<IContent, int, bool, bool, string> Entries() => new()
     {
         { new ResourceContent(new Cash(150)), 150, true, false, "icons/cash" },
-        { new ResourceContent(new CharacterShards(new CharacterId("Weaver"), 6)), 6, true, true, "icons/cash" },
+        { new ResourceContent(new CharacterShards(new CharacterId("Weaver"), 6)), 6, true, true, "heroes/Weaver" },
         { new ResourceContent(new ChestSet(new ChestId("chest_wooden"), 2)), 2, false, false, "icons/resource" },
         { new ResourceContent(new HeroToken(3)), 3, true, false, "icons/resource" },
         { new CharacterContent(new CharacterId("Titan"), 1), 0, false, false, "heroes/Titan" },

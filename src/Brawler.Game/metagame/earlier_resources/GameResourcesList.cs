@@ -13,6 +13,9 @@ public static class GameResourcesList
     public const string Oberlund = "Oberlund";
     public const string Bramm = "Bramm";
     public const string Velkaro = "Velkaro";
+    public const string Weaver = "Weaver";
+    public const string Titan = "Titan";
+    public const string Quorv = "Quorv";
 
     public static readonly ResourceId level = new("currentGameLevelIndex1");
     public static readonly ResourceId levelInSession = new("levelInSession");
@@ -57,6 +60,11 @@ public static class GameResourcesList
     /// <summary>Hero parts, which the earlier storage never held: every level's reward carries the next hero's.</summary>
     public static readonly ResourceId CharacterParts = new("CharacterParts");
     public static readonly ResourceId GoldenCase = new("GoldenCase");
+
+    /// <summary>Shards of this game's own heroes, so they show and fly as shards rather than as coins.</summary>
+    public static readonly ResourceId WeaverShard = new("WeaverShard");
+    public static readonly ResourceId TitanShard = new("TitanShard");
+    public static readonly ResourceId QuorvShard = new("QuorvShard");
 
     /// <summary>Every id above, in declaration order.</summary>
     public static IReadOnlyList<ResourceId> All { get; } = typeof(GameResourcesList)
@@ -120,6 +128,9 @@ public static class GameResourcesList
             "BrammShard" => Shards(Bramm, model.amount),
             "OberlundShard" => Shards(Oberlund, model.amount),
             "VelkShard" => Shards(Velkaro, model.amount),
+            "WeaverShard" => Shards(Weaver, model.amount),
+            "TitanShard" => Shards(Titan, model.amount),
+            "QuorvShard" => Shards(Quorv, model.amount),
             _ => throw new NotImplementedException("The conversion of resource " + model.resource + " is not implemented"),
         };
     }
@@ -143,6 +154,9 @@ public static class GameResourcesList
         Quillorn => QuillornShard,
         Bramm => BrammShard,
         Velkaro => VelkShard,
+        Weaver => WeaverShard,
+        Titan => TitanShard,
+        Quorv => QuorvShard,
         _ => softCoins,
     };
 }

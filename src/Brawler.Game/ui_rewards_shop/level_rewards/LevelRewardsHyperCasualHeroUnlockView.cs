@@ -1,37 +1,41 @@
 using System.Collections;
 using System.Globalization;
+using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Routines;
 using Brawler.Engine.UI;
 using Brawler.Game.UiFramework.Views;
-using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.UiRewardsShop.LevelRewards;
 
 /// <summary>
-/// The next hero's picture with its parts share filling from before this level to now. Its show clip is a timeline
-/// of the screen's named points: the fill starts at <see cref="_progressPoint"/>; with enough parts the hire button
-/// pulses and waits for the press, otherwise the screen hides itself at <see cref="_finishPoint"/>.
+/// The next hero's picture filling, through its progress material, from the parts share before this level to now.
+/// The screen's clip, the hire clip with enough parts and the open clip otherwise, calls the view's points by name:
+/// the fill starts at <see cref="UpdateUnlockProgress"/>; the hire clip then shines the picture and pulses the hire
+/// button, the open clip hides the screen at <see cref="AnimationFinished"/>.
 /// </summary>
-public sealed class LevelRewardsHyperCasualHeroUnlockView : ScreenViewBase<LevelRewardsHyperCasualHeroUnlockViewModel>
+public sealed class LevelRewardsHyperCasualHeroUnlockView : ScreenViewBase<LevelRewardsHyperCasualHeroUnlockViewModel>, IAnimationEventReceiver
 {
     public const string PROGRESS_FORMAT = "{0}%";
+
+    private static readonly int ProgressId = UiMaterial.PropertyToID(UiMaterial.PROGRESS_PROPERTY);
+    private static readonly int ShineTimeId = UiMaterial.PropertyToID(UiMaterial.SHINE_TIME_PROPERTY);
 
     public Image? _heroImage;
     public Image? _heroGlowImage;
     public Button? _hireButton;
+    public LegacyAnimation? _hireButtonAnimation;
     public Text? _unlockProgress;
+    public LegacyAnimation? _animation;
+    public AnimationClip? _hireAnimation;
+    public AnimationClip? _openAnimation;
+    public UiMaterial? _shinyMaterial;
+    public UiMaterial? _progressMaterial;
+    public float _unlockProgressDuration = 1f;
 
-    /// <summary>The fill of the hero's picture, the share of parts owned.</summary>
+    /// <summary>The bar under the label, filled by the same share.</summary>
     public Image? _progressFill;
 
-    public float _unlockProgressDuration = 1f;
-    public float _progressPoint = 0.4f;
-    public float _finishPoint = 2.8f;
-    public float _hirePulsePeriod = 0.8f;
-
-    [NonSerialized] private ICoroutineContainer? _animation;
-    [NonSerialized] private ICoroutineContainer? _progress;
     [NonSerialized] private bool _hireConnected;
 
     public Sprite? HeroSprite
@@ -54,12 +58,17 @@ public sealed class LevelRewardsHyperCasualHeroUnlockView : ScreenViewBase<Level
 
     public bool IsHireEnabled
     {
-        set => _hireButton?.GameObject.SetActive(value);
+        set
+        {
+            _hireButton?.GameObject.SetActive(value);
+            if (_animation != null)
+                _animation.Clip = value ? _hireAnimation : _openAnimation;
+        }
     }
 
     public float CurrentProgress
     {
-        set => ApplyProgress(value);
+        set => ApplyProgress(_heroImage?.Material, value);
     }
 
     /// <summary>What the label reads for a share: the percent rounded half to even.</summary>
@@ -68,8 +77,6 @@ public sealed class LevelRewardsHyperCasualHeroUnlockView : ScreenViewBase<Level
 
     protected override void OnBind()
     {
-        _animation ??= new CoroutineContainer();
-        _progress ??= new CoroutineContainer();
         ViewModel!.PlayShowAnimation.AddListener(PlayShowAnimation);
         if (_hireButton != null && !_hireConnected)
         {
@@ -85,48 +92,64 @@ public sealed class LevelRewardsHyperCasualHeroUnlockView : ScreenViewBase<Level
         _hireConnected = false;
     }
 
-    protected override void OnDisable()
-    {
-        _animation?.Stop();
-        _progress?.Stop();
-    }
+    protected override void OnEnable() => StartCoroutine(SampleFirstPoses());
+
+    protected override void OnDisable() => StopAllCoroutines();
 
     public void PlayShowAnimation()
     {
-        ApplyProgress(ViewModel!.CurrentProgress.Value);
-        if (_hireButton != null)
-            _hireButton.Transform.LocalScale = System.Numerics.Vector3.One;
-        _animation!.Start(ShowTimeline(ViewModel.IsHireEnabled.Value));
+        if (_heroImage != null)
+            _heroImage.Material = _progressMaterial;
+        ApplyProgress(_progressMaterial, ViewModel!.CurrentProgress.Value);
+        _animation?.Play();
     }
 
-    public void UpdateUnlockProgress() => _progress!.Start(Progress());
+    public void OnAnimationEvent(string name, in AnimationEventArgs args)
+    {
+        switch (name)
+        {
+            case nameof(UpdateUnlockProgress):
+                UpdateUnlockProgress();
+                break;
+            case nameof(PlayHireButtonAnimation):
+                PlayHireButtonAnimation();
+                break;
+            case nameof(ChangeMaterial):
+                ChangeMaterial();
+                break;
+            case nameof(AnimationFinished):
+                AnimationFinished();
+                break;
+        }
+    }
+
+    public void UpdateUnlockProgress() => StartCoroutine(Progress());
+
+    public void PlayHireButtonAnimation() => _hireButtonAnimation?.Play();
+
+    public void ChangeMaterial()
+    {
+        if (_heroImage != null)
+            _heroImage.Material = _shinyMaterial;
+        StartCoroutine(Shine());
+    }
 
     public void AnimationFinished() => ViewModel?.Hide.Execute(null);
 
-    private IEnumerator ShowTimeline(bool hire)
+    // Every animated element in its first pose, each clip on its own animation's object.
+    private IEnumerator SampleFirstPoses()
     {
-        yield return new WaitForSeconds(_progressPoint);
-        UpdateUnlockProgress();
-        if (hire)
-        {
-            yield return new WaitForSeconds(_unlockProgressDuration);
-            var time = 0f;
-            while (_hireButton != null)
-            {
-                time += Time.DeltaTime;
-                var scale = 1f + 0.08f * MathF.Sin(time / _hirePulsePeriod * MathF.Tau);
-                _hireButton.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-                yield return null;
-            }
-            yield break;
-        }
-        yield return new WaitForSeconds(MathF.Max(0f, _finishPoint - _progressPoint));
-        AnimationFinished();
+        yield return new WaitForEndOfFrame();
+        if (_hireButtonAnimation?.Clip is { } hireButtonClip)
+            _hireButtonAnimation.Sample(hireButtonClip, 0f);
+        if (_animation?.Clip is { } clip)
+            _animation.Sample(clip, 0f);
     }
 
     private IEnumerator Progress()
     {
         var model = ViewModel!;
+        var material = _heroImage?.Material;
         var from = model.CurrentProgress.Value;
         var to = model.NewProgress.Value;
         var t = 0f;
@@ -134,16 +157,29 @@ public sealed class LevelRewardsHyperCasualHeroUnlockView : ScreenViewBase<Level
         {
             t += Time.DeltaTime;
             var share = _unlockProgressDuration > 0f ? Math.Clamp(t / _unlockProgressDuration, 0f, 1f) : 1f;
-            ApplyProgress(from + (to - from) * share);
+            ApplyProgress(material, from + (to - from) * share);
             yield return null;
         }
-        ApplyProgress(to);
+        ApplyProgress(material, to);
     }
 
-    private void ApplyProgress(float share)
+    private IEnumerator Shine()
+    {
+        var material = _heroImage?.Material;
+        var time = 0f;
+        while (true)
+        {
+            time += Time.DeltaTime;
+            material?.SetFloat(ShineTimeId, time);
+            yield return null;
+        }
+    }
+
+    private void ApplyProgress(UiMaterial? material, float share)
     {
         if (_unlockProgress != null)
             _unlockProgress.Value = ProgressText(share);
+        material?.SetFloat(ProgressId, share);
         if (_progressFill != null)
             _progressFill.FillAmount = Math.Clamp(share, 0f, 1f);
     }

@@ -1,5 +1,6 @@
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
+using Brawler.Game.Metagame.Core.Content;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Metagame.EarlierResources;
@@ -147,5 +148,20 @@ public sealed class IntResourcesServiceTests : IDisposable
         Assert.Equal("SilverCase", GameResourcesList.ToResourceId(new ChestSet(new ChestId("gold"), 1)).Id);
         Assert.Equal("VelkShard", GameResourcesList.ToResourceId(new CharacterShards(new CharacterId("Velkaro"), 1)).Id);
         Assert.Equal("softCoins", GameResourcesList.ToResourceId(new CharacterShards(new CharacterId("Nobody"), 1)).Id);
+    }
+
+    [Theory]
+    [InlineData("Weaver", "WeaverShard")]
+    [InlineData("Titan", "TitanShard")]
+    [InlineData("Quorv", "QuorvShard")]
+    public void OurHeroesShardsHaveTheirOwnIdsBothWays(string hero, string id)
+    {
+        Assert.Equal(id, GameResourcesList.ToResourceId(new CharacterShards(new CharacterId(hero), 1)).Id);
+
+        var content = Assert.IsType<ResourceContent>(GameResourcesList.ToContent(new ResourceModel { resource = id, amount = 4 }));
+
+        var shards = Assert.IsType<CharacterShards>(content.Resource);
+        Assert.Equal(hero, shards.CharacterId?.Value);
+        Assert.Equal(4, shards.Amount);
     }
 }

@@ -1,7 +1,10 @@
+using Brawler.Engine.UI;
 using Brawler.Game.App.Services;
 using Brawler.Game.App.Settings;
 using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Metagame.Core.Json;
+using Brawler.Game.Metagame.Core.Resources;
+using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.UiRewardsShop.Chests;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
@@ -31,6 +34,27 @@ public sealed class LevelEndPicturesContentTests
 
         Assert.NotNull(Assets.GetFirstSpriteAsset(LevelRewardsHyperCasualHeroUnlockVewMediator.HeroSpriteIds(id)).sprite);
         Assert.NotNull(Assets.GetSpriteAsset(new SpriteAssetId(string.Format(LevelRewardsHyperCasualHeroUnlockVewMediator.HERO_GLOW_NAME_FORMAT, hero))).sprite);
+    }
+
+    public static TheoryData<string> Heroes()
+    {
+        var heroes = new TheoryData<string>();
+        foreach (var hero in Settings.GameConfig!.CharacterSet!)
+            heroes.Add(hero.Id!.Value!);
+        return heroes;
+    }
+
+    // A hero whose shards fall back to the coins' id would show them as coins and fly them into the cash counter.
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void EveryHerosShardsHaveAnIdAndAnIconOfTheirOwn(string hero)
+    {
+        var id = GameResourcesList.ToResourceId(new CharacterShards(new CharacterId(hero), 1));
+
+        Assert.NotEqual(GameResourcesList.softCoins, id);
+        var icon = Settings.resourcesViewSettings!.GetConfig(id)?.icon;
+        Assert.True(icon != null, hero + "'s shards have no icon");
+        Assert.NotNull(SpriteTable.LoadShipped().Get(icon!.Id));
     }
 
     [Fact]

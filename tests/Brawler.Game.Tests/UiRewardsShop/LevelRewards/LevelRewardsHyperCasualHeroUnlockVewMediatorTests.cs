@@ -20,6 +20,11 @@ public sealed class LevelRewardsHyperCasualHeroUnlockVewMediatorTests : IDisposa
 
     private static bool IsShown(string window) => GameObject.Find(window)?.ActiveInHierarchy == true;
 
+    private static LevelRewardsHyperCasualHeroUnlockView View =>
+        GameObject.Find("LevelRewardsHyperCasualHeroUnlock")!.GetComponent<LevelRewardsHyperCasualHeroUnlockView>()!;
+
+    private static UiMaterial? HeroMaterial => View._heroImage!.Material;
+
     private Text Label => GameObject.Find("LevelRewardsHyperCasualHeroUnlock")!.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Progress");
 
     private void Win(Action<Brawler.Game.Metagame.State.GameState>? before = null)
@@ -44,9 +49,15 @@ public sealed class LevelRewardsHyperCasualHeroUnlockVewMediatorTests : IDisposa
         Assert.Equal(12f / 30f, Screen.NewProgress.Value, 0.001f);
         Assert.False(Screen.IsHireEnabled.Value);
         Assert.Equal("heroes/Titan", Screen.HeroSprite.Value?.Id);
+        Assert.Same(View._progressMaterial, HeroMaterial);
+        Assert.Equal(UiShader.ProgressFill, HeroMaterial!.Shader);
+        Assert.True(HeroMaterial.Progress is >= 7f / 30f and < 12f / 30f, "The picture's fill stands at " + HeroMaterial.Progress);
+        Assert.Equal("HeroUnlock_Open", View._animation!.Current?.Name);
 
         _game.Host.Step(100);
         Assert.Equal("40%", Label.Value);
+        Assert.Equal(12f / 30f, HeroMaterial.Progress, 0.0001f);
+        Assert.Same(View._progressMaterial, HeroMaterial);
         _game.Host.Step(120);
         Assert.False(IsShown("LevelRewardsHyperCasualHeroUnlock"));
         Assert.True(IsShown("LevelRewards"));
@@ -61,6 +72,15 @@ public sealed class LevelRewardsHyperCasualHeroUnlockVewMediatorTests : IDisposa
         _game.Host.Step(300);
         Assert.True(IsShown("LevelRewardsHyperCasualHeroUnlock"));
         Assert.True(IsShown("Hire"));
+        // The hire clip has shone the filled picture, lit its glow and set the hire button pulsing.
+        Assert.Same(View._shinyMaterial, HeroMaterial);
+        Assert.Equal(UiShader.Shine, HeroMaterial!.Shader);
+        var shine = HeroMaterial.ShineTime;
+        _game.Host.Step(10);
+        Assert.True(HeroMaterial.ShineTime > shine, "The shine stood still at " + shine);
+        Assert.True(IsShown("Glow"));
+        Assert.True(View._hireButtonAnimation!.IsPlayingClip("HeroUnlock_HireButton"));
+        Assert.Equal(Screen.NewProgress.Value, View._progressMaterial!.Progress, 0.0001f);
 
         Screen.Hire.Execute();
 
