@@ -20,10 +20,10 @@ public sealed class HyperCasualLevelEndRoadTests : IDisposable
     private const string SKILLS_CLOSE = "140 623";
     private const int SAVED_CASH = 500;
 
-    private const int FIRST_END_SHOT = 900;
-    private const int FIRST_TAP = 1100;
-    private const int FIRST_CLOSE_TAP = 2250;
-    private const int LAST_FRAME = 2800;
+    private const int FIRST_END_SHOT = 1200;
+    private const int FIRST_TAP = 1500;
+    private const int FIRST_CLOSE_TAP = 2700;
+    private const int LAST_FRAME = 3300;
     private const int SHOT_EVERY = 20;
 
     private static readonly Rgba PlayGreen = new(0x2F, 0xB4, 0x5A, 255);
