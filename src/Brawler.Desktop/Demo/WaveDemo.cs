@@ -30,6 +30,8 @@ internal sealed class WaveDemo : IDisposable
         _tools = tools;
     }
 
+    public ArenaDemo Arena => _arena;
+
     /// <summary>How many enemies the crowd check window fights, to measure a crowded frame.</summary>
     public const int CROWD = 30;
 

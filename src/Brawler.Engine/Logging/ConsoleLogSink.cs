@@ -1,11 +1,16 @@
 namespace Brawler.Engine.Logging;
 
-/// <summary>Writes log lines to standard error, warnings and errors marked.</summary>
+/// <summary>Writes log lines to standard error, warnings and errors marked; debug traces only when asked for.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly object _gate = new();
+    private readonly bool _debug;
     // A line is put together here rather than in a new string, so logging in play allocates nothing.
     private char[] _line = new char[256];
+
+    public ConsoleLogSink(bool debug = false) => _debug = debug;
+
+    public bool Takes(LogLevel level) => _debug || level != LogLevel.Debug;
 
     public void Write(in LogEntry entry)
     {
@@ -13,6 +18,7 @@ public sealed class ConsoleLogSink : ILogSink
         {
             LogLevel.Warning => "[warn] ",
             LogLevel.Error => "[error] ",
+            LogLevel.Debug => "[debug] ",
             _ => "[info] ",
         };
         WriteLine(prefix, entry.Message);

@@ -44,6 +44,27 @@ public static class Log
     public static string Quote(string? text) =>
         text == null ? "" : text.Length <= MAX_QUOTED_LENGTH ? text : text[..MAX_QUOTED_LENGTH] + "...";
 
+    /// <summary>Whether a line of this level would reach any sink; a trace is put together only when it would.</summary>
+    public static bool IsEnabled(LogLevel level)
+    {
+        foreach (var sink in Volatile.Read(ref _sinks))
+        {
+            if (sink.Takes(level))
+                return true;
+        }
+        var flowSinks = FlowSinks.Value;
+        if (flowSinks == null)
+            return false;
+        foreach (var sink in flowSinks)
+        {
+            if (sink.Takes(level))
+                return true;
+        }
+        return false;
+    }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message, null);
+
     public static void Info(string message) => Write(LogLevel.Info, message, null);
 
     public static void Info(string format, params object?[] args) => Write(LogLevel.Info, Format(format, args), null);
@@ -66,11 +87,17 @@ public static class Log
     {
         var entry = new LogEntry(level, message, exception);
         foreach (var sink in Volatile.Read(ref _sinks))
-            sink.Write(entry);
+        {
+            if (sink.Takes(level))
+                sink.Write(entry);
+        }
         var flowSinks = FlowSinks.Value;
         if (flowSinks == null)
             return;
         foreach (var sink in flowSinks)
-            sink.Write(entry);
+        {
+            if (sink.Takes(level))
+                sink.Write(entry);
+        }
     }
 }

@@ -5,8 +5,8 @@ namespace Brawler.Engine.Rendering;
 /// <summary>Builds the built-in meshes, centred on the origin.</summary>
 internal static class PrimitiveMeshes
 {
-    private const int SEGMENTS = 24;
-    private const int HALF_RINGS = 8;
+    private const int SEGMENTS = 16;
+    private const int HALF_RINGS = 6;
     private const float RADIUS = 0.5f;
 
     public static Mesh Build(PrimitiveType type) => type switch

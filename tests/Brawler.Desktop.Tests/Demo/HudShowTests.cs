@@ -9,7 +9,7 @@ public sealed class HudShowTests : IDisposable
 {
     // The lobby's PLAY button and the battle screen's health bar, in window pixels at 1280 by 720.
     private static readonly (int Left, int Top, int Width, int Height) PlayButton = (940, 580, 300, 100);
-    private static readonly (int Left, int Top, int Width, int Height) HealthBar = (120, 30, 280, 26);
+    internal static readonly (int Left, int Top, int Width, int Height) HealthBar = (120, 30, 280, 26);
     private static readonly (int Left, int Top, int Width, int Height) PausePanel = (400, 180, 480, 360);
     private const string ATTACK_AT = "1163 603";
     // Right of the on-screen joystick's centre, so holding the pointer there steers right.
@@ -22,11 +22,11 @@ public sealed class HudShowTests : IDisposable
 
     private static bool IsPlayGreen(Rgba p) => Math.Abs(p.R - 47) < 14 && Math.Abs(p.G - 180) < 16 && Math.Abs(p.B - 90) < 16;
 
-    private static bool IsHealthGreen(Rgba p) => Math.Abs(p.R - 61) < 14 && Math.Abs(p.G - 211) < 16 && Math.Abs(p.B - 106) < 16;
+    internal static bool IsHealthGreen(Rgba p) => Math.Abs(p.R - 61) < 14 && Math.Abs(p.G - 211) < 16 && Math.Abs(p.B - 106) < 16;
 
     private static bool IsImpactYellow(Rgba p) => p.R > 220 && p.G > 200 && p.B < 150;
 
-    private static bool IsEnemyBarRed(Rgba p) => p.R > 200 && p.G < 100 && p.B < 90;
+    internal static bool IsEnemyBarRed(Rgba p) => p.R > 200 && p.G < 100 && p.B < 90;
 
     private static bool IsPausePanel(Rgba p) => Math.Abs(p.R - 34) < 10 && Math.Abs(p.G - 48) < 10 && Math.Abs(p.B - 77) < 12;
 

@@ -94,7 +94,7 @@ public sealed class HyperCasualLevelEndRoadTests : IDisposable
         File.WriteAllText(Path.Combine(Data, "remote-config.json"), Tuning(metaGameType));
         var created = await GameProcess.RunAsync(_folder, "--frames", "420");
         Assert.True(created.ExitCode == 0, $"The first start exited with {created.ExitCode}:\n{created.Output}");
-        SavedGames.Change(Data, state => state.Inventory.Cash = new Cash(SAVED_CASH));
+        SavedGameFile.Change(_folder, state => state.Inventory.Cash = new Cash(SAVED_CASH));
 
         var script = Path.Combine(_folder, name + ".txt");
         // PLAY again a little later, for a busy machine that shows the lobby late; in the fight it lands on an attack button.
@@ -127,7 +127,7 @@ public sealed class HyperCasualLevelEndRoadTests : IDisposable
         return game;
     }
 
-    private Brawler.Game.Metagame.State.GameState ReadSavedGame() => SavedGames.Read(Data);
+    private Brawler.Game.Metagame.State.GameState ReadSavedGame() => SavedGameFile.Read(_folder);
 
     private List<PngImage> EndShots()
     {

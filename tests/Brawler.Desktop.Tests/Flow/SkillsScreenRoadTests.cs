@@ -72,11 +72,9 @@ public sealed class SkillsScreenRoadTests : IDisposable
         AssertHas("shop.png", SilverCase, 2000, "the shop's silver case");
         AssertHas("shop.png", ShopPanel, 50000, "the chest shop's panel");
 
-        var saved = ReadSavedGame();
+        var saved = SavedGameFile.Read(_folder);
         Assert.Equal(1, saved.CharacterSet.Characters.Single(c => c.Id == new CharacterId("Weaver")).Skills.Single(s => s.Id == new SkillId("WebShot")).Level.Value);
     }
-
-    private Brawler.Game.Metagame.State.GameState ReadSavedGame() => SavedGames.Read(Path.Combine(_folder, "brawler"));
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
 

@@ -35,6 +35,44 @@ public class LogTests
     }
 
     [Theory]
+    [InlineData(false, LogLevel.Debug, false)]
+    [InlineData(false, LogLevel.Info, true)]
+    [InlineData(false, LogLevel.Error, true)]
+    [InlineData(true, LogLevel.Debug, true)]
+    public void TheConsoleTakesDebugTracesOnlyWhenAskedTo(bool debug, LogLevel level, bool takes) =>
+        Assert.Equal(takes, new ConsoleLogSink(debug).Takes(level));
+
+    [Fact]
+    public void ADebugTraceReachesOnlySinksThatTakeIt()
+    {
+        var infoOnly = new InfoOnlySink();
+        using var capture = new LogCapture();
+        Log.AddFlowSink(infoOnly);
+        try
+        {
+            Log.Debug("trace");
+            Log.Info("line");
+        }
+        finally
+        {
+            Log.RemoveFlowSink(infoOnly);
+        }
+
+        Assert.True(Log.IsEnabled(LogLevel.Debug));
+        Assert.Equal(new[] { "trace" }, capture.Messages(LogLevel.Debug));
+        Assert.Equal(new[] { "line" }, infoOnly.Lines);
+    }
+
+    private sealed class InfoOnlySink : ILogSink
+    {
+        public List<string> Lines { get; } = new();
+
+        public void Write(in LogEntry entry) => Lines.Add(entry.Message);
+
+        public bool Takes(LogLevel level) => level != LogLevel.Debug;
+    }
+
+    [Theory]
     [InlineData(null, "")]
     [InlineData("short", "short")]
     public void QuoteKeepsShortText(string? text, string expected) => Assert.Equal(expected, Log.Quote(text));

@@ -41,8 +41,8 @@ public sealed class GameConfigProvider : IGameConfigProvider, IGameConfigVersion
 
     public string? GetVersion() => Get().Version;
 
-    // The first answer is kept for the installation: a later remote change does not switch the variant.
-    private static bool IsHyperCasual()
+    /// <summary>The first answer is kept for the installation: a later remote change does not switch the variant.</summary>
+    public static bool IsHyperCasual()
     {
         var stored = new BoolStorageData(HyperCasualKey);
         if (Brawler.Engine.Preferences.PlayerPrefs.HasKey(HyperCasualKey))

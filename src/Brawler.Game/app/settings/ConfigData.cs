@@ -5,6 +5,7 @@ using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Cases;
 using Brawler.Game.Metagame.Features.StarterPack;
 using Brawler.Game.Metagame.Features.LegacyScreens;
+using Brawler.Game.Metagame.Features.Tutorial;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.ComboMeter;
 using Brawler.Game.UiRewardsShop.Older;
@@ -62,4 +63,7 @@ public sealed class ConfigData
     public LevelCompleteScreenNew.Settings? completeScreenSettings;
     public SkillPanel.Settings? SkillLevelSettings;
     public CashShopSettings? cashShopSettings;
+    public TutorialConfiguration? TutorialConfiguration;
+    public TutorialConfiguration? TutorialConfigurationHCMode;
+    public MigrateSkillsConfiguration? migrateSkillsConfiguration;
 }

@@ -3,6 +3,7 @@ using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Game.App.Services;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Tutorial;
 using Brawler.Game.Metagame.Features.Units;
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
 using Brawler.Game.Metagame.Config;
@@ -93,12 +94,23 @@ public static class ConfigDataLoader
             return KnownFile(field, value, DamageChainsContent.SENDERS_FILE, DamageChainsContent.LoadSenders);
         if (field.FieldType == typeof(UnitsSkillsDictionary))
             return KnownFile(field, value, SkillDecodersContent.FILE, () => SkillDecodersContent.Load(presets.Value));
+        if (field.FieldType == typeof(TutorialConfiguration))
+            return ReadTutorial(field, value);
         if (field.FieldType == typeof(SkillPricesConfiguration))
             return SkillPricesConfiguration.FromContent(value, FILE);
         var record = RecordSerializer.Deserialize(value.ToString(Formatting.None), field.FieldType);
         if (record is UnitTemplatesSettings templates)
             CheckTemplates(templates, field.Name);
         return record;
+    }
+
+    private static TutorialConfiguration? ReadTutorial(FieldInfo field, JToken value)
+    {
+        var file = FileName(field, value);
+        if (file != TutorialConfigurationLoader.FILE && file != TutorialConfigurationLoader.HC_MODE_FILE)
+            throw new InvalidDataException("The entry \"" + field.Name + "\" must name " + TutorialConfigurationLoader.FILE + " or "
+                + TutorialConfigurationLoader.HC_MODE_FILE);
+        return TutorialConfigurationLoader.LoadOrNone(ContentRoot.File(file));
     }
 
     // Units are built from these long after the start: a wrong id fails the load, not the first fight.

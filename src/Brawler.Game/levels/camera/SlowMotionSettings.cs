@@ -13,11 +13,12 @@ public sealed class SlowMotionSettings
     {
     }
 
-    public SlowMotionSettings(SlowMotionSettings? source)
+    public SlowMotionSettings(SlowMotionSettings? source) => CopyFrom(source);
+
+    /// <summary>Takes every value of the source; no source gives the defaults.</summary>
+    public void CopyFrom(SlowMotionSettings? source)
     {
-        if (source is null)
-            return;
-        duration = source.duration;
-        scaleCurve = source.scaleCurve;
+        duration = source?.duration ?? 0f;
+        scaleCurve = source?.scaleCurve;
     }
 }

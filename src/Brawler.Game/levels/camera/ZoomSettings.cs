@@ -17,13 +17,14 @@ public sealed class ZoomSettings
     {
     }
 
-    public ZoomSettings(ZoomSettings? source)
+    public ZoomSettings(ZoomSettings? source) => CopyFrom(source);
+
+    /// <summary>Takes every value of the source; no source gives the defaults.</summary>
+    public void CopyFrom(ZoomSettings? source)
     {
-        if (source is null)
-            return;
-        duration = source.duration;
-        zoom = source.zoom;
-        playerInFocus = source.playerInFocus;
-        zoomCurve = source.zoomCurve;
+        duration = source?.duration ?? 0f;
+        zoom = source?.zoom ?? 0f;
+        playerInFocus = source?.playerInFocus ?? false;
+        zoomCurve = source?.zoomCurve;
     }
 }

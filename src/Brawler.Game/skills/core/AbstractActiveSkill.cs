@@ -221,13 +221,18 @@ public abstract class AbstractActiveSkill<T> : IActiveSkill where T : ActiveSkil
 
     public void AddNextSkillToSequence(IActiveSkill skill) => NextSkill ??= skill;
 
-    public DamageObject ConstructDamage(DamageObject baseDamage) => new(baseDamage)
+    public DamageObject ConstructDamage(DamageObject baseDamage) => ConstructDamage(baseDamage, new DamageObject());
+
+    /// <summary>A copy of the base record made in the given one, stamped with this skill and its unit.</summary>
+    protected DamageObject ConstructDamage(DamageObject baseDamage, DamageObject into)
     {
-        inflictor = Unit,
-        priority = BreakPriority,
-        skillInvoker = Type,
-        skill = this,
-    };
+        into.CopyFrom(baseDamage);
+        into.inflictor = Unit;
+        into.priority = BreakPriority;
+        into.skillInvoker = Type;
+        into.skill = this;
+        return into;
+    }
 
     protected void StartSkillSequence()
     {

@@ -6,6 +6,7 @@ using Brawler.Game.App.Input;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.Skills.Core;
 
@@ -22,8 +23,12 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private readonly ComboModel? _initializedCombo;
     private readonly Action<List<AbstractUnit>> _damageSentListener;
     private readonly List<AbstractUnit> _single = new(1);
+    private readonly List<AbstractUnit> _hits = new();
+    private readonly List<AbstractUnit> _otherHits = new();
+    private readonly ScratchPool<DamageObject> _sends = new();
     private Coroutine? _finalizeAttackRoutine;
-    private Queue<DamageObject> _damageObjects = new();
+    private readonly Queue<DamageObject> _damageObjects = new();
+    private readonly List<DamageObject> _records = new();
     private DamageObject? _finalAttack;
     private bool _isFinalized;
     private bool _isDamageSended;
@@ -110,14 +115,17 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             selectedCombo = _initializedCombo;
         _isFinalized = false;
         currentAttackIndex = 0;
-        _damageObjects = new Queue<DamageObject>();
+        _damageObjects.Clear();
         for (var i = 0; i < AttackCount; i++)
             _damageObjects.Enqueue(BuildDamage(i));
     }
 
     private DamageObject BuildDamage(int index)
     {
-        var damage = ConstructDamage(selectedCombo!.attacks[index]);
+        // A combo's records are only read while it plays, so the next combo refills them.
+        if (index == _records.Count)
+            _records.Add(new DamageObject());
+        var damage = ConstructDamage(selectedCombo!.attacks[index], _records[index]);
         if (index != AttackCount - 1)
             return damage;
         damage.overridedData.isLast = true;
@@ -236,11 +244,25 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             record = _isFinalized ? _finalAttack : _damageObjects.Count > 0 ? _damageObjects.Dequeue() : null;
         if (record is null || Unit.CombatManager is not { } combat)
             return;
-        var dmg = ConstructDamage(record);
+        var dmg = _sends.Rent();
+        try
+        {
+            SendDamage(combat, ConstructDamage(record, dmg));
+        }
+        finally
+        {
+            _sends.Return(dmg);
+        }
+    }
+
+    private void SendDamage(CombatManager combat, DamageObject dmg)
+    {
         dmg.overridedData.isLast = _isFinalized || _damageObjects.Count == 0;
         if (!_isFinalized && _damageObjects.Count == 0 && Unit.unitType == UnitType.Player)
             dmg.overridedData.comboIsFull = true;
-        var hit = combat.CheckForHit(dmg);
+        // The last attack keeps the list of the send before; this send fills the other one.
+        var hits = ReferenceEquals(combat.lastAttack.targets, _hits) ? _otherHits : _hits;
+        var hit = combat.CheckForHit(dmg, hits);
         if (_target is { } target && UnitUtility.IsFacingToTarget(Unit, target.GameObject) && !hit.Contains(target))
         {
             _single.Clear();
@@ -285,7 +307,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
                 break;
             }
         }
-        _finalAttack = ConstructDamage(combo.attacks[finishing]);
+        _finalAttack = ConstructDamage(combo.attacks[finishing], _finalAttack ?? new DamageObject());
         _finalAttack.overridedData.isLast = true;
     }
 

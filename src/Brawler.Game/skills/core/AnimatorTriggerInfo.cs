@@ -19,7 +19,9 @@ public sealed class AnimatorTriggerInfo
         parameterValue = value;
     }
 
-    public AnimatorTriggerInfo(AnimatorTriggerInfo source)
+    public AnimatorTriggerInfo(AnimatorTriggerInfo source) => CopyFrom(source);
+
+    public void CopyFrom(AnimatorTriggerInfo source)
     {
         parameterName = source.parameterName;
         parameterValue = source.parameterValue;

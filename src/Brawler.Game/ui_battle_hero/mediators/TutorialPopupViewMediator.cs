@@ -2,6 +2,7 @@ using System.Collections;
 using Brawler.Engine.Routines;
 using Brawler.Game.App.States;
 using Brawler.Game.Metagame.Features.Tutorial;
+using Brawler.Game.UiBattleHero.SkillsScreen;
 using Brawler.Game.UiFramework.SystemPopups;
 using Brawler.Game.UiFramework.Windows;
 using Brawler.Game.Utility.Routines;
@@ -12,6 +13,9 @@ namespace Brawler.Game.UiBattleHero.Mediators;
 /// step updates in one frame only the last places the arrow.</summary>
 public sealed class TutorialPopupViewMediator : IViewMediator, INeedInitialize, IDisposable
 {
+    /// <summary>The skill whose slot the tutorial's skill-slot steps point at: the first one a new player can buy.</summary>
+    public const string TUTORIAL_SKILL = "WebShot";
+
     private readonly TutorialController _tutorialController;
     private readonly IWindowModelsFactory _windowModelsFactory;
     private readonly ICoroutineContainer _updateArrowRoutine;
@@ -69,8 +73,33 @@ public sealed class TutorialPopupViewMediator : IViewMediator, INeedInitialize, 
         arrow.SnapToObject.Execute(target.Target, step.ArrowPosition);
     }
 
-    // The skills screen's hero and skill slots are found through its view models once that screen publishes them;
-    // until then every tag is looked up among the registered objects.
-    private TutorialTargetObjectView? FindArrowTarget(TutorialTargetObjectTag tag) =>
-        _tutorialController.GetObjectByTag(tag.ToString())?.GetComponent<TutorialTargetObjectView>();
+    // The skills screen's hero and skill slots are many objects of one template: they are found through its view models.
+    private TutorialTargetObjectView? FindArrowTarget(TutorialTargetObjectTag tag) => tag switch
+    {
+        TutorialTargetObjectTag.HeroSlot => LastHeroButton(),
+        TutorialTargetObjectTag.SkillSlot => TutorialSkillSlot(),
+        _ => _tutorialController.GetObjectByTag(tag.ToString())?.GetComponent<TutorialTargetObjectView>(),
+    };
+
+    private TutorialTargetObjectView? LastHeroButton()
+    {
+        var heroes = _windowModelsFactory.Build<SkillsScreenViewModel>(true).CharacterSelectViewModel.Characters;
+        return heroes.Count == 0 ? null : heroes[heroes.Count - 1].SceneObject.Value?.GetComponent<TutorialTargetObjectView>();
+    }
+
+    private TutorialTargetObjectView? TutorialSkillSlot()
+    {
+        var tiers = _windowModelsFactory.Build<SkillsScreenViewModel>(true).SkillTreeViewModel.Skills;
+        if (tiers is null)
+            return null;
+        foreach (var tier in tiers)
+        {
+            foreach (var skill in tier)
+            {
+                if (skill.SkillId.Value == TUTORIAL_SKILL)
+                    return skill.SceneObject.Value?.GetComponent<TutorialTargetObjectView>();
+            }
+        }
+        return null;
+    }
 }

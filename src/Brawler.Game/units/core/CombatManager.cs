@@ -7,6 +7,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.CounterAttacks;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.Units.Core;
 
@@ -27,6 +28,8 @@ public abstract class CombatManager : UnitComponent
     private ThrowController? _thrower;
     private MagicJumpController? _magicJump;
     [NonSerialized] private Collider[] _hitColliders = new Collider[8];
+    // The hit box's own copies of a sent record; the sender chain copies it again for its targets.
+    private readonly ScratchPool<DamageObject> _hitCopies = new();
 
     /// <summary>The designer-set hit window; may be none.</summary>
     public AbstractLongAttack? longAttackHelper;
@@ -105,19 +108,32 @@ public abstract class CombatManager : UnitComponent
 
     /// <summary>Sends the hit to every other unit in its hit box and returns them (once per collider). The list is new
     /// each time: the damage chain keeps it as the last attack's targets.</summary>
-    public List<AbstractUnit> CheckForHit(DamageObject dmg)
+    public List<AbstractUnit> CheckForHit(DamageObject dmg) => CheckForHit(dmg, new List<AbstractUnit>());
+
+    /// <summary>As <see cref="CheckForHit(DamageObject)"/>, into the given list, which is cleared first; the caller
+    /// must not hand in the list the last attack still keeps.</summary>
+    public List<AbstractUnit> CheckForHit(DamageObject dmg, List<AbstractUnit> result)
     {
-        var copy = new DamageObject(dmg) { inflictor = Unit };
-        var count = CombatManagerUtility.GetCollidersInDamageArea(this, copy, ref _hitColliders);
-        var result = new List<AbstractUnit>(count);
-        for (var i = 0; i < count; i++)
+        result.Clear();
+        var copy = _hitCopies.Rent();
+        try
         {
-            if (_hitColliders[i].GetComponent<AbstractUnit>() is { } target && target != Unit)
-                result.Add(target);
+            copy.CopyFrom(dmg);
+            copy.inflictor = Unit;
+            var count = CombatManagerUtility.GetCollidersInDamageArea(this, copy, ref _hitColliders);
+            for (var i = 0; i < count; i++)
+            {
+                if (_hitColliders[i].GetComponent<AbstractUnit>() is { } target && target != Unit)
+                    result.Add(target);
+            }
+            Array.Clear(_hitColliders, 0, count);
+            if (result.Count > 0)
+                _damageSender?.SendDamage(copy, result);
         }
-        Array.Clear(_hitColliders, 0, count);
-        if (result.Count > 0)
-            _damageSender?.SendDamage(copy, result);
+        finally
+        {
+            _hitCopies.Return(copy);
+        }
         return result;
     }
 

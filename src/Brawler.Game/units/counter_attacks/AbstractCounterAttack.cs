@@ -48,8 +48,9 @@ public abstract class AbstractCounterAttack : ICounterAttack
     public virtual bool TryBlock(SkillType type, int breakPriority)
     {
         var kindMatches = (Model.triggerSkills & type) == type;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Attempt block {0} is {1}", type, kindMatches)
-                 + string.Format(CultureInfo.InvariantCulture, " priority (counter attack:{0} attack:{1})", Model.attackBreakPriorityLimit, breakPriority));
+        if (Log.IsEnabled(LogLevel.Debug))
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "Attempt block {0} is {1}", type, kindMatches)
+                + string.Format(CultureInfo.InvariantCulture, " priority (counter attack:{0} attack:{1})", Model.attackBreakPriorityLimit, breakPriority));
         if (!kindMatches || HasInvalidReaction() || Cooldown != 0f || Model.attackBreakPriorityLimit < breakPriority)
             return false;
         if (Model.counterActionsMaxCount > 0 && _blocksCount >= Model.counterActionsMaxCount)

@@ -18,7 +18,8 @@ public sealed class CounterAttackHandler : ConditionalDamageHandler
             return true;
         if (Unit.CombatManager?.CounterAttacks is not { } counterAttacks || !counterAttacks.TryBlock(damage.skillInvoker, damage.priority))
             return true;
-        args.logs += "Unit start counter attack";
+        if (args.tracing)
+            args.logs += "Unit start counter attack";
         return false;
     }
 }

@@ -29,9 +29,10 @@ public sealed class CanTakeDamageHandler : ConditionalDamageHandler
             Unit.UnitAnimator?.HandleAction("move");
             return true;
         }
-        args.logs += "Unit " + Unit.GameObject.Name + " state (is hitable " + hitable + ") " + currentState
-            + "  properties (has non hitable " + hasNonHitable + " has prohibited " + hasProhibited + ") "
-            + Unit.Properties + ", can take damage from unit " + fromOtherSide + "\n";
+        if (args.tracing)
+            args.logs += "Unit " + Unit.GameObject.Name + " state (is hitable " + hitable + ") " + currentState
+                + "  properties (has non hitable " + hasNonHitable + " has prohibited " + hasProhibited + ") "
+                + Unit.Properties + ", can take damage from unit " + fromOtherSide + "\n";
         return false;
     }
 

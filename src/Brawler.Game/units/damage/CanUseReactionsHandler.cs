@@ -22,7 +22,8 @@ public sealed class CanUseReactionsHandler : ConditionalDamageHandler
             {
                 if (_invalidReactions.Contains(type))
                 {
-                    args.logs += "Unit have reaction which block start other reactions\n";
+                    if (args.tracing)
+                        args.logs += "Unit have reaction which block start other reactions\n";
                     return false;
                 }
             }

@@ -18,13 +18,15 @@ public abstract class ConditionalDamageHandler : AbstractDamageHandler
     {
         if (!IsValidArguments(args))
             return;
-        args!.logs += SEPARATOR + Name + "\n";
+        if (args!.tracing)
+            args.logs += SEPARATOR + Name + "\n";
         var pass = NeedStartNextHandler(damage, args);
-        args.logs += "Allow start next handler:" + (pass ? AllowedText : RefusedText) + "\n";
+        if (args.tracing)
+            args.logs += "Allow start next handler:" + (pass ? AllowedText : RefusedText) + "\n";
         if (pass && NextHandler is not null)
             NextHandler.HandleDamage(damage, args);
-        else
-            Log.Info(args.logs);
+        else if (args.tracing)
+            Log.Debug(args.logs);
     }
 
     protected abstract bool NeedStartNextHandler(DamageObject damage, DamageHandledArguments args);

@@ -16,11 +16,12 @@ public abstract class ConditionalDamageSender : AbstractDamageSender
     {
         if (!HasArguments(args))
             return;
-        args.logs += "Started " + Name + "\n";
+        if (args.tracing)
+            args.logs += "Started " + Name + "\n";
         if (_nextSender is not null && IsNeedStartNextSender(ref args))
             _nextSender.SendDamage(ref args);
-        else
-            Log.Info(args.logs);
+        else if (args.tracing)
+            Log.Debug(args.logs);
     }
 
     protected abstract bool IsNeedStartNextSender(ref DamageSenderArguments args);

@@ -22,8 +22,13 @@ public sealed class DamageCollider
         this.forwardOffset = forwardOffset;
     }
 
-    public DamageCollider(DamageCollider source) : this(source.size, source.height, source.forwardOffset)
+    public DamageCollider(DamageCollider source) => CopyFrom(source);
+
+    public void CopyFrom(DamageCollider source)
     {
+        size = source.size;
+        height = source.height;
+        forwardOffset = source.forwardOffset;
     }
 
     public Vector3 GetSize(float scale, float zRange) => new Vector3(size, size, zRange) * scale;

@@ -17,11 +17,14 @@ public sealed class DamageData
     {
     }
 
-    public DamageData(DamageData source)
+    public DamageData(DamageData source) => CopyFrom(source);
+
+    public void CopyFrom(DamageData source)
     {
         type = source.type;
         damage = source.damage;
         focus = source.focus;
+        prohibitedProperties ??= new List<UnitProperty>();
         prohibitedProperties.Clear();
         if (source.prohibitedProperties is not null)
             prohibitedProperties.AddRange(source.prohibitedProperties);

@@ -38,11 +38,13 @@ public sealed class DamageEffects
     {
     }
 
-    public DamageEffects(DamageEffects source)
+    public DamageEffects(DamageEffects source) => CopyFrom(source);
+
+    public void CopyFrom(DamageEffects source)
     {
         slowMotion = source.slowMotion;
-        slowMotionConfig = new SlowMotionSettings(source.slowMotionConfig);
-        zoom = new ZoomSettings(source.zoom);
+        (slowMotionConfig ??= new SlowMotionSettings()).CopyFrom(source.slowMotionConfig);
+        (zoom ??= new ZoomSettings()).CopyFrom(source.zoom);
         shakeCamera = source.shakeCamera;
         knockDownAnimationIndex = source.knockDownAnimationIndex;
         standUpAnimationIndex = source.standUpAnimationIndex;

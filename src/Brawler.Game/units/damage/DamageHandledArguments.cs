@@ -6,4 +6,7 @@ public sealed class DamageHandledArguments
     public bool interruptAttack;
 
     public string logs = string.Empty;
+
+    /// <summary>Whether the steps write into the log; a hit in play traces only while a sink takes debug lines.</summary>
+    public bool tracing = true;
 }

@@ -38,14 +38,17 @@ public sealed class DamageObject
     {
     }
 
-    public DamageObject(DamageObject source)
+    public DamageObject(DamageObject source) => CopyFrom(source);
+
+    /// <summary>Makes this record a copy of the source, reusing its own parts, so a pooled record allocates nothing.</summary>
+    public void CopyFrom(DamageObject source)
     {
-        attackTrigger = new AnimatorTriggerInfo(source.attackTrigger);
-        data = new DamageData(source.data);
-        effects = new DamageEffects(source.effects);
-        collider = new DamageCollider(source.collider);
-        overridedData = new OverridedDamageData(source.overridedData);
-        reactions = new ReactionsDataPack(source.reactions);
+        (attackTrigger ??= new AnimatorTriggerInfo()).CopyFrom(source.attackTrigger);
+        (data ??= new DamageData()).CopyFrom(source.data);
+        (effects ??= new DamageEffects()).CopyFrom(source.effects);
+        (collider ??= new DamageCollider()).CopyFrom(source.collider);
+        (overridedData ??= new OverridedDamageData()).CopyFrom(source.overridedData);
+        (reactions ??= new ReactionsDataPack()).CopyFrom(source.reactions);
         inflictor = source.inflictor;
         skill = source.skill;
         priority = source.priority;

@@ -11,6 +11,13 @@ public sealed class DamageSenderArguments
 
     public List<AbstractUnit>? handlers;
 
+    /// <summary>Whether the steps write into the log; a send in play traces only while a sink takes debug lines.</summary>
+    public bool tracing = true;
+
+    public DamageSenderArguments() : this(string.Empty, null, null)
+    {
+    }
+
     public DamageSenderArguments(string initialMessage, DamageObject? damage, List<AbstractUnit>? units)
     {
         logs = initialMessage;

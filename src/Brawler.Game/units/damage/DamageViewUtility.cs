@@ -12,5 +12,6 @@ public sealed class DamageViewUtility : Behaviour
 
     public AbstractUnit? Unit => unit ??= GetComponent<AbstractUnit>();
 
-    public void SetAttack(DamageObject attack) => lastAttack = attack;
+    /// <summary>Keeps a copy: the sent record is reused by the next send.</summary>
+    public void SetAttack(DamageObject attack) => (lastAttack ??= new DamageObject()).CopyFrom(attack);
 }

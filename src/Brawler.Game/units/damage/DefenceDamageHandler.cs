@@ -33,7 +33,8 @@ public sealed class DefenceDamageHandler : ConditionalDamageHandler
             return true;
         Unit.CombatManager?.StartReactions(new DefenceReactionData(damage));
         _combatMessages.BuildMessage(Unit, CombatMessageType.Block, 0);
-        args.logs += "Unit start defence";
+        if (args.tracing)
+            args.logs += "Unit start defence";
         return false;
     }
 }

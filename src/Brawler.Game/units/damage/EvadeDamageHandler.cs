@@ -32,7 +32,8 @@ public sealed class EvadeDamageHandler : ConditionalDamageHandler
             return true;
         Unit.CombatManager?.StartReactions(new EvadeReactionData(damage));
         _combatMessages.BuildMessage(Unit, CombatMessageType.Evade, 0);
-        args.logs += "Unit start evade";
+        if (args.tracing)
+            args.logs += "Unit start evade";
         return false;
     }
 }

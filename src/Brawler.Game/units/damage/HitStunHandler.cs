@@ -16,7 +16,8 @@ public sealed class HitStunHandler : LinearDamageHandler
     {
         if (!args.interruptAttack)
             return;
-        args.logs += "Unit start hit reaction\n";
+        if (args.tracing)
+            args.logs += "Unit start hit reaction\n";
         Unit.CombatManager?.StartReactions(new HitReactionData(damage));
     }
 }

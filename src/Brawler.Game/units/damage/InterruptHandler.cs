@@ -19,7 +19,8 @@ public sealed class InterruptHandler : LinearDamageHandler
         if (combat.CounterAttacks is not { HasActive: true })
         {
             args.interruptAttack = combat.CanInterrupt(damage.priority);
-            args.logs += string.Format(CultureInfo.InvariantCulture, "Damage with priority {0} interrupt skils\n", damage.priority);
+            if (args.tracing)
+                args.logs += string.Format(CultureInfo.InvariantCulture, "Damage with priority {0} interrupt skils\n", damage.priority);
             combat.HandleHit();
             return;
         }

@@ -20,7 +20,8 @@ public sealed class InterruptReactionsHandler : LinearDamageHandler
         stats.TakeDamageOnly = false;
         InterruptActiveReactions(Unit, args);
         var inflictor = damage.inflictor is { } attacker ? attacker.GameObject.Name : "Unexpected";
-        args.logs += StyledText.SetColor(inflictor + " interrupt " + Unit.GameObject.Name + " reactions\n", Color.Red);
+        if (args.tracing)
+            args.logs += StyledText.SetColor(inflictor + " interrupt " + Unit.GameObject.Name + " reactions\n", Color.Red);
     }
 
     /// <summary>Interrupts each running reaction (a snapshot of their types) and logs it.</summary>
@@ -31,7 +32,8 @@ public sealed class InterruptReactionsHandler : LinearDamageHandler
         foreach (var type in reactions.ActiveReactionTypes)
         {
             reactions.GetReaction(type)?.Interrupt();
-            args.logs += "Interrupt reaction " + type + "\n";
+            if (args.tracing)
+                args.logs += "Interrupt reaction " + type + "\n";
         }
     }
 }

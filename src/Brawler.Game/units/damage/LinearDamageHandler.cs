@@ -14,12 +14,13 @@ public abstract class LinearDamageHandler : AbstractDamageHandler
     {
         if (!IsValidArguments(args))
             return;
-        args!.logs += SEPARATOR + Name + "\n";
+        if (args!.tracing)
+            args.logs += SEPARATOR + Name + "\n";
         ExecuteHandler(damage, args);
         if (NextHandler is not null)
             NextHandler.HandleDamage(damage, args);
-        else
-            Log.Info(args.logs);
+        else if (args.tracing)
+            Log.Debug(args.logs);
     }
 
     protected abstract void ExecuteHandler(DamageObject damage, DamageHandledArguments args);

@@ -15,7 +15,8 @@ public abstract class LinearDamageSender : AbstractDamageSender
     {
         if (!HasArguments(args))
             return;
-        args.logs += "Started " + Name + "\n";
+        if (args.tracing)
+            args.logs += "Started " + Name + "\n";
         ExecuteReceiveDamageStep(ref args);
         _nextSender?.SendDamage(ref args);
     }

@@ -13,5 +13,9 @@ public sealed class LogDamageSender : LinearDamageSender
 
     public LogDamageSender(AbstractUnit unit, string message) : base(unit) => _message = message;
 
-    protected override void ExecuteReceiveDamageStep(ref DamageSenderArguments args) => args.logs += _message + "\n";
+    protected override void ExecuteReceiveDamageStep(ref DamageSenderArguments args)
+    {
+        if (args.tracing)
+            args.logs += _message + "\n";
+    }
 }

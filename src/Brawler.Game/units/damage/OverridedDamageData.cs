@@ -28,10 +28,15 @@ public sealed class OverridedDamageData
     {
     }
 
-    public OverridedDamageData(OverridedDamageData? source)
+    public OverridedDamageData(OverridedDamageData? source) => CopyFrom(source);
+
+    /// <summary>Takes every value of the source; no source gives the defaults.</summary>
+    public void CopyFrom(OverridedDamageData? source) => Take(source ?? Defaults);
+
+    private static readonly OverridedDamageData Defaults = new();
+
+    private void Take(OverridedDamageData source)
     {
-        if (source is null)
-            return;
         reaction = source.reaction;
         direction = source.direction;
         isLast = source.isLast;

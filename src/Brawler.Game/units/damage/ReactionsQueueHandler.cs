@@ -17,7 +17,8 @@ public sealed class ReactionsQueueHandler : ConditionalDamageHandler
         var sequence = damage.reactions.Reactions;
         if (sequence.Count == 0)
             return true;
-        args.logs += "Damage receive " + sequence.Count.ToString(CultureInfo.InvariantCulture) + " reactions\n";
+        if (args.tracing)
+            args.logs += "Damage receive " + sequence.Count.ToString(CultureInfo.InvariantCulture) + " reactions\n";
         if (Unit.CombatManager?.ReactionManager is { } reactions)
         {
             reactions.InterruptAll();

@@ -21,6 +21,7 @@ public sealed class SetDirectionHandler : LinearDamageHandler
             || damage.data.ContainsType(DamageType.IgnoreDirection) || Unit.Movement is not { } movement)
             return;
         movement.SetDirection((DIRECTION)UnitUtility.DirToTarget(Unit.Transform, inflictor.Transform));
-        args.logs += string.Format(CultureInfo.InvariantCulture, "Set direction to {0}\n {1}", movement.Direction, damage.data.type);
+        if (args.tracing)
+            args.logs += string.Format(CultureInfo.InvariantCulture, "Set direction to {0}\n {1}", movement.Direction, damage.data.type);
     }
 }

@@ -28,6 +28,7 @@ public sealed class SlowMotionEffectHandler : LinearDamageHandler
             duration = _settings?.SlowMotionDuration ?? 0f;
             Unit.UnitAnimator?.SlowMotion(duration);
         }
-        args.logs += string.Format(CultureInfo.InvariantCulture, "Start SlowMotion for {0} seconds\n", duration);
+        if (args.tracing)
+            args.logs += string.Format(CultureInfo.InvariantCulture, "Start SlowMotion for {0} seconds\n", duration);
     }
 }

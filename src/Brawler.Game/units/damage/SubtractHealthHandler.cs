@@ -40,10 +40,12 @@ public sealed class SubtractHealthHandler : ConditionalDamageHandler
         _comboMeter.OnPlayerDamageReceived();
         var removed = Unit.StatsManager?.Health?.SubstractHealth(damage.data.damage) ?? 0;
         DamageMessage(damage, removed);
-        args.logs += "Try subtract " + Number(damage.data.damage) + " health from player\n";
+        if (args.tracing)
+            args.logs += "Try subtract " + Number(damage.data.damage) + " health from player\n";
         if (CurrentHealth > 0f)
             return false;
-        args.logs += "Player is dead\n";
+        if (args.tracing)
+            args.logs += "Player is dead\n";
         if (Unit.CombatManager?.ActiveSkills is not { } skills || skills.ActiveSkills.Count == 0)
             Unit.RequestDeath();
         return true;
@@ -55,7 +57,8 @@ public sealed class SubtractHealthHandler : ConditionalDamageHandler
         {
             _comboMeter.OnEnemyHit();
             var removed = Unit.StatsManager?.Health?.SubstractHealth(damage.data.damage) ?? 0;
-            args.logs += "Try subtract " + Number(damage.data.damage) + " health from enemy\n";
+            if (args.tracing)
+                args.logs += "Try subtract " + Number(damage.data.damage) + " health from enemy\n";
             DamageMessage(damage, removed);
         }
         if (CurrentHealth > 0f || HasDeathValidator(damage) || damage.overridedData.disableDeath)
@@ -63,7 +66,8 @@ public sealed class SubtractHealthHandler : ConditionalDamageHandler
 
         // A killing hit shows the whole damage as well as the health it removed.
         DamageMessage(damage, (int)damage.data.damage);
-        args.logs += "Enemy is dead\n";
+        if (args.tracing)
+            args.logs += "Enemy is dead\n";
         if (damage.data.ContainsType(DamageType.KnockDown))
         {
             Unit.CombatManager?.StartReactions(new KnockdownReactionData());

@@ -1,4 +1,6 @@
+using Brawler.Engine.Logging;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Pools;
 using Brawler.Game.Utility.Ui;
 
 namespace Brawler.Game.Units.Damage;
@@ -8,6 +10,7 @@ public sealed class UnitDamageHandler : IDamagable<DamageObject>
 {
     private readonly AbstractUnit? unit;
     private IDamageHandler? handlersChain;
+    private readonly ScratchPool<DamageHandledArguments> _arguments = new();
 
     public UnitDamageHandler(AbstractUnit? unit, IDamageHandler? head)
     {
@@ -38,11 +41,26 @@ public sealed class UnitDamageHandler : IDamagable<DamageObject>
 
     public void TakeHit(DamageObject damage)
     {
-        var color = unit is null || unit.unitType == UnitType.Enemy ? ChainLogColors.Red : ChainLogColors.Yellow;
         if (handlersChain is null)
             return;
+        var args = _arguments.Rent();
+        args.interruptAttack = false;
+        args.tracing = Log.IsEnabled(LogLevel.Debug);
+        args.logs = args.tracing ? StartLog() : string.Empty;
+        try
+        {
+            handlersChain.HandleDamage(damage, args);
+        }
+        finally
+        {
+            _arguments.Return(args);
+        }
+    }
+
+    private string StartLog()
+    {
+        var color = unit is null || unit.unitType == UnitType.Enemy ? ChainLogColors.Red : ChainLogColors.Yellow;
         var name = unit is null ? string.Empty : unit.GameObject.Name;
-        var args = new DamageHandledArguments { logs = StyledText.SetColor(name + " take damage", color) + "\n" };
-        handlersChain.HandleDamage(damage, args);
+        return StyledText.SetColor(name + " take damage", color) + "\n";
     }
 }

@@ -1,4 +1,6 @@
+using Brawler.Engine.Logging;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Pools;
 using Brawler.Game.Utility.Ui;
 
 namespace Brawler.Game.Units.Damage;
@@ -10,6 +12,9 @@ public sealed class UnitDamageSender
 
     private readonly AbstractUnit unit;
     private readonly IDamageSender receivers;
+    private readonly ScratchPool<DamageObject> _copies = new();
+    private readonly ScratchPool<DamageSenderArguments> _arguments = new();
+    private readonly List<AbstractUnit> _noTargets = new();
 
     public UnitDamageSender(AbstractUnit unit)
     {
@@ -30,12 +35,29 @@ public sealed class UnitDamageSender
         }
     }
 
-    /// <summary>Copies the record once; that copy is shared by every step and target of this send.</summary>
+    /// <summary>Copies the record once; that copy is shared by every step and target of this send, and reused
+    /// by the next send once this one returns.</summary>
     public void SendDamage(DamageObject damage, List<AbstractUnit>? targets)
     {
-        var copy = new DamageObject(damage);
-        var message = StyledText.SetColor("Unit " + unit.GameObject.Name + " send damage", ChainLogColors.Green) + "\n";
-        var args = new DamageSenderArguments(message, copy, targets);
-        receivers.SendDamage(ref args);
+        var copy = _copies.Rent();
+        copy.CopyFrom(damage);
+        var args = _arguments.Rent();
+        args.receivedDamage = copy;
+        args.handlers = targets ?? _noTargets;
+        args.tracing = Log.IsEnabled(LogLevel.Debug);
+        args.logs = args.tracing
+            ? StyledText.SetColor("Unit " + unit.GameObject.Name + " send damage", ChainLogColors.Green) + "\n"
+            : string.Empty;
+        try
+        {
+            receivers.SendDamage(ref args);
+        }
+        finally
+        {
+            args.receivedDamage = null;
+            args.handlers = null;
+            _arguments.Return(args);
+            _copies.Return(copy);
+        }
     }
 }

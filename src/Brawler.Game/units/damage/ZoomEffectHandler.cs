@@ -16,7 +16,8 @@ public sealed class ZoomEffectHandler : LinearDamageHandler
     {
         if (damage.effects.zoom is not { duration: > 0f } zoom)
             return;
-        args.logs += string.Format(CultureInfo.InvariantCulture, "Start zoom {0} seconds\n", zoom.duration);
+        if (args.tracing)
+            args.logs += string.Format(CultureInfo.InvariantCulture, "Start zoom {0} seconds\n", zoom.duration);
         Unit.UnitAnimator?.Zoom(zoom);
     }
 }

@@ -14,8 +14,9 @@ public abstract class AbstractEnemyMoveStrategy : IEnemyMoveStrategy
     protected SkillStatus _status = SkillStatus.Inactive;
     protected float startTime;
     protected float completeTime;
-    protected readonly float duration;
+    protected float duration;
     protected readonly bool lookAtTarget;
+    private readonly WaitTacticSettings.MoveSettings? _lengths;
 
     protected AbstractEnemyMoveStrategy(EnemyController enemy, float duration, bool lookAtTarget)
     {
@@ -23,6 +24,25 @@ public abstract class AbstractEnemyMoveStrategy : IEnemyMoveStrategy
         movement = enemy.Movement as EnemyMovement;
         this.duration = duration;
         this.lookAtTarget = lookAtTarget;
+    }
+
+    /// <summary>A move whose length is drawn from the settings, anew on every <see cref="Reset"/>.</summary>
+    protected AbstractEnemyMoveStrategy(EnemyController enemy, WaitTacticSettings.MoveSettings settings)
+        : this(enemy, settings.Duration, settings.lookAtTarget) => _lengths = settings;
+
+    /// <summary>Makes the move as it was when made, its length drawn again, so an enemy reuses one move of each kind.</summary>
+    public void Reset()
+    {
+        _status = SkillStatus.Inactive;
+        startTime = 0f;
+        completeTime = 0f;
+        if (_lengths is not null)
+            duration = _lengths.Duration;
+        OnReset();
+    }
+
+    protected virtual void OnReset()
+    {
     }
 
     public SkillStatus Status => _status;

@@ -36,6 +36,8 @@ public class EnemyController : AbstractUnit
     private UnitDeathListener? _deathListener;
     private IEnemyMoveStrategy? _moveStrategy;
     private IEnemyMoveStrategy? _moveToViewStrategy;
+    private readonly AbstractEnemyMoveStrategy?[] _moves = new AbstractEnemyMoveStrategy?[Enum.GetValues<ENEMYWAITTACTIC>().Length];
+    private WaitTacticSettings? _movesFrom;
     private EnemyBehaviourProvider? behaviourProvider;
     private EnemyBehaviourSettings? _settings;
     private NavMeshAgent? _agent;
@@ -196,7 +198,7 @@ public class EnemyController : AbstractUnit
     {
         _moveStrategy?.Stop();
         if (_settings?.waitTactics is { } tactics)
-            _moveStrategy = EnemyMoveFactory.GetStrategy(this, tactics, tactics.waitTactic);
+            _moveStrategy = WaitingMove(tactics, tactics.waitTactic);
     }
 
     public void SelectAfterAttackTactic()
@@ -205,7 +207,28 @@ public class EnemyController : AbstractUnit
             return;
         _nextAttackTime = Time.ScaledTime + GameRandom.Shared.Range(_settings.attackInterval.X, _settings.attackInterval.Y);
         if (_settings.waitTactics is { } tactics)
-            _moveStrategy = EnemyMoveFactory.GetStrategy(this, tactics, tactics.waitAttackTactic);
+            _moveStrategy = WaitingMove(tactics, tactics.waitAttackTactic);
+    }
+
+    /// <summary>The move of the tactic drawn anew: made once per kind and settings, then reset each time.</summary>
+    private IEnemyMoveStrategy? WaitingMove(WaitTacticSettings tactics, ENEMYWAITTACTIC tactic)
+    {
+        if (!ReferenceEquals(_movesFrom, tactics))
+        {
+            Array.Clear(_moves);
+            _movesFrom = tactics;
+        }
+        var index = (int)tactic;
+        if ((uint)index >= (uint)_moves.Length)
+            return EnemyMoveFactory.GetStrategy(this, tactics, tactic);
+        if (_moves[index] is { } made)
+        {
+            made.Reset();
+            return made;
+        }
+        var move = EnemyMoveFactory.GetStrategy(this, tactics, tactic);
+        _moves[index] = move as AbstractEnemyMoveStrategy;
+        return move;
     }
 
     /// <summary>One step of waiting: the drawn move, or first the walk back into the camera's view.</summary>

@@ -14,6 +14,12 @@ public sealed class FakeMoveStrategy : KeepDistanceStrategy
     public FakeMoveStrategy(EnemyController enemy, WaitTacticSettings.FakeMoveSettings settings)
         : base(enemy, settings, true) => fakeSettings = settings;
 
+    protected override void OnReset()
+    {
+        rushDistance = default;
+        isRush = false;
+    }
+
     public bool IsRush => isRush;
 
     protected override void OnMove()

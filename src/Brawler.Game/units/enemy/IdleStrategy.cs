@@ -4,7 +4,7 @@ namespace Brawler.Game.Units.Enemy;
 public sealed class IdleStrategy : AbstractEnemyMoveStrategy
 {
     public IdleStrategy(EnemyController enemy, WaitTacticSettings.MoveSettings settings)
-        : base(enemy, settings.Duration, settings.lookAtTarget)
+        : base(enemy, settings)
     {
     }
 

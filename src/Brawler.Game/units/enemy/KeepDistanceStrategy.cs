@@ -10,7 +10,7 @@ public class KeepDistanceStrategy : AbstractEnemyMoveStrategy
     protected readonly bool keepMinimalDistance;
 
     public KeepDistanceStrategy(EnemyController enemy, WaitTacticSettings.KeepDistanceSettings settings, bool keepMinimalDistance)
-        : base(enemy, settings.Duration, settings.lookAtTarget)
+        : base(enemy, settings)
     {
         this.settings = settings;
         this.keepMinimalDistance = keepMinimalDistance;

@@ -15,7 +15,14 @@ public sealed class MoveBehindStrategy : AbstractEnemyMoveStrategy
     private int pointNumber;
 
     public MoveBehindStrategy(EnemyController enemy, WaitTacticSettings.MoveBehindSettings settings)
-        : base(enemy, settings.Duration, settings.lookAtTarget) => this.settings = settings;
+        : base(enemy, settings) => this.settings = settings;
+
+    protected override void OnReset()
+    {
+        targetPoint1 = default;
+        targetPoint2 = default;
+        pointNumber = 0;
+    }
 
     protected override void OnMove()
     {

@@ -13,7 +13,14 @@ public class RandomMoveStrategy : AbstractEnemyMoveStrategy
     protected float nextMovementTime;
 
     public RandomMoveStrategy(EnemyController enemy, WaitTacticSettings.MoveRandomSettings settings)
-        : base(enemy, settings.Duration, settings.lookAtTarget) => this.settings = settings;
+        : base(enemy, settings) => this.settings = settings;
+
+    protected override void OnReset()
+    {
+        state = MoveState.Init;
+        targetPoint = default;
+        nextMovementTime = 0f;
+    }
 
     public Vector3 TargetPoint => targetPoint;
 

@@ -19,6 +19,12 @@ public sealed class RetreatStrategy : KeepDistanceStrategy
         _camera = camera;
     }
 
+    protected override void OnReset()
+    {
+        targetPoint = default;
+        state = MoveState.Init;
+    }
+
     public Vector3 TargetPoint => targetPoint;
 
     protected override void OnMove()

@@ -10,8 +10,13 @@ public sealed class ReactionsDataPack
     }
 
     /// <summary>A new list holding the same records.</summary>
-    public ReactionsDataPack(ReactionsDataPack? source)
+    public ReactionsDataPack(ReactionsDataPack? source) => CopyFrom(source);
+
+    /// <summary>Holds the same records as the source, in the same list it had.</summary>
+    public void CopyFrom(ReactionsDataPack? source)
     {
+        Reactions ??= new List<UnitReactionData>();
+        Reactions.Clear();
         if (source?.Reactions is not null)
             Reactions.AddRange(source.Reactions);
     }

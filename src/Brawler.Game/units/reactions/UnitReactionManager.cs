@@ -122,7 +122,8 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
 
     private void ReactionStateSet(ReactionType type, SkillStatus state)
     {
-        Log.Info("Reaction:" + type.ToString() + " state:" + state.ToString());
+        if (Log.IsEnabled(LogLevel.Debug))
+            Log.Debug("Reaction:" + type.ToString() + " state:" + state.ToString());
         if (state == SkillStatus.Failed)
             _reactionsQueue.Clear();
         else if (state == SkillStatus.Success)

@@ -27,8 +27,9 @@ public sealed class RecordingSender : LinearDamageSender
 
     protected override void ExecuteReceiveDamageStep(ref DamageSenderArguments args)
     {
+        // The chain reuses its record and the caller its target list once the send is over.
         var targets = new List<AbstractUnit>(args.handlers ?? new List<AbstractUnit>());
-        Sent.Add((args.receivedDamage!, targets));
+        Sent.Add((new DamageObject(args.receivedDamage!), targets));
         if (Sent.Count != KillOnHit)
             return;
         foreach (var target in targets)

@@ -63,7 +63,12 @@ public sealed class HudWorld : IDisposable
         container.Bind<IActiveEnemyProvider>().FromInstance(Enemies);
         container.Bind<IGameModeProvider>().FromInstance(GameMode);
         container.Bind<IStarterPackOfferService>().FromInstance(StarterPack);
-        container.BindInstance(Tutorial);
+        // The tutorial's targets register with the controller; with no tutorial asset it never chooses a step.
+        var storage = new Brawler.Game.Tests.Metagame.Services.Fixtures.TextGameStateStorage();
+        container.Bind<ITutorialService>().FromInstance(new TutorialService(storage));
+        container.Bind<IInventoryService>().FromInstance(new InventoryService(storage, new Brawler.Game.Metagame.Services.ResourceModel()));
+        container.Bind<ICharacterUpgradeService>().FromInstance(new Brawler.Game.Tests.Metagame.Features.Tutorial.Fixtures.NoCharacterUpgrades());
+        container.Bind<Brawler.Game.Metagame.Features.Tutorial.TutorialController>().AsSingle();
         container.Bind<ICharactersProvider>().FromInstance(new NoHeroSelected());
         container.Bind<Brawler.Game.Metagame.Features.Notifications.IVisualNotificationsService>()
             .FromInstance(new Brawler.Game.Metagame.Features.Notifications.VisualNotificationsService());
@@ -101,7 +106,8 @@ public sealed class HudWorld : IDisposable
     public FakeStarterPack StarterPack { get; } = new();
 
     /// <summary>Where the windows' tutorial targets register.</summary>
-    public Brawler.Game.Metagame.Features.Tutorial.TutorialController Tutorial { get; } = new();
+    public Brawler.Game.Metagame.Features.Tutorial.TutorialController Tutorial =>
+        Arena.Container.Resolve<Brawler.Game.Metagame.Features.Tutorial.TutorialController>();
 
     public IUINavigator Navigator => Arena.Container.Resolve<IUINavigator>();
 

@@ -78,6 +78,6 @@ public sealed class CanTakeDamageHandlerTests : IDisposable
         var expected = "<color=#FF0000>Brute take damage</color>\n===============================\nCan take damage\n"
             + "Unit Brute state (is hitable True) IDLE  properties (has non hitable False has prohibited True) |InAir|, "
             + "can take damage from unit True\nAllow start next handler:<color=#FF0000>False</color>\n";
-        Assert.Contains(expected, capture.Messages(LogLevel.Info));
+        Assert.Contains(expected, capture.Messages(LogLevel.Debug));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
 
@@ -27,6 +28,33 @@ public sealed class DamageObjectTests
         Assert.Equal(-1, source.effects.hitAnimationIndex);
         Assert.False(source.overridedData.isCrit);
         Assert.Same(record, Assert.Single(source.reactions.Reactions));
+    }
+
+    [Fact]
+    public void CopyingOverAUsedRecordLeavesNothingOfItAndKeepsItsOwnParts()
+    {
+        var first = new ScriptedReactionData(ReactionType.Hit);
+        var used = new DamageObject
+        {
+            priority = 9, isPartOfWholeHit = true, data = { damage = 40, prohibitedProperties = { UnitProperty.InAir } },
+            overridedData = { isCrit = true, duration = 2f }, effects = { zoom = { duration = 1f }, hitAnimationIndex = 2 },
+            collider = { size = 3f }, attackTrigger = { parameterName = "kick", parameterValue = 2 },
+        };
+        used.reactions.Reactions.Add(first);
+        var ownData = used.data;
+        var ownReactions = used.reactions.Reactions;
+        var second = new ScriptedReactionData(ReactionType.Wait);
+        var source = new DamageObject { priority = 1, data = { damage = 5 }, collider = { size = 1f }, attackTrigger = { parameterName = "jab" } };
+        source.reactions.Reactions.Add(second);
+
+        used.CopyFrom(source);
+
+        var fresh = new DamageObject(source);
+        Assert.Equivalent(fresh, used, strict: true);
+        Assert.Same(ownData, used.data);
+        Assert.Same(ownReactions, used.reactions.Reactions);
+        Assert.NotSame(source.reactions.Reactions, used.reactions.Reactions);
+        Assert.Same(second, Assert.Single(used.reactions.Reactions));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brawler.Engine.Logging;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
@@ -27,6 +28,7 @@ public sealed class InterruptHandlerTests : IDisposable
     {
         var skill = new FakeSkill(breakPriority);
         var (victim, marker) = Victim(new FakeSkillsManager(skill));
+        using var trace = new LogCapture();
 
         victim.TakeHit(new DamageObject { priority = hitPriority });
 
@@ -59,6 +61,7 @@ public sealed class InterruptHandlerTests : IDisposable
         var combat = victim.CombatManager!;
         combat.Build(combat.ReactionManager, skills, null, new FakeCounterAttacks { HasActive = true }, null);
         combat.StartReactions(new ScriptedReactionData(ReactionType.Wait));
+        using var trace = new LogCapture();
 
         victim.TakeHit(new DamageObject { priority = 0 });
 

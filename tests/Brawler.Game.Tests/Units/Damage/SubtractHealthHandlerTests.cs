@@ -182,6 +182,6 @@ public sealed class SubtractHealthHandlerTests : IDisposable
             + line + "Can take damage\nAllow start next handler:<color=#00FF00>True</color>\n"
             + line + "Subtract health\nTry subtract 50 health from enemy\nEnemy is dead\n"
             + "Allow start next handler:<color=#FF0000>False</color>\n";
-        Assert.Contains(expected, capture.Messages(LogLevel.Info));
+        Assert.Contains(expected, capture.Messages(LogLevel.Debug));
     }
 }

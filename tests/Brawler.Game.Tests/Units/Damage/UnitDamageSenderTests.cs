@@ -2,6 +2,7 @@ using Brawler.Engine.Logging;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Reactions;
 
 namespace Brawler.Game.Tests.Units.Damage;
 
@@ -25,7 +26,33 @@ public sealed class UnitDamageSenderTests : IDisposable
 
         const string expected = "<color=#00FF00>Unit Hero send damage</color>\nStarted LogDamageSender\nFirst receiver executed\n"
             + "Started HitDamageSender\nStarted LayerCheckDamageSender\n";
-        Assert.Equal(new[] { expected, expected }, capture.Messages(LogLevel.Info).Where(m => m.Contains("send damage")));
+        Assert.Equal(new[] { expected, expected }, capture.Messages(LogLevel.Debug).Where(m => m.Contains("send damage")));
+    }
+
+    [Fact]
+    public void UntracedSendsAndHandledHitsAllocateNothingOnceWarm()
+    {
+        var attacker = _arena.Unit("Hero", UnitType.Player, senders: Names(typeof(HitDamageSender), typeof(LayerCheckDamageSender)));
+        var victim = _arena.Unit("Brute", UnitType.Enemy, handlers: Names(typeof(StoreHitDataHandler)));
+        var chain = victim.CombatManager!.DamageHandler!;
+        // The victim's own copy of a hit is still new each time, so its chain is measured on its own.
+        victim.CombatManager.SetDamageHandler(null);
+        var targets = new List<AbstractUnit> { victim };
+        var hit = new DamageObject { data = { damage = 1, prohibitedProperties = { UnitProperty.InAir } } };
+        hit.reactions.Reactions.Add(new HitReactionData());
+        Hit();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+            Hit();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Hit()
+        {
+            attacker.CombatManager!.DamageSender!.SendDamage(hit, targets);
+            chain.TakeHit(hit);
+        }
     }
 
     [Fact]
@@ -37,7 +64,7 @@ public sealed class UnitDamageSenderTests : IDisposable
 
         attacker.CombatManager!.DamageSender!.SendDamage(new DamageObject(), new List<AbstractUnit> { victim });
 
-        Assert.DoesNotContain(capture.Messages(LogLevel.Info), m => m.Contains("send damage"));
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("send damage"));
         Assert.Equal(new[] { "sendDamage" }, UnitArena.Animator(attacker).Actions);
     }
 

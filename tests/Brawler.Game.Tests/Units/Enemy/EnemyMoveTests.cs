@@ -41,6 +41,28 @@ public sealed class EnemyMoveTests : IDisposable
     }
 
     [Fact]
+    public void AResetMoveStartsOverWithItsLengthDrawnAgain()
+    {
+        var (_, enemies) = EnemyWave.Paused(_arena, "EnemyThug");
+        using var random = GameRandom.Scoped(new ScriptedRandom().Fractions(0f, 1f));
+        var idle = new IdleStrategy(enemies[0], new WaitTacticSettings.MoveSettings { duration = new Vector2(0.5f, 2f), lookAtTarget = false });
+        idle.Move();
+        _arena.Seconds(0.6f);
+        idle.Move();
+        Assert.True(idle.IsFinished);
+
+        idle.Reset();
+        Assert.Equal(SkillStatus.Inactive, idle.Status);
+        idle.Move();
+        _arena.Seconds(0.6f);
+        idle.Move();
+        Assert.Equal(SkillStatus.Running, idle.Status);
+        _arena.Seconds(1.5f);
+        idle.Move();
+        Assert.Equal(SkillStatus.Success, idle.Status);
+    }
+
+    [Fact]
     public void AWanderPointFarFromTheTargetIsPulledToTheBorderAfterTheArenaClamp()
     {
         var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.BehaviourTrees;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Enemy.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
@@ -131,10 +132,12 @@ public sealed class EnemyUnitTests : IDisposable
         enemy.EnableAI = false;
         _arena.Host.Step(5);
         Assert.Equal(NodeStatus.Running, tree.Status);
-        var before = enemy.MoveStrategy;
+        enemy.MoveStrategy!.Move();
+        Assert.Equal(SkillStatus.Running, enemy.MoveStrategy.Status);
 
+        // The enemy keeps one move of each kind; drawing a move starts it anew.
         enemy.EnableAI = true;
-        Assert.NotSame(before, enemy.MoveStrategy);
+        Assert.Equal(SkillStatus.Inactive, enemy.MoveStrategy!.Status);
         Assert.True(enemy.IsActive);
     }
 

@@ -189,7 +189,7 @@ public sealed class UnitReactionManagerTests : IDisposable
         Reaction(ReactionType.Hit).Complete();
 
         Assert.Equal(new[] { "Reaction:Hit state:Running", "Reaction:Hit state:Success" },
-            capture.Messages(LogLevel.Info).Where(m => m.StartsWith("Reaction:", StringComparison.Ordinal)));
+            capture.Messages(LogLevel.Debug).Where(m => m.StartsWith("Reaction:", StringComparison.Ordinal)));
     }
 
     [Fact]

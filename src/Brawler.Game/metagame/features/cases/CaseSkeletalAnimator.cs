@@ -57,6 +57,7 @@ public class CaseSkeletalAnimator : Behaviour
     [NonSerialized] private CaseSkinLook? _look;
     [NonSerialized] private bool _opening;
     [NonSerialized] private bool _opened;
+    [NonSerialized] private bool _still;
     [NonSerialized] private float _clipTime;
 
     /// <summary>The opening clip reached its open moment.</summary>
@@ -96,28 +97,34 @@ public class CaseSkeletalAnimator : Behaviour
                 break;
             }
         }
-        _opening = false;
-        _opened = false;
-        _clipTime = 0f;
-        Pose(0f, 0f);
+        Rewind(opening: false, still: _still);
     }
 
     public void PlayIdleAnimation()
     {
         BuildGraphic();
         _caseSkeletonGraphic!.SetActive(true);
-        _opening = false;
-        _opened = false;
-        _clipTime = 0f;
-        Pose(0f, 0f);
+        Rewind(opening: false, still: false);
+    }
+
+    /// <summary>The idle clip's first frame, held still; whether the case shows is left as it is.</summary>
+    public void PlayStaticImage()
+    {
+        BuildGraphic();
+        Rewind(opening: false, still: true);
     }
 
     public void PlayOpenAnimation()
     {
         BuildGraphic();
-        _opening = true;
-        _opened = false;
-        _clipTime = 0f;
+        Rewind(opening: true, still: false);
+    }
+
+    /// <summary>Stops every clip, an opening's <see cref="Opened"/> included, and puts the parts back in their first pose.</summary>
+    public void StopAnimations()
+    {
+        BuildGraphic();
+        Rewind(opening: false, still: true);
     }
 
     public void Hide()
@@ -129,7 +136,7 @@ public class CaseSkeletalAnimator : Behaviour
     protected override void Update()
     {
         // An opened case keeps the opening's last pose, faded out, until it is shown again.
-        if (_caseSkeletonGraphic is not { ActiveSelf: true } || _opened)
+        if (_caseSkeletonGraphic is not { ActiveSelf: true } || _opened || _still)
             return;
         _clipTime += Time.DeltaTime;
         if (!_opening)
@@ -145,6 +152,15 @@ public class CaseSkeletalAnimator : Behaviour
         _opening = false;
         _opened = true;
         Opened?.Invoke();
+    }
+
+    private void Rewind(bool opening, bool still)
+    {
+        _opening = opening;
+        _opened = false;
+        _still = still;
+        _clipTime = 0f;
+        Pose(0f, 0f);
     }
 
     // The case is shaken and its lid lifted as the opening goes on; at its end it fades.

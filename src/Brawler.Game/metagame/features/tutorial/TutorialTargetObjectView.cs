@@ -16,12 +16,20 @@ public sealed class TutorialTargetObjectView : Behaviour
 
     public LegacyAnimation? _animation;
 
+    /// <summary>Enabling or disabling the object refreshes the tutorial.</summary>
+    public bool _notifyOnEnable;
+
+    [NonSerialized] private TutorialController? _tutorialController;
+
     public TutorialTargetObjectTag TargetObjectTag => tutorialTargetObjectTag;
 
     public GameObject Target => _gameObject ?? GameObject;
 
-    public void Construct(TutorialController tutorialController) =>
+    public void Construct(TutorialController tutorialController)
+    {
+        _tutorialController = tutorialController;
         tutorialController.RegisterTutorialObject(tutorialTargetObjectTag.ToString(), GameObject);
+    }
 
     public void PlayAnimation()
     {
@@ -38,7 +46,14 @@ public sealed class TutorialTargetObjectView : Behaviour
         _animation.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    protected override void OnEnable() => StopAnimation();
+    protected override void OnEnable() => Notify();
 
-    protected override void OnDisable() => StopAnimation();
+    protected override void OnDisable() => Notify();
+
+    private void Notify()
+    {
+        StopAnimation();
+        if (_notifyOnEnable)
+            _tutorialController?.Update();
+    }
 }

@@ -104,4 +104,53 @@ public sealed class CaseSkeletalAnimatorTests : IDisposable
 
         Assert.Equal(3, colours.Count);
     }
+
+    [Fact]
+    public void TheDefaultOpeningRaisesOpenedAfterFourSecondsOfGameTime()
+    {
+        var fresh = new GameObject("Default case").AddComponent<CaseSkeletalAnimator>();
+        var opened = 0;
+        fresh.Opened += () => opened++;
+        fresh.PlayIdleAnimation();
+        fresh.PlayOpenAnimation();
+
+        _host.Step(234);
+        Assert.Equal(0, opened);
+        _host.Step(12);
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
+    public void AStaticImageHoldsTheFirstIdleFrameWithoutShowingTheCase()
+    {
+        _case.PlayStaticImage();
+        Assert.False(_case.IsShown);
+
+        _case.PlayIdleAnimation();
+        _case.PlayStaticImage();
+        var first = BodyPosition();
+        _host.Step(30);
+
+        Assert.True(_case.IsShown);
+        Assert.Equal(first, BodyPosition());
+    }
+
+    [Fact]
+    public void StoppedAnimationsNeverRaiseOpenedAndPutTheCaseBackInItsFirstPose()
+    {
+        _case.PlayIdleAnimation();
+        var setup = BodyPosition();
+        _case.PlayOpenAnimation();
+        _host.Step(30);
+
+        _case.StopAnimations();
+        _host.Step(120);
+
+        Assert.Equal(0, _opened);
+        Assert.False(_case.IsOpening);
+        Assert.Equal(setup, BodyPosition());
+    }
+
+    private System.Numerics.Vector2 BodyPosition() =>
+        _case.GameObject.GetComponentsInChildren<RectTransform>(true).Single(r => r.GameObject.Name == "Body").AnchoredPosition;
 }

@@ -2,6 +2,8 @@ using Brawler.Engine.DI;
 using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.MetaGames;
+using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
+using Brawler.Game.Tests.Metagame.Services.Fixtures;
 using Brawler.Game.UiFramework.Navigation;
 using Brawler.Game.UiFramework.ViewModels;
 using Brawler.Game.UiFramework.Windows;
@@ -106,6 +108,24 @@ public sealed class MetaGamesTests
 
         Assert.ThrowsAny<Exception>(() => factory.Create(1, MetaGameType.Cash));
         Assert.Contains("The meta game type Cash is not supported", log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheUnusedConditionsLetCasesAndChestsThroughAndSkillsOnlyWhileTheHeroLacksOne()
+    {
+        var world = new HeroesWorld();
+        var meta = world.Meta;
+        var buySkills = new BuySkillsMetaCondition(meta.CharacterService, meta.SkillConfiguration, meta.SkillService);
+
+        Assert.True(new CasesMetaCondition().TryShow(1));
+        Assert.True(new ChestsMetaCondition().TryShow(1));
+        Assert.True(buySkills.TryShow(1));
+
+        foreach (var skill in new[] { MetagameConfig.Jab, MetagameConfig.Hook, MetagameConfig.Uppercut })
+            meta.SkillService.Obtain(MetagameConfig.Hiro, skill);
+        Assert.False(buySkills.TryShow(1));
+        // The show rule itself never asks: the skills screen still follows a Skills level.
+        Assert.True(new ShowMetaConditions().CanShow(1, MetaGameType.Skills));
     }
 
     private sealed class RecordingFactory(List<string> calls) : IMetaGamesFactory

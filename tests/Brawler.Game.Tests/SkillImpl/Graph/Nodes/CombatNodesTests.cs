@@ -64,7 +64,7 @@ public sealed class CombatNodesTests : IDisposable
 
         var sent = _arena.Strike.Sent.Sent;
         Assert.Equal(2, sent.Count);
-        Assert.NotSame(sent[0].Damage, sent[1].Damage);
+        Assert.All(sent, s => Assert.Equal(3f, s.Damage.data.damage));
         Assert.All(sent, s => Assert.Same(skill, s.Damage.skill));
         Assert.Null(record.skill);
         Assert.Equal(new[] { "foe", "foe" }, Sends);

@@ -95,6 +95,11 @@ public sealed class SkillsScreenWorld : IDisposable
         Container.Bind<IAssetDatabase>().FromInstance(Assets);
         Container.Bind<IUnitStand>().FromInstance(Stand);
         Container.Bind<IConfigProviderService>().FromInstance(new FakeConfigProvider(configs.Append(Stats).ToArray()));
+        // The screen's tutorial targets register with the controller, which sees the same game.
+        Container.Bind<ICharactersProvider>().FromInstance(Heroes.Characters);
+        Container.Bind<ITutorialService>().FromInstance(new TutorialService(meta.Storage));
+        Container.Bind<ISignalObservable>().FromInstance(meta.SignalBus);
+        Container.Bind<Brawler.Game.Metagame.Features.Tutorial.TutorialController>().AsSingle();
         bind?.Invoke(Container, Heroes);
         Container.Install(ui, new ViewMediatorInstaller(mediators ?? Mediators));
         Container.Start();

@@ -1,0 +1,17 @@
+using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Metagame.Services;
+
+namespace Brawler.Game.Metagame.Features.Tutorial.Conditions;
+
+/// <summary>The hero's skill can be obtained now.</summary>
+public sealed class CanLevelUpSkillCondition : TutorialCondition
+{
+    public CharacterId? Character;
+    public SkillId? SkillId;
+
+    private ISkillService? _skillService;
+
+    public void Construct(ISkillService skillService) => _skillService = skillService;
+
+    protected override bool Evaluate() => Character is not null && SkillId is not null && _skillService!.CanObtain(Character, SkillId);
+}
