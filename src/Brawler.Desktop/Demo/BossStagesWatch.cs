@@ -1,5 +1,6 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Passive;
 using Brawler.Game.Units.Core;
 
@@ -8,7 +9,8 @@ namespace Brawler.Desktop.Demo;
 /// <summary>
 /// A test tool of the boss arena: after a second of frames it knocks the boss's bat loose (while held, the bat's fighting
 /// style stands in for the stages) and takes the boss below its first stage's border, then logs each stage the boss
-/// enters and when it becomes untouchable and touchable again, for window tests.
+/// enters and when it becomes untouchable and touchable again, for window tests. Once the second stage has come in, the
+/// boss fires its flame strike from the rocket launcher it is left holding.
 /// </summary>
 internal sealed class BossStagesWatch : Behaviour
 {
@@ -16,6 +18,8 @@ internal sealed class BossStagesWatch : Behaviour
     public const string INVULNERABLE_MESSAGE = "Boss invulnerable: ";
     public const int HURT_AFTER_FRAMES = 60;
     public const float HURT_TO_HEALTH = 0.45f;
+    public const string FLAME_STRIKE_MESSAGE = "Boss flame strike: ";
+    public const int FLAME_STRIKE_AFTER_FRAMES = 300;
 
     private static readonly System.Numerics.Vector3 BatThrow = new(0.5f, 1.5f, 0.8f);
 
@@ -26,6 +30,7 @@ internal sealed class BossStagesWatch : Behaviour
     private bool _hurt;
     private int _stage = -1;
     private bool _invulnerable;
+    private bool _struck;
 
     protected override void Update()
     {
@@ -38,6 +43,8 @@ internal sealed class BossStagesWatch : Behaviour
             Boss.Weapons?.DropCurrentWeapon(false, BatThrow);
             health.SubstractHealth(health.CurrentHp - health.MaxHp * HURT_TO_HEALTH);
         }
+        if (!_struck && _frames >= FLAME_STRIKE_AFTER_FRAMES)
+            TryFlameStrike(Boss);
         foreach (var skill in passive.Skills.Values)
         {
             if (skill is UnitStagesSkill stages && stages.CurrentStageIndex != _stage)
@@ -51,5 +58,20 @@ internal sealed class BossStagesWatch : Behaviour
             return;
         _invulnerable = invulnerable;
         Log.Info(INVULNERABLE_MESSAGE + invulnerable);
+    }
+
+    private void TryFlameStrike(AbstractUnit boss)
+    {
+        if (boss.CombatManager?.ActiveSkills is not { } skills)
+            return;
+        foreach (var skill in skills.AllSkills)
+        {
+            if (skill.Type != SkillType.FlameStrike || !skill.IsAvailable())
+                continue;
+            _struck = true;
+            skill.Use();
+            Log.Info(FLAME_STRIKE_MESSAGE + skill.Status);
+            return;
+        }
     }
 }

@@ -37,12 +37,14 @@ internal static class CheckWindows
             static c => LobbyShow.Open(c.Container)),
         new(DesktopOptions.SHOW_WEB, "The web hero against two enemies with every web skill: K shoots the rope, a tap strikes, a hold yanks.", true,
             static c => WebArenaShow.Open(c.Container, c.Renderer)),
-        new(DesktopOptions.SHOW_THROWS, "The arena with the Thug standing off and lobbing a poison flask at the hero every few seconds.", true,
+        new(DesktopOptions.SHOW_THROWS, "The arena with the Thug lobbing a poison flask at the hero every few seconds and the Gunner walking in to aim and fire.", true,
             static c => ThrowsShow.Open(c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
         new(DesktopOptions.SHOW_OLDER_SCREENS, "Every older screen and panel in turn, filled from sample data; N steps to the next.", false,
             static c => OlderScreensShow.Open(c.Host, c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_AIR_COMBO, "Titan's launcher, air chain, dodge, rage run and ultimate in the units arena, the power granted on landing.", true,
             static c => AirComboShow.Open(c.Container, c.Renderer, c.Hero ?? AirComboShow.HERO)),
+        new(DesktopOptions.SHOW_BAT_SWING, "The arena with the Bruiser beside the hero, grabbing a bat, bringing it down on the hero and tossing it away.", true,
+            static c => BatSwingShow.Open(c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
     };
 
     public static CheckWindow? Find(string name)

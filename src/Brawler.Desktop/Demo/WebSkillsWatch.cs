@@ -2,6 +2,7 @@ using System.Globalization;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Game.Levels.Web;
+using Brawler.Game.SkillImpl.Finishers;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
@@ -9,8 +10,8 @@ using Brawler.Game.Units.Core;
 namespace Brawler.Desktop.Demo;
 
 /// <summary>
-/// A test tool of the web arena: gives the hero every web skill of its skill asset (the arena has no saved game, so
-/// no skill tree hands them out), logs each one's status, every state change of the enemies, and the ropes in the
+/// A test tool of the web arena: gives the hero every web skill and web finishing move of its skill asset (the arena
+/// has no saved game, so no skill tree hands them out), logs each one's status, every state change of the enemies, and the ropes in the
 /// air with their two ends, for window tests; a state change says how far along the fight the enemy stands from the hero.
 /// </summary>
 internal sealed class WebSkillsWatch : Behaviour
@@ -37,7 +38,7 @@ internal sealed class WebSkillsWatch : Behaviour
             return watch;
         foreach (var model in SkillsContent.Load(heroId).models)
         {
-            if (model is not (WebSkillModel or WebSkillLauncherModel or WebSwingSkillModel))
+            if (model is not (WebSkillModel or WebSkillLauncherModel or WebSwingSkillModel or KneeFinishSkillModel or WebFlipStrikeSkillModel))
                 continue;
             var skill = skills.Get(model);
             if (skill is EmptySkill)

@@ -231,6 +231,13 @@ public sealed class PhysicsBody
         Native.AddForce(in f, true);
     }
 
+    /// <summary>Applies a torque for the next step.</summary>
+    public void AddTorque(Vector3 torque)
+    {
+        Native.Torque += (JVector)torque;
+        Native.SetActivationState(true);
+    }
+
     internal void MarkRemoved() => IsRemoved = true;
 
     internal void ShapeEnabledChanged(PhysicsShape shape)

@@ -175,6 +175,14 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>Turns the body as a continuous torque would over the next step. Kinematic bodies ignore it.</summary>
+    public void AddTorque(Vector3 torque)
+    {
+        if (_body is null || _isKinematic)
+            return;
+        _body.AddTorque(torque);
+    }
+
     protected override void OnEnable()
     {
         _system = PhysicsSystem.Require();

@@ -16,6 +16,8 @@ public static class WorldComponentTypes
         .Register<ProgressivePoolObject>()
         .Register<WorldLoot>()
         .Register<Projectile>()
+        .Register<LandingIndicator>()
+        .Register<MeshRenderer>()
         .Register<SpawnLootManager>()
         .Register<WebRopeSpawner>()
         .Register<PrimitiveShape>()

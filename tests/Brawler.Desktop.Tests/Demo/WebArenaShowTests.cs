@@ -8,7 +8,8 @@ using Brawler.Desktop.Tests.Screenshots;
 namespace Brawler.Desktop.Tests.Demo;
 
 /// <summary>The web hero in the arena against two enemies: J at range fires a web shot, a tap of K shoots the rope and
-/// leaps into a strike, a hold of K shoots the rope and yanks.</summary>
+/// leaps into a strike, a hold of K shoots the rope and yanks, or throws an enemy the shot wrapped; Space plays a web
+/// finisher.</summary>
 public sealed class WebArenaShowTests : IDisposable
 {
     // The rope is drawn white; nothing else in the arena's fight is.
@@ -77,6 +78,49 @@ public sealed class WebArenaShowTests : IDisposable
         var best = HeldShots.Select(RopeBetweenHandAndEnemy).Max();
         Assert.True(best >= 0.9, $"At best {best:P0} of the columns between hand and enemy show the rope");
     }
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task AWebShotWrapsTheEnemyAHoldThrowsItIntoTheOtherAndSpacePlaysAWebFinisher()
+    {
+        var script = Path.Combine(_folder, "web-throw.txt");
+        var lines = new List<string> { "18 shot start.png", "20 key J", "80 keydown K", "200 keyup K", "420 key Space", "640 shot end.png" };
+        lines.AddRange(WrappedFrames.Select(frame => frame + " shot " + WrappedShot(frame)));
+        File.WriteAllLines(script, lines);
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_WEB, "--script", script);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
+        Assert.Contains(WebSkillsWatch.ENEMY_STATE_MESSAGE + "Enemy IDLE -> STUNN at 4.00", game.Output);
+        // The wrapped enemy is thrown rather than yanked, and it knocks the other one down.
+        Assert.Contains(WebSkillsWatch.STATUS_MESSAGE + "ThrowEnemy: Success", game.Output);
+        Assert.DoesNotContain(WebSkillsWatch.STATUS_MESSAGE + "YankEnemy: Running", game.Output);
+        Assert.Contains(WebSkillsWatch.ENEMY_STATE_MESSAGE + WebArenaShow.SECOND_ENEMY + " IDLE -> KNOCKDOWN", game.Output);
+        Assert.Contains(WebArenaShow.POWER_MESSAGE + "65", game.Output);
+        Assert.Matches(Regex.Escape(WebSkillsWatch.STATUS_MESSAGE) + "(KneeFinish|WebFlipStrike): Success", game.Output);
+
+        // The web drawn around the wrapped enemy is a large pale patch the fight has nowhere else.
+        var before = WebPixels(Shot("start.png"));
+        var wrapped = WrappedFrames.Select(frame => WebPixels(Shot(WrappedShot(frame)))).Max();
+        Assert.True(before < 200, $"{before} pale pixels before any web");
+        Assert.True(wrapped > 1000, $"At most {wrapped} pale pixels while the enemy is wrapped");
+    }
+
+    // From the shot's arrival to the hold's spin; the hold comes once the shot's use is over, while the wrap lasts.
+    private static readonly int[] WrappedFrames = { 50, 60, 70, 90, 110 };
+
+    private static string WrappedShot(int frame) => "wrapped-" + frame + ".png";
+
+    // Pale grey, short of the rope's white.
+    private static bool IsWeb(Rgba p)
+    {
+        var low = Math.Min(p.R, Math.Min(p.G, p.B));
+        var high = Math.Max(p.R, Math.Max(p.G, p.B));
+        return low >= 185 && high < 235 && high - low < 30;
+    }
+
+    private static int WebPixels(PngImage image) => image.Count(IsWeb, 0, ROPE_TOP, image.Width, ROPE_BOTTOM - ROPE_TOP);
 
     private static readonly string[] HeldShots = Enumerable.Range(1, 8).Select(i => "held-" + i + ".png").ToArray();
 

@@ -16,6 +16,8 @@ public sealed class AnimationLibraryTests : IDisposable
         "Ready", "Check4Hit", "Check4HitStart", "Check4HitStop", "Check4HitEnd", "PlaySFX", "OnShoot",
         "check4Special", "spawnWeb", "despawnWeb", "webShoot", "throw", "pickUp", "addEvasion", "removeEvasion",
         "startMove", "startJump", "stopMove", "shoot",
+        // The equip-and-shoot skill's default equip events.
+        "equipWeapon", "unequipWeapon",
         // The hero-unlock screen's points.
         "UpdateUnlockProgress", "PlayHireButtonAnimation", "ChangeMaterial", "AnimationFinished",
     ];

@@ -142,6 +142,24 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void ATorqueSpinsAFreeBodyAboutItsAxisAndLeavesAKinematicOneStill()
+    {
+        var (_, free) = Unit(Vector3.Zero);
+        free.UseGravity = false;
+        free.Constraints = RigidbodyConstraints.None;
+        var (_, held) = Unit(new Vector3(5f, 0f, 0f));
+        held.IsKinematic = true;
+
+        free.AddTorque(new Vector3(0f, 10f, 0f));
+        held.AddTorque(new Vector3(0f, 10f, 0f));
+        _host.Step(2);
+
+        Assert.True(free.AngularVelocity.Y > 0.1f, $"The body turns at {free.AngularVelocity}");
+        Assert.Equal(0f, free.AngularVelocity.X, 3);
+        Assert.Equal(Vector3.Zero, held.AngularVelocity);
+    }
+
+    [Fact]
     public void ADeactivatedUnitLeavesTheSimulationAndComesBackWhereItsTransformIs()
     {
         Ground();

@@ -35,6 +35,8 @@ public static class SharedVariableKinds
         Add(static () => new UnitStateSharedVariable());
         Add(static () => new Vector2SharedVariable());
         Add(static () => new Vector3SharedVariable());
+        Add(static () => new WeaponPresetSharedVariable());
+        Add(static () => new WeaponSharedVariable(), authored: false);
     }
 
     public static IReadOnlyCollection<string> Names => ByName.Keys;

@@ -58,6 +58,8 @@ public static class SkillGraphNodeKinds
         .Register("GetAnimationDuration", static () => new GetAnimationDurationTaskNode())
         .Register("DamageSelector", static () => new DamageSelectorTaskNode())
         .Register("SpendAttackPower", static () => new SpendAttackPowerTaskNode())
+        .Register("DropWeapon", static () => new DropWeaponTaskNode())
+        .Register("EquipWeapon", static () => new EquipWeaponTaskNode())
         .Register("FieldSelector", static () => new FieldSelectorTaskNode())
         .Register("SetFieldValue", static () => new SetFieldValueTaskNode())
         .Register("SelectArrayElement", static () => new SelectArrayElementTaskNode())

@@ -1,6 +1,7 @@
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Graphs;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.SkillImpl.Graph.Nodes;
 using Brawler.Game.Skills.Core;
 using Newtonsoft.Json;
@@ -34,7 +35,8 @@ public static class SkillGraphsContent
     {
         MissingMemberHandling = MissingMemberHandling.Error,
         MaxDepth = 32,
-        Converters = { new SharedVariableJsonConverter(), new AnimationCurveJsonConverter(), new DefinedEnumJsonConverter(), new LayerMaskJsonConverter() },
+        Converters = { new SharedVariableJsonConverter(), new AnimationCurveJsonConverter(), new DefinedEnumJsonConverter(), new LayerMaskJsonConverter(),
+            new WeaponPresetJsonConverter(static () => UnitPresetsLoader.LoadWeapons(ContentRoot.File(UnitPresetsLoader.FOLDER))) },
     });
 
     /// <summary>The file of a graph id; the id must be a plain name so it stays inside the graphs folder.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Physics;
+using Brawler.Game.Levels;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 
@@ -15,6 +16,7 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
 {
     public LayerMask triggerLayers;
     public ThrowController? thrower;
+    public SoundSelector breakSound = new();
     protected AbstractThrowSkillModel? _settings;
     protected AbstractUnit? _receiver;
     public Collider? col;
@@ -78,6 +80,7 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
     protected void StopFlight()
     {
         Log.Info("Break potion container");
+        GlobalAudioPlayer.PlaySFXAtPosition(breakSound, Transform.Position);
         thrower?.StopAllCoroutines();
         StopAllCoroutines();
         if (Rb is { } body)

@@ -1,8 +1,12 @@
+using System.Globalization;
 using Brawler.Game.Skills.Core;
 
 namespace Brawler.Game.SkillImpl.Throws;
 
-/// <summary>The content check of the throw skills' templates: a flask, a grenade and a field each carry their component.</summary>
+/// <summary>
+/// The content check of the throw skills: a flask, a grenade and a field each carry their component, and a poison
+/// tick takes at least one whole health point (it skips the thrower's damage scaling and health is counted whole).
+/// </summary>
 public static class ThrowTemplates
 {
     /// <summary>Fails naming the file and the skill when a throw model's template lacks what its skill needs.</summary>
@@ -14,6 +18,9 @@ public static class ThrowTemplates
                 var flask = Require<PoisonContainer>(poison, file);
                 if (flask.field is null)
                     throw Fault(poison, file, "a poison flask without its PoisonField template");
+                if (poison.poisonSettings.damage.data.damage < 1f)
+                    throw Fault(poison, file, "a poison tick of " + poison.poisonSettings.damage.data.damage.ToString(CultureInfo.InvariantCulture)
+                                              + " health, which takes none");
                 break;
             case ThrowGrenadeSkillModel grenade:
                 Require<GrenadeContainer>(grenade, file);

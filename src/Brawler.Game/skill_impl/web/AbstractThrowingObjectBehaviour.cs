@@ -86,9 +86,11 @@ public abstract class AbstractThrowingObjectBehaviour : IThrowingObjectBehaviour
     }
 
     /// <summary>A pooled trail under "throwTrail" on the thrown object; none when the pool hands out none.</summary>
-    protected virtual void PrepareTrail()
+    protected virtual void PrepareTrail() => PrepareTrail(ThrowTrailName);
+
+    protected void PrepareTrail(string key)
     {
-        if (ThrowingObject is not { } thrown || PoolsManager.Instance?.RetrieveElement<ProgressivePoolObject>(ThrowTrailName) is not { } trail)
+        if (ThrowingObject is not { } thrown || PoolsManager.Instance?.RetrieveElement<ProgressivePoolObject>(key) is not { } trail)
             return;
         trail.Transform.SetParent(thrown, false);
         trail.Transform.LocalPosition = Vector3.Zero;
@@ -159,6 +161,16 @@ public abstract class AbstractThrowingObjectBehaviour : IThrowingObjectBehaviour
             if (!anchor.IsDestroyed)
                 anchor.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, value * MathF.PI / 180f);
         }, start + degrees, duration).SetEase(Ease.Linear).SetTarget(anchor);
+    }
+
+    /// <summary>The last turn and rise of the spin, over the wind-up and the part of the flight the object is still held.</summary>
+    protected void TweenThrowWindUp(float windUp, float flight)
+    {
+        if (rotateAnchorObject is not { } anchorObject)
+            return;
+        var anchor = anchorObject.Transform;
+        Sequence(TweenAnchorYaw(anchor, Data.pullAngle, windUp + flight * Data.extraRotationDuration));
+        Sequence(TweenAnchorHeight(anchor, RotateHeight(), windUp + flight).SetEase(Data.throwHeightCurve));
     }
 
     /// <summary>Raises the anchor by the height, relative.</summary>

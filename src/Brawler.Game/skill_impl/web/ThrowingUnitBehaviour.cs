@@ -78,12 +78,7 @@ public sealed class ThrowingUnitBehaviour : AbstractThrowingObjectBehaviour
         var flight = unitInvoker.UnitAnimator?.GetDuration(Data.throwTrigger) ?? 0f;
         _throwingUnit.UnitAnimator?.SetTrigger(Data.enemyRotateToThrowTrigger);
         var s = unitInvoker.UnitAnimator?.SetTrigger(Data.rotateToThrowTrigger) ?? 0f;
-        if (rotateAnchorObject is { } anchorObject)
-        {
-            var anchor = anchorObject.Transform;
-            Sequence(TweenAnchorYaw(anchor, Data.pullAngle, s + flight * Data.extraRotationDuration));
-            Sequence(TweenAnchorHeight(anchor, Data.rotateHeight, s + flight).SetEase(Data.throwHeightCurve));
-        }
+        TweenThrowWindUp(s, flight);
         yield return new WaitForSeconds(s);
 
         InvokeInternalAction(RotateEndAction);

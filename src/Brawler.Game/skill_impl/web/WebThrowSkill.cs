@@ -3,6 +3,8 @@ using System.Numerics;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Units.Weapons;
+using Brawler.Engine.Core;
 
 namespace Brawler.Game.SkillImpl.Web;
 
@@ -12,6 +14,7 @@ public sealed class WebThrowSkill : AbstractWebThrowSkill
 {
     public const string RotateEndAction = AbstractThrowingObjectBehaviour.RotateEndAction;
 
+    private WeaponController? _weapon;
     private bool _throwingWeapon;
     private readonly Action<string> _behaviourAction;
     private readonly Action _removeWeb;
@@ -42,8 +45,7 @@ public sealed class WebThrowSkill : AbstractWebThrowSkill
     private bool IsWebDisabled() =>
         SelectedEnemy?.CombatManager?.ReactionManager?.ActiveReactionTypes is { } active && active.Contains(ReactionType.WebDisable);
 
-    // Units carry no weapons manager yet, so no enemy holds a weapon it may drop.
-    private static bool HasWeapon() => false;
+    private bool HasWeapon() => SelectedEnemy?.Weapons is { CanDropCurrentWeapon: true };
 
     private bool BaseConditionsForStart() =>
         HeroInAttackState() && Unit.Movement is { IsOnGround: true } && SelectedEnemy?.Movement is { IsOnGround: true };
@@ -53,7 +55,10 @@ public sealed class WebThrowSkill : AbstractWebThrowSkill
     protected override void OnUse()
     {
         SetState(UNITSTATE.ATTACK);
+        // An interrupt before the first stage begins is one of the pull, whatever the last use reached.
+        _throwStage = WebThrowStage.Pull;
         _throwingWeapon = HasWeapon() && Data.ThrowTargetType == WebThrowSkillModel.ThrowTarget.Weapon;
+        _weapon = _throwingWeapon ? SelectedEnemy!.Weapons!.CurrentWeapon : null;
         if (SelectedEnemy is not { } enemy)
         {
             Interrupt();
@@ -67,8 +72,15 @@ public sealed class WebThrowSkill : AbstractWebThrowSkill
     }
 
     // An environment item throws the enemy itself.
-    private IThrowingObjectBehaviour ConstructBehaviour(AbstractUnit selectedTarget) =>
-        new ThrowingUnitBehaviour(Unit, Data, selectedTarget);
+    private IThrowingObjectBehaviour ConstructBehaviour(AbstractUnit selectedTarget)
+    {
+        if (Data.ThrowTargetType != WebThrowSkillModel.ThrowTarget.Weapon)
+            return new ThrowingUnitBehaviour(Unit, Data, selectedTarget);
+        var weapon = selectedTarget.Weapons?.CurrentWeapon;
+        if (Web?.target is { } end && weapon is not null)
+            end.Constraint = weapon.Transform;
+        return new ThrowingWeaponBehaviour(Unit, Data, selectedTarget, weapon);
+    }
 
     protected override IEnumerator SkillSequence()
     {
@@ -125,6 +137,18 @@ public sealed class WebThrowSkill : AbstractWebThrowSkill
         SetState(UNITSTATE.IDLE);
         if (Unit.Movement is { } own)
             own.DisableRootMotion = false;
+        if (_throwingWeapon && EngineObject.IsAlive(_weapon))
+            LetWeaponFall(_weapon!);
+    }
+
+    private static void LetWeaponFall(WeaponController weapon)
+    {
+        if (weapon.RigidBody is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = true;
+        }
+        weapon.GameObject.Layer = UnitUtils.DefaultLayer;
     }
 
     protected override void OnInterrupt()

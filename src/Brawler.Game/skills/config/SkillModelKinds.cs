@@ -4,6 +4,7 @@ using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.SkillImpl.Melee;
 using Brawler.Game.SkillImpl.Movement;
 using Brawler.Game.SkillImpl.Throws;
+using Brawler.Game.SkillImpl.Weapons;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Skills.Core;
 
@@ -26,6 +27,8 @@ public static class SkillModelKinds
         ["FatalityLauncher"] = static () => new FatalityLauncherModel(),
         ["Fatality"] = static () => new FatalitySkillModel(),
         ["ContiniousAttacks"] = static () => new ContiniousAttacksSkillModel(),
+        ["KneeFinish"] = static () => new KneeFinishSkillModel(),
+        ["WebFlipStrike"] = static () => new WebFlipStrikeSkillModel(),
         ["RageRun"] = static () => new RageRunSkillModel(),
         ["WebSkillLauncher"] = static () => new WebSkillLauncherModel(),
         ["WebStrike"] = static () => new WebStrikeSkillModel(),
@@ -37,6 +40,10 @@ public static class SkillModelKinds
         ["ThrowPoison"] = static () => new ThrowPoisonSkillModel(),
         ["ThrowGrenade"] = static () => new ThrowGrenadeSkillModel(),
         ["MagicJump"] = static () => new MagicJumpSkillModel(),
+        ["WeaponShoot"] = static () => new WeaponShootSkillModel(),
+        ["FlameStrike"] = static () => new FlameStrikeSkillModel(),
+        ["WeaponInteraction"] = static () => new WeaponInteractionSkillModel(),
+        ["EquipAndShoot"] = static () => new EquipAndShootSkillModel(),
     };
 
     public static IReadOnlyCollection<string> Names => Kinds.Keys;

@@ -135,7 +135,9 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     {
         if (EngineAnimator is not { } animator)
             return;
+        // A weapon switch or an interrupt to idle still pending would cut the newer clip short as soon as it starts.
         animator.ResetTrigger("SetWeapon");
+        animator.ResetTrigger("interrupt");
         animator.SetTrigger(name);
     }
 

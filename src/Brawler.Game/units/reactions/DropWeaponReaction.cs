@@ -35,7 +35,7 @@ public sealed class DropWeaponReaction : UnitReaction<DropWeaponReactionData>
 
     private bool DropOnce()
     {
-        if (Unit.Weapons is not { IsEquipped: true } weapons || Unit.StatsManager?.Preset?.stats is not { CanDropWeapon: true })
+        if (Unit.Weapons is not { CanDropCurrentWeapon: true } weapons)
             return false;
         weapons.DropCurrentWeapon(Data.DestroyWeapon, Data.DropForce);
         return true;

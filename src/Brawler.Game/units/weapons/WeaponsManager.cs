@@ -40,6 +40,9 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
 
     public WeaponController? CurrentWeapon => _equippedWeapons.Count > 0 ? _equippedWeapons[^1] : null;
 
+    /// <summary>A weapon is held and the unit's preset lets it be knocked or torn out of the hand.</summary>
+    public bool CanDropCurrentWeapon => IsEquipped && Unit?.StatsManager?.Preset?.stats is { CanDropWeapon: true };
+
     IStageWeapon? IStageWeapons.CurrentWeapon => CurrentWeapon;
 
     /// <summary>The last weapon this unit dropped; none once someone else picked it up (the loose object is gone).</summary>

@@ -9,6 +9,14 @@ public static class VectorUtility
     /// <summary>A float between range.x and range.y, both ends included.</summary>
     public static float GetRandom(Vector2 range) => GameRandom.Shared.Range(range.X, range.Y);
 
+    /// <summary>A point drawn evenly over the disc of radius 1.</summary>
+    public static Vector2 InsideUnitCircle()
+    {
+        var angle = GameRandom.Shared.Range(0f, MathF.Tau);
+        var radius = MathF.Sqrt(GameRandom.Shared.Value);
+        return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+    }
+
     public static float Min(Vector2 range) => MathF.Min(range.X, range.Y);
 
     public static float Max(Vector2 range) => MathF.Max(range.X, range.Y);

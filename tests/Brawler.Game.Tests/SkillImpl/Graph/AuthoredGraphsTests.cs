@@ -245,6 +245,7 @@ public sealed class AuthoredGraphsTests : IDisposable
     [InlineData("QuorvDashWithShield")]
     [InlineData("Wave")]
     [InlineData("DashStrike")]
+    [InlineData("BruiserBatSwing")]
     public void AuthoredGraphsLoadAndCopy(string id)
     {
         var graph = SkillGraphsContent.Load(id);

@@ -45,4 +45,20 @@ public sealed class ThrowContentCheckTests : IDisposable
         Assert.Contains("Lob no GrenadeContainer", Assert.Throws<InvalidDataException>(() => ThrowTemplates.Check(bare, "x.json")).Message);
         Assert.Contains("Splash a poison flask without its PoisonField", Assert.Throws<InvalidDataException>(() => ThrowTemplates.Check(fieldless, "x.json")).Message);
     }
+
+    // A tick skips the thrower's sender chain, so nothing scales it, and health is spent in whole points: a tick of
+    // 0.4 put the hero in its hit reaction and took no health.
+    [Fact]
+    public void APoisonTickBelowOneHealthPointFailsTheCheck()
+    {
+        var flaskObject = new GameObject("flask");
+        var flask = flaskObject.AddComponent<PoisonContainer>();
+        flask.thrower = flaskObject.AddComponent<ThrowController>();
+        flask.field = new GameObject("field").AddComponent<PoisonField>();
+        var weak = new ThrowPoisonSkillModel { key = "Weak", throwObject = flaskObject };
+        weak.poisonSettings.damage.data.damage = 0.4f;
+
+        Assert.Contains("Weak a poison tick of 0.4 health, which takes none",
+            Assert.Throws<InvalidDataException>(() => ThrowTemplates.Check(weak, "x.json")).Message);
+    }
 }

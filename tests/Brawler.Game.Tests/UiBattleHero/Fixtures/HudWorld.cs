@@ -72,7 +72,6 @@ public sealed class HudWorld : IDisposable
         container.Bind<ICharactersProvider>().FromInstance(new NoHeroSelected());
         container.Bind<Brawler.Game.Metagame.Features.Notifications.IVisualNotificationsService>()
             .FromInstance(new Brawler.Game.Metagame.Features.Notifications.VisualNotificationsService());
-        container.Bind<Brawler.Game.Metagame.Config.Settings.IGameFeaturesConfiguration>().FromInstance(new FeatureSwitches());
         // The cash counter over the lobby registers its coins as the fly-to anchor.
         container.Bind<Brawler.Game.UiRewardsShop.IViewAnchorProviderService>().To<Brawler.Game.UiRewardsShop.ViewAnchorProviderService>().AsSingle();
         container.Install(ui, new ViewMediatorInstaller(HudMediators));

@@ -93,6 +93,21 @@ public sealed class AbstractUnitAnimatorTests : IDisposable
         Assert.False(engine.GetBool("SetWeapon"));
     }
 
+    // The special idle ends with an interrupt to idle; an attack asked in that frame must not be cut back to idle.
+    [Fact]
+    public void AnAttackAskedRightAfterAnInterruptToIdlePlaysOn()
+    {
+        var animator = EnemyAnimator(out _);
+        var engine = animator.EngineAnimator!;
+
+        animator.InterruptToIdle();
+        animator.SetTrigger("Attack", 0);
+        _arena.Host.Step(6);
+
+        Assert.Equal("Attack_0", engine.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.False(engine.GetBool("interrupt"));
+    }
+
     [Fact]
     public void RaisingTheGuardTwiceFiresItsTriggerOnce()
     {

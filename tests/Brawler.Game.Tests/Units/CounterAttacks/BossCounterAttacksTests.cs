@@ -65,7 +65,9 @@ public sealed class BossCounterAttacksTests : IDisposable
         var finisher = Jab(hero, priority: 3);
         finisher.reactions.Reactions.Add(new DropWeaponReactionData { DropForce = new System.Numerics.Vector3(1f, 2f, 0f) });
         boss.TakeHit(finisher);
-        Assert.False(boss.Weapons.IsEquipped);
+        // The rocket launcher it carried beside the bat is what it holds now; it brings no stage of its own.
+        Assert.Equal("RocketLauncher", boss.Weapons.CurrentWeapon?.Preset?.name);
+        Assert.Null(boss.Weapons.CurrentWeapon!.UnitSettings);
         Assert.Same(bat, boss.Weapons.LastDroppedWeapon);
         Assert.DoesNotContain(parry, combat.CounterAttacks.CounterAttacks.Keys);
 

@@ -63,8 +63,10 @@ public sealed class EnemyWaveFightTests : IDisposable
             }
         }
 
-        // Every enemy fights with one combo; throwers carry their throw beside it and the dodging kind its evade.
-        Assert.All(enemies, e => Assert.Single(e.CombatManager!.ActiveSkills!.AllSkills, static s => s is Brawler.Game.Skills.Core.BotActiveAttackSkill));
+        // Every enemy fights with one combo, but the Gunner with its gun; throwers carry their throw beside it and the
+        // dodging kind its evade.
+        Assert.All(enemies, e => Assert.Single(e.CombatManager!.ActiveSkills!.AllSkills,
+            static s => s is Brawler.Game.Skills.Core.BotActiveAttackSkill or Brawler.Game.SkillImpl.Weapons.WeaponShootSkill));
         Assert.Contains(enemies, e => e.CombatManager!.ActiveSkills!.AllSkills.Any(s => s is Brawler.Game.SkillImpl.Movement.EnemyEvadeSkill));
         Assert.InRange(mostEngaging, 1, EnemyManager.MaxAttackers);
         Assert.True(attacking.Count >= 3, "only " + attacking.Count + " enemies attacked");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawler.Engine.BehaviourTrees;
+using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Physics;
@@ -49,6 +50,7 @@ public sealed class MotionArena : IDisposable
         };
         Config = new FakeConfigProvider(all.ToArray());
         Container.Bind<IConfigProviderService>().FromInstance(Config);
+        Container.Bind<Brawler.Game.Metagame.Config.Settings.IGameFeaturesConfiguration>().FromInstance(Features);
         Container.Bind<ICombatMessagesReceiver>().FromInstance(new FakeCombatMessages());
         Container.Bind<IComboMeterInfoProvider>().FromInstance(new FakeComboMeter());
         Container.Bind<IGameBordersService>().FromInstance(new FixedBorders());
@@ -64,6 +66,9 @@ public sealed class MotionArena : IDisposable
     public DiContainer Container { get; } = new();
 
     public FakeConfigProvider Config { get; }
+
+    /// <summary>The game's feature switches, as graph skills and the HUD read them.</summary>
+    public Brawler.Game.Tests.UiBattleHero.Fixtures.FeatureSwitches Features { get; } = new();
 
     public UnitFactory Factory { get; private set; }
 
@@ -92,6 +97,27 @@ public sealed class MotionArena : IDisposable
         }
         Host.Step(4);
         return scene;
+    }
+
+    /// <summary>The shipped general pools (shots, markers, effects), less the one tag if named; made before the units, whose weapons find them at creation.</summary>
+    public static PoolsManager ShippedPools(string? without = null)
+    {
+        var pools = new GameObject("Pools");
+        pools.SetActive(false);
+        var manager = pools.AddComponent<PoolsManager>();
+        manager.storage = WorldContent.LoadPoolableElements();
+        if (without is not null)
+            manager.storage.poolableElements = Array.FindAll(manager.storage.poolableElements, e => e.tag != without);
+        pools.SetActive(true);
+        return manager;
+    }
+
+    /// <summary>Puts the unit and its body at the x on the floor's line.</summary>
+    public static void Place(AbstractUnit unit, float x)
+    {
+        unit.Transform.Position = new Vector3(x, 0f, 0f);
+        if (unit.Rb is { } body)
+            body.Position = unit.Transform.Position;
     }
 
     public void Push(Vector2 direction) => _bus.Fire(new DirectionInputSignal(direction));

@@ -33,11 +33,8 @@ public static class UnitPresetsLoader
 
         var settings = Settings();
         var skillAssets = new SkillAssets();
-        settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", name => LoadSkills(skillAssets, name)));
-        settings.Converters.Add(new ContentReferenceConverter<ActiveSkillModel>("skill model", skillAssets.FindModel));
-        var weaponsFile = Path.Combine(folder, WEAPONS_FILE);
-        var weapons = Read<WeaponsDatabase>(weaponsFile, settings);
-        CheckWeapons(weapons, weaponsFile);
+        AddSkillReferences(settings, skillAssets);
+        var weapons = ReadWeapons(folder, settings);
         settings.Converters.Add(new ContentReferenceConverter<Skin>("skin", name => FindSkin(skins, name)));
         settings.Converters.Add(new ContentReferenceConverter<WeaponPreset>("weapon", weapons.Find));
         var presets = new List<UnitPreset>();
@@ -45,6 +42,15 @@ public static class UnitPresetsLoader
             presets.Add(Read<UnitPreset>(file, settings));
         Check(presets);
         return new UnitPresetsContent(presets, skins, weapons, skillAssets);
+    }
+
+    /// <summary>The checked weapons of a content folder alone, for files that name a weapon outside the unit presets.</summary>
+    public static WeaponsDatabase LoadWeapons(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var settings = Settings();
+        AddSkillReferences(settings, new SkillAssets());
+        return ReadWeapons(folder, settings);
     }
 
     /// <summary>The game's JSON rules without type names; a misspelt member fails instead of being dropped.</summary>
@@ -104,6 +110,20 @@ public static class UnitPresetsLoader
                 throw new ConfigurationException("The content file " + path + " holds " +
                                                  number.ToString(System.Globalization.CultureInfo.InvariantCulture) + " at " +
                                                  reader.Path + "; only finite numbers are allowed");
+    }
+
+    private static void AddSkillReferences(JsonSerializerSettings settings, SkillAssets skillAssets)
+    {
+        settings.Converters.Add(new ContentReferenceConverter<SkillsList>("skill asset", name => LoadSkills(skillAssets, name)));
+        settings.Converters.Add(new ContentReferenceConverter<ActiveSkillModel>("skill model", skillAssets.FindModel));
+    }
+
+    private static WeaponsDatabase ReadWeapons(string folder, JsonSerializerSettings settings)
+    {
+        var file = Path.Combine(folder, WEAPONS_FILE);
+        var weapons = Read<WeaponsDatabase>(file, settings);
+        CheckWeapons(weapons, file);
+        return weapons;
     }
 
     /// <summary>The skill entries of a hero's skill asset, named by the asset's character.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Rendering;
 using Brawler.Game.Levels;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
@@ -118,5 +119,22 @@ public sealed class SceneObjectNodesTests : IDisposable
         Assert.True(effect.GameObject.ActiveSelf);
         _arena.Arena.Wait(0.3f);
         Assert.False(effect.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("{'name': 'Unit', 'isShared': true}", 0.5f)]
+    [InlineData("{}", 0f)]
+    public void AShakeMovesTheMainCameraByItsFactorOnlyForAUnit(string unit, float height)
+    {
+        var camera = new GameObject("camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        camera.AddComponent<Camera>();
+        camera.AddComponent<CamShake>().camShakeY = Brawler.Engine.Animation.AnimationCurve.Linear(0f, 1f, 1f, 1f);
+
+        Run("{'kind': 'ShakeCamera', 'fields': {'unit': " + unit + ", 'shakeFactor': {'value': 0.5}}}").Use();
+        _arena.Arena.Host.Step(1);
+
+        Assert.Equal(height, camera.Transform.LocalPosition.Y, 3);
+        _arena.Arena.Wait(0.5f);
+        Assert.Equal(Vector3.Zero, camera.Transform.LocalPosition);
     }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.SkillImpl.Area;
+using Brawler.Game.SkillImpl.Movement;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Units.Core;
+using Xunit;
+
+namespace Brawler.Game.Tests.SkillImpl.Movement;
+
+/// <summary>The shipped boss in its second stage, its bat lost and its rocket launcher left: the leap onto the hero.</summary>
+public sealed class BossMagicJumpTests : IDisposable
+{
+    private static readonly UnitPresetsContent Presets = UnitPresetsLoader.Load();
+
+    private readonly MotionArena _arena = new();
+
+    public void Dispose() => _arena.Dispose();
+
+    [Fact]
+    public void TheBossInItsSecondStageHoldsBothRangedSkillsAndLeapsOntoTheHeroUntouchableInTheAir()
+    {
+        MotionArena.ShippedPools();
+        var scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyBoss"));
+        var boss = scene.Enemy;
+        boss.Weapons!.DropCurrentWeapon(false, Vector3.Zero);
+        var health = boss.StatsManager!.Health!;
+        health.SubstractHealth(health.CurrentHp - health.MaxHp * 0.45f);
+        _arena.Seconds(4f);
+        boss.CombatManager!.ActiveSkills!.Reset();
+        boss.State!.State = UNITSTATE.IDLE;
+        MotionArena.Place(boss, scene.Hero.Transform.Position.X + 6f);
+        boss.Movement!.LookAtTarget(scene.Hero.Transform, true);
+        _arena.Seconds(0.5f);
+        var skills = boss.CombatManager.ActiveSkills.AllSkills;
+        Assert.Contains(skills, static s => s is FlameStrikeSkill);
+        var jump = Assert.Single(skills, static s => s is MagicJumpSkill);
+        Assert.True(jump.IsAvailable());
+
+        jump.Use();
+        var highest = 0f;
+        var untouchable = false;
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 240 && jump.Status == SkillStatus.Running; frame++)
+        {
+            _arena.Host.Step(1);
+            highest = MathF.Max(highest, boss.Transform.Position.Y);
+            untouchable |= boss.StatsManager.GetStat(StatsUtility.INVULNERABLE) > 0f;
+            nearest = MathF.Min(nearest, MathF.Abs(boss.Transform.Position.X - scene.Hero.Transform.Position.X));
+        }
+
+        Assert.Equal(SkillStatus.Success, jump.Status);
+        Assert.True(highest > 1.5f, "the leap rose only " + highest);
+        Assert.True(untouchable);
+        Assert.Equal(0f, boss.StatsManager.GetStat(StatsUtility.INVULNERABLE));
+        // It comes down on the hero, whose landing hit then throws it clear.
+        Assert.InRange(nearest, 0f, 1f);
+        Assert.Equal(SkillType.MagicJump, scene.Hero.CombatManager!.lastHit.damage?.skillInvoker);
+    }
+}

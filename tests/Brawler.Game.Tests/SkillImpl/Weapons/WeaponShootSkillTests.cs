@@ -1,0 +1,248 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Core.Records;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.SkillImpl.Weapons;
+using Brawler.Game.Skills.Core;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Enemy;
+using Brawler.Game.Units.Weapons;
+using Xunit;
+
+namespace Brawler.Game.Tests.SkillImpl.Weapons;
+
+/// <summary>The shipped Gunner with its pistol against the hero, in the authored arena with its follow camera.</summary>
+public sealed class WeaponShootSkillTests : IDisposable
+{
+    private static readonly UnitPresetsContent Presets = UnitPresetsLoader.Load();
+
+    private readonly MotionArena _arena = new();
+    private readonly PoolsManager _pools;
+    private readonly UnitsArenaScene _scene;
+    private readonly UpdateStatsDecorator _invulnerable = new(new StatOperationModel
+    {
+        name = StatsUtility.INVULNERABLE,
+        operation = StatOperation.Plus,
+        value = 1f,
+    });
+
+    public WeaponShootSkillTests()
+    {
+        _pools = MotionArena.ShippedPools();
+        _scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyGunner"));
+        // The hero stands still and takes what comes: no dodges, no blocks.
+        Hero.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.EVASION_CHANCE, 0f));
+        Hero.StatsManager.ChangeableStats.AddStat(new Stat(StatsUtility.DEFENCE_CHANCE, 0f));
+        // Its tree used the gun in the frame before it was paused.
+        Gunner.CombatManager!.ActiveSkills!.Reset();
+        foreach (var skill in Gunner.CombatManager.ActiveSkills.AllSkills)
+            skill.Reset();
+        Gunner.State!.State = UNITSTATE.IDLE;
+        _arena.Host.Step(1);
+    }
+
+    public void Dispose() => _arena.Dispose();
+
+    private AbstractUnit Hero => _scene.Hero;
+
+    private EnemyController Gunner => (EnemyController)_scene.Enemy;
+
+    private GunWeapon Gun => Assert.IsType<GunWeapon>(Gunner.Weapons!.CurrentWeapon);
+
+    private float HeroHealth => Hero.StatsManager!.Health!.CurrentHp;
+
+    private WeaponShootSkill ShippedSkill() =>
+        Assert.IsType<WeaponShootSkill>(Assert.Single(Gunner.CombatManager!.ActiveSkills!.AllSkills, s => s is WeaponShootSkill));
+
+    /// <summary>A gun skill of the shipped one's clips and bullet, with the clip and loops the test asks for.</summary>
+    private WeaponShootSkill Skill(int bulletsInClip = 4, int loops = 1, bool reload = true)
+    {
+        var shipped = ShippedSkill().Data;
+        var model = new WeaponShootSkillModel
+        {
+            key = "TestGun",
+            AimAnimation = shipped.AimAnimation,
+            AimDuration = 1f,
+            ProjectileName = shipped.ProjectileName,
+            ProjectileSpeed = shipped.ProjectileSpeed,
+            ProjectileRotateSpeed = shipped.ProjectileRotateSpeed,
+            BulletDamage = shipped.BulletDamage,
+            ShootLoops = loops,
+            bulletsInClip = bulletsInClip,
+            ReloadAnimation = reload ? shipped.ReloadAnimation : new AnimatorTriggerInfo(),
+            CounterAttacks = shipped.CounterAttacks,
+        };
+        var skills = Gunner.CombatManager!.ActiveSkills!;
+        return Assert.IsType<WeaponShootSkill>(skills.Get(skills.Add(model)));
+    }
+
+    private void Face()
+    {
+        Gunner.Movement!.LookAtTarget(Hero.Transform, true);
+        _arena.Host.Step(2);
+    }
+
+    /// <summary>Steps frames until the condition holds, at most the seconds; true when it held.</summary>
+    private bool Until(Func<bool> condition, float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60f; frame++)
+        {
+            if (condition())
+                return true;
+            _arena.Host.Step(1);
+        }
+        return condition();
+    }
+
+    private int Flying() => _pools.GetActiveElements<Projectile>("bullet").Count(p => p is { GameObject.ActiveSelf: true });
+
+    [Fact]
+    public void TheShippedGunnerHoldsItsGunSkillAndNoFistCombo()
+    {
+        var skills = Gunner.CombatManager!.ActiveSkills!.AllSkills;
+
+        var gun = ShippedSkill();
+
+        Assert.DoesNotContain(skills, s => s is ActiveAttackSkill);
+        Assert.Equal(SkillType.Shoot, gun.Type);
+        Assert.True(gun.IsAvailable());
+        Assert.NotEmpty(gun.Data.CounterAttacks);
+    }
+
+    [Fact]
+    public void AGunnerOutOfViewWalksIntoViewAimsWithItsLaserAndItsBulletsHitTheHero()
+    {
+        MotionArena.Place(Gunner, 9.5f);
+        Face();
+        Assert.False(Gunner.InViewCamera);
+        var before = HeroHealth;
+        var skill = ShippedSkill();
+
+        skill.Use();
+
+        Assert.Equal(WeaponShootStage.MoveToCamera, skill.Stage);
+        Assert.True(Until(() => skill.Stage == WeaponShootStage.Aim, 6f), "never reached the aim");
+        Assert.True(Gunner.InViewCamera);
+        Assert.True(Until(() => Gun.EnableLaser, 0.5f), "the laser never came on");
+        var standingX = Gunner.Transform.Position.X;
+        Assert.True(Until(() => skill.Stage == WeaponShootStage.Shoot, 2f), "never shot");
+        Assert.False(Gun.EnableLaser);
+        Assert.True(Until(() => skill.Status != SkillStatus.Running, 4f), "never ended");
+        _arena.Seconds(1f);
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.Equal(skill.Data.ShootLoops, skill.BulletsReceived);
+        Assert.Equal(standingX, Gunner.Transform.Position.X, 1);
+        Assert.True(HeroHealth < before, "the bullets took no health");
+        Assert.Same(Gunner.UnitAnimator!.WeaponRightBone, Gun.Transform.Parent);
+    }
+
+    [Fact]
+    public void ATargetDodgingLateInTheAimEndsItAfterTheShootDelayAndTheStraightBulletsHitNoOne()
+    {
+        MotionArena.Place(Gunner, 3f);
+        Face();
+        var before = HeroHealth;
+        var skill = Skill();
+
+        skill.Use();
+        _arena.Seconds(0.5f);
+        Hero.StatsManager!.ChangeableStats!.AddDecoratorAtEnd(_invulnerable);
+        var dodged = Time.ScaledTime;
+        Assert.True(Until(() => skill.Stage == WeaponShootStage.Shoot, 1.5f), "never shot");
+        var aimEnd = Time.ScaledTime - dodged;
+        Hero.StatsManager.ChangeableStats.RemoveDecorator(_invulnerable);
+        Assert.True(Until(() => skill.Status != SkillStatus.Running, 3f), "never ended");
+        _arena.Seconds(1f);
+
+        Assert.InRange(aimEnd, skill.Data.ShootDelay - 0.05f, skill.Data.ShootDelay + 0.1f);
+        Assert.Equal(1, skill.BulletsReceived);
+        Assert.Equal(before, HeroHealth);
+    }
+
+    [Fact]
+    public void AnEmptyClipReloadsAtTheEndOfTheUseThatEmptiedItAndTheNextUseAimsAfresh()
+    {
+        MotionArena.Place(Gunner, 3f);
+        Face();
+        var skill = Skill(bulletsInClip: 2);
+        var triggers = new List<string>();
+        var reloads = 0;
+        for (var use = 0; use < 2; use++)
+        {
+            skill.Use();
+            Assert.True(Until(() => skill.Stage == WeaponShootStage.Reload || skill.Status != SkillStatus.Running, 4f));
+            if (skill.Stage == WeaponShootStage.Reload)
+            {
+                reloads++;
+                triggers.Add("reload in use " + use + " after " + skill.BulletsReceived);
+            }
+            Assert.True(Until(() => skill.Status != SkillStatus.Running, 3f), "never ended");
+        }
+
+        Assert.Equal(new[] { "reload in use 1 after 2" }, triggers);
+        Assert.Equal(1, reloads);
+        Assert.Equal(0, skill.BulletsReceived);
+        Assert.Equal(SkillStatus.Success, skill.Status);
+    }
+
+    [Fact]
+    public void WithoutAReloadClipTheUseThatFindsTheClipEmptyOnlyRefillsItAfterAFrame()
+    {
+        MotionArena.Place(Gunner, 3f);
+        Face();
+        var skill = Skill(bulletsInClip: 1, reload: false);
+        skill.Use();
+        Assert.True(Until(() => skill.Status != SkillStatus.Running, 4f));
+        Assert.Equal(1, skill.BulletsReceived);
+
+        skill.Use();
+        Assert.Equal(WeaponShootStage.Reload, skill.Stage);
+        _arena.Host.Step(2);
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.Equal(0, skill.BulletsReceived);
+        Assert.Equal(0, Flying());
+    }
+
+    [Fact]
+    public void AHeroUpCloseIsStruckWithTheButtAndThenAimedAtAgain()
+    {
+        MotionArena.Place(Gunner, -0.9f);
+        Face();
+        var before = HeroHealth;
+        var skill = Skill();
+        // The counter attack is drawn at the first aim; an aim at a close hero draws and strikes at once.
+        skill.Use();
+
+        Assert.True(Until(() => skill.Stage == WeaponShootStage.CounterAttack, 0.5f), "never struck back");
+        Assert.False(Gun.EnableLaser);
+        Assert.True(Until(() => HeroHealth < before, 1.5f), "the butt never landed");
+        MotionArena.Place(Hero, -6f);
+        Assert.True(Until(() => skill.Stage == WeaponShootStage.Aim, 2f), "never aimed again");
+        skill.Interrupt();
+        _arena.Host.Step(1);
+
+        Assert.False(Gun.EnableLaser);
+        Assert.Same(Gunner.UnitAnimator!.WeaponRightBone, Gun.Transform.Parent);
+    }
+
+    [Fact]
+    public void TheHeroUsingTheGunSkillLogsAnErrorAndFailsWithoutReadingCameraSettings()
+    {
+        using var log = new LogCapture();
+        Hero.Weapons!.EquipWeapon(Gun.Preset);
+        var skills = Hero.CombatManager!.ActiveSkills!;
+        var skill = skills.Get(skills.Add(new WeaponShootSkillModel { key = "HeroGun", bulletsInClip = 2 }));
+
+        skill.Use();
+        _arena.Host.Step(1);
+
+        Assert.Equal(SkillStatus.Failed, skill.Status);
+        Assert.Contains(log.Messages(LogLevel.Error), l => l.Contains("needs an enemy with a follow camera", StringComparison.Ordinal));
+    }
+}
