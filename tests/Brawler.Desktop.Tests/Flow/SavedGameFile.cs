@@ -14,4 +14,15 @@ public static class SavedGameFile
         using var scope = PlayerPrefs.Scoped(prefs);
         return new GameStateStorage(new JsonSerializer(new DefaultSerializerSettings()), new DeviceSettingsProvider()).Get();
     }
+
+    /// <summary>Changes the saved game between runs and stores it as the game does.</summary>
+    public static void Change(string folder, Action<GameState> change)
+    {
+        using var prefs = new JsonFilePreferences(Path.Combine(folder, "brawler"), writeThrough: true);
+        using var scope = PlayerPrefs.Scoped(prefs);
+        var storage = new GameStateStorage(new JsonSerializer(new DefaultSerializerSettings()), new DeviceSettingsProvider());
+        var state = storage.Get();
+        change(state);
+        storage.Save(state);
+    }
 }

@@ -44,6 +44,8 @@ public sealed class ViewMediatorInstaller : Installer
         new(typeof(CashShopPopupViewMediator)),
         new(typeof(LevelRewardsHyperCasualHeroUnlockVewMediator)),
         new(typeof(LevelRewardsViewMediator)),
+        new(typeof(LevelRewardsHyperCasualCasesVewMediator)),
+        new(typeof(LevelRewardsHyperCasualSkillsVewMediator)),
         new(typeof(ChestPreOpeningViewMediator)),
         new(typeof(ChestOpeningViewMediator)),
         new(typeof(SettingsPopupViewMediator)),

@@ -98,6 +98,21 @@ public class GameConfigContentTests
         }
     }
 
+    // A skill is bought once and nothing levels it further: an owned skill is complete, so the skill tree reads it owned.
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void EverySkillHasOneLevelBoughtForCashAndNothingAfterIt(string file)
+    {
+        var config = Load(file);
+
+        Assert.All(config.SkillSet!, skill =>
+        {
+            Assert.Equal(new[] { 0, 1 }, skill.Levels.Select(level => level.Level));
+            Assert.True(CashPrice(skill.GetLevelConfig(0).LevelUpPrice!) > 0, skill.Id + " is free");
+            Assert.True(skill.GetLevelConfig(1).LevelUpPrice is ResourcePrice { IsZero: true }, skill.Id + " has a price past its level");
+        });
+    }
+
     [Theory]
     [MemberData(nameof(Files))]
     public void TheFirstLevelsPayForTheFirstUpgrades(string file)

@@ -15,22 +15,7 @@ public sealed class SkillTreeViewMediatorTests
     private static readonly SkillId Cross = new("cross");
 
     /// <summary>Hiro's tree as the table gives it: each skill with its children.</summary>
-    private static GameConfig Tree(params (SkillId Skill, SkillId[] Children)[] skills)
-    {
-        var config = Create();
-        var hiro = config.SkillSet!.Where(skill => skill.CharacterId == Hiro).ToList();
-        var template = hiro[0];
-        foreach (var skill in hiro)
-            config.SkillSet!.Remove(skill);
-        foreach (var (id, children) in skills)
-        {
-            config.SkillSet!.Add(new Brawler.Game.Metagame.Config.Skills.SkillConfig
-            {
-                Id = id, CharacterId = Hiro, LocalizedNameKey = "skill_" + id.Value, UnlockSkills = children.ToList(), Levels = template.Levels,
-            });
-        }
-        return config;
-    }
+    private static GameConfig Tree(params (SkillId Skill, SkillId[] Children)[] skills) => HiroSkillTree.Of(skills);
 
     private static string[][] Tiers(SkillsScreenWorld world) =>
         world.Model.SkillTreeViewModel.Skills!.Select(tier => tier.Select(skill => skill.SkillId.Value!).ToArray()).ToArray();

@@ -67,7 +67,9 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             battle => Assert.IsType<BattleScreenView>(battle),
             heroUnlock => Assert.IsType<LevelRewardsHyperCasualHeroUnlockView>(heroUnlock),
             skills => Assert.IsType<SkillsScreenView>(skills),
-            rewards => Assert.IsType<LevelRewardsView>(rewards));
+            rewards => Assert.IsType<LevelRewardsView>(rewards),
+            cases => Assert.IsType<LevelRewardsHyperCasualCasesView>(cases),
+            skillOffers => Assert.IsType<LevelRewardsHyperCasualSkillsView>(skillOffers));
         Assert.Collection(loader.LoadComponentsConfig().components,
             button => Assert.IsType<SkillInputView>(button),
             bar => Assert.IsType<EnemyHealthView>(bar),
@@ -85,7 +87,9 @@ public sealed class WindowTemplatesLoaderTests : IDisposable
             hero => Assert.IsType<CharacterSelectButtonView>(hero),
             slot => Assert.IsType<SkillView>(slot),
             combo => Assert.IsType<SkillComboView>(combo),
-            card => Assert.IsType<Brawler.Game.UiRewardsShop.Shops.ChestShopProductVew>(card));
+            card => Assert.IsType<Brawler.Game.UiRewardsShop.Shops.ChestShopProductVew>(card),
+            rewardCase => Assert.IsType<LevelRewardsHyperCasualCaseView>(rewardCase),
+            skillOffer => Assert.IsType<LevelRewardsHyperCasualSkillView>(skillOffer));
     }
 
     [Fact]

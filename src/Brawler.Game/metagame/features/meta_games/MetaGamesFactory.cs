@@ -12,10 +12,9 @@ public sealed class MetaGamesFactory : IMetaGamesFactory
     /// <summary>The implementation of each meta game type that has a screen.</summary>
     public static readonly IReadOnlyDictionary<MetaGameType, Type> Implementations = new Dictionary<MetaGameType, Type>
     {
-        // The cases and skills screens are not built yet: those levels go straight on until they are.
-        [MetaGameType.Cases] = typeof(EmptyMetaGame),
+        [MetaGameType.Cases] = typeof(CasesMetaGame),
         [MetaGameType.Chests] = typeof(ChestsMetaGame),
-        [MetaGameType.Skills] = typeof(EmptyMetaGame),
+        [MetaGameType.Skills] = typeof(BuySkillsMetaGame),
     };
 
     private readonly DiContainer _container;

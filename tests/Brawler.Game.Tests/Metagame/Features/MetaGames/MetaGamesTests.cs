@@ -86,6 +86,20 @@ public sealed class MetaGamesTests
         Assert.False(container.HasBinding<IMetaGame>());
     }
 
+    [Theory]
+    [InlineData(MetaGameType.Cases, typeof(CasesMetaGame))]
+    [InlineData(MetaGameType.Chests, typeof(ChestsMetaGame))]
+    [InlineData(MetaGameType.Skills, typeof(BuySkillsMetaGame))]
+    public void EachTypeWithAScreenGetsItsOwnMetaGame(MetaGameType type, Type implementation)
+    {
+        var container = new DiContainer();
+        var windows = new Screens();
+        container.Bind<IWindowProvider>().FromInstance(windows);
+        container.Bind<IUINavigator>().FromInstance(windows);
+
+        Assert.IsType(implementation, new MetaGamesFactory(container).Create(1, type));
+    }
+
     [Fact]
     public void AnUnsupportedTypeReachingTheFactoryIsLoggedAndFailsToResolve()
     {
