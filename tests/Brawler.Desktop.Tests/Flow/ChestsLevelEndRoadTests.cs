@@ -13,15 +13,6 @@ public sealed class ChestsLevelEndRoadTests : IDisposable
     private const string PLAY_BUTTON = "1085 625";
     private const string OPEN_BUTTON = "640 610";
 
-    // Every enemy goes down at the first hit, through the remote configuration's transform of the game configuration.
-    private const string WEAK_ENEMIES = """
-        {
-          "config_transform_GameConfig": {
-            "@jdt.replace": { "@jdt.path": "$.EnemySet..Stats[?(@.Name == 'baseHealth')].Value", "@jdt.value": 1 }
-          }
-        }
-        """;
-
     private const int FIRST_SHOT = 1500;
     private const int LAST_FRAME = 2700;
     private const int SHOT_EVERY = 30;
@@ -51,7 +42,7 @@ public sealed class ChestsLevelEndRoadTests : IDisposable
     {
         var data = Path.Combine(_folder, "brawler");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "remote-config.json"), WEAK_ENEMIES);
+        File.WriteAllText(Path.Combine(data, "remote-config.json"), RoadTuning.WEAK_ENEMIES);
         var script = Path.Combine(_folder, "chests.txt");
         var steps = new List<string> { "410 move " + PLAY_BUTTON, "412 press", "414 release", "430 keydown D", "470 keyup D" };
         for (var frame = 480; frame < FIRST_TAP - 100; frame += 9)
@@ -71,18 +62,15 @@ public sealed class ChestsLevelEndRoadTests : IDisposable
         for (var frame = FIRST_SHOT; frame < LAST_FRAME; frame += SHOT_EVERY)
             shots.Add(PngImage.Load(Path.Combine(_folder, "end-" + frame + ".png")));
 
-        var idle = shots.FindIndex(s => Count(s, CaseBody, BodyArea) > 5000 && Count(s, OpenGreen, (480, 565, 320, 95)) > 10000
-            && Count(s, CaseLid, LiftedLidArea) < 500);
+        var idle = shots.FindIndex(s => RoadTuning.Count(s, CaseBody, BodyArea) > 5000 && RoadTuning.Count(s, OpenGreen, (480, 565, 320, 95)) > 10000
+            && RoadTuning.Count(s, CaseLid, LiftedLidArea) < 500);
         Assert.True(idle >= 0, "No shot shows the idle case with its open button");
-        var opening = shots.FindIndex(idle, s => Count(s, CaseBody, BodyArea) > 5000 && Count(s, CaseLid, LiftedLidArea) > 3000
-            && Count(s, OpeningGlow, OuterGlowArea) > 5000);
+        var opening = shots.FindIndex(idle, s => RoadTuning.Count(s, CaseBody, BodyArea) > 5000 && RoadTuning.Count(s, CaseLid, LiftedLidArea) > 3000
+            && RoadTuning.Count(s, OpeningGlow, OuterGlowArea) > 5000);
         Assert.True(opening > idle, "No shot after the idle case shows it mid-opening, its lid lifted and its glow grown");
-        var popup = shots.FindIndex(opening, s => Count(s, PopupDim, (0, 560, 1280, 160)) > 100000 && Count(s, CardBack, (0, 200, 1280, 300)) > 5000);
+        var popup = shots.FindIndex(opening, s => RoadTuning.Count(s, PopupDim, (0, 560, 1280, 160)) > 100000 && RoadTuning.Count(s, CardBack, (0, 200, 1280, 300)) > 5000);
         Assert.True(popup > opening, "No shot after the opening shows the chest opening popup with its cards");
-        Assert.True(Count(shots[popup], CaseLid, LiftedLidArea) < 500, "The case still shows under the chest opening popup");
+        Assert.True(RoadTuning.Count(shots[popup], CaseLid, LiftedLidArea) < 500, "The case still shows under the chest opening popup");
     }
 
-    private static int Count(PngImage image, Rgba colour, (int Left, int Top, int Width, int Height) area) =>
-        image.Count(p => Math.Abs(p.R - colour.R) <= 10 && Math.Abs(p.G - colour.G) <= 10 && Math.Abs(p.B - colour.B) <= 10,
-            area.Left, area.Top, area.Width, area.Height);
 }

@@ -37,14 +37,6 @@ public sealed class MainRoadTests : IDisposable
     };
 
     // The window test plays the level to its end: every enemy of the configuration goes down at the first hit, through
-    // the remote configuration's transform of the game configuration, as a designer would tune it.
-    private const string WEAK_ENEMIES = """
-        {
-          "config_transform_GameConfig": {
-            "@jdt.replace": { "@jdt.path": "$.EnemySet..Stats[?(@.Name == 'baseHealth')].Value", "@jdt.value": 1 }
-          }
-        }
-        """;
 
     // The chest's open button, where a tap also lands on the chest opening popup's background, under its cards.
     private const string OPEN_BUTTON = "640 610";
@@ -137,14 +129,13 @@ public sealed class MainRoadTests : IDisposable
         AssertHas("fight-by-pad.png", HealthGreen, 3000, "the hero's health bar of the fight the pad started");
     }
 
-
     [WindowFact]
     [Trait("Category", "Window")]
     public async Task AWonFirstLevelShowsTheHeroFillTheRewardsAndTheChestAndARestartKeepsTheCash()
     {
         var data = Path.Combine(_folder, "brawler");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "remote-config.json"), WEAK_ENEMIES);
+        File.WriteAllText(Path.Combine(data, "remote-config.json"), RoadTuning.WEAK_ENEMIES);
         var script = Path.Combine(_folder, "level-end.txt");
         var steps = new List<string> { "400 shot lobby.png", "410 move " + PLAY_BUTTON, "412 press", "414 release", "430 keydown D", "470 keyup D" };
         for (var frame = 480; frame < 1700; frame += 9)
@@ -169,23 +160,23 @@ public sealed class MainRoadTests : IDisposable
         }, GameStates.Entered(game.Output));
 
         var shots = EndShots();
-        bool IsUnlock(PngImage s) => Count(s, UnlockBar, UnlockBarArea) > 3000 && Count(s, ChestBody, (540, 330, 200, 160)) < 1000;
+        bool IsUnlock(PngImage s) => RoadTuning.Count(s, UnlockBar, UnlockBarArea) > 3000 && RoadTuning.Count(s, ChestBody, (540, 330, 200, 160)) < 1000;
         var unlock = shots.FindIndex(IsUnlock);
         Assert.True(unlock >= 0, "No shot shows the hero-unlock bar");
         // A busy machine may draw the fill's run in one frame: the shots look for the parts this level brought.
-        var fills = shots.Where(IsUnlock).Select(s => Count(s, UnlockFill, UnlockBarArea)).ToList();
+        var fills = shots.Where(IsUnlock).Select(s => RoadTuning.Count(s, UnlockFill, UnlockBarArea)).ToList();
         Assert.True(fills.Max() > 500, $"The hero-unlock bar shows no fill: {string.Join(", ", fills)}");
         // The picture fills from the bottom by the same share: at the level's 17 % the face is still in the dark.
-        Assert.Contains(shots.Where(IsUnlock), s => Count(s, HeroSilhouette, HeroPicture) > 5000 && Count(s, HeroFace, HeroPicture) < 100);
-        bool IsRewards(PngImage s) => Count(s, ChestBody, (540, 330, 200, 160)) > 5000 && Count(s, OpenGreen, (480, 565, 320, 95)) > 10000;
+        Assert.Contains(shots.Where(IsUnlock), s => RoadTuning.Count(s, HeroSilhouette, HeroPicture) > 5000 && RoadTuning.Count(s, HeroFace, HeroPicture) < 100);
+        bool IsRewards(PngImage s) => RoadTuning.Count(s, ChestBody, (540, 330, 200, 160)) > 5000 && RoadTuning.Count(s, OpenGreen, (480, 565, 320, 95)) > 10000;
         var rewards = shots.FindIndex(IsRewards);
         Assert.True(rewards > unlock, "No shot after the hero unlock shows the chest and its open button");
         // The level's coins fly into the counter while the chest waits: the number has risen by its last shot.
         var lastRewards = shots.FindLastIndex(IsRewards);
         Assert.NotEqual(Crop(shots[unlock], CashDigits), Crop(shots[lastRewards], CashDigits));
         // The cards may turn at the first tap the popup gets, so the shots look for them revealed.
-        var revealed = shots.FindIndex(rewards, s => Count(s, PopupDim, (0, 560, 1280, 160)) > 100000 && Count(s, CardBack, (0, 200, 1280, 300)) > 5000
-            && Count(s, CardStar, (0, 200, 1280, 300)) < 200);
+        var revealed = shots.FindIndex(rewards, s => RoadTuning.Count(s, PopupDim, (0, 560, 1280, 160)) > 100000 && RoadTuning.Count(s, CardBack, (0, 200, 1280, 300)) > 5000
+            && RoadTuning.Count(s, CardStar, (0, 200, 1280, 300)) < 200);
         Assert.True(revealed > rewards, "No shot after the rewards shows the chest's cards revealed");
         AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
 
@@ -209,10 +200,6 @@ public sealed class MainRoadTests : IDisposable
             shots.Add(Shot("end-" + frame + ".png"));
         return shots;
     }
-
-    private static int Count(PngImage image, Rgba colour, (int Left, int Top, int Width, int Height) area) =>
-        image.Count(p => Math.Abs(p.R - colour.R) <= 10 && Math.Abs(p.G - colour.G) <= 10 && Math.Abs(p.B - colour.B) <= 10,
-            area.Left, area.Top, area.Width, area.Height);
 
     // A rectangle's pixels as text, to compare what two shots show there.
     private static string Crop(PngImage image, (int Left, int Top, int Width, int Height) area)
@@ -285,7 +272,6 @@ public sealed class MainRoadTests : IDisposable
         using var preferences = new Brawler.Engine.Preferences.JsonFilePreferences(Path.Combine(_folder, "brawler"));
         return preferences.GetEncryptedString("GameState_" + preferences.GetEncryptedString("DeviceId")) ?? "";
     }
-
 
     private void AssertHas(string shot, Rgba colour, int atLeast, string what, int top = 0, float tolerance = 12f)
     {

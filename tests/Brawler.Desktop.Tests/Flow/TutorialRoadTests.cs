@@ -76,7 +76,10 @@ public sealed class TutorialRoadTests : IDisposable
         AssertArrowIn("lobby-skill", BesideSkills, "beside SKILLS for the skill");
         AssertArrowIn("slot", AboveSlot, "above the first skill's slot");
         AssertArrowIn("unlock", AboveUnlock, "above the unlock button");
-        Assert.True(ArrowPixels(Shot("done.png"), (0, 0, 1280, 720)) < 300, "The arrow stayed after the tutorial ended");
+        // The screen has gold of its own (the chosen hero's plate, the tree's links), so the arrow is looked for where it stood.
+        var done = Shot("done.png");
+        foreach (var place in new[] { BesideSkills, AboveLevelUp, BesideBack, AboveSlot, AboveUnlock })
+            Assert.True(ArrowPixels(done, place) < 300, $"The arrow stayed at {place} after the tutorial ended");
 
         var saved = SavedGameFile.Read(_folder);
         Assert.Equal(new[] { "FirstHeroLevelUp", "FirstSkill" }, saved.TutorialProgress.CompletedSequences);
