@@ -1,9 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Brawler.Engine.Hosting;
-using Brawler.Engine.Logging;
-using Brawler.Engine.Preferences;
 using Brawler.Engine.UI;
-using Brawler.Game.App;
 using Brawler.Game.Metagame.Features.Characters;
 using Brawler.Game.UiBattleHero.Lobby;
 using Brawler.Game.UiFramework.Windows;
@@ -17,45 +13,32 @@ namespace Brawler.Benchmarks;
 [MemoryDiagnoser]
 public class SkillsScreenBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private IDisposable _prefs = null!;
-    private GameComposition _composition = null!;
-    private UiSystem _ui = null!;
+    private StartedLobby _lobby = null!;
     private IViewCharactersProvider _heroes = null!;
     private int _switches;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.SetSinks();
-        _host = new HeadlessHost();
-        _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
-        _ui = UiSystem.Install(_host);
-        _composition = GameComposition.Start(_host);
-        FlowBenchmarks.StepToTheLobby(_host, _composition);
-        var container = _composition.Container;
+        _lobby = new StartedLobby();
+        var container = _lobby.Composition.Container;
         container.Resolve<IWindowProvider>().GetScreen<MainScreenViewModel>().OpenSkills.Execute();
         _heroes = container.Resolve<IViewCharactersProvider>();
-        _host.Step(2);
+        _lobby.Host.Step(2);
         var tree = container.Resolve<IWindowModelsFactory>().Build<Brawler.Game.UiBattleHero.SkillsScreen.SkillsScreenViewModel>(true).SkillTreeViewModel;
         var root = tree.Skills![0][0].View.Value ?? throw new InvalidOperationException("The tree has no root slot");
         root.ViewModel!.Select.Execute(root);
-        _host.Step(30);
+        _lobby.Host.Step(30);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _composition.Dispose();
-        _prefs.Dispose();
-        _host.Dispose();
-    }
+    public void Cleanup() => _lobby.Dispose();
 
     [Benchmark]
     public UiDrawList SteadySkillsScreenFrame()
     {
-        _host.Step(1);
-        return _ui.BuildDrawList();
+        _lobby.Host.Step(1);
+        return _lobby.BuildDrawList();
     }
 
     [Benchmark]
@@ -64,7 +47,7 @@ public class SkillsScreenBenchmarks
         var all = _heroes.AllCharacters;
         var hero = all[++_switches % all.Count];
         _heroes.TrySelectCharacter(hero.Id);
-        _host.Step(1);
+        _lobby.Host.Step(1);
         return _switches;
     }
 }

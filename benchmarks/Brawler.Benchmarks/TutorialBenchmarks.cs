@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brawler.Engine.Hosting;
-using Brawler.Engine.Logging;
-using Brawler.Engine.Preferences;
-using Brawler.Game.App;
 using Brawler.Game.Metagame.Features.Tutorial;
 
 namespace Brawler.Benchmarks;
@@ -14,32 +10,21 @@ namespace Brawler.Benchmarks;
 [MemoryDiagnoser]
 public class TutorialBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private IDisposable _prefs = null!;
-    private GameComposition _composition = null!;
+    private StartedLobby _lobby = null!;
     private TutorialController _tutorial = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.SetSinks();
-        _host = new HeadlessHost();
-        _prefs = PlayerPrefs.Scoped(new MemoryPreferences());
-        _composition = GameComposition.Start(_host);
-        FlowBenchmarks.StepToTheLobby(_host, _composition);
-        _host.Step(30);
-        _tutorial = _composition.Container.Resolve<TutorialController>();
+        _lobby = new StartedLobby(installUi: false);
+        _lobby.Host.Step(30);
+        _tutorial = _lobby.Composition.Container.Resolve<TutorialController>();
         if (_tutorial.CurrentStep?.HighlightObject != TutorialTargetObjectTag.HeroesButton)
             throw new InvalidOperationException("The tutorial does not point at SKILLS in the first lobby");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _composition.Dispose();
-        _prefs.Dispose();
-        _host.Dispose();
-    }
+    public void Cleanup() => _lobby.Dispose();
 
     [Benchmark]
     public TutorialConfiguration.TutorialStep? RefreshInTheLobby()
@@ -49,5 +34,5 @@ public class TutorialBenchmarks
     }
 
     [Benchmark]
-    public void LobbyFrameWithTheTutorialArrow() => _host.Step(1);
+    public void LobbyFrameWithTheTutorialArrow() => _lobby.Host.Step(1);
 }
