@@ -1,15 +1,16 @@
 using System.Diagnostics;
+using Brawler.Desktop.Rendering;
 using Brawler.Engine.Logging;
 
 namespace Brawler.Desktop.Hosting;
 
-/// <summary>Frame times and draw calls over a run, for measuring what a frame costs; the first half of the frames
-/// are left out, so loading does not count.</summary>
+/// <summary>Frame times and draw calls over a run, for measuring what a frame costs, and where it goes: the game's
+/// update, then the scene, the UI and presenting; the first half of the frames are left out, so loading does not count.</summary>
 internal sealed class FrameStats
 {
-    private readonly List<(long Ended, int DrawCalls)> _frames = new();
+    private readonly List<(long Ended, int DrawCalls, DrawTimes Drawing)> _frames = new();
 
-    public void Record(int meshDrawCalls) => _frames.Add((Stopwatch.GetTimestamp(), meshDrawCalls));
+    public void Record(int meshDrawCalls, DrawTimes drawing) => _frames.Add((Stopwatch.GetTimestamp(), meshDrawCalls, drawing));
 
     public void Report()
     {
@@ -21,14 +22,25 @@ internal sealed class FrameStats
             return;
         }
         var seconds = Stopwatch.GetElapsedTime(_frames[first].Ended, _frames[^1].Ended).TotalSeconds;
-        long calls = 0;
+        long calls = 0, scene = 0, ui = 0, present = 0;
         var most = 0;
         for (var i = first + 1; i < _frames.Count; i++)
         {
-            calls += _frames[i].DrawCalls;
-            most = Math.Max(most, _frames[i].DrawCalls);
+            var frame = _frames[i];
+            calls += frame.DrawCalls;
+            most = Math.Max(most, frame.DrawCalls);
+            scene += frame.Drawing.Scene;
+            ui += frame.Drawing.Ui;
+            present += frame.Drawing.Present;
         }
-        Log.Info("Frame stats: {0:0.00} ms a frame over the last {1} frames, {2:0.0} mesh draw calls a frame (at most {3})",
-            seconds * 1000.0 / counted, counted, (double)calls / counted, most);
+        var frameMs = seconds * 1000.0 / counted;
+        var sceneMs = Milliseconds(scene, counted);
+        var uiMs = Milliseconds(ui, counted);
+        var presentMs = Milliseconds(present, counted);
+        Log.Info("Frame stats: {0:0.00} ms a frame over the last {1} frames, {2:0.0} mesh draw calls a frame (at most {3}); "
+                 + "update {4:0.00} ms, scene {5:0.00} ms, UI {6:0.00} ms, present {7:0.00} ms",
+            frameMs, counted, (double)calls / counted, most, frameMs - sceneMs - uiMs - presentMs, sceneMs, uiMs, presentMs);
     }
+
+    private static double Milliseconds(long ticks, int frames) => ticks * 1000.0 / Stopwatch.Frequency / frames;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
@@ -23,6 +24,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly LitShader _shader;
     private readonly GpuMeshes _meshes = new();
     private readonly MeshBatcher _batcher;
+    private readonly RoundMeshDetail _detail = new();
     private readonly DesktopFont _font;
     private readonly DesktopFont _boldFont;
     private readonly SpriteTextures _sprites;
@@ -65,6 +67,9 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     /// <summary>The mesh draw calls the last frame made, texture cameras' included.</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>How long the last frame's drawing took, part by part.</summary>
+    public DrawTimes LastDrawTimes { get; private set; }
+
     /// <summary>Saves the next drawn frame to a PNG file.</summary>
     public void CaptureNextFrame(string path) => _capturePath = path;
 
@@ -77,10 +82,12 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
 
     public void Draw(World world)
     {
+        var started = Stopwatch.GetTimestamp();
         _list.Collect(world);
         var camera = _list.Camera;
         _batcher.ResetDrawCalls();
         Raylib.BeginDrawing();
+        long sceneDrawn = started, uiDrawn = started;
         try
         {
             DrawTextureCameras();
@@ -91,6 +98,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
                 DrawDebugLines(camera, world);
                 DrawWorldTexts(camera, _list.Texts);
             }
+            sceneDrawn = Stopwatch.GetTimestamp();
             if (UiSystem.Of(world) is { } ui)
             {
                 _ui.Draw(ui.BuildDrawList(), Width, Height);
@@ -98,6 +106,9 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             }
             DrawTexts();
             _notices.Draw(Width, Height);
+            // Handed to the driver here, so presenting counts only what the driver does with the frame.
+            Rlgl.DrawRenderBatchActive();
+            uiDrawn = Stopwatch.GetTimestamp();
         }
         finally
         {
@@ -108,6 +119,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
                 ScreenCapture.Save(capture);
             Raylib.EndDrawing();
             MeshDrawCalls = _batcher.DrawCalls;
+            LastDrawTimes = new DrawTimes(sceneDrawn - started, uiDrawn - sceneDrawn, Stopwatch.GetTimestamp() - uiDrawn);
             FramesDrawn++;
         }
     }
@@ -134,6 +146,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
 
     private void DrawScene(Camera camera)
     {
+        _detail.Begin(camera);
         // BeginMode3D sets up the 3D state; the matrices are then replaced by the camera's own.
         Raylib.BeginMode3D(new RaylibCamera(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         try
@@ -207,8 +220,10 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (camera.Draws(renderer.GameObject.Layer))
-                _batcher.Add(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix, SurfaceColor(renderer.SharedMaterial));
+            if (!camera.Draws(renderer.GameObject.Layer))
+                continue;
+            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            _batcher.Add(_detail.For(renderer.Mesh!, localToWorld), localToWorld, SurfaceColor(renderer.SharedMaterial));
         }
         _batcher.Flush(_material);
     }
@@ -219,9 +234,10 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (camera.Draws(renderer.GameObject.Layer))
-                _batcher.AddInOrder(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix, SurfaceColor(renderer.SharedMaterial),
-                    _material);
+            if (!camera.Draws(renderer.GameObject.Layer))
+                continue;
+            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            _batcher.AddInOrder(_detail.For(renderer.Mesh!, localToWorld), localToWorld, SurfaceColor(renderer.SharedMaterial), _material);
         }
         _batcher.Flush(_material);
     }

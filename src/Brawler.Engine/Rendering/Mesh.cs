@@ -5,7 +5,7 @@ namespace Brawler.Engine.Rendering;
 /// <summary>Triangles with a normal per vertex; a triangle's front is the side its corners turn anticlockwise around (cross(b - a, c - a) points out).</summary>
 public sealed class Mesh
 {
-    private static readonly Mesh?[] Primitives = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
+    private static readonly Mesh?[,] Primitives = new Mesh?[Enum.GetValues<PrimitiveType>().Length, Enum.GetValues<MeshDetail>().Length];
 
     private readonly Vector3[] _vertices;
     private readonly Vector3[] _normals;
@@ -47,12 +47,20 @@ public sealed class Mesh
     public Bounds Bounds { get; }
 
     /// <summary>The shared built-in mesh: unit cube, sphere of diameter 1, capsule and cylinder 2 high and 1 wide (upright), plane 10 by 10 facing up.</summary>
-    public static Mesh Primitive(PrimitiveType type)
+    public static Mesh Primitive(PrimitiveType type) => Primitive(type, MeshDetail.Full);
+
+    /// <summary>The shared built-in mesh at a level of detail: round ones have fewer segments at the coarser levels,
+    /// the flat ones are the same at every level.</summary>
+    public static Mesh Primitive(PrimitiveType type, MeshDetail detail)
     {
         var slot = (int)type;
-        if ((uint)slot >= (uint)Primitives.Length)
+        if ((uint)slot >= (uint)Primitives.GetLength(0))
             throw new ArgumentOutOfRangeException(nameof(type), type, "Not a primitive mesh");
-        return Primitives[slot] ??= PrimitiveMeshes.Build(type);
+        if ((uint)detail >= (uint)Primitives.GetLength(1))
+            throw new ArgumentOutOfRangeException(nameof(detail), detail, "Not a mesh detail");
+        if (type is PrimitiveType.Cube or PrimitiveType.Plane && detail != MeshDetail.Full)
+            return Primitive(type);
+        return Primitives[slot, (int)detail] ??= PrimitiveMeshes.Build(type, detail);
     }
 
     private static Bounds Measure(Vector3[] vertices)

@@ -2,22 +2,36 @@ using System.Numerics;
 
 namespace Brawler.Engine.Rendering;
 
-/// <summary>Builds the built-in meshes, centred on the origin.</summary>
+/// <summary>Builds the built-in meshes, centred on the origin; round ones with as many segments as their detail asks.</summary>
 internal static class PrimitiveMeshes
 {
-    private const int SEGMENTS = 16;
-    private const int HALF_RINGS = 6;
     private const float RADIUS = 0.5f;
 
-    public static Mesh Build(PrimitiveType type) => type switch
+    public static Mesh Build(PrimitiveType type, MeshDetail detail)
     {
-        PrimitiveType.Cube => Cube(),
-        PrimitiveType.Sphere => Revolve("Sphere", RoundProfile(0f, 0f)),
-        PrimitiveType.Capsule => Revolve("Capsule", RoundProfile(-0.5f, 0.5f)),
-        PrimitiveType.Plane => Plane(),
-        PrimitiveType.Cylinder => Cylinder(),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a primitive mesh"),
+        var (segments, halfRings) = Divisions(detail);
+        return type switch
+        {
+            PrimitiveType.Cube => Cube(),
+            PrimitiveType.Sphere => Revolve(Name("Sphere", detail), RoundProfile(0f, 0f, halfRings), segments),
+            PrimitiveType.Capsule => Revolve(Name("Capsule", detail), RoundProfile(-0.5f, 0.5f, halfRings), segments),
+            PrimitiveType.Plane => Plane(),
+            PrimitiveType.Cylinder => Cylinder(Name("Cylinder", detail), segments),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a primitive mesh"),
+        };
+    }
+
+    // Segments round the axis, and rings on each half sphere; the coarser levels step as far along the profile as
+    // round it, so the outline strays equally in every direction.
+    private static (int Segments, int HalfRings) Divisions(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Full => (16, 6),
+        MeshDetail.Medium => (12, 3),
+        MeshDetail.Low => (8, 2),
+        _ => throw new ArgumentOutOfRangeException(nameof(detail), detail, "Not a mesh detail"),
     };
+
+    private static string Name(string shape, MeshDetail detail) => detail == MeshDetail.Full ? shape : shape + " " + detail;
 
     private static Mesh Cube()
     {
@@ -54,13 +68,13 @@ internal static class PrimitiveMeshes
     }
 
     // A profile from the bottom pole to the top: two half spheres around the given heights, a straight side between them if apart.
-    private static List<(float Radius, float Y, Vector2 Normal)> RoundProfile(float bottomCenter, float topCenter)
+    private static List<(float Radius, float Y, Vector2 Normal)> RoundProfile(float bottomCenter, float topCenter, int halfRings)
     {
         var profile = new List<(float, float, Vector2)>();
-        for (var i = 0; i <= HALF_RINGS; i++)
-            profile.Add(Ring(-MathF.PI / 2f + MathF.PI / 2f * i / HALF_RINGS, bottomCenter));
-        for (var i = bottomCenter == topCenter ? 1 : 0; i <= HALF_RINGS; i++)
-            profile.Add(Ring(MathF.PI / 2f * i / HALF_RINGS, topCenter));
+        for (var i = 0; i <= halfRings; i++)
+            profile.Add(Ring(-MathF.PI / 2f + MathF.PI / 2f * i / halfRings, bottomCenter));
+        for (var i = bottomCenter == topCenter ? 1 : 0; i <= halfRings; i++)
+            profile.Add(Ring(MathF.PI / 2f * i / halfRings, topCenter));
         return profile;
 
         static (float, float, Vector2) Ring(float latitude, float center)
@@ -72,37 +86,37 @@ internal static class PrimitiveMeshes
         }
     }
 
-    private static Mesh Revolve(string name, List<(float Radius, float Y, Vector2 Normal)> profile)
+    private static Mesh Revolve(string name, List<(float Radius, float Y, Vector2 Normal)> profile, int segments)
     {
         var builder = new Builder();
-        AddRevolution(builder, profile);
+        AddRevolution(builder, profile, segments);
         return builder.ToMesh(name);
     }
 
-    private static Mesh Cylinder()
+    private static Mesh Cylinder(string name, int segments)
     {
         var builder = new Builder();
-        AddRevolution(builder, new List<(float, float, Vector2)> { (RADIUS, -1f, Vector2.UnitX), (RADIUS, 1f, Vector2.UnitX) });
-        AddCap(builder, 1f, Vector3.UnitY);
-        AddCap(builder, -1f, -Vector3.UnitY);
-        return builder.ToMesh("Cylinder");
+        AddRevolution(builder, new List<(float, float, Vector2)> { (RADIUS, -1f, Vector2.UnitX), (RADIUS, 1f, Vector2.UnitX) }, segments);
+        AddCap(builder, 1f, Vector3.UnitY, segments);
+        AddCap(builder, -1f, -Vector3.UnitY, segments);
+        return builder.ToMesh(name);
     }
 
-    private static void AddRevolution(Builder builder, List<(float Radius, float Y, Vector2 Normal)> profile)
+    private static void AddRevolution(Builder builder, List<(float Radius, float Y, Vector2 Normal)> profile, int segments)
     {
         var first = builder.VertexCount;
         foreach (var (radius, y, normal) in profile)
-            for (var j = 0; j < SEGMENTS; j++)
+            for (var j = 0; j < segments; j++)
             {
-                var (sin, cos) = MathF.SinCos(MathF.Tau * j / SEGMENTS);
+                var (sin, cos) = MathF.SinCos(MathF.Tau * j / segments);
                 builder.Vertex(new Vector3(radius * cos, y, radius * sin), Vector3.Normalize(new Vector3(normal.X * cos, normal.Y, normal.X * sin)));
             }
         for (var i = 0; i + 1 < profile.Count; i++)
-            for (var j = 0; j < SEGMENTS; j++)
+            for (var j = 0; j < segments; j++)
             {
-                var next = (j + 1) % SEGMENTS;
-                int a = first + i * SEGMENTS + j, b = first + i * SEGMENTS + next;
-                int c = first + (i + 1) * SEGMENTS + next, d = first + (i + 1) * SEGMENTS + j;
+                var next = (j + 1) % segments;
+                int a = first + i * segments + j, b = first + i * segments + next;
+                int c = first + (i + 1) * segments + next, d = first + (i + 1) * segments + j;
                 if (profile[i + 1].Radius > 0f)
                     builder.Triangle(a, d, c);
                 if (profile[i].Radius > 0f)
@@ -110,19 +124,19 @@ internal static class PrimitiveMeshes
             }
     }
 
-    private static void AddCap(Builder builder, float y, Vector3 normal)
+    private static void AddCap(Builder builder, float y, Vector3 normal, int segments)
     {
         var center = builder.VertexCount;
         builder.Vertex(new Vector3(0f, y, 0f), normal);
-        for (var j = 0; j < SEGMENTS; j++)
+        for (var j = 0; j < segments; j++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * j / SEGMENTS);
+            var (sin, cos) = MathF.SinCos(MathF.Tau * j / segments);
             builder.Vertex(new Vector3(RADIUS * cos, y, RADIUS * sin), normal);
         }
-        for (var j = 0; j < SEGMENTS; j++)
+        for (var j = 0; j < segments; j++)
         {
             var rim = center + 1 + j;
-            var nextRim = center + 1 + (j + 1) % SEGMENTS;
+            var nextRim = center + 1 + (j + 1) % segments;
             if (normal.Y > 0f)
                 builder.Triangle(center, nextRim, rim);
             else

@@ -14,25 +14,33 @@ public class MeshTests
         { PrimitiveType.Plane, new Vector3(10f, 0f, 10f) },
     };
 
-    [Theory]
-    [MemberData(nameof(PrimitiveSizes))]
-    public void PrimitivesHaveTheirSizeAroundTheOrigin(PrimitiveType type, Vector3 size)
+    public static TheoryData<PrimitiveType, MeshDetail> EveryPrimitiveAtEveryDetail()
     {
-        var bounds = Mesh.Primitive(type).Bounds;
-
-        AssertClose(Vector3.Zero, bounds.Center, 1e-4f);
-        AssertClose(size, bounds.Size, 1e-4f);
+        var data = new TheoryData<PrimitiveType, MeshDetail>();
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+            foreach (var detail in Enum.GetValues<MeshDetail>())
+                data.Add(type, detail);
+        return data;
     }
 
     [Theory]
-    [InlineData(PrimitiveType.Cube)]
-    [InlineData(PrimitiveType.Sphere)]
-    [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Cylinder)]
-    [InlineData(PrimitiveType.Plane)]
-    public void EveryTriangleFacesTheWayItsNormalsPoint(PrimitiveType type)
+    [MemberData(nameof(PrimitiveSizes))]
+    public void PrimitivesHaveTheirSizeAroundTheOriginAtEveryDetail(PrimitiveType type, Vector3 size)
     {
-        var mesh = Mesh.Primitive(type);
+        foreach (var detail in Enum.GetValues<MeshDetail>())
+        {
+            var bounds = Mesh.Primitive(type, detail).Bounds;
+
+            AssertClose(Vector3.Zero, bounds.Center, 1e-4f);
+            AssertClose(size, bounds.Size, 1e-4f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPrimitiveAtEveryDetail))]
+    public void EveryTriangleFacesTheWayItsNormalsPoint(PrimitiveType type, MeshDetail detail)
+    {
+        var mesh = Mesh.Primitive(type, detail);
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var triangles = mesh.Triangles;
@@ -50,14 +58,20 @@ public class MeshTests
             Assert.Equal(1f, normal.Length(), 4);
     }
 
+    // The coarser a round mesh, the more of the true solid its flat faces cut away.
     [Theory]
-    [InlineData(PrimitiveType.Cube, 1f)]
-    [InlineData(PrimitiveType.Sphere, 4f / 3f * MathF.PI * 0.125f)]
-    [InlineData(PrimitiveType.Capsule, MathF.PI * 0.25f + 4f / 3f * MathF.PI * 0.125f)]
-    [InlineData(PrimitiveType.Cylinder, MathF.PI * 0.25f * 2f)]
-    public void SolidPrimitivesAreClosedAroundTheirVolume(PrimitiveType type, float volume)
+    [InlineData(PrimitiveType.Cube, MeshDetail.Full, 1f, 0.95f)]
+    [InlineData(PrimitiveType.Sphere, MeshDetail.Full, 4f / 3f * MathF.PI * 0.125f, 0.95f)]
+    [InlineData(PrimitiveType.Capsule, MeshDetail.Full, MathF.PI * 0.25f + 4f / 3f * MathF.PI * 0.125f, 0.95f)]
+    [InlineData(PrimitiveType.Cylinder, MeshDetail.Full, MathF.PI * 0.25f * 2f, 0.95f)]
+    [InlineData(PrimitiveType.Sphere, MeshDetail.Medium, 4f / 3f * MathF.PI * 0.125f, 0.85f)]
+    [InlineData(PrimitiveType.Capsule, MeshDetail.Medium, MathF.PI * 0.25f + 4f / 3f * MathF.PI * 0.125f, 0.9f)]
+    [InlineData(PrimitiveType.Sphere, MeshDetail.Low, 4f / 3f * MathF.PI * 0.125f, 0.75f)]
+    [InlineData(PrimitiveType.Capsule, MeshDetail.Low, MathF.PI * 0.25f + 4f / 3f * MathF.PI * 0.125f, 0.8f)]
+    [InlineData(PrimitiveType.Cylinder, MeshDetail.Low, MathF.PI * 0.25f * 2f, 0.85f)]
+    public void SolidPrimitivesAreClosedAroundTheirVolume(PrimitiveType type, MeshDetail detail, float volume, float leastShare)
     {
-        var mesh = Mesh.Primitive(type);
+        var mesh = Mesh.Primitive(type, detail);
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
 
@@ -66,14 +80,38 @@ public class MeshTests
         for (var t = 0; t < triangles.Length; t += 3)
             measured += Vector3.Dot(vertices[triangles[t]], Vector3.Cross(vertices[triangles[t + 1]], vertices[triangles[t + 2]])) / 6f;
 
-        Assert.InRange(measured, volume * 0.95f, volume * 1.0001f);
+        Assert.InRange(measured, volume * leastShare, volume * 1.0001f);
     }
 
     [Fact]
     public void PrimitivesAreSharedAndUnknownKindsRefused()
     {
         Assert.Same(Mesh.Primitive(PrimitiveType.Capsule), Mesh.Primitive(PrimitiveType.Capsule));
+        Assert.Same(Mesh.Primitive(PrimitiveType.Capsule), Mesh.Primitive(PrimitiveType.Capsule, MeshDetail.Full));
+        Assert.Same(Mesh.Primitive(PrimitiveType.Sphere, MeshDetail.Low), Mesh.Primitive(PrimitiveType.Sphere, MeshDetail.Low));
+        Assert.Same(Mesh.Primitive(PrimitiveType.Cube), Mesh.Primitive(PrimitiveType.Cube, MeshDetail.Low));
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Primitive((PrimitiveType)99));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Primitive(PrimitiveType.Sphere, (MeshDetail)99));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, 0f)]
+    [InlineData(PrimitiveType.Capsule, 0.5f)]
+    public void CoarserRoundMeshesHaveFewerVerticesAndStayOnTheirRadius(PrimitiveType type, float halfSide)
+    {
+        var full = Mesh.Primitive(type, MeshDetail.Full);
+        var medium = Mesh.Primitive(type, MeshDetail.Medium);
+        var low = Mesh.Primitive(type, MeshDetail.Low);
+
+        Assert.True(medium.VertexCount < full.VertexCount && low.VertexCount < medium.VertexCount,
+            $"{type}: {full.VertexCount}, {medium.VertexCount}, {low.VertexCount} vertices");
+        // Every vertex lies on the true surface at every level: nothing bulges or shrinks, only the facets widen.
+        foreach (var mesh in new[] { medium, low })
+            foreach (var vertex in mesh.Vertices)
+            {
+                var nearestOnAxis = new Vector3(0f, Math.Clamp(vertex.Y, -halfSide, halfSide), 0f);
+                Assert.Equal(0.5f, Vector3.Distance(vertex, nearestOnAxis), 4);
+            }
     }
 
     [Fact]
