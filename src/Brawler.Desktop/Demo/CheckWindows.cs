@@ -45,6 +45,8 @@ internal static class CheckWindows
             static c => AirComboShow.Open(c.Container, c.Renderer, c.Hero ?? AirComboShow.HERO)),
         new(DesktopOptions.SHOW_BAT_SWING, "The arena with the Bruiser beside the hero, grabbing a bat, bringing it down on the hero and tossing it away.", true,
             static c => BatSwingShow.Open(c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
+        new(DesktopOptions.SHOW_BACKDROP, "The units arena with nobody in it, to measure a crowded frame against the empty ground.", true,
+            static c => BackdropShow.Open(c.Container, c.Renderer)),
     };
 
     public static CheckWindow? Find(string name)
