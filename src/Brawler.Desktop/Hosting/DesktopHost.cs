@@ -144,7 +144,7 @@ internal sealed class DesktopHost : GameHost
                 Renderer.CaptureNextFrame(_options.Screenshot);
             _steppedClock?.Advance(STEPPED_FRAME_SECONDS);
             RunFrame();
-            stats?.Record(Renderer.MeshDrawCalls, Renderer.LastDrawTimes);
+            stats?.Record(Renderer.MeshDrawCalls, Renderer.MeshTriangles, Renderer.LastDrawTimes);
             if (last)
                 break;
         }

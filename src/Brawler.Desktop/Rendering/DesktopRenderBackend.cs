@@ -67,6 +67,9 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     /// <summary>The mesh draw calls the last frame made, texture cameras' included.</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>The triangles of the last frame's meshes, texture cameras' included.</summary>
+    public int MeshTriangles { get; private set; }
+
     /// <summary>How long the last frame's drawing took, part by part.</summary>
     public DrawTimes LastDrawTimes { get; private set; }
 
@@ -119,6 +122,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
                 ScreenCapture.Save(capture);
             Raylib.EndDrawing();
             MeshDrawCalls = _batcher.DrawCalls;
+            MeshTriangles = _batcher.Triangles;
             LastDrawTimes = new DrawTimes(sceneDrawn - started, uiDrawn - sceneDrawn, Stopwatch.GetTimestamp() - uiDrawn);
             FramesDrawn++;
         }

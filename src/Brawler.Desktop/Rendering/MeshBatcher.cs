@@ -20,7 +20,14 @@ internal sealed class MeshBatcher
     /// <summary>Instanced draw calls made since the count was last reset.</summary>
     public int DrawCalls { get; private set; }
 
-    public void ResetDrawCalls() => DrawCalls = 0;
+    /// <summary>Triangles drawn since the count was last reset, every copy's counted.</summary>
+    public int Triangles { get; private set; }
+
+    public void ResetDrawCalls()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+    }
 
     /// <summary>Queues a copy of a mesh; batches are drawn in the order their first copy came.</summary>
     public void Add(EngineMesh mesh, in Matrix4x4 localToWorld, Vector4 color)
@@ -50,6 +57,7 @@ internal sealed class MeshBatcher
             fixed (Matrix4x4* transforms = instances.Transforms)
                 Raylib.DrawMeshInstanced(_meshes.Get(instances.Mesh), material, transforms, instances.Count);
             DrawCalls++;
+            Triangles += instances.Count * instances.Mesh.TriangleCount;
             instances.Clear();
         }
         _pending.Clear();
