@@ -88,7 +88,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         var started = Stopwatch.GetTimestamp();
         _list.Collect(world);
         var camera = _list.Camera;
-        _batcher.ResetDrawCalls();
+        _batcher.ResetCounts();
         Raylib.BeginDrawing();
         long sceneDrawn = started, uiDrawn = started;
         try

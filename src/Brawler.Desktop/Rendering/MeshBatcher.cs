@@ -23,7 +23,7 @@ internal sealed class MeshBatcher
     /// <summary>Triangles drawn since the count was last reset, every copy's counted.</summary>
     public int Triangles { get; private set; }
 
-    public void ResetDrawCalls()
+    public void ResetCounts()
     {
         DrawCalls = 0;
         Triangles = 0;
