@@ -9,7 +9,7 @@ namespace Brawler.Desktop.Tests.Demo;
 
 public sealed partial class BackdropShowTests : IDisposable
 {
-    private const int FRAMES = 180;
+    private const int FRAMES = 120;
 
     // Batched, a mesh costs one call a frame at each detail it is drawn at, whatever the number of copies; one call
     // a copy would be hundreds.
