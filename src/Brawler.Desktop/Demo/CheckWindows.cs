@@ -45,6 +45,8 @@ internal static class CheckWindows
             static c => AirComboShow.Open(c.Container, c.Renderer, c.Hero ?? AirComboShow.HERO)),
         new(DesktopOptions.SHOW_BAT_SWING, "The arena with the Bruiser beside the hero, grabbing a bat, bringing it down on the hero and tossing it away.", true,
             static c => BatSwingShow.Open(c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
+        new(DesktopOptions.SHOW_HYPER_CASUAL, "A new hyper-casual game played level by level: the cases screen, then the skills screen and its x3 bonus, ads on the test-ad SDK.", false,
+            static c => HyperCasualShow.Open(c.Container), HyperCasualShow.Prepare),
     };
 
     public static CheckWindow? Find(string name)
