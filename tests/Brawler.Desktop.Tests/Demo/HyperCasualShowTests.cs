@@ -33,10 +33,6 @@ public sealed class HyperCasualShowTests : IDisposable
     // Ads load in half a second and reward after two; each ad is closed well after its reward.
     private const string QUICK_ADS = """{"loadDelay": 0.5, "rewardedSeconds": 2}""";
 
-    private static readonly Rgba CasePanel = new(0x2A, 0x3A, 0x5C, 255);
-    private static readonly Rgba OpenCasePanel = new(0x3A, 0x4F, 0x7A, 255);
-    private static readonly Rgba OfferPanel = new(0x22, 0x30, 0x4D, 255);
-    private static readonly Rgba PriceGreen = new(0x4C, 0xCC, 0x40, 255);
     private static readonly Rgba TitleYellow = new(0xF2, 0xBF, 0x26, 255);
     private static readonly (int Left, int Top, int Width, int Height) Cases = (0, 250, 1280, 250);
     private static readonly (int Left, int Top, int Width, int Height) Bonus = (470, 110, 430, 100);
@@ -75,18 +71,18 @@ public sealed class HyperCasualShowTests : IDisposable
         Assert.Contains("level 3 completed, its meta game Skills", game.Output);
 
         // Closed cases, one opened free, a second after the ad: the open cases' lighter panels are a shade of the closed ones'.
-        Assert.True(RoadTuning.Count(Shot("cases.png"), CasePanel, Cases) > 20_000, "No closed cases shown");
-        var oneOpen = RoadTuning.Count(Shot("one-open.png"), OpenCasePanel, Cases);
+        Assert.True(RoadTuning.Count(Shot("cases.png"), HyperCasualColours.CasePanel, Cases) > 20_000, "No closed cases shown");
+        var oneOpen = RoadTuning.Count(Shot("one-open.png"), HyperCasualColours.OpenCasePanel, Cases);
         Assert.True(oneOpen > 3000, "No case opened");
-        Assert.True(RoadTuning.Count(Shot("two-open.png"), OpenCasePanel, Cases) > oneOpen * 3 / 2, "The second case did not open after its ad");
+        Assert.True(RoadTuning.Count(Shot("two-open.png"), HyperCasualColours.OpenCasePanel, Cases) > oneOpen * 3 / 2, "The second case did not open after its ad");
         Assert.True(RoadTuning.Count(Shot("ad.png"), new Rgba(0x29, 0x0D, 0x3D, 255), (0, 100, 1280, 500)) > 300_000, "No test-ad card over the cases");
 
         var skills = Shot("skills.png");
-        Assert.True(RoadTuning.Count(skills, OfferPanel, (200, 230, 880, 340)) > 20_000, "No skill offers shown");
-        Assert.True(RoadTuning.Count(skills, PriceGreen, Prices) > 5000, "No skill prices shown");
-        Assert.True(RoadTuning.Count(skills, PriceGreen, Bonus) > 5000, "No x3 bonus button before the ad");
-        Assert.True(RoadTuning.Count(Shot("bonus.png"), PriceGreen, Bonus) < 200, "The x3 bonus is still offered after its ad");
-        Assert.True(RoadTuning.Count(Shot("closed.png"), PriceGreen, Prices) < 200, "The skills screen never hid");
+        Assert.True(RoadTuning.Count(skills, HyperCasualColours.OfferPanel, (200, 230, 880, 340)) > 20_000, "No skill offers shown");
+        Assert.True(RoadTuning.Count(skills, HyperCasualColours.PriceGreen, Prices) > 5000, "No skill prices shown");
+        Assert.True(RoadTuning.Count(skills, HyperCasualColours.PriceGreen, Bonus) > 5000, "No x3 bonus button before the ad");
+        Assert.True(RoadTuning.Count(Shot("bonus.png"), HyperCasualColours.PriceGreen, Bonus) < 200, "The x3 bonus is still offered after its ad");
+        Assert.True(RoadTuning.Count(Shot("closed.png"), HyperCasualColours.PriceGreen, Prices) < 200, "The skills screen never hid");
 
         // "Уровень пройден!" is wider than "Level complete!" and reaches where the English title leaves the left blank.
         AssertRelabelled("cases.png", "cases-ru.png", (350, 80, 45, 60));
