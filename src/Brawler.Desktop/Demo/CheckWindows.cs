@@ -49,6 +49,16 @@ internal static class CheckWindows
             static c => HyperCasualShow.Open(c.Container), HyperCasualShow.Prepare),
     };
 
+    /// <summary>A line a window: its name, then what it shows, in a column past the longest name.</summary>
+    public static IEnumerable<string> Listing()
+    {
+        var width = 0;
+        foreach (var window in All)
+            width = Math.Max(width, window.Name.Length);
+        foreach (var window in All)
+            yield return window.Name.PadRight(width + 2) + window.Shows;
+    }
+
     public static CheckWindow? Find(string name)
     {
         foreach (var window in All)
