@@ -9,8 +9,8 @@ using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Metagame.Features.Inventory;
 using Brawler.Game.Metagame.Features.MetaGames;
 using Brawler.Game.Metagame.Services;
-using Brawler.Game.UiRewardsShop.AdsLoading;
 using Brawler.Game.UiFramework.Windows;
+using Brawler.Game.UiRewardsShop.AdsLoading;
 using Brawler.Game.UiRewardsShop.CashShop;
 using Brawler.Game.UiRewardsShop.LevelRewards;
 using Brawler.Game.UiRewardsShop.ResourceFly;
@@ -42,10 +42,10 @@ internal sealed class HyperCasualShow : Behaviour, IDisposable
     public static string Folder => Path.Combine(UserDataFolder.Path, DATA_FOLDER);
 
     /// <summary>Before the game is composed: the player's own saved game and mode stay untouched, and every opening
-    /// starts a new installation that the remote configuration made hyper-casual.</summary>
+    /// starts a new installation whose kept mode is hyper-casual, as a first answer of the remote configuration sets it.</summary>
     public static void Prepare()
     {
-        PlayerPrefs.Save();
+        PlayerPrefs.SaveOpened();
         var store = new JsonFilePreferences(Folder, writeThrough: false);
         store.DeleteAll();
         PlayerPrefs.Current = store;
