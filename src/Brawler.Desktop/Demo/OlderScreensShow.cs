@@ -435,10 +435,12 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         details._level = Label(root, "", new Rect(90f, 50f, 100f, 30f), 22f);
         details._description = Label(root, "", new Rect(10f, 90f, rect.Width - 20f, 50f), 20f);
         details._imagePreview = SpriteShowcase.Child(root, "Still", new Rect(60f, 145f, rect.Width - 120f, 150f)).AddComponent<Image>();
-        var combo = SpriteShowcase.Child(root, "Combo", new Rect(10f, 300f, rect.Width - 20f, 50f)).AddComponent<SkillDetailsComboView>();
-        var row = SpriteShowcase.Child(combo.GameObject, "Combo row", new Rect(0f, 0f, rect.Width - 20f, 50f)).AddComponent<SkillDetailsComboItemView>();
+        var combo = SpriteShowcase.Child(root, "Combo", new Rect(10f, 298f, rect.Width - 20f, 68f)).AddComponent<SkillDetailsComboView>();
+        // A combo of a tap and a hold takes two rows, one above the other.
+        combo.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 4f;
+        var row = SpriteShowcase.Child(combo.GameObject, "Combo row", new Rect(0f, 0f, rect.Width - 20f, 32f)).AddComponent<SkillDetailsComboItemView>();
         row.GameObject.SetActive(false);
-        row._label = Label(row.GameObject, "", new Rect(0f, 0f, 100f, 50f), 24f);
+        row._label = Label(row.GameObject, "", new Rect(0f, 0f, 100f, 32f), 20f);
         row._tapFrase = new LocalizedFrase { defaultStr = "TAP" };
         row._holdFrase = new LocalizedFrase { defaultStr = "HOLD" };
         row._icon = SpriteShowcase.Child(row.GameObject, "Step", new Rect(110f, 5f, 40f, 40f)).AddComponent<Image>();
