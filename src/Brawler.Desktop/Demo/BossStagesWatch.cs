@@ -51,9 +51,9 @@ internal sealed class BossStagesWatch : Behaviour
             health.SubstractHealth(health.CurrentHp - health.MaxHp * HURT_TO_HEALTH);
         }
         if (!_struck && _frames >= FLAME_STRIKE_AFTER_FRAMES)
-            _struck = TryUse(Boss, SkillType.FlameStrike, FLAME_STRIKE_MESSAGE);
+            _struck = WatchSkills.TryUse(Boss, SkillType.FlameStrike, FLAME_STRIKE_MESSAGE);
         if (!_jumped && _frames >= MAGIC_JUMP_AFTER_FRAMES)
-            _jumped = TryUse(Boss, SkillType.MagicJump, MAGIC_JUMP_MESSAGE);
+            _jumped = WatchSkills.TryUse(Boss, SkillType.MagicJump, MAGIC_JUMP_MESSAGE);
         WatchMarker(Boss);
         foreach (var skill in passive.Skills.Values)
         {
@@ -68,21 +68,6 @@ internal sealed class BossStagesWatch : Behaviour
             return;
         _invulnerable = invulnerable;
         Log.Info(INVULNERABLE_MESSAGE + invulnerable);
-    }
-
-    private static bool TryUse(AbstractUnit boss, SkillType type, string message)
-    {
-        if (boss.CombatManager?.ActiveSkills is not { } skills)
-            return false;
-        foreach (var skill in skills.AllSkills)
-        {
-            if (skill.Type != type || !skill.IsAvailable())
-                continue;
-            skill.Use();
-            Log.Info(message + skill.Status);
-            return true;
-        }
-        return false;
     }
 
     private void WatchMarker(AbstractUnit boss)

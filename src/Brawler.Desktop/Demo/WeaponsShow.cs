@@ -13,6 +13,7 @@ namespace Brawler.Desktop.Demo;
 /// The units arena with every armed enemy kind standing in a line, each holding its weapon in hand: the Knifer (the
 /// arena's own enemy) next to the hero, then the Gunner, the Shielder, the Ninja and the boss with its bat. The Gunner
 /// alone fights, its own tree aiming and firing; the hero picks up and drops weapons with its "Interact" button.
+/// The Ninja throws its star combo once, after a few seconds.
 /// </summary>
 internal sealed class WeaponsShow : IDisposable
 {
@@ -72,6 +73,7 @@ internal sealed class WeaponsShow : IDisposable
         watch.Knifer = arena.Scene.Enemy;
         watch.Gunner = units[0];
         watch.Webbed = units[1];
+        watch.Ninja = units[2];
         Log.Info("Weapons open: " + arena.Scene.Enemy.Weapons?.CurrentWeapon?.Preset?.name + " and " + units.Length + " more armed enemies");
         return new WeaponsShow(arena, tools);
     }

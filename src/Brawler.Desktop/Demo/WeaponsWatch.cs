@@ -13,8 +13,8 @@ namespace Brawler.Desktop.Demo;
 
 /// <summary>
 /// A test tool of the weapons arena: keys knock the Knifer's knife loose with the hero's finishing record and wrap the
-/// Shielder in web; what happens to the weapons, the hero's hands, the Gunner's laser and the web is logged for window
-/// tests.
+/// Shielder in web; after a few seconds the Ninja throws its star combo at the hero. What happens to the weapons, the
+/// hero's hands and hits, the Gunner's laser and the web is logged for window tests.
 /// </summary>
 internal sealed class WeaponsWatch : Behaviour
 {
@@ -26,6 +26,9 @@ internal sealed class WeaponsWatch : Behaviour
     public const string HERO_DROPPED_MESSAGE = "Hero dropped: ";
     public const string LASER_MESSAGE = "Laser on: ";
     public const string WEB_MESSAGE = "Web disable: ";
+    public const string STAR_COMBO_MESSAGE = "Ninja star combo: ";
+    public const int STAR_COMBO_AFTER_FRAMES = 700;
+    public const string HERO_HIT_MESSAGE = "Hero hit by ";
 
     // Above every enemy attack's break priority, so the strike also stops an attack in progress.
     private const int KNOCK_PRIORITY = 10;
@@ -43,9 +46,15 @@ internal sealed class WeaponsWatch : Behaviour
     [NonSerialized]
     public AbstractUnit? Webbed;
 
+    [NonSerialized]
+    public AbstractUnit? Ninja;
+
     private WeaponController? _lying;
     private WeaponController? _heroWeapon;
     private bool _laser;
+    private int _frames;
+    private bool _starCombo;
+    private float _lastHitTime = float.NaN;
     private bool _lyingLogged;
     private SkillStatus _webStatus;
 
@@ -55,8 +64,12 @@ internal sealed class WeaponsWatch : Behaviour
             Knock();
         if (EngineInput.GetButtonDown(WEB_KEY))
             Web();
+        _frames++;
+        if (!_starCombo && _frames >= STAR_COMBO_AFTER_FRAMES && Ninja is not null)
+            _starCombo = WatchSkills.TryUse(Ninja, SkillType.Shoot, STAR_COMBO_MESSAGE);
         WatchLyingWeapon();
         WatchHeroWeapon();
+        WatchHeroHits();
         WatchLaser();
         WatchWeb();
     }
@@ -98,6 +111,14 @@ internal sealed class WeaponsWatch : Behaviour
         else
             Log.Info(PICKED_UP_MESSAGE + held.Preset?.name);
         _heroWeapon = held;
+    }
+
+    private void WatchHeroHits()
+    {
+        if (Hero?.CombatManager is not { lastHit: { damage: { } hit, time: var time } } || time == _lastHitTime)
+            return;
+        _lastHitTime = time;
+        Log.Info(HERO_HIT_MESSAGE + hit.inflictor?.GameObject.Name + " " + hit.skillInvoker);
     }
 
     private void WatchLaser()

@@ -25,7 +25,7 @@ public sealed class WeaponsShowTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Window")]
-    public async Task EveryEnemyHoldsItsWeaponTheGunnerAimsTheHeroPicksUpTheKnockedKnifeAndDropsItAndTheWebFades()
+    public async Task EveryEnemyHoldsItsWeaponTheGunnerAimsTheHeroPicksUpTheKnockedKnifeAndDropsItTheWebFadesAndTheNinjasStarsHit()
     {
         var script = Path.Combine(_folder, "weapons.txt");
         var steps = new List<string> { "20 shot start.png", "60 key " + WeaponsWatch.KNOCK_KEY };
@@ -64,6 +64,11 @@ public sealed class WeaponsShowTests : IDisposable
         var freed = output.IndexOf(WeaponsWatch.WEB_MESSAGE + "Success", StringComparison.Ordinal);
         Assert.True(dropped >= 0 && lying > dropped && held > lying && heroDropped > held && webbed > heroDropped && freed > webbed,
             "The knife and the web ran out of order:\n" + output);
+        // Its two stars and its kick each reach the hero; a bullet landing in the same frame may hide one of them.
+        var stars = output.IndexOf(WeaponsWatch.STAR_COMBO_MESSAGE + "Running", StringComparison.Ordinal);
+        Assert.True(stars >= 0, "The Ninja never threw its stars:\n" + output);
+        var ninjaHits = output[stars..].Split(WeaponsWatch.HERO_HIT_MESSAGE + "EnemyNinja Shoot").Length - 1;
+        Assert.True(ninjaHits >= 2, "The Ninja's combo reached the hero " + ninjaHits + " times:\n" + output);
 
         var start = Shot("start.png");
         Assert.True(start.Count(IsShield) > 300, "No shield in the Shielder's hand");
