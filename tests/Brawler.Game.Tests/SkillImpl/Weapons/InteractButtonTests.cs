@@ -9,7 +9,7 @@ using Xunit;
 
 namespace Brawler.Game.Tests.SkillImpl.Weapons;
 
-/// <summary>Each shipped hero's "Interact" button against the Knifer's knife: picked up on the clip, dropped on the next press.</summary>
+/// <summary>The shipped heroes' "Interact" button against a weapon knocked loose: picked up on the clip, dropped on the next press.</summary>
 public sealed class InteractButtonTests : IDisposable
 {
     private const string INTERACT = "Interact";
@@ -45,26 +45,27 @@ public sealed class InteractButtonTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Weaver")]
-    [InlineData("Titan")]
-    public void TheHeroPicksUpTheKnifeLyingInReachOnItsClipAndDropsItAheadOnTheNextPress(string heroId)
+    [InlineData("Weaver", "EnemyKnifer", "Knife")]
+    [InlineData("Titan", "EnemyKnifer", "Knife")]
+    [InlineData("Weaver", "EnemyBoss", "Bat")]
+    public void TheHeroPicksUpTheWeaponLyingInReachOnItsClipAndDropsItAheadOnTheNextPress(string heroId, string enemyId, string weaponName)
     {
-        var scene = _arena.Build(Presets.Find(heroId), Presets.Find("EnemyKnifer"));
+        var scene = _arena.Build(Presets.Find(heroId), Presets.Find(enemyId));
         var hero = scene.Hero;
-        var knife = scene.Enemy.Weapons!.DropCurrentWeapon(false, Vector3.Zero)!;
+        var lying = scene.Enemy.Weapons!.DropCurrentWeapon(false, Vector3.Zero)!;
         _arena.Seconds(0.6f);
-        MotionArena.Place(hero, knife.Transform.Position.X);
+        MotionArena.Place(hero, lying.Transform.Position.X);
         _arena.Seconds(0.2f);
-        Assert.Contains(knife, hero.Weapons!.WeaponsAround);
+        Assert.Contains(lying, hero.Weapons!.WeaponsAround);
 
         Press();
-        // The clip bends down first; its "pickUp" takes the knife.
+        // The clip bends down first; its "pickUp" takes the weapon.
         var heldEarly = hero.Weapons.IsEquipped;
         _arena.Seconds(0.8f);
 
-        Assert.False(heldEarly, "the knife was taken before the clip reached for it");
-        Assert.Equal("Knife", hero.Weapons.CurrentWeapon?.Preset?.name);
-        Assert.True(knife.IsDestroyed);
+        Assert.False(heldEarly, "the weapon was taken before the clip reached for it");
+        Assert.Equal(weaponName, hero.Weapons.CurrentWeapon?.Preset?.name);
+        Assert.True(lying.IsDestroyed);
         Assert.Equal(SkillStatus.Success, InteractSkill(hero).Status);
 
         var held = hero.Weapons.CurrentWeapon!;
