@@ -1,5 +1,6 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
+using Brawler.Game.SkillImpl.Movement;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Passive;
 using Brawler.Game.Units.Core;
@@ -10,7 +11,8 @@ namespace Brawler.Desktop.Demo;
 /// A test tool of the boss arena: after a second of frames it knocks the boss's bat loose (while held, the bat's fighting
 /// style stands in for the stages) and takes the boss below its first stage's border, then logs each stage the boss
 /// enters and when it becomes untouchable and touchable again, for window tests. Once the second stage has come in, the
-/// boss fires its flame strike from the rocket launcher it is left holding.
+/// boss fires its flame strike from the rocket launcher it is left holding, and later leaps onto the hero with its magic
+/// jump, whose landing marker is logged as it shows.
 /// </summary>
 internal sealed class BossStagesWatch : Behaviour
 {
@@ -20,6 +22,9 @@ internal sealed class BossStagesWatch : Behaviour
     public const float HURT_TO_HEALTH = 0.45f;
     public const string FLAME_STRIKE_MESSAGE = "Boss flame strike: ";
     public const int FLAME_STRIKE_AFTER_FRAMES = 300;
+    public const string MAGIC_JUMP_MESSAGE = "Boss magic jump: ";
+    public const int MAGIC_JUMP_AFTER_FRAMES = 600;
+    public const string MARKER_MESSAGE = "Boss landing marker shown: ";
 
     private static readonly System.Numerics.Vector3 BatThrow = new(0.5f, 1.5f, 0.8f);
 
@@ -31,6 +36,8 @@ internal sealed class BossStagesWatch : Behaviour
     private int _stage = -1;
     private bool _invulnerable;
     private bool _struck;
+    private bool _jumped;
+    private bool _marker;
 
     protected override void Update()
     {
@@ -44,7 +51,10 @@ internal sealed class BossStagesWatch : Behaviour
             health.SubstractHealth(health.CurrentHp - health.MaxHp * HURT_TO_HEALTH);
         }
         if (!_struck && _frames >= FLAME_STRIKE_AFTER_FRAMES)
-            TryFlameStrike(Boss);
+            _struck = WatchSkills.TryUse(Boss, SkillType.FlameStrike, FLAME_STRIKE_MESSAGE);
+        if (!_jumped && _frames >= MAGIC_JUMP_AFTER_FRAMES)
+            _jumped = WatchSkills.TryUse(Boss, SkillType.MagicJump, MAGIC_JUMP_MESSAGE);
+        WatchMarker(Boss);
         foreach (var skill in passive.Skills.Values)
         {
             if (skill is UnitStagesSkill stages && stages.CurrentStageIndex != _stage)
@@ -60,18 +70,12 @@ internal sealed class BossStagesWatch : Behaviour
         Log.Info(INVULNERABLE_MESSAGE + invulnerable);
     }
 
-    private void TryFlameStrike(AbstractUnit boss)
+    private void WatchMarker(AbstractUnit boss)
     {
-        if (boss.CombatManager?.ActiveSkills is not { } skills)
+        var shown = boss.GetComponent<MagicJumpController>()?.aimObject is { ActiveSelf: true };
+        if (shown == _marker)
             return;
-        foreach (var skill in skills.AllSkills)
-        {
-            if (skill.Type != SkillType.FlameStrike || !skill.IsAvailable())
-                continue;
-            _struck = true;
-            skill.Use();
-            Log.Info(FLAME_STRIKE_MESSAGE + skill.Status);
-            return;
-        }
+        _marker = shown;
+        Log.Info(MARKER_MESSAGE + shown);
     }
 }

@@ -31,7 +31,7 @@ internal static class CheckWindows
             static c => CrowdShow.Open(c.Host, c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
         new(DesktopOptions.SHOW_STAND, "The unit stand's hero drawn live in a UI panel, turned by a mouse drag and switched by buttons.", false,
             static c => StandShow.Open(c.Container)),
-        new(DesktopOptions.SHOW_WEAPONS, "The arena with every armed enemy holding its weapon; keys knock the knife loose, pick it up, switch the laser and web one.", true,
+        new(DesktopOptions.SHOW_WEAPONS, "The arena with every armed enemy holding its weapon, the Gunner aiming and firing; X knocks the knife loose, E picks it up and drops it, B webs the Shielder; later the Ninja throws its stars.", true,
             static c => WeaponsShow.Open(c.Container, c.Renderer)),
         new(DesktopOptions.SHOW_LOBBY, "The lobby with its settings, daily rewards, golden case, tutorial arrow and offers, and a sign in the arena.", false,
             static c => LobbyShow.Open(c.Container)),

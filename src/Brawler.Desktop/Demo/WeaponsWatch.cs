@@ -12,21 +12,23 @@ using EngineInput = Brawler.Engine.Hosting.Input;
 namespace Brawler.Desktop.Demo;
 
 /// <summary>
-/// A test tool of the weapons arena: keys knock the Knifer's knife loose with the hero's finishing record, let the hero
-/// pick up a weapon in reach, switch the Gunner's laser, and wrap the Gunner in web (until the weapon and web skills
-/// do these); what happens to the weapons and the web is logged for window tests.
+/// A test tool of the weapons arena: keys knock the Knifer's knife loose with the hero's finishing record and wrap the
+/// Shielder in web; after a few seconds the Ninja throws its star combo at the hero. What happens to the weapons, the
+/// hero's hands and hits, the Gunner's laser and the web is logged for window tests.
 /// </summary>
 internal sealed class WeaponsWatch : Behaviour
 {
     public const string KNOCK_KEY = "Key.X";
-    public const string PICK_UP_KEY = "Key.E";
-    public const string LASER_KEY = "Key.L";
     public const string WEB_KEY = "Key.B";
     public const string DROPPED_MESSAGE = "Weapon dropped: ";
     public const string LYING_MESSAGE = "Weapon lying: ";
     public const string PICKED_UP_MESSAGE = "Hero holds: ";
+    public const string HERO_DROPPED_MESSAGE = "Hero dropped: ";
     public const string LASER_MESSAGE = "Laser on: ";
     public const string WEB_MESSAGE = "Web disable: ";
+    public const string STAR_COMBO_MESSAGE = "Ninja star combo: ";
+    public const int STAR_COMBO_AFTER_FRAMES = 700;
+    public const string HERO_HIT_MESSAGE = "Hero hit by ";
 
     // Above every enemy attack's break priority, so the strike also stops an attack in progress.
     private const int KNOCK_PRIORITY = 10;
@@ -44,7 +46,15 @@ internal sealed class WeaponsWatch : Behaviour
     [NonSerialized]
     public AbstractUnit? Webbed;
 
+    [NonSerialized]
+    public AbstractUnit? Ninja;
+
     private WeaponController? _lying;
+    private WeaponController? _heroWeapon;
+    private bool _laser;
+    private int _frames;
+    private bool _starCombo;
+    private float _lastHitTime = float.NaN;
     private bool _lyingLogged;
     private SkillStatus _webStatus;
 
@@ -52,20 +62,15 @@ internal sealed class WeaponsWatch : Behaviour
     {
         if (EngineInput.GetButtonDown(KNOCK_KEY))
             Knock();
-        if (EngineInput.GetButtonDown(PICK_UP_KEY))
-            PickUp();
-        if (EngineInput.GetButtonDown(LASER_KEY) && Gunner?.Weapons?.CurrentWeapon is { } gun && Hero?.UnitAnimator is { } hero)
-        {
-            // Aiming switches the laser on; the shooting skills will aim this way.
-            if (gun.EnableLaser)
-                gun.StopAim();
-            else
-                gun.Aim(hero.BodyPosition);
-            Log.Info(LASER_MESSAGE + gun.EnableLaser);
-        }
         if (EngineInput.GetButtonDown(WEB_KEY))
             Web();
+        _frames++;
+        if (!_starCombo && _frames >= STAR_COMBO_AFTER_FRAMES && Ninja is not null)
+            _starCombo = WatchSkills.TryUse(Ninja, SkillType.Shoot, STAR_COMBO_MESSAGE);
         WatchLyingWeapon();
+        WatchHeroWeapon();
+        WatchHeroHits();
+        WatchLaser();
         WatchWeb();
     }
 
@@ -96,17 +101,32 @@ internal sealed class WeaponsWatch : Behaviour
         Log.Info(DROPPED_MESSAGE + weapon.Preset?.name);
     }
 
-    // What lies in the hero's reach, else the knife the Knifer lost wherever it lies: a window test can't steer the
-    // hero onto it frame by frame when the machine is slow.
-    private void PickUp()
+    private void WatchHeroWeapon()
     {
-        if (Hero?.Weapons is not { } weapons)
+        var held = Hero?.Weapons?.CurrentWeapon;
+        if (held == _heroWeapon)
             return;
-        var weapon = weapons.WeaponsAround.Count > 0 ? weapons.WeaponsAround[0] : Knifer?.Weapons?.LastDroppedWeapon;
-        if (weapon is null)
+        if (held is null)
+            Log.Info(HERO_DROPPED_MESSAGE + _heroWeapon?.Preset?.name);
+        else
+            Log.Info(PICKED_UP_MESSAGE + held.Preset?.name);
+        _heroWeapon = held;
+    }
+
+    private void WatchHeroHits()
+    {
+        if (Hero?.CombatManager is not { lastHit: { damage: { } hit, time: var time } } || time == _lastHitTime)
             return;
-        weapons.EquipWeapon(weapon);
-        Log.Info(PICKED_UP_MESSAGE + weapons.CurrentWeapon?.Preset?.name);
+        _lastHitTime = time;
+        Log.Info(HERO_HIT_MESSAGE + hit.inflictor?.GameObject.Name + " " + hit.skillInvoker);
+    }
+
+    private void WatchLaser()
+    {
+        var laser = Gunner?.Weapons?.CurrentWeapon is { EnableLaser: true };
+        if (laser != _laser)
+            Log.Info(LASER_MESSAGE + laser);
+        _laser = laser;
     }
 
     // A loose weapon has come to rest when it no longer falls.

@@ -16,12 +16,19 @@ public sealed class BossStagesDemoTests : IDisposable
 
     private static bool IsHero(Rgba p) => p.B > 180 && p.R < 90;
 
+    // The magic jump's see-through red marker over the grey floor.
+    private static bool IsLandingMarker(Rgba p) => p.R > 180 && p.G < 110 && p.B < 100 && p.R - p.G > 100;
+
+    // Frames round the boss's leap, which the watch starts after ten seconds and which lasts about a second.
+    private static readonly int[] LeapFrames = Enumerable.Range(0, 20).Select(i => BossStagesWatch.MAGIC_JUMP_AFTER_FRAMES + 6 * i).ToArray();
+
     [WindowFact]
     [Trait("Category", "Window")]
-    public async Task TheHurtBossStaggersIntoItsSecondStageUntouchableAndStrikesWhenItHasArrived()
+    public async Task TheHurtBossStaggersIntoItsSecondStageUntouchableStrikesWhenItHasArrivedAndLeapsUnderARedMarker()
     {
         var script = Path.Combine(_folder, "boss.txt");
-        File.WriteAllLines(script, new[] { "40 shot start.png", "64 shot change.png", "200 shot after.png" });
+        File.WriteAllLines(script, new[] { "40 shot start.png", "64 shot change.png", "200 shot after.png" }
+            .Concat(LeapFrames.Select(f => f + " shot leap-" + f + ".png")));
 
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_BOSS, "--script", script);
 
@@ -43,5 +50,15 @@ public sealed class BossStagesDemoTests : IDisposable
             Assert.True(image.Count(IsBossJacket) > 500, "No boss in " + shot);
             Assert.True(image.Count(IsHero) > 500, "No hero in " + shot);
         }
+
+        var leap = output.IndexOf(BossStagesWatch.MAGIC_JUMP_MESSAGE + "Running", StringComparison.Ordinal);
+        var shown = output.IndexOf(BossStagesWatch.MARKER_MESSAGE + "True", StringComparison.Ordinal);
+        var hidden = output.IndexOf(BossStagesWatch.MARKER_MESSAGE + "False", StringComparison.Ordinal);
+        Assert.True(leap >= 0 && shown > leap && hidden > shown, "The leap's landing marker did not show and go:\n" + output);
+        var marker = LeapFrames.Select(f => Shot("leap-" + f + ".png").Count(IsLandingMarker)).ToArray();
+        Assert.True(marker[0] < 200, marker[0] + " pixels of the marker's red before the leap");
+        Assert.True(marker.Max() > 3000, "At best " + marker.Max() + " pixels of the landing marker's red");
     }
+
+    private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
 }

@@ -32,7 +32,7 @@ public class DesktopControlsTests
     {
         var keyboard = ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings())).InputSettings!.keyboardConfig;
 
-        foreach (var action in new[] { "Attack", "Special", "Evade", "Ultimate" })
+        foreach (var action in new[] { "Attack", "Special", "Evade", "Ultimate", "Interact" })
         {
             var keys = keyboard.keyboardControls.FindAll(c => c.Action == action);
             Assert.Single(keys, c => c.key.StartsWith(InputControlNames.KEY_PREFIX, StringComparison.Ordinal));

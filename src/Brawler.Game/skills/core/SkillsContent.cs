@@ -30,6 +30,7 @@ public static class SkillsContent
             new KindJsonConverter<AbstractUnitSelectorCondition>("selector condition", UnitSelectorConditionKinds.Create),
             new KindJsonConverter<UnitReactionData>("reaction record", UnitReactionDataKinds.Create),
             new AnimationCurveJsonConverter(),
+            new ColorJsonConverter(),
             new WorldTemplateJsonConverter(),
         },
     };

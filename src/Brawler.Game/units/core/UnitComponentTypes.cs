@@ -3,6 +3,7 @@ using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Templates;
+using Brawler.Game.SkillImpl.Movement;
 using Brawler.Game.SkillImpl.Web;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Damage;
@@ -45,5 +46,6 @@ public static class UnitComponentTypes
         .Register<LineRenderer>()
         .Register<PrimitiveShape>()
         .Register<BoxCollider>()
-        .Register<SphereCollider>();
+        .Register<SphereCollider>()
+        .Register<MagicJumpController>();
 }

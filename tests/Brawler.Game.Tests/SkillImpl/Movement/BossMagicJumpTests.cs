@@ -19,7 +19,7 @@ public sealed class BossMagicJumpTests : IDisposable
     public void Dispose() => _arena.Dispose();
 
     [Fact]
-    public void TheBossInItsSecondStageHoldsBothRangedSkillsAndLeapsOntoTheHeroUntouchableInTheAir()
+    public void TheBossInItsSecondStageHoldsBothRangedSkillsAndLeapsOntoTheHeroUntouchableInTheAirUnderItsLandingMarker()
     {
         MotionArena.ShippedPools();
         var scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyBoss"));
@@ -38,17 +38,34 @@ public sealed class BossMagicJumpTests : IDisposable
         var jump = Assert.Single(skills, static s => s is MagicJumpSkill);
         Assert.True(jump.IsAvailable());
 
+        var marker = boss.CombatManager.MagicJump.aimObject!;
+        Assert.False(marker.ActiveSelf, "the landing marker shows before the leap");
+
         jump.Use();
         var highest = 0f;
         var untouchable = false;
         var nearest = float.MaxValue;
+        var markerFrames = 0;
+        var markerFromHero = float.MaxValue;
+        var markerSize = 0f;
         for (var frame = 0; frame < 240 && jump.Status == SkillStatus.Running; frame++)
         {
             _arena.Host.Step(1);
             highest = MathF.Max(highest, boss.Transform.Position.Y);
             untouchable |= boss.StatsManager.GetStat(StatsUtility.INVULNERABLE) > 0f;
             nearest = MathF.Min(nearest, MathF.Abs(boss.Transform.Position.X - scene.Hero.Transform.Position.X));
+            if (!marker.ActiveSelf)
+                continue;
+            markerFrames++;
+            markerFromHero = MathF.Min(markerFromHero, Vector3.Distance(marker.Transform.Position, scene.Hero.Transform.Position));
+            markerSize = MathF.Max(markerSize, marker.Transform.LocalScale.X);
         }
+
+        // From the top of the leap the marker grows where the boss will come down: on the standing hero.
+        Assert.True(markerFrames > 5, "the landing marker showed for " + markerFrames + " frames");
+        Assert.InRange(markerFromHero, 0f, 0.3f);
+        Assert.Equal(1.8f, markerSize, 2);
+        Assert.False(marker.ActiveSelf, "the landing marker stayed after the landing");
 
         Assert.Equal(SkillStatus.Success, jump.Status);
         Assert.True(highest > 1.5f, "the leap rose only " + highest);

@@ -52,7 +52,7 @@ public sealed class UnitFactorySkillsTests : IDisposable
 
         var hero = factory.CreateUnit(titan, Vector3.Zero, false);
 
-        Assert.Equal(new[] { "TitanSmash", "TitanHammer", "TitanCrusher", "TitanDodge", "TitanFinisher", "TitanUltimate", "HandsClap", "JumpAndHitGround" },
+        Assert.Equal(new[] { "TitanSmash", "TitanHammer", "TitanCrusher", "TitanDodge", "TitanFinisher", "TitanUltimate", "TitanWeaponInteraction", "HandsClap", "JumpAndHitGround" },
             hero.CombatManager!.ActiveSkills!.AllSkills.Select(s => s.Key[..s.Key.IndexOf('_')]));
     }
 
