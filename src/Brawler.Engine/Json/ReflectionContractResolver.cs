@@ -10,6 +10,9 @@ namespace Brawler.Engine.Json;
 /// </summary>
 public class ReflectionContractResolver : DefaultContractResolver
 {
+    /// <summary>One instance for every reader without rules of its own, so each type's contract is worked out once.</summary>
+    public static ReflectionContractResolver Shared { get; } = new();
+
     protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new ReflectionValueProvider(member);
 
     protected override JsonContract CreateContract(Type objectType)
