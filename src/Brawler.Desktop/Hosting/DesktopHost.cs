@@ -98,7 +98,7 @@ internal sealed class DesktopHost : GameHost
         {
             composition = configuration is null
                 ? GameComposition.Start(this, launch: checkWindow is null)
-                : GameComposition.Start(this, configuration.GetAwaiter().GetResult(), launch: checkWindow is null);
+                : GameComposition.Start(this, configuration, launch: checkWindow is null);
         }
         catch (Exception e)
         {
