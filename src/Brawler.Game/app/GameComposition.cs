@@ -49,27 +49,27 @@ public sealed class GameComposition : IDisposable
     public GameObject Root { get; }
 
     /// <summary>Reads the settings from content, then composes, validates and starts the game on the host.</summary>
-    public static GameComposition Start(GameHost host, bool launch = true) => Start(host, Task.Run(ReadConfiguration), launch);
+    public static GameComposition Start(GameHost host, bool launch = true) => Start(host, StartContent.ReadInBackground(), launch);
 
     /// <summary>Reads the shipped game configuration; it touches no world, so a host may read it while its window opens.</summary>
     public static ConfigData ReadConfiguration() => ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
 
     /// <summary>Without launch the flow does not start: the content scenes are not registered and no state is entered.</summary>
     public static GameComposition Start(GameHost host, ConfigData configData, bool launch = true) =>
-        Start(host, Task.FromResult(configData ?? throw new ArgumentNullException(nameof(configData))), launch);
+        Start(host, StartContent.With(configData), launch);
 
-    /// <summary>Starts while the configuration is still being read: what does not depend on it is read meanwhile.</summary>
-    public static GameComposition Start(GameHost host, Task<ConfigData> configuration, bool launch = true)
+    /// <summary>Starts on content that may still be being read: the start waits for it where it is needed.</summary>
+    public static GameComposition Start(GameHost host, StartContent content, bool launch = true)
     {
         ArgumentNullException.ThrowIfNull(host);
-        ArgumentNullException.ThrowIfNull(configuration);
+        ArgumentNullException.ThrowIfNull(content);
         // The skills and views read R3's frame and time clocks, which must follow this host's frames.
         host.UseGameFrameProvider();
         host.UseGameTimeProvider();
         FrameRateMonitor.Install(host);
         // The start-up awaits platform services that finish on worker threads; their continuations come back here.
         host.UseFrameTasks();
-        var composition = Compose(configuration, launch);
+        var composition = Compose(content, launch);
         try
         {
             composition.Container.Validate();
@@ -91,10 +91,9 @@ public sealed class GameComposition : IDisposable
     }
 
     /// <summary>Puts the installers on a new object and runs them into a new container, without starting it.</summary>
-    public static GameComposition Compose(ConfigData configData, bool launch = true) =>
-        Compose(Task.FromResult(configData ?? throw new ArgumentNullException(nameof(configData))), launch);
+    public static GameComposition Compose(ConfigData configData, bool launch = true) => Compose(StartContent.With(configData), launch);
 
-    private static GameComposition Compose(Task<ConfigData> configuration, bool launch)
+    private static GameComposition Compose(StartContent content, bool launch)
     {
         var root = new GameObject(OBJECT_NAME);
         EngineObject.DontDestroyOnLoad(root);
@@ -104,8 +103,8 @@ public sealed class GameComposition : IDisposable
             var language = root.AddComponent<LanguageController>();
             language.databases = new[] { LocalizationContent.LoadDatabase() };
             language.langFonts = LocalizationContent.LoadFonts();
-            var windows = WindowContent.FromContent();
-            container.Install(CreateInstallers(root, configuration.GetAwaiter().GetResult(), windows, launch));
+            var configData = content.Configuration.GetAwaiter().GetResult();
+            container.Install(CreateInstallers(root, configData, content.Windows.GetAwaiter().GetResult(), launch));
         }
         catch
         {

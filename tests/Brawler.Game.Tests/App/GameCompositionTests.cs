@@ -5,6 +5,7 @@ using Brawler.Engine.Core;
 using Brawler.Game.App;
 using Brawler.Game.App.Installers;
 using Brawler.Game.App.Settings;
+using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.App.States;
 using Brawler.Game.Utility.Storage;
 using R3;
@@ -60,7 +61,8 @@ public sealed class GameCompositionTests : IDisposable
     {
         var failed = Task.FromException<ConfigData>(new InvalidDataException("Unknown settings entry \"typo\""));
 
-        var fault = Assert.Throws<InvalidDataException>(() => GameComposition.Start(_host, failed));
+        var fault = Assert.Throws<InvalidDataException>(() =>
+            GameComposition.Start(_host, new StartContent(failed, Task.Run(WindowContent.FromContent))));
         _host.Step(1);
 
         Assert.Equal("Unknown settings entry \"typo\"", fault.Message);
@@ -74,7 +76,7 @@ public sealed class GameCompositionTests : IDisposable
         var read = GameComposition.ReadConfiguration();
         using var late = new System.Threading.Timer(_ => configuration.SetResult(read), null, 200, Timeout.Infinite);
 
-        using var composition = GameComposition.Start(_host, configuration.Task);
+        using var composition = GameComposition.Start(_host, new StartContent(configuration.Task, Task.Run(WindowContent.FromContent)));
         _host.Step(1);
 
         Assert.Same(read, composition.Root.GetComponent<GlobalInstaller>()!.configData);
