@@ -1,9 +1,11 @@
 using System.Numerics;
 using Brawler.Desktop.Rendering;
+using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.DI;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Templates;
 using Brawler.Engine.UI;
 using Brawler.Engine.Video;
 using Brawler.Game.App.Installers;
@@ -16,6 +18,7 @@ using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Metagame.Features.MetaGames;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Notifications;
+using Brawler.Game.Metagame.Features.StarterPack;
 using Brawler.Game.Metagame.Services;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Config;
@@ -26,6 +29,7 @@ using Brawler.Game.UiBattleHero.Older.Characters.Upgrade;
 using Brawler.Game.UiBattleHero.Older.SkillTree;
 using Brawler.Game.UiBattleHero.Older.Views;
 using Brawler.Game.UiBattleHero.Older.Widgets;
+using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.UiRewardsShop.Older;
 using Brawler.Game.Utility.Localization;
 using Brawler.Game.Utility.Services;
@@ -48,14 +52,22 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
     public const string HERO = "Titan";
     public const int SAMPLE_LEVEL = 5;
     public const int SAMPLE_REWARD = 120;
+    public const string LEVEL_UP_SCREEN = "Skill level-up";
+    public const string LEVEL_UP_MESSAGE = "Older level-up played over and over on ";
+    public const string STARTER_PACK_TEMPLATE = "templates/StarterPackScreen";
+    public const int STARTER_PACK_SORTING_ORDER = 11;
 
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     // Window pixels, top-left corners, y down: the screen's panel and its title line.
     public static readonly Rect Panel = new(140f, 90f, 1000f, 540f);
     public static readonly Rect Title = new(160f, 100f, 960f, 60f);
+    // The skill panel within a screen's panel, and its offer button within the skill panel.
+    public static readonly Rect DetailsRect = new(600f, 75f, 380f, 455f);
+    public static readonly Rect OfferRect = new(100f, 370f, 180f, 60f);
     public static readonly Color ButtonColor = new(0.95f, 0.75f, 0.15f);
     public static readonly Color CardColor = new(0.12f, 0.14f, 0.2f);
+    public static readonly Color LevelUpFillColor = new(0.3f, 0.95f, 0.35f, 0.6f);
 
     /// <summary>The screens in the order shown, each with its panel colour, unlike the others' so a step is seen.</summary>
     public static readonly (string Name, Color Color)[] Screens =
@@ -73,6 +85,7 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         ("SkillTreeView", new Color(0.15f, 0.4f, 0.3f)),
         ("CharactersSelectorPanelView", new Color(0.35f, 0.25f, 0.5f)),
         ("SelectedCharacterView", new Color(0.5f, 0.4f, 0.1f)),
+        (LEVEL_UP_SCREEN, new Color(0.3f, 0.35f, 0.15f)),
     };
 
     private readonly GameHost _host;
@@ -84,7 +97,9 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
     private readonly Dictionary<string, VideoClip> _clips = new();
     private readonly SkillName[] _skills;
     private readonly HeroSkills _heroSkills;
+    private readonly GameObject _olderScreens;
     private GameObject? _current;
+    private SkillDetailsView? _levelUp;
     private int _index = -1;
 
     private OlderScreensShow(GameHost host, DiContainer container, DesktopRenderBackend renderer)
@@ -108,6 +123,7 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         viewed.Set(hero);
         _heroSkills = new HeroSkills(container.Resolve<ISkillsServiceProvider>(), hero);
         _skills = SampleSkills(viewed.Selected, _frases, _clips);
+        _olderScreens = OlderScreenRegistry();
     }
 
     public static OlderScreensShow Open(GameHost host, DiContainer container, DesktopRenderBackend renderer)
@@ -124,6 +140,9 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
     {
         if (Brawler.Engine.Hosting.Input.GetButtonDown(NEXT_KEY))
             Next();
+        // The level-up plays over and over, so it can be looked at mid-fill whenever the step is shown.
+        if (_levelUp is { IsDestroyed: false, IsAnimationPlaying: false, Slot: { } slot })
+            _levelUp.UpgradeLevel(slot.SkillName, null);
     }
 
     public void Dispose()
@@ -132,7 +151,7 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         _container.Resolve<IViewSkillsServiceProvider>().Set(null);
         if (World.Current is null)
             return;
-        foreach (var gameObject in new[] { _canvas, _caption.GameObject, _help.GameObject })
+        foreach (var gameObject in new[] { _canvas, _olderScreens, _caption.GameObject, _help.GameObject })
         {
             if (!gameObject.IsDestroyed)
                 EngineObject.Destroy(gameObject);
@@ -143,6 +162,8 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
     {
         if (_current is { IsDestroyed: false })
             EngineObject.Destroy(_current);
+        _levelUp = null;
+        UI.HideAll();
         _index = (_index + 1) % Screens.Length;
         var (name, color) = Screens[_index];
         _current = SpriteShowcase.Child(_canvas, name, Panel);
@@ -198,8 +219,12 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
             case 11:
                 BuildHeroSelector(panel);
                 break;
-            default:
+            case 12:
                 BuildHeroPanel(panel);
+                break;
+            default:
+                _levelUp = BuildSkillTree(panel)._skillDetailsView;
+                Log.Info(LEVEL_UP_MESSAGE + _levelUp?.Slot?.SkillName);
                 break;
         }
     }
@@ -359,7 +384,7 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         screen.Show(new InAppPurchaseId("cash_big"), 2000);
     }
 
-    private void BuildSkillTree(GameObject panel)
+    private SkillTreeView BuildSkillTree(GameObject panel)
     {
         var holder = SpriteShowcase.Child(panel, "Tree", new Rect(20f, 75f, 570f, 460f));
         var viewport = holder.GetComponent<RectTransform>()!;
@@ -387,13 +412,14 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         tree._leftScrollArrow = Label(panel, "<", new Rect(20f, 280f, 30f, 60f), 48f).GameObject;
         tree._rightScrollArrow = Label(panel, ">", new Rect(560f, 280f, 30f, 60f), 48f).GameObject;
         tree._skillsCountLabel = Label(panel, "", new Rect(20f, 20f, 300f, 40f), 28f);
-        tree._skillDetailsView = DetailsPanel(panel, new Rect(600f, 75f, 380f, 455f));
+        tree._skillDetailsView = DetailsPanel(panel, DetailsRect);
         panel.SetActive(true);
         var characters = _container.Resolve<IViewCharactersProvider>();
         tree.Construct(_container.Resolve<IntResourcesService>(ResourceServiceType.Resources), _container.Resolve<IViewSkillsServiceProvider>(),
             characters, _container.Resolve<IConfigProviderService>());
         tree.CharacterSelected(characters.GetInfo(new CharacterId(HERO)));
         tree.SelectSkill(_skills[0]);
+        return tree;
     }
 
     private SkillDetailsView DetailsPanel(GameObject parent, Rect rect)
@@ -409,10 +435,12 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         details._level = Label(root, "", new Rect(90f, 50f, 100f, 30f), 22f);
         details._description = Label(root, "", new Rect(10f, 90f, rect.Width - 20f, 50f), 20f);
         details._imagePreview = SpriteShowcase.Child(root, "Still", new Rect(60f, 145f, rect.Width - 120f, 150f)).AddComponent<Image>();
-        var combo = SpriteShowcase.Child(root, "Combo", new Rect(10f, 300f, rect.Width - 20f, 50f)).AddComponent<SkillDetailsComboView>();
-        var row = SpriteShowcase.Child(combo.GameObject, "Combo row", new Rect(0f, 0f, rect.Width - 20f, 50f)).AddComponent<SkillDetailsComboItemView>();
+        var combo = SpriteShowcase.Child(root, "Combo", new Rect(10f, 298f, rect.Width - 20f, 68f)).AddComponent<SkillDetailsComboView>();
+        // A combo of a tap and a hold takes two rows, one above the other.
+        combo.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 4f;
+        var row = SpriteShowcase.Child(combo.GameObject, "Combo row", new Rect(0f, 0f, rect.Width - 20f, 32f)).AddComponent<SkillDetailsComboItemView>();
         row.GameObject.SetActive(false);
-        row._label = Label(row.GameObject, "", new Rect(0f, 0f, 100f, 50f), 24f);
+        row._label = Label(row.GameObject, "", new Rect(0f, 0f, 100f, 32f), 20f);
         row._tapFrase = new LocalizedFrase { defaultStr = "TAP" };
         row._holdFrase = new LocalizedFrase { defaultStr = "HOLD" };
         row._icon = SpriteShowcase.Child(row.GameObject, "Step", new Rect(110f, 5f, 40f, 40f)).AddComponent<Image>();
@@ -425,7 +453,8 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         details._comboView = combo;
         details._unlockButton = Box(root, "Unlock", new Rect(100f, 370f, 180f, 60f), ButtonColor).AddComponent<Button>();
         details._unlockPrice = Price(details._unlockButton.GameObject, _container.Resolve<IConfigProviderService>(), new Rect(20f, 5f, 140f, 50f));
-        details._offerView = Box(root, "Offer", new Rect(100f, 370f, 180f, 60f), ButtonColor);
+        details._offerView = Box(root, "Offer", OfferRect, ButtonColor);
+        details._offerButton = details._offerView.AddComponent<Button>();
         Label(details._offerView, "OFFER", new Rect(0f, 0f, 180f, 60f), 28f).Color = Color.Black;
         details._lockedSkillView = Label(root, "LOCKED", new Rect(100f, 370f, 180f, 60f), 28f).GameObject;
         details.Construct(_container.Resolve<IViewCharactersProvider>(), _container.Resolve<ICharacterUpgradeService>(),
@@ -447,6 +476,7 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         slot._skillBackgroundFx = SpriteShowcase.Child(template, "Fill", new Rect(0f, 0f, 80f, 80f)).AddComponent<Image>();
         slot._skillBackgroundFx.Type = ImageType.Filled;
         slot._skillBackgroundFx.FillAmount = 0f;
+        slot._skillBackgroundFx.Color = LevelUpFillColor;
         slot._skillUpgradeIndicator = Box(template, "Upgrade", new Rect(62f, -4f, 22f, 22f), new Color(0.3f, 0.9f, 0.3f)).GetComponent<Image>();
         slot._button = template.AddComponent<Button>();
         return slot;
@@ -522,6 +552,32 @@ internal sealed class OlderScreensShow : IDisposable, IFrameTickable
         upgrade.Construct(_container.Resolve<IntResourcesService>(ResourceServiceType.Resources), characterService);
         panel.SetActive(true);
         hero.Construct(characters, upgrades);
+    }
+
+    /// <summary>The older screen registry the skill panel's offer button looks in, holding the shipped starter pack
+    /// hidden, above the show's screens.</summary>
+    private GameObject OlderScreenRegistry()
+    {
+        var registry = new GameObject("Older Screen Registry");
+        registry.SetActive(false);
+        registry.AddComponent<RectTransform>();
+        registry.AddComponent<Canvas>().SortingOrder = STARTER_PACK_SORTING_ORDER;
+        registry.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
+        var library = new TemplateLibrary(WindowComponentTypes.Register(new ComponentTypeRegistry()), ContentRoot.File("ui/older"), AnimationLibrary.Content);
+        var pack = EngineObject.Instantiate(library.Get(STARTER_PACK_TEMPLATE), registry.Transform, false);
+        pack.SetActive(false);
+        var controller = _container.Resolve<StarterPackController>();
+        // A check window shows the offer running: one whose window is over or never opened opens now.
+        if (!controller.IsNotExpired)
+            controller.Activate();
+        pack.GetComponent<StarterPackScreen>()!.Construct(controller, _container.Resolve<IStorePurchaseFlow>());
+        var preview = pack.GetComponentInChildren<SkillPreview>(includeInactive: true)!;
+        preview.Construct(_container.Resolve<IViewSkillsServiceProvider>(), _frases, _clips);
+        preview._videoPreview!.TargetTexture = new RenderTexture();
+        preview._rawImage!.Texture = preview._videoPreview.TargetTexture;
+        registry.AddComponent<UI>().ui = registry.AddComponent<AbstractUIScreen>();
+        registry.SetActive(true);
+        return registry;
     }
 
     private static SkillIconView IconView(GameObject parent, Rect rect)

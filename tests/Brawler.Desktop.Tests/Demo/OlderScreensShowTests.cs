@@ -53,5 +53,57 @@ public sealed class OlderScreensShowTests : IDisposable
         Assert.Equal(2, game.Output.Split(first).Length - 1);
     }
 
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TheSkillPanelsOfferButtonOpensTheStarterPackAndTheLevelUpStepFillsTheSelectedSlot()
+    {
+        var panel = OlderScreensShow.Panel;
+        var details = OlderScreensShow.DetailsRect;
+        var offer = OlderScreensShow.OfferRect;
+        var offerX = (int)(panel.X + details.X + offer.X + offer.Width / 2f);
+        var offerY = (int)(panel.Y + details.Y + offer.Y + offer.Height / 2f);
+        var tree = Array.FindIndex(OlderScreensShow.Screens, s => s.Name == "SkillTreeView");
+        var levelUp = Array.FindIndex(OlderScreensShow.Screens, s => s.Name == OlderScreensShow.LEVEL_UP_SCREEN);
+        var lines = new List<string>();
+        var frame = 0;
+        void Step(string line) => lines.Add($"{frame += 4} {line}");
+        for (var i = 0; i < tree; i++)
+            Step("key N");
+        // The top slot of the tree's second tier holds a skill a new player has not unlocked: its panel shows the offer.
+        foreach (var line in new[] { "move 458 200", "press", "release", "move " + offerX + " " + offerY, "press", "release" })
+            Step(line);
+        frame += 20;
+        Step("shot pack.png");
+        for (var i = tree; i < levelUp; i++)
+            Step("key N");
+        var levelUpShots = new List<string>();
+        for (var i = 0; i < 10; i++)
+        {
+            levelUpShots.Add($"level{i}.png");
+            Step("shot " + levelUpShots[^1]);
+        }
+        File.WriteAllLines(Path.Combine(_folder, "offer.txt"), lines);
+
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_OLDER_SCREENS, "--script", Path.Combine(_folder, "offer.txt"));
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error] SkillPreview", game.Output);
+        // The shipped starter pack covers the skill tree: its panel, its title and time left, its yellow buy button.
+        var pack = Shot("pack.png");
+        var packPanel = pack.Count(p => p.IsShadeOf(new Rgba(0x2A, 0x30, 0x44, 255), 0.8f, 1.2f, 8f), (int)panel.X, (int)panel.Y, (int)panel.Width, (int)panel.Height);
+        Assert.True(packPanel > panel.Width * panel.Height * 0.3f, $"only {packPanel} pixels of the starter pack's panel");
+        Assert.True(pack.Count(p => p.IsNearWhite(), 340, 110, 600, 60) > 300, "the starter pack's title is missing");
+        Assert.True(pack.Count(p => p.IsNearWhite(), 710, 280, 380, 80) > 500, "the starter pack's time left is missing");
+        var buy = pack.Count(p => p.IsShadeOf(new Rgba(0xF2, 0xBF, 0x26, 255), 0.8f, 1.2f, 12f), 760, 440, 280, 100);
+        Assert.True(buy > 280 * 100 * 0.4f, $"only {buy} pixels of the buy button");
+        // The selected first slot sits on the tree's middle line at its left; its green fill grows and empties again.
+        var fills = levelUpShots.Select(n => Shot(n).Count(IsLevelUpGreen, 262, 350, 92, 92)).ToList();
+        Assert.Contains(fills, f => f > 92 * 92 * 0.1f && f < 92 * 92 * 0.7f);
+        Assert.True(fills.Distinct().Count() > 2, "the fill does not move: " + string.Join(", ", fills));
+        Assert.Contains(OlderScreensShow.LEVEL_UP_MESSAGE + "PowerStrike", game.Output);
+    }
+
+    private static bool IsLevelUpGreen(Rgba p) => p.G > p.R + 60 && p.G > p.B + 60;
+
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
 }

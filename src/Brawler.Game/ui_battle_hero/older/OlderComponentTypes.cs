@@ -53,6 +53,7 @@ public static class OlderComponentTypes
         .Register<CrystallCasePanel>()
         .Register<CrystallsOfferScreen>()
         .Register<DollarsOfferScreen>()
+        .Register<StarterPackScreen>()
         .Register<SkillTreeView>("OlderSkillTreeView")
         .Register<SkillTreeCreator>()
         .Register<SkillSlotView>()

@@ -1,3 +1,4 @@
+using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Preferences;
@@ -6,11 +7,15 @@ using Brawler.Game.Metagame.Core.Ids;
 using Brawler.Game.Skills.Config;
 using Brawler.Game.Tests.Metagame.Features.Characters.Fixtures;
 using Brawler.Game.Tests.UiBattleHero.Older.Fixtures;
+using Brawler.Game.Tests.UiRewardsShop.Older.Fixtures;
+using Brawler.Game.Tests.Utility.Ui.Screens;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Tests.Utility.Services.Fixtures;
 using Brawler.Game.UiBattleHero.Older.SkillTree;
 using Brawler.Game.UiBattleHero.Older.Views;
+using Brawler.Game.UiRewardsShop.Older;
 using Brawler.Game.Utility.Services;
+using Brawler.Game.Utility.Ui.Screens;
 using static Brawler.Game.Tests.UiBattleHero.Older.Fixtures.OlderSkillTree;
 
 namespace Brawler.Game.Tests.UiBattleHero.Older;
@@ -126,6 +131,95 @@ public sealed class SkillDetailsViewTests : IDisposable
         Assert.Equal(1, started);
         Assert.False(_details.IsAnimationPlaying);
         Assert.Equal(0f, slot.SkillLevelUpBackground.FillAmount);
+    }
+
+    [Fact]
+    public void TheLevelUpFillsOverItsDurationPausesPlaysBothClipsForTheSlotsClipLengthAndThenShowsTheSkillAgain()
+    {
+        _skills.SetLevel(SkillName.DashStrike, 0);
+        _skills.Upgradable.Add(SkillName.DashStrike);
+        var screen = _details.GameObject.AddComponent<LegacyAnimation>();
+        screen.PlayAutomatically = false;
+        screen.Clip = new AnimationClip("screen level up", 2f);
+        _details._levelUpScreenAnimation = screen;
+        var slot = Slot(SkillName.DashStrike);
+        _details.Show(slot);
+        var fill = slot.SkillLevelUpBackground!;
+        var clip = slot._skillLevelUpAnimation!;
+
+        // 0.4 s of fill is 24 frames, the pause 6, the slot's clip 30.
+        _details.UpgradeLevel(SkillName.DashStrike, null);
+        _host.Step(6);
+        Assert.InRange(fill.FillAmount, 5f / 24f, 7f / 24f);
+        Assert.False(Shown(_details._unlockButton!.GameObject));
+        _host.Step(21);
+        Assert.Equal(1f, fill.FillAmount);
+        Assert.False(clip.IsPlaying || screen.IsPlaying);
+        _host.Step(6);
+        Assert.True(clip.IsPlaying && screen.IsPlaying);
+        _host.Step(25);
+        Assert.Equal(1f, fill.FillAmount);
+        Assert.True(_details.IsAnimationPlaying);
+        _host.Step(4);
+
+        Assert.Equal(0f, fill.FillAmount);
+        Assert.False(_details.IsAnimationPlaying);
+        Assert.True(Shown(_details._unlockButton.GameObject));
+    }
+
+    [Fact]
+    public void TheSlotsOwnLevelUpFillsOverSevenTenthsOfASecondPlaysItsClipAndEmptiesAFifthOfASecondLater()
+    {
+        var slot = Slot(SkillName.PowerStrike);
+        var fill = slot.SkillLevelUpBackground!;
+
+        slot.PlayLevelUpFx();
+        _host.Step(21);
+        Assert.InRange(fill.FillAmount, 20f / 42f, 22f / 42f);
+        Assert.False(slot._skillLevelUpAnimation!.IsPlaying);
+        _host.Step(22);
+        Assert.Equal(1f, fill.FillAmount);
+        Assert.True(slot._skillLevelUpAnimation.IsPlaying);
+        _host.Step(13);
+
+        Assert.Equal(0f, fill.FillAmount);
+    }
+
+    [Fact]
+    public void CancellingTheSlotsLevelUpEmptiesTheFillAndPlaysNoClip()
+    {
+        var slot = Slot(SkillName.PowerStrike);
+        slot.PlayLevelUpFx();
+        _host.Step(10);
+
+        slot.CancelLevelUpAnimation();
+        _host.Step(60);
+
+        Assert.Equal(0f, slot.SkillLevelUpBackground!.FillAmount);
+        Assert.False(slot._skillLevelUpAnimation!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void TheOfferButtonOpensTheStarterPackOnlyWhenTheOlderScreenRegistryHoldsIt(bool hub, bool registered, bool opened)
+    {
+        var registry = new GameObject("older screens");
+        registry.SetActive(false);
+        var pack = ScreenFixture.Plain<StarterPackScreen>("starter pack", registered ? registry.Transform : null, active: false);
+        pack.Construct(StarterPacks.Opened(_skills, SkillName.PowerStrike), new RecordingStore());
+        var screens = registry.AddComponent<AbstractUIScreen>();
+        registry.SetActive(true);
+        if (hub)
+            new GameObject("ui").AddComponent<UI>().ui = screens;
+        _details.Show(Slot(SkillName.DashStrike));
+
+        _details._offerButton!.Press();
+
+        Assert.Equal(opened, pack.IsShow);
+        Assert.Equal(opened ? new[] { StarterPacks.PRODUCT } : Array.Empty<string>(),
+            _capture.Of(LocalAnalyticsService.DIRECT).Where(e => e.Name == "Offer").Select(e => (string)e["Type"]!));
     }
 
     [Fact]

@@ -16,7 +16,9 @@ using Brawler.Game.UiBattleHero.Older.SkillTree;
 using Brawler.Game.Tests.Utility.Services.Fixtures;
 using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.UiRewardsShop.Older;
+using Brawler.Game.Utility.Localization;
 using Brawler.Game.Utility.Storage;
+using Brawler.Game.Tests.UiRewardsShop.Older.Fixtures;
 using static Brawler.Game.Tests.UiRewardsShop.Older.Fixtures.CasePanels;
 
 namespace Brawler.Game.Tests.UiRewardsShop.Older;
@@ -88,6 +90,28 @@ public sealed class OlderTemplatesTests : IDisposable
         Assert.Equal("x300", screen.offerCount.text!.Value);
         Assert.Equal(Fixtures.RecordingStore.PRICE, screen.offerCost.text!.Value);
         Assert.Matches("^2[34]:[0-5][0-9]:[0-5][0-9]$", screen.timer.text!.Value);
+    }
+
+    [Fact]
+    public void TheStarterPackTemplateShowsTheSkillThePriceAndTheTimeLeftAndItsButtonsBuyAndClose()
+    {
+        var skills = OlderSkillTree.SampleHero();
+        var store = new Fixtures.RecordingStore();
+        var screen = Shipped<StarterPackScreen>("StarterPackScreen");
+        screen.Construct(StarterPacks.Opened(skills, SkillName.DashStrike), store);
+        screen._skillPreview!.Construct(skills, new LocalizedFrasesDatabase(), new Dictionary<string, Brawler.Engine.Video.VideoClip>());
+        var exits = 0;
+
+        screen.Show(() => exits++, () => { });
+        screen._buyButton.btn!.Press();
+        screen._closeButton.btn!.Press();
+
+        Assert.Equal("DashStrike", screen._skillPreview._skillName!.Value);
+        Assert.Equal(Fixtures.RecordingStore.PRICE, screen._price!.Value);
+        Assert.Matches("^2[34]:[0-5][0-9]:[0-5][0-9]$", screen._countdown.text!.Value);
+        Assert.Equal(new[] { (StarterPacks.PRODUCT, 0) }, store.Asked);
+        Assert.False(screen.IsShow);
+        Assert.Equal(1, exits);
     }
 
     [Fact]

@@ -7,10 +7,12 @@ namespace Brawler.Game.Tests.Utility.Localization;
 
 public sealed class WindowPhrasesTests
 {
-    // Every key a window template names for a localized label, or for a view that formats a phrase itself.
+    // Every key a window or older screen template names for a localized label, or for a view that formats a phrase itself.
     private static IEnumerable<string> TemplateKeys()
     {
-        foreach (var file in Directory.EnumerateFiles(ContentRoot.File("ui/windows"), "*.json", SearchOption.AllDirectories))
+        var files = Directory.EnumerateFiles(ContentRoot.File("ui/windows"), "*.json", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(ContentRoot.File("ui/older/templates"), "*.json", SearchOption.AllDirectories));
+        foreach (var file in files)
         {
             foreach (var component in JToken.Parse(File.ReadAllText(file)).SelectTokens("$..components[*]"))
             {

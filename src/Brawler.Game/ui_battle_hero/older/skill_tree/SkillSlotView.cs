@@ -1,5 +1,7 @@
+using System.Collections;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
+using Brawler.Engine.Routines;
 using Brawler.Engine.UI;
 using Brawler.Game.Metagame.EarlierResources;
 using Brawler.Game.Metagame.Features.Characters;
@@ -17,6 +19,7 @@ namespace Brawler.Game.UiBattleHero.Older.SkillTree;
 public sealed class SkillSlotView : Behaviour
 {
     public const float LEVEL_UP_FX_DURATION = 0.7f;
+    public const float LEVEL_UP_FX_PAUSE = 0.2f;
 
     public SkillName _skillName;
     public SkillView? _skillView;
@@ -72,6 +75,22 @@ public sealed class SkillSlotView : Behaviour
 
     public void PlayLevelUpAnimation() => _skillLevelUpAnimation?.Play();
 
+    /// <summary>The slot's own level-up: fills its background, plays its clip and empties the fill after a pause.</summary>
+    public void PlayLevelUpFx() => StartCoroutine(LevelUpFx());
+
+    /// <summary>Each frame until the duration has passed, the fill is the elapsed share of it.</summary>
+    public static IEnumerator FillOver(Image? fill, float duration)
+    {
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            elapsed += Time.DeltaTime;
+            if (fill != null)
+                fill.FillAmount = Math.Clamp(elapsed / duration, 0f, 1f);
+            yield return null;
+        }
+    }
+
     public void CancelLevelUpAnimation()
     {
         StopAllCoroutines();
@@ -82,6 +101,15 @@ public sealed class SkillSlotView : Behaviour
     protected override void OnDestroy() => _disposables.Dispose();
 
     private void OnClick() => Click?.Invoke(this);
+
+    private IEnumerator LevelUpFx()
+    {
+        yield return FillOver(_skillBackgroundFx, LEVEL_UP_FX_DURATION);
+        PlayLevelUpAnimation();
+        yield return new WaitForSeconds(LEVEL_UP_FX_PAUSE);
+        if (_skillBackgroundFx != null)
+            _skillBackgroundFx.FillAmount = 0f;
+    }
 
     private void Refresh()
     {

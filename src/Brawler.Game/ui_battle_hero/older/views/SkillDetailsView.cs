@@ -11,8 +11,10 @@ using Brawler.Game.Skills.Config;
 using Brawler.Game.UiBattleHero.Older.SkillTree;
 using Brawler.Game.UiBattleHero.Older.Widgets;
 using Brawler.Game.UiFramework.Widgets;
+using Brawler.Game.UiRewardsShop.Older;
 using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Services;
+using Brawler.Game.Utility.Ui.Screens;
 
 namespace Brawler.Game.UiBattleHero.Older.Views;
 
@@ -76,6 +78,7 @@ public sealed class SkillDetailsView : Behaviour, ICoroutineRunner
     {
         _backButton?.OnClick.AddListener(Hide);
         _unlockButton?.OnClick.AddListener(UnlockButtonClick);
+        _offerButton?.OnClick.AddListener(OfferButtonClick);
         _offerView?.SetActive(false);
         _comboView?.Hide();
     }
@@ -183,36 +186,27 @@ public sealed class SkillDetailsView : Behaviour, ICoroutineRunner
             fill.FillAmount = 0f;
     }
 
+    /// <summary>Opens the earlier starter pack when the older screen registry holds one.</summary>
+    public void OfferButtonClick() => UI.GetScreen<StarterPackScreen>()?.Show(static () => { }, static () => { });
+
     public void BuySkill() => Unlock();
 
     // The older panel spends and raises nothing: buying skills belongs to the current skill tree.
     private static void Unlock()
     {
     }
-
     private IEnumerator LevelUp(Action? start)
     {
         start?.Invoke();
         _unlockButton?.GameObject.SetActive(false);
-        var elapsed = 0f;
-        while (elapsed < _levelUpFxDuration)
-        {
-            elapsed += Brawler.Engine.Core.Time.DeltaTime;
-            SetFill(_levelUpFxDuration > 0f ? Math.Clamp(elapsed / _levelUpFxDuration, 0f, 1f) : 1f);
-            yield return null;
-        }
+        yield return SkillSlotView.FillOver(_skillSlotView?.SkillLevelUpBackground, _levelUpFxDuration);
         yield return new WaitForSeconds(LEVEL_UP_PAUSE);
         _levelUpScreenAnimation?.Play();
         _skillSlotView?.PlayLevelUpAnimation();
         yield return new WaitForSeconds(_skillSlotView?.LevelUpAnimationDuration ?? 0f);
-        SetFill(0f);
-        Setup();
-    }
-
-    private void SetFill(float amount)
-    {
         if (_skillSlotView?.SkillLevelUpBackground is { } fill)
-            fill.FillAmount = amount;
+            fill.FillAmount = 0f;
+        Setup();
     }
 
     private void OnCharacterUpgrade(CharacterUpgradeResponse response)

@@ -56,6 +56,7 @@ public static class OlderSkillTree
         details._skillIconView = Icon(details._root);
         details._unlockButton = Child(details._root, "unlock").AddComponent<Button>();
         details._offerView = Child(details._root, "offer");
+        details._offerButton = Child(details._offerView, "offer button").AddComponent<Button>();
         details._lockedSkillView = Child(details._root, "locked");
         details._imagePreview = Child(details._root, "still").AddComponent<Image>();
         details._statsViews = new[] { Stat(details._root, StatName.Damage), Stat(details._root, StatName.Power) };
