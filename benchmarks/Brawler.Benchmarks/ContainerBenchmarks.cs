@@ -40,7 +40,8 @@ public class ContainerBenchmarks
     public void Cleanup() => _host.Dispose();
 
     // Destroyed copies stay in the world's lists until a frame runs; without one the process grows round by round.
-    [IterationCleanup]
+    // A resolve makes no copies, so it keeps many calls a round and the precision they give.
+    [IterationCleanup(Targets = new[] { nameof(InstantiateTwentyObjectTemplate), nameof(CopyTwentyObjectTemplateWithoutInjection) })]
     public void StepAFrame() => _host.Step(1);
 
     [Benchmark]

@@ -35,12 +35,12 @@ public static class Program
                 return 2;
             }
         }
-        // The game's configuration is read while the window, sound and renderer open; check windows read their own.
-        var configuration = options.Show is null ? Task.Run(GameComposition.ReadConfiguration) : null;
+        // The game's configuration and windows are read while the window, sound and renderer open; check windows read their own.
+        var content = options.Show is null ? StartContent.ReadInBackground() : null;
         try
         {
             using var host = DesktopHost.Open(options, script);
-            return host.Play(configuration);
+            return host.Play(content);
         }
         catch (Exception e)
         {

@@ -8,7 +8,6 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Game.App;
-using Brawler.Game.App.Settings;
 
 namespace Brawler.Desktop.Hosting;
 
@@ -77,8 +76,8 @@ internal sealed class DesktopHost : GameHost
         script is not null || options.Frames is not null ? new ManualClock() : new SystemClock();
 
     /// <summary>Starts the game and plays it, or opens a check window over the demo arena; returns the process exit code.
-    /// The configuration, when given, is being read already.</summary>
-    public int Play(Task<ConfigData>? configuration = null)
+    /// The content, when given, is being read already.</summary>
+    public int Play(StartContent? content = null)
     {
         UiSystem.Install(this, Renderer.TextMeasurer);
         _window.ReportDisplay();
@@ -97,9 +96,9 @@ internal sealed class DesktopHost : GameHost
         GameComposition composition;
         try
         {
-            composition = configuration is null
+            composition = content is null
                 ? GameComposition.Start(this, launch: checkWindow is null)
-                : GameComposition.Start(this, configuration.GetAwaiter().GetResult(), launch: checkWindow is null);
+                : GameComposition.Start(this, content, launch: checkWindow is null);
         }
         catch (Exception e)
         {

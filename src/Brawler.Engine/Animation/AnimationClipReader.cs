@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Brawler.Engine.Json;
 
 namespace Brawler.Engine.Animation;
 
@@ -266,5 +267,9 @@ internal static class AnimationClipReader
     }
 
     private static readonly JsonSerializer GradientReader =
-        JsonSerializer.Create(new JsonSerializerSettings { Converters = { new GradientJsonConverter() } });
+        JsonSerializer.Create(new JsonSerializerSettings
+        {
+            ContractResolver = ReflectionContractResolver.Shared,
+            Converters = { new GradientJsonConverter() },
+        });
 }

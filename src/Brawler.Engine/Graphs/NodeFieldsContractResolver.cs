@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
+using Brawler.Engine.Json;
 using Newtonsoft.Json.Serialization;
 
 namespace Brawler.Engine.Graphs;
@@ -10,7 +11,7 @@ namespace Brawler.Engine.Graphs;
 /// kinds between it and <see cref="GraphNode"/> declare, except read-only and [JsonIgnore] ones. Other types read
 /// as usual.
 /// </summary>
-public sealed class NodeFieldsContractResolver : DefaultContractResolver
+public sealed class NodeFieldsContractResolver : ReflectionContractResolver
 {
     protected override List<MemberInfo> GetSerializableMembers(Type objectType)
     {

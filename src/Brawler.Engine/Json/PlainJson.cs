@@ -27,7 +27,7 @@ public static class PlainJson
         return record ?? throw new JsonSerializationException("The text holds no " + typeof(T).Name);
     }
 
-    private sealed class PublicFieldsResolver : DefaultContractResolver
+    private sealed class PublicFieldsResolver : ReflectionContractResolver
     {
         protected override List<System.Reflection.MemberInfo> GetSerializableMembers(Type objectType)
         {

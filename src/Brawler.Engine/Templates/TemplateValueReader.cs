@@ -4,6 +4,7 @@ using System.Numerics;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Newtonsoft.Json.Linq;
+using Brawler.Engine.Json;
 
 namespace Brawler.Engine.Templates;
 
@@ -191,7 +192,11 @@ internal sealed class TemplateValueReader
     }
 
     private static readonly Newtonsoft.Json.JsonSerializer CurveReader =
-        Newtonsoft.Json.JsonSerializer.Create(new Newtonsoft.Json.JsonSerializerSettings { Converters = { new AnimationCurveJsonConverter() } });
+        Newtonsoft.Json.JsonSerializer.Create(new Newtonsoft.Json.JsonSerializerSettings
+        {
+            ContractResolver = ReflectionContractResolver.Shared,
+            Converters = { new AnimationCurveJsonConverter() },
+        });
 
     private object? ReadColor(JToken token, string path)
     {

@@ -34,7 +34,6 @@ namespace Brawler.Game.App;
 public sealed class GameComposition : IDisposable
 {
     public const string OBJECT_NAME = "Composition";
-    public const string HINT_SERVICE_TEMPLATE = "hints/UIHintService";
 
     private bool _disposed;
 
@@ -50,22 +49,27 @@ public sealed class GameComposition : IDisposable
     public GameObject Root { get; }
 
     /// <summary>Reads the settings from content, then composes, validates and starts the game on the host.</summary>
-    public static GameComposition Start(GameHost host, bool launch = true) => Start(host, ReadConfiguration(), launch);
+    public static GameComposition Start(GameHost host, bool launch = true) => Start(host, StartContent.ReadInBackground(), launch);
 
     /// <summary>Reads the shipped game configuration; it touches no world, so a host may read it while its window opens.</summary>
     public static ConfigData ReadConfiguration() => ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
 
     /// <summary>Without launch the flow does not start: the content scenes are not registered and no state is entered.</summary>
-    public static GameComposition Start(GameHost host, ConfigData configData, bool launch = true)
+    public static GameComposition Start(GameHost host, ConfigData configData, bool launch = true) =>
+        Start(host, StartContent.With(configData), launch);
+
+    /// <summary>Starts on content that may still be being read: the start waits for it where it is needed.</summary>
+    public static GameComposition Start(GameHost host, StartContent content, bool launch = true)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(content);
         // The skills and views read R3's frame and time clocks, which must follow this host's frames.
         host.UseGameFrameProvider();
         host.UseGameTimeProvider();
         FrameRateMonitor.Install(host);
         // The start-up awaits platform services that finish on worker threads; their continuations come back here.
         host.UseFrameTasks();
-        var composition = Compose(configData, launch);
+        var composition = Compose(content, launch);
         try
         {
             composition.Container.Validate();
@@ -87,18 +91,20 @@ public sealed class GameComposition : IDisposable
     }
 
     /// <summary>Puts the installers on a new object and runs them into a new container, without starting it.</summary>
-    public static GameComposition Compose(ConfigData configData, bool launch = true)
+    public static GameComposition Compose(ConfigData configData, bool launch = true) => Compose(StartContent.With(configData), launch);
+
+    private static GameComposition Compose(StartContent content, bool launch)
     {
-        ArgumentNullException.ThrowIfNull(configData);
         var root = new GameObject(OBJECT_NAME);
         EngineObject.DontDestroyOnLoad(root);
-        var language = root.AddComponent<LanguageController>();
-        language.databases = new[] { LocalizationContent.LoadDatabase() };
-        language.langFonts = LocalizationContent.LoadFonts();
         var container = new DiContainer();
         try
         {
-            container.Install(CreateInstallers(root, configData, launch));
+            var language = root.AddComponent<LanguageController>();
+            language.databases = new[] { LocalizationContent.LoadDatabase() };
+            language.langFonts = LocalizationContent.LoadFonts();
+            var configData = content.Configuration.GetAwaiter().GetResult();
+            container.Install(CreateInstallers(root, configData, content.Windows.GetAwaiter().GetResult(), launch));
         }
         catch
         {
@@ -110,7 +116,10 @@ public sealed class GameComposition : IDisposable
     }
 
     /// <summary>The installers in the order they run, their fields set from the settings.</summary>
-    public static IInstaller[] CreateInstallers(GameObject root, ConfigData configData, bool launch = true)
+    public static IInstaller[] CreateInstallers(GameObject root, ConfigData configData, bool launch = true) =>
+        CreateInstallers(root, configData, WindowContent.FromContent(), launch);
+
+    private static IInstaller[] CreateInstallers(GameObject root, ConfigData configData, WindowContent windows, bool launch)
     {
         var global = root.AddComponent<GlobalInstaller>();
         global.configData = configData;
@@ -118,7 +127,7 @@ public sealed class GameComposition : IDisposable
         global.completeDemo = true;
         global.standTemplate = UnitStandTemplate.Create();
         global.caseSkeletalAnimator = Template<CaseSkeletalAnimator>();
-        global.hintServiceTemplate = HintServiceTemplate();
+        global.hintServiceTemplate = windows.HintService;
         global.inputLocker = root.AddComponent<InputLocker>();
         global.attribution = root.AddComponent<AttributionComponent>();
 
@@ -133,8 +142,10 @@ public sealed class GameComposition : IDisposable
         entryPoint.musicSettings = configData.MusicSettings;
         entryPoint.launchOnStart = launch;
 
-        // The window lists are left unset, so the installer reads the authored ones from content.
         var ui = root.AddComponent<UIInstaller>();
+        ui.screensConfig = windows.Screens;
+        ui.popupsConfig = windows.Popups;
+        ui.componentsConfig = windows.Components;
         var canvas = Canvas(root);
         ui.screensParent = Child(canvas, "Screens");
         ui.popupsParent = Child(canvas, "Popups");
@@ -158,11 +169,6 @@ public sealed class GameComposition : IDisposable
         if (!Root.IsDestroyed && World.Current is not null)
             EngineObject.Destroy(Root);
     }
-
-    /// <summary>The floating-hint canvas authored in content.</summary>
-    public static UIHintService HintServiceTemplate() =>
-        WindowTemplatesLoader.FromContent().Library.Get(HINT_SERVICE_TEMPLATE).GetComponent<UIHintService>()
-        ?? throw new InvalidOperationException("The template " + HINT_SERVICE_TEMPLATE + " has no UIHintService");
 
     // Kept with the composition across scene loads; they schedule at the first frame and show what falls due.
     private static void AddNotifications(GameComposition composition)

@@ -2,6 +2,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Templates;
 using Brawler.Game.Levels.Web;
 using Newtonsoft.Json;
+using Brawler.Engine.Json;
 
 namespace Brawler.Game.Levels;
 
@@ -57,6 +58,7 @@ public static class WorldContent
         var path = ContentRoot.File("resources/" + resource + ".json");
         return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), new JsonSerializerSettings
         {
+            ContractResolver = ReflectionContractResolver.Shared,
             MissingMemberHandling = MissingMemberHandling.Error,
             TypeNameHandling = TypeNameHandling.None,
         }) ?? throw new InvalidDataException("The resource " + resource + " is empty");

@@ -1,7 +1,11 @@
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
+using Brawler.Engine.Core;
 using Brawler.Game.App;
+using Brawler.Game.App.Installers;
+using Brawler.Game.App.Settings;
+using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.App.States;
 using Brawler.Game.Utility.Storage;
 using R3;
@@ -51,4 +55,31 @@ public sealed class GameCompositionTests : IDisposable
 
         Assert.Equal(3, frames);
     }
+
+    [Fact]
+    public void AConfigurationReadThatFailsStopsTheStartAndLeavesNoCompositionBehind()
+    {
+        var failed = Task.FromException<ConfigData>(new InvalidDataException("Unknown settings entry \"typo\""));
+
+        var fault = Assert.Throws<InvalidDataException>(() =>
+            GameComposition.Start(_host, new StartContent(failed, Task.Run(WindowContent.FromContent))));
+        _host.Step(1);
+
+        Assert.Equal("Unknown settings entry \"typo\"", fault.Message);
+        Assert.Null(GameObject.Find(GameComposition.OBJECT_NAME));
+    }
+
+    [Fact]
+    public void AStartWaitsForAConfigurationStillBeingRead()
+    {
+        var configuration = new TaskCompletionSource<ConfigData>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var read = GameComposition.ReadConfiguration();
+        using var late = new System.Threading.Timer(_ => configuration.SetResult(read), null, 200, Timeout.Infinite);
+
+        using var composition = GameComposition.Start(_host, new StartContent(configuration.Task, Task.Run(WindowContent.FromContent)));
+        _host.Step(1);
+
+        Assert.Same(read, composition.Root.GetComponent<GlobalInstaller>()!.configData);
+    }
 }
+

@@ -52,6 +52,9 @@ public static class ConfigDataLoader
         var data = new ConfigData();
         // The level settings and the heroes name the same presets: they are read once, so both hold the same objects.
         var presets = new Lazy<UnitPresetsContent>(() => UnitPresetsLoader.Load());
+        // The presets are the longest read, and the entries that wait for them may come last: they start first.
+        if (NamesPresets(root))
+            _ = Task.Run(() => presets.Value);
         // The entries read their files apart, so they are read side by side; the first fault in file order is raised.
         var reads = new List<(string Name, FieldInfo? Field, Task<object?>? Value)>();
         foreach (var entry in root.Properties())
@@ -67,6 +70,19 @@ public static class ConfigDataLoader
             field.SetValue(data, value.GetAwaiter().GetResult());
         }
         return data;
+    }
+
+    private static bool NamesPresets(JObject root)
+    {
+        foreach (var entry in root.Properties())
+        {
+            var type = typeof(ConfigData).GetField(entry.Name, BindingFlags.Public | BindingFlags.Instance)?.FieldType;
+            if (entry.Value.Type != JTokenType.Null &&
+                (type == typeof(CharactersSettings) || type == typeof(UnitsSkillsDictionary) ||
+                 (type == typeof(LevelsGeneratorConfig) && entry.Value.Type == JTokenType.String)))
+                return true;
+        }
+        return false;
     }
 
     // Entries kept in files of their own are named by that file; no other path is ever opened.

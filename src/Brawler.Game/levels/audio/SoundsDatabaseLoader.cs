@@ -3,6 +3,7 @@ using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Newtonsoft.Json;
+using Brawler.Engine.Json;
 
 namespace Brawler.Game.Levels;
 
@@ -21,6 +22,7 @@ public static class SoundsDatabaseLoader
     {
         var rows = JsonConvert.DeserializeObject<Rows>(json, new JsonSerializerSettings
         {
+            ContractResolver = ReflectionContractResolver.Shared,
             MissingMemberHandling = MissingMemberHandling.Error,
             TypeNameHandling = TypeNameHandling.None,
         }) ?? throw new InvalidDataException("The sounds database is empty");

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Brawler.Engine.Json;
 
 namespace Brawler.Game.Skills.Core;
 
@@ -61,6 +62,7 @@ public sealed class KindJsonConverter<TBase> : JsonConverter where TBase : class
     {
         var inner = new JsonSerializer
         {
+            ContractResolver = ReflectionContractResolver.Shared,
             TypeNameHandling = TypeNameHandling.None,
             MissingMemberHandling = outer.MissingMemberHandling,
             PreserveReferencesHandling = outer.PreserveReferencesHandling,

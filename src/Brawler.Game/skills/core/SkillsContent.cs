@@ -4,6 +4,7 @@ using Brawler.Game.Skills.Config;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Reactions;
 using Newtonsoft.Json;
+using Brawler.Engine.Json;
 
 namespace Brawler.Game.Skills.Core;
 
@@ -18,6 +19,7 @@ public static class SkillsContent
 
     private static JsonSerializerSettings Settings() => new()
     {
+        ContractResolver = ReflectionContractResolver.Shared,
         TypeNameHandling = TypeNameHandling.None,
         PreserveReferencesHandling = PreserveReferencesHandling.Objects,
         MetadataPropertyHandling = MetadataPropertyHandling.Default,

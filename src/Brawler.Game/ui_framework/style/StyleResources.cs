@@ -1,6 +1,7 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Newtonsoft.Json;
+using Brawler.Engine.Json;
 
 namespace Brawler.Game.UiFramework.Style;
 
@@ -47,7 +48,7 @@ public static class StyleResources
         try
         {
             return JsonConvert.DeserializeObject<UserInterfaceStyleConfig>(File.ReadAllText(file),
-                new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None });
+                new JsonSerializerSettings { ContractResolver = ReflectionContractResolver.Shared, TypeNameHandling = TypeNameHandling.None });
         }
         catch (JsonException exception)
         {

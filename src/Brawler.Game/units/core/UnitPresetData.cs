@@ -2,13 +2,15 @@ using System.Numerics;
 using Brawler.Game.Metagame.Features.Units;
 using Newtonsoft.Json;
 using Brawler.Game.Units.Enemy;
+using Brawler.Engine.Json;
 
 namespace Brawler.Game.Units.Core;
 
 /// <summary>What assembly reads of a preset, with the authored movement record turned into the units' own.</summary>
 internal sealed class UnitPresetData
 {
-    private static readonly JsonSerializer Serializer = JsonSerializer.CreateDefault();
+    private static readonly JsonSerializer Serializer =
+        JsonSerializer.CreateDefault(new JsonSerializerSettings { ContractResolver = ReflectionContractResolver.Shared });
 
     public string Key = string.Empty;
     public string Id = string.Empty;

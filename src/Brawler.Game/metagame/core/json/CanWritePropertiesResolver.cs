@@ -1,5 +1,6 @@
 using System.Reflection;
 using Newtonsoft.Json;
+using Brawler.Engine.Json;
 using Newtonsoft.Json.Serialization;
 
 namespace Brawler.Game.Metagame.Core.Json;
@@ -8,7 +9,7 @@ namespace Brawler.Game.Metagame.Core.Json;
 /// Writes and reads every property that has a setter of any visibility, in declaration order with the
 /// class's own properties before inherited ones; properties without a setter are computed and never written.
 /// </summary>
-public sealed class CanWritePropertiesResolver : DefaultContractResolver
+public sealed class CanWritePropertiesResolver : ReflectionContractResolver
 {
     private static readonly Lazy<CanWritePropertiesResolver> LazyInstance = new(() => new CanWritePropertiesResolver());
 
