@@ -18,8 +18,8 @@ public static class Program
         }
         if (options.Show == DesktopOptions.SHOW_LIST)
         {
-            foreach (var window in CheckWindows.All)
-                Console.WriteLine(window.Name.PadRight(12) + window.Shows);
+            foreach (var line in CheckWindows.Listing())
+                Console.WriteLine(line);
             return 0;
         }
         InputScript? script = null;

@@ -55,6 +55,8 @@ internal sealed class AdsWatch : Behaviour, IDisposable
 
     public static AdsWatch Open(DiContainer container)
     {
+        // The ads read the game configuration, which the flow reads only once the remote configuration is in force.
+        DemoServices.StartRemoteConfiguration(container);
         var canvas = UiBuild.Canvas("Ads Check Canvas", SORTING_ORDER, ReferenceResolution);
         var watch = canvas.AddComponent<AdsWatch>();
         watch._ads = container.Resolve<IAdsService>();

@@ -9,6 +9,6 @@ internal sealed record CheckWindowContext(GameHost Host, DiContainer Container, 
 
 /// <summary>
 /// One `--show` window: its name, a line on what it shows, whether it builds its own scene (else the demo arena is its
-/// backdrop), and how it opens over the composed game.
+/// backdrop), how it opens over the composed game, and what it sets up before the game is composed.
 /// </summary>
-internal sealed record CheckWindow(string Name, string Shows, bool OwnScene, Func<CheckWindowContext, IDisposable> Open);
+internal sealed record CheckWindow(string Name, string Shows, bool OwnScene, Func<CheckWindowContext, IDisposable> Open, Action? Prepare = null);

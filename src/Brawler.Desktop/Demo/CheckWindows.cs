@@ -45,7 +45,19 @@ internal static class CheckWindows
             static c => AirComboShow.Open(c.Container, c.Renderer, c.Hero ?? AirComboShow.HERO)),
         new(DesktopOptions.SHOW_BAT_SWING, "The arena with the Bruiser beside the hero, grabbing a bat, bringing it down on the hero and tossing it away.", true,
             static c => BatSwingShow.Open(c.Container, c.Renderer, c.Hero ?? ArenaDemo.HERO)),
+        new(DesktopOptions.SHOW_HYPER_CASUAL, "A new hyper-casual game played level by level: the cases screen, then the skills screen and its x3 bonus, ads on the test-ad SDK.", false,
+            static c => HyperCasualShow.Open(c.Container), HyperCasualShow.Prepare),
     };
+
+    /// <summary>A line a window: its name, then what it shows, in a column past the longest name.</summary>
+    public static IEnumerable<string> Listing()
+    {
+        var width = 0;
+        foreach (var window in All)
+            width = Math.Max(width, window.Name.Length);
+        foreach (var window in All)
+            yield return window.Name.PadRight(width + 2) + window.Shows;
+    }
 
     public static CheckWindow? Find(string name)
     {

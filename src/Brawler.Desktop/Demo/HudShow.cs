@@ -53,6 +53,9 @@ internal sealed class HudShow : IDisposable
     // The lobby reads the saved game, which the game flow creates before any window is filled; this window plays no flow.
     internal static void EnsureSavedGame(DiContainer container)
     {
+        // The flow puts the remote configuration in force before any saved game is read or made, as making one reads
+        // the game configuration through its remote transform.
+        DemoServices.StartRemoteConfiguration(container);
         var games = container.Resolve<IGameService>();
         if (games.IsGameCreated())
             return;

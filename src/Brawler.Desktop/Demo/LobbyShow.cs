@@ -88,7 +88,7 @@ internal sealed class LobbyShow : Behaviour, IDisposable
         if (Brawler.Engine.Hosting.Input.GetButtonDown(ARROW_KEY))
             NextArrowSide();
         if (Brawler.Engine.Hosting.Input.GetButtonDown(LANGUAGE_KEY))
-            LanguageController.Setlanguage(LanguageController.Language == SystemLanguage.Russian ? SystemLanguage.English : SystemLanguage.Russian);
+            SwitchLanguage();
         if (Brawler.Engine.Hosting.Input.GetButtonDown(TRY_SKILL_KEY))
             ShowTrySkill();
         if (Brawler.Engine.Hosting.Input.GetButtonDown(OFFER_KEY))
@@ -96,6 +96,10 @@ internal sealed class LobbyShow : Behaviour, IDisposable
         if (Brawler.Engine.Hosting.Input.GetButtonDown(STARTER_KEY))
             ShowStarterPack();
     }
+
+    /// <summary>English to Russian and back, as the settings' language selector switches it.</summary>
+    internal static void SwitchLanguage() =>
+        LanguageController.Setlanguage(LanguageController.Language == SystemLanguage.Russian ? SystemLanguage.English : SystemLanguage.Russian);
 
     // A new step each time, as the tutorial would announce one.
     private void NextArrowSide()

@@ -90,6 +90,7 @@ internal sealed class DesktopHost : GameHost
         // A check window is composed like the game but plays no flow: the demo arena is its backdrop, unless it
         // builds its own scene.
         var checkWindow = _options.Show is { } name ? CheckWindows.Find(name) : null;
+        checkWindow?.Prepare?.Invoke();
         if (checkWindow is { OwnScene: false })
             DemoScene.Load(this, Renderer);
 

@@ -32,6 +32,7 @@ public sealed class DesktopOptions
     public const string SHOW_OLDER_SCREENS = "older-screens";
     public const string SHOW_AIR_COMBO = "air-combo";
     public const string SHOW_BAT_SWING = "bat-swing";
+    public const string SHOW_HYPER_CASUAL = "hyper-casual";
 
     /// <summary>Quit after this many frames; null plays until the window closes (or a script has run out).</summary>
     public int? Frames { get; private init; }

@@ -39,6 +39,7 @@ public sealed class AdsWatchTests : IDisposable
 
         Assert.Single(Lines(game, "Level chest granted for an ad"));
         Assert.Single(Lines(game, "Ads check: watch-ad clicked"));
+        Assert.DoesNotContain("[error]", game.Output);
         var waiting = Shot("waiting.png");
         Assert.True(Count(waiting, AdsWatch.ButtonBusyColor, ButtonArea) > 20_000, "The button does not show that it waits for the ad");
         // The second press only shows the loading hint over the button.

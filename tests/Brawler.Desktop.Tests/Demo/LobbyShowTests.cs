@@ -29,6 +29,7 @@ public sealed class LobbyShowTests : IDisposable
         var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_LOBBY, "--script", script);
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.DoesNotContain("[error]", game.Output);
         Assert.Contains("the tutorial arrow at the side Right", game.Output);
         // SKILLS sits at the left edge, 227 by 73 pixels round (140, 207); the arrow on its right reaches past it.
         Assert.True(Yellow("right.png", 240, 175, 60, 65) > 200, "No arrow on the right of SKILLS");

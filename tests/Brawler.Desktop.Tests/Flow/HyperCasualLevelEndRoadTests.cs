@@ -27,10 +27,6 @@ public sealed class HyperCasualLevelEndRoadTests : IDisposable
     private const int SHOT_EVERY = 20;
 
     private static readonly Rgba PlayGreen = new(0x2F, 0xB4, 0x5A, 255);
-    private static readonly Rgba CasePanel = new(0x2A, 0x3A, 0x5C, 255);
-    private static readonly Rgba OpenCasePanel = new(0x3A, 0x4F, 0x7A, 255);
-    private static readonly Rgba OfferPanel = new(0x22, 0x30, 0x4D, 255);
-    private static readonly Rgba PriceGreen = new(0x4C, 0xCC, 0x40, 255);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brawler-hc-end-").FullName;
 
@@ -57,11 +53,11 @@ public sealed class HyperCasualLevelEndRoadTests : IDisposable
         await PlayTheFirstLevel(1, "cases", FIRST_CASE, CASES_CLOSE);
 
         // The open case's lighter panel is a shade of the closed ones', so the colours are told apart as they are.
-        bool IsCases(PngImage s) => CountNear(s, CasePanel, (0, 250, 1280, 250)) > 20000;
+        bool IsCases(PngImage s) => CountNear(s, HyperCasualColours.CasePanel, (0, 250, 1280, 250)) > 20000;
         var shots = EndShots();
         var shown = shots.FindIndex(IsCases);
         Assert.True(shown >= 0, "No shot shows the cases screen's closed cases");
-        var opened = shots.FindIndex(shown, s => IsCases(s) && CountNear(s, OpenCasePanel, (0, 250, 1280, 250)) > 3000);
+        var opened = shots.FindIndex(shown, s => IsCases(s) && CountNear(s, HyperCasualColours.OpenCasePanel, (0, 250, 1280, 250)) > 3000);
         Assert.True(opened > shown, "No shot shows a case opened");
         Assert.True(shots.FindLastIndex(IsCases) < shots.Count - 1, "The cases screen never hid");
         AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
@@ -75,7 +71,7 @@ public sealed class HyperCasualLevelEndRoadTests : IDisposable
     {
         await PlayTheFirstLevel(3, "skills", FIRST_SKILL_UNLOCK, SKILLS_CLOSE);
 
-        bool IsSkills(PngImage s) => CountNear(s, OfferPanel, (200, 230, 880, 340)) > 20000 && CountNear(s, PriceGreen, (200, 480, 880, 80)) > 5000;
+        bool IsSkills(PngImage s) => CountNear(s, HyperCasualColours.OfferPanel, (200, 230, 880, 340)) > 20000 && CountNear(s, HyperCasualColours.PriceGreen, (200, 480, 880, 80)) > 5000;
         var shots = EndShots();
         var shown = shots.FindIndex(IsSkills);
         Assert.True(shown >= 0, "No shot shows the skills screen's offer cards and their prices");

@@ -56,6 +56,15 @@ public class DesktopOptionsTests
     }
 
     [Fact]
+    public void TheListSetsEveryNameApartFromWhatItShowsInOneColumn()
+    {
+        var lines = CheckWindows.Listing().ToList();
+
+        Assert.Equal(CheckWindows.All.Select(w => w.Name + " "), lines.Select(l => l[..(l.IndexOf(' ') + 1)]));
+        Assert.Single(lines.Select((l, i) => l.IndexOf(CheckWindows.All[i].Shows, StringComparison.Ordinal)).Distinct());
+    }
+
+    [Fact]
     public void TheArenasHeroIsRead()
     {
         Assert.True(DesktopOptions.TryParse(new[] { "--show", "arena", "--hero", "Titan" }, out var options, out _));

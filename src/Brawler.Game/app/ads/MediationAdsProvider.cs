@@ -98,6 +98,13 @@ public sealed class MediationAdsProvider : IAdsProvider
     public void CacheRewarded(Action<bool>? onResult)
     {
         _data.Rewarded.StartCache();
+        // The reward's own reload can finish before the ad is closed, and the close marks the placement not ready: the
+        // SDK loads no unit that holds an ad, so no load event would come and the placement would wait for good.
+        if (IsRewardedReady)
+        {
+            RewardedLoadState?.Invoke(true);
+            return;
+        }
         _sdk.Rewarded.Load(_data.Rewarded.Key);
     }
 

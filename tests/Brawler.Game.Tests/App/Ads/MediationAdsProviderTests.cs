@@ -145,6 +145,21 @@ public sealed class MediationAdsProviderTests : IDisposable
     }
 
     [Fact]
+    public void ARewardedAdClosedLongAfterItsRewardLeavesTheNextAdReady()
+    {
+        var provider = Started();
+        provider.ShowRewardedVideo(null, null, null, null);
+        // The reward, the actions delay and the reload that follows it all pass before the player closes the ad.
+        Seconds(2.05f + 0.3f + LOAD_DELAY + 0.5f);
+
+        Sdk.Close();
+        Seconds(0.1f);
+
+        Assert.Equal(PlacementState.Loaded, _data.Rewarded.State);
+        Assert.True(provider.ShowRewardedVideo(null, null, null, null), "The second rewarded ad was not shown");
+    }
+
+    [Fact]
     public void ARewardedAdClosedEarlyNeverCompletes()
     {
         var provider = Started();
