@@ -22,8 +22,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly Dictionary<ulong, PhysicsShape> _shapesById = new();
     private readonly List<PhysicsBody> _bodies = new();
-    private readonly HashSet<ShapePair> _overlaps = new();
-    private readonly HashSet<ShapePair> _previousOverlaps = new();
+    private HashSet<ShapePair> _overlaps = new();
+    private HashSet<ShapePair> _previousOverlaps = new();
     private readonly List<ShapePair> _contactBegins = new();
     private readonly List<ShapePair> _contactEnds = new();
     private readonly List<ShapePair> _triggerEnters = new();
@@ -45,7 +45,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             AllowDeactivation = false,
             BroadPhaseFilter = new LayerBroadPhaseFilter(Matrix),
-            NarrowPhaseFilter = new TriggerNarrowPhaseFilter(Matrix, _overlaps),
+            NarrowPhaseFilter = new TriggerNarrowPhaseFilter(Matrix),
         };
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _rayFilter = AcceptsProxy;
@@ -143,8 +143,10 @@ public sealed class PhysicsWorld : IDisposable
         try
         {
             _overlaps.Clear();
+            // Pairs with a dynamic body are tested where the simulation's own narrow phase would test them.
+            CollectTriggerOverlaps(withDynamicBodies: true);
             _world.Step(dt, false);
-            CollectOverlapsWithoutDynamicBodies();
+            CollectTriggerOverlaps(withDynamicBodies: false);
             StepCount++;
         }
         finally
@@ -299,26 +301,27 @@ public sealed class PhysicsWorld : IDisposable
         into.Add(pair);
     }
 
-    // The simulation only tests pairs with a dynamic body; a trigger on a kinematic or static body
-    // must still notice kinematic bodies and kinematic triggers notice static shapes.
-    private void CollectOverlapsWithoutDynamicBodies()
+    // Triggers only need a yes or no: their pairs stay out of the simulation, whose narrow phase runs a
+    // penetration solver on every overlapping pair, and are tested here. The simulation only moves dynamic bodies,
+    // so pairs with one are tested before its step and pairs of kinematic and static bodies after it.
+    private void CollectTriggerOverlaps(bool withDynamicBodies)
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (body.Motion == BodyMotion.Dynamic)
+            if (!withDynamicBodies && body.Motion == BodyMotion.Dynamic)
                 continue;
             var shapes = body.Shapes;
             for (var j = 0; j < shapes.Count; j++)
             {
                 var trigger = shapes[j];
                 if (trigger.IsTrigger && trigger.Enabled)
-                    CollectOverlapsOf(trigger);
+                    CollectOverlapsOf(trigger, withDynamicBodies);
             }
         }
     }
 
-    private void CollectOverlapsOf(PhysicsShape trigger)
+    private void CollectOverlapsOf(PhysicsShape trigger, bool withDynamicBodies)
     {
         _triggerCandidates.Clear();
         var bounds = trigger.Bounds;
@@ -331,9 +334,13 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (proxy is not BodyShape other || ReferenceEquals(other.Owner.Body.Root, body.Root))
                 continue;
+            // A pair of triggers is tested from the one made first.
+            if (other.Owner.IsTrigger && other.Owner.Serial < trigger.Serial)
+                continue;
             var otherBody = other.Owner.Body;
             var otherMotion = otherBody.Motion;
-            if (otherMotion == BodyMotion.Dynamic || (otherMotion == BodyMotion.Static && body.Motion == BodyMotion.Static))
+            var dynamicPair = otherMotion == BodyMotion.Dynamic || body.Motion == BodyMotion.Dynamic;
+            if (dynamicPair != withDynamicBodies || (otherMotion == BodyMotion.Static && body.Motion == BodyMotion.Static))
                 continue;
             if (!Matrix.ShouldCollide(trigger.Layer, other.Owner.Layer))
                 continue;
@@ -357,10 +364,7 @@ public sealed class PhysicsWorld : IDisposable
             if (!_overlaps.Contains(pair))
                 _triggerExits.Add(pair);
         }
-        // The filter keeps its set; swap contents rather than references.
-        _previousOverlaps.Clear();
-        foreach (var pair in _overlaps)
-            _previousOverlaps.Add(pair);
+        (_previousOverlaps, _overlaps) = (_overlaps, _previousOverlaps);
     }
 
     /// <summary>Raises the events gathered by the last <see cref="Simulate"/>.</summary>

@@ -434,6 +434,7 @@ public sealed class PhysicsWorldTests : IDisposable
     [InlineData(BodyMotion.Kinematic, false)]
     [InlineData(BodyMotion.Static, true)]
     [InlineData(BodyMotion.Kinematic, true)]
+    [InlineData(BodyMotion.Dynamic, true)]
     public void AMovingKinematicTriggerMeetsBodiesOfEveryKind(BodyMotion targetMotion, bool targetIsTrigger)
     {
         var target = _world.CreateBody(targetMotion, new Vector3(2f, 0f, 0f));
@@ -451,6 +452,26 @@ public sealed class PhysicsWorldTests : IDisposable
 
         Assert.Equal([targetShape], entered);
         Assert.InRange(projectile.Position.X, 2.9f, 3.1f);
+    }
+
+    [Fact]
+    public void TwoTriggersOnDynamicBodiesDeepInsideEachOtherEnterOnceAndExitOnceWhenParted()
+    {
+        var first = AddUnit(Vector3.Zero);
+        var second = AddUnit(new Vector3(0.1f, 0f, 0f));
+        first.UseGravity = false;
+        second.UseGravity = false;
+        first.Shapes[0].IsTrigger = true;
+        second.Shapes[0].IsTrigger = true;
+        var events = new List<string>();
+        _world.TriggerEntered += (_, _) => events.Add("enter");
+        _world.TriggerExited += (_, _) => events.Add("exit");
+
+        Run(30);
+        second.Position = new Vector3(3f, 0f, 0f);
+        Run(2);
+
+        Assert.Equal(["enter", "exit"], events);
     }
 
     [Fact]

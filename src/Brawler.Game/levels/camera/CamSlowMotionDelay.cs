@@ -16,6 +16,7 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
     public float slowMotionTimeScale = 0.2f;
 
     private ICoroutineContainer? _slowRoutine;
+    private readonly SlowMotionSettings _playing = new();
 
     public bool IsRunning => _slowRoutine?.IsPlaying == true;
 
@@ -34,7 +35,9 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
     {
         if (_slowRoutine is null || _slowRoutine.IsPlaying || config is null)
             return;
-        _slowRoutine.Start(SmoothSlowMotion(config));
+        // The slow motion plays its own copy: a hit's record is refilled by the next hit.
+        _playing.CopyFrom(config);
+        _slowRoutine.Start(SmoothSlowMotion(_playing));
     }
 
     private IEnumerator FixedSlowMotion(float duration)

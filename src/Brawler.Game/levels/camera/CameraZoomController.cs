@@ -10,6 +10,7 @@ public sealed class CameraZoomController : Behaviour, ICoroutineRunner
     public CameraFollow? followCamera;
 
     private ICoroutineContainer? zoomRoutine;
+    private readonly ZoomSettings _playing = new();
 
     protected override void Awake()
     {
@@ -19,8 +20,11 @@ public sealed class CameraZoomController : Behaviour, ICoroutineRunner
 
     public void Zoom(ZoomSettings? config)
     {
-        if (config is not null)
-            zoomRoutine?.Start(ZoomRoutine(config));
+        if (config is null || zoomRoutine is null)
+            return;
+        // The zoom plays its own copy: a hit's record is refilled by the next hit.
+        _playing.CopyFrom(config);
+        zoomRoutine.Start(ZoomRoutine(_playing));
     }
 
     private IEnumerator ZoomRoutine(ZoomSettings config)

@@ -28,17 +28,22 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     public bool isAttacking;
     private Coroutine? attackroutine;
     private readonly WaitForSeconds _tickWait = new(0f);
+    private readonly DamageObject _hit = new();
 
     public BoxCollider? Trigger => trigger ??= GameObject.GetComponent<BoxCollider>();
 
     public Animator? Anima => anima ??= GameObject.GetComponent<Animator>();
 
-    /// <summary>A new copy of the hit, the thrower its inflictor, marked as a poison hit of the throw.</summary>
+    /// <summary>The field's hit, the thrower its inflictor, marked as a poison hit of the throw: one record refilled
+    /// for every hit, since a victim takes its own copy.</summary>
     public DamageObject Damage
     {
         get
         {
-            var damage = new DamageObject(settings.damage) { inflictor = receiver, skillInvoker = SkillType.ThrowPoison };
+            var damage = _hit;
+            damage.CopyFrom(settings.damage);
+            damage.inflictor = receiver;
+            damage.skillInvoker = SkillType.ThrowPoison;
             damage.overridedData.reaction = ReactionType.PoisonHit;
             return damage;
         }

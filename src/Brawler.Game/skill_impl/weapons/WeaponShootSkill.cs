@@ -36,6 +36,7 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
     private Transform? _weaponParent;
     private bool _isMustHit;
     private DamageObject? _selectedCounterAttack;
+    private readonly DamageObject _counterAttackHit = new();
     private int _bulletsReceived;
     private readonly SkillStateMachine _skillStateMachine;
     private readonly WaitForSeconds _shootDelay = new(0f);
@@ -283,7 +284,8 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
         if (_selectedCounterAttack is null)
             return;
         FaceTarget();
-        var damage = ConstructDamage(_selectedCounterAttack);
+        // The hit box takes its own copy, so one record serves every counter attack.
+        var damage = ConstructDamage(_selectedCounterAttack, _counterAttackHit);
         damage.overridedData.isLast = true;
         Unit.CheckForHit(damage);
     }

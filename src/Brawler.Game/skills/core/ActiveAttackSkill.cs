@@ -23,8 +23,6 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private readonly ComboModel? _initializedCombo;
     private readonly Action<List<AbstractUnit>> _damageSentListener;
     private readonly List<AbstractUnit> _single = new(1);
-    private readonly List<AbstractUnit> _hits = new();
-    private readonly List<AbstractUnit> _otherHits = new();
     private readonly ScratchPool<DamageObject> _sends = new();
     private Coroutine? _finalizeAttackRoutine;
     private readonly Queue<DamageObject> _damageObjects = new();
@@ -260,9 +258,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         dmg.overridedData.isLast = _isFinalized || _damageObjects.Count == 0;
         if (!_isFinalized && _damageObjects.Count == 0 && Unit.unitType == UnitType.Player)
             dmg.overridedData.comboIsFull = true;
-        // The last attack keeps the list of the send before; this send fills the other one.
-        var hits = ReferenceEquals(combat.lastAttack.targets, _hits) ? _otherHits : _hits;
-        var hit = combat.CheckForHit(dmg, hits);
+        var hit = combat.CheckForHitIntoSpareList(dmg);
         if (_target is { } target && UnitUtility.IsFacingToTarget(Unit, target.GameObject) && !hit.Contains(target))
         {
             _single.Clear();

@@ -111,7 +111,7 @@ public abstract class AbstractUnit : Behaviour, IDamagable<DamageObject>, ICorou
 
     public virtual void TakeHit(DamageObject damage) => CombatManager?.TakeHit(damage);
 
-    public void CheckForHit(DamageObject damage) => CombatManager?.CheckForHit(damage);
+    public void CheckForHit(DamageObject damage) => CombatManager?.CheckForHitIntoSpareList(damage);
 
     /// <summary>Asks the unit to die because its health is gone; it may die at once, wait, or do nothing.</summary>
     public abstract void RequestDeath();

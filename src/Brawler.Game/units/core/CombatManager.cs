@@ -24,6 +24,11 @@ public abstract class CombatManager : UnitComponent
     private UnitDamageHandler? _damageHandler;
     private UnitDamageSender? _damageSender;
     private IUnitReactionManager? _reactionManager;
+    private readonly List<UnitReactionData?> _reactionsToStart = new();
+    private readonly List<DamageObject> _victimCopies = new();
+    private readonly List<AbstractUnit> _hitTargets = new();
+    private readonly List<AbstractUnit> _otherHitTargets = new();
+    private readonly List<DamageObject> _copiesInChain = new();
     private DamageViewUtility? _damageViewer;
     private ThrowController? _thrower;
     private MagicJumpController? _magicJump;
@@ -103,12 +108,41 @@ public abstract class CombatManager : UnitComponent
     {
         if (_damageHandler is null)
             return;
-        _damageHandler.TakeHit(new DamageObject(damage));
+        var copy = FreeVictimCopy();
+        copy.CopyFrom(damage);
+        _copiesInChain.Add(copy);
+        try
+        {
+            _damageHandler.TakeHit(copy);
+        }
+        finally
+        {
+            _copiesInChain.Remove(copy);
+        }
+    }
+
+    // A copy is refilled only once nothing keeps it: it is not the last hit, no reaction refers to it and no chain
+    // still runs it.
+    private DamageObject FreeVictimCopy()
+    {
+        foreach (var copy in _victimCopies)
+        {
+            if (!ReferenceEquals(copy, lastHit.damage) && !_copiesInChain.Contains(copy) && _reactionManager?.Keeps(copy) != true)
+                return copy;
+        }
+        var made = new DamageObject();
+        _victimCopies.Add(made);
+        return made;
     }
 
     /// <summary>Sends the hit to every other unit in its hit box and returns them (once per collider). The list is new
     /// each time: the damage chain keeps it as the last attack's targets.</summary>
     public List<AbstractUnit> CheckForHit(DamageObject dmg) => CheckForHit(dmg, new List<AbstractUnit>());
+
+    /// <summary>As <see cref="CheckForHit(DamageObject)"/>, into one of two lists kept here, never the one the last
+    /// attack keeps; a later call refills it.</summary>
+    public List<AbstractUnit> CheckForHitIntoSpareList(DamageObject dmg) =>
+        CheckForHit(dmg, ReferenceEquals(lastAttack.targets, _hitTargets) ? _otherHitTargets : _hitTargets);
 
     /// <summary>As <see cref="CheckForHit(DamageObject)"/>, into the given list, which is cleared first; the caller
     /// must not hand in the list the last attack still keeps.</summary>
@@ -156,12 +190,17 @@ public abstract class CombatManager : UnitComponent
     }
 
     /// <summary>Interrupts every reaction, then queues the records in order.</summary>
-    public void StartReactions(params UnitReactionData[] reactions)
+    public void StartReactions(params ReadOnlySpan<UnitReactionData> reactions)
     {
         if (_reactionManager is null)
             return;
         _reactionManager.InterruptAll();
-        _reactionManager.TryStart(new List<UnitReactionData?>(reactions));
+        // The manager queues every record before it starts one, so a start nested in it may refill the list.
+        _reactionsToStart.Clear();
+        foreach (var reaction in reactions)
+            _reactionsToStart.Add(reaction);
+        _reactionManager.TryStart(_reactionsToStart);
+        _reactionsToStart.Clear();
     }
 
     public virtual void Ready()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Units.Damage;
@@ -19,11 +20,7 @@ public sealed class ReactionsQueueHandler : ConditionalDamageHandler
             return true;
         if (args.tracing)
             args.logs += "Damage receive " + sequence.Count.ToString(CultureInfo.InvariantCulture) + " reactions\n";
-        if (Unit.CombatManager?.ReactionManager is { } reactions)
-        {
-            reactions.InterruptAll();
-            reactions.TryStart(new List<Reactions.UnitReactionData?>(sequence));
-        }
+        Unit.CombatManager?.StartReactions(CollectionsMarshal.AsSpan(sequence));
         return false;
     }
 }

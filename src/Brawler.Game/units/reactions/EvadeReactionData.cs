@@ -10,4 +10,6 @@ public class EvadeReactionData : UnitReactionData
     public EvadeReactionData(DamageObject damage) => damageForEvade = damage;
 
     public override ReactionType Reaction => ReactionType.Evade;
+
+    public override bool Keeps(DamageObject hit) => ReferenceEquals(damageForEvade, hit);
 }

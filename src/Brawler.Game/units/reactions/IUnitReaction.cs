@@ -1,4 +1,5 @@
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.Units.Reactions;
 
@@ -25,4 +26,7 @@ public interface IUnitReaction
 
     /// <summary>Marks the reaction inactive and leaves whatever runs alone.</summary>
     void HideProcess();
+
+    /// <summary>Whether the record it holds refers to the given hit.</summary>
+    bool Keeps(DamageObject hit) => false;
 }

@@ -1,4 +1,5 @@
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.Units.Reactions;
 
@@ -22,4 +23,7 @@ public interface IUnitReactionManager
     void TryStart(List<UnitReactionData?> sequence);
 
     IUnitReaction? GetReaction(ReactionType type);
+
+    /// <summary>Whether a queued record or a reaction's record refers to the given hit.</summary>
+    bool Keeps(DamageObject hit) => false;
 }

@@ -2,6 +2,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Tweening;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
 using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Units.Reactions;
@@ -67,6 +68,8 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
         Status = SkillStatus.Running;
         StartReaction();
     }
+
+    public bool Keeps(DamageObject hit) => _reactionData?.Keeps(hit) == true;
 
     public void Begin(UnitReactionData data)
     {

@@ -1,6 +1,7 @@
 using Brawler.Engine.Logging;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.Units.Reactions;
 
@@ -93,6 +94,21 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
         if (!_reactions.ContainsKey(type))
             AddReaction(type);
         return _reactions.GetValueOrDefault(type);
+    }
+
+    public bool Keeps(DamageObject hit)
+    {
+        foreach (var record in _reactionsQueue)
+        {
+            if (record.Keeps(hit))
+                return true;
+        }
+        foreach (var reaction in _reactions.Values)
+        {
+            if (reaction.Keeps(hit))
+                return true;
+        }
+        return false;
     }
 
     public void Dispose() => ReactionSwitchState -= ReactionStateSet;

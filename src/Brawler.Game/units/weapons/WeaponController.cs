@@ -121,6 +121,8 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
     public void OnCollisionEnter(Collision collision)
     {
         CollisionInvoked?.Invoke(collision.GameObject);
-        Log.Info(StyledText.SetColor(GameObject.Name + " collided with " + collision.GameObject.Name, CollisionColor));
+        // A trace of every touch: built only while a sink takes debug lines.
+        if (Log.IsEnabled(LogLevel.Debug))
+            Log.Debug(StyledText.SetColor(GameObject.Name + " collided with " + collision.GameObject.Name, CollisionColor));
     }
 }

@@ -4,6 +4,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Reactions;
 
 namespace Brawler.Game.Tests.Units.Core;
 
@@ -123,5 +124,56 @@ public sealed class CombatManagerTests : IDisposable
         unit.StatsManager.Health!.SubstractHealth(10);
         unit.CombatManager.Ready();
         Assert.Equal(UNITSTATE.HIT, unit.State.State);
+    }
+
+    private static readonly List<string> StoreHit = new() { typeof(StoreHitDataHandler).FullName! };
+
+    [Fact]
+    public void HitsTakenOnceWarmAllocateNothingAndTheLastHitIsTheVictimsOwnCopy()
+    {
+        var victim = _arena.Unit("victim", UnitType.Enemy, handlers: StoreHit);
+        var first = new DamageObject { data = { damage = 1 } };
+        var second = new DamageObject { data = { damage = 2 } };
+        TakeBoth(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TakeBoth(50);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var last = victim.CombatManager!.lastHit.damage!;
+        Assert.NotSame(second, last);
+        Assert.Equal(2, last.data.damage);
+
+        void TakeBoth(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                victim.TakeHit(first);
+                victim.TakeHit(second);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHitAnEvadeKeepsIsNotRefilledByTheHitsAfterIt(bool queuedBehindAWait)
+    {
+        var victim = _arena.Unit("victim", UnitType.Enemy, handlers: StoreHit);
+        victim.TakeHit(new DamageObject { data = { damage = 1 } });
+        var kept = victim.CombatManager!.lastHit.damage!;
+        var evade = new EvadeReactionData(kept);
+        if (queuedBehindAWait)
+            victim.CombatManager.StartReactions(new ScriptedReactionData(ReactionType.Wait), evade);
+        else
+            victim.CombatManager.StartReactions(evade);
+
+        for (var i = 2; i <= 5; i++)
+            victim.TakeHit(new DamageObject { data = { damage = i } });
+
+        Assert.Same(kept, evade.damageForEvade);
+        Assert.Equal(1, kept.data.damage);
+        Assert.Equal(5, victim.CombatManager.lastHit.damage!.data.damage);
     }
 }
