@@ -26,6 +26,9 @@ public sealed class WaveDemoTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "10 shot start.png",
+            "450 shot closing450.png",
+            "500 shot closing500.png",
+            "550 shot closing550.png",
             "600 shot closed.png",
             "601 key K",
             "625 shot knocked.png",
@@ -46,12 +49,21 @@ public sealed class WaveDemoTests : IDisposable
         for (var too = 4; too <= 7; too++)
             Assert.DoesNotContain(WaveWatch.ENGAGING_MESSAGE + too, game.Output);
 
+        // The wave's paths are random, so the crowd is looked for over the last few seconds before the knockdown, not in one frame.
         var start = Shot("start.png");
-        var closed = Shot("closed.png");
-        var heroX = (int)(closed.CentreX(IsHero) ?? throw new Xunit.Sdk.XunitException("No hero in the closed-in shot"));
-        var nearStart = start.Count(IsFigure, heroX - 300, 200, 600, 330);
-        var nearClosed = closed.Count(IsFigure, heroX - 300, 200, 600, 330);
-        Assert.True(nearClosed > nearStart * 1.3, $"Around the hero {nearStart} figure pixels at the start, {nearClosed} later");
+        var nearStart = 0;
+        var nearClosed = 0;
+        foreach (var name in new[] { "closing450.png", "closing500.png", "closing550.png", "closed.png" })
+        {
+            var closed = Shot(name);
+            var heroX = (int)(closed.CentreX(IsHero) ?? throw new Xunit.Sdk.XunitException("No hero in " + name));
+            var near = closed.Count(IsFigure, heroX - 300, 200, 600, 330);
+            if (near <= nearClosed)
+                continue;
+            nearClosed = near;
+            nearStart = start.Count(IsFigure, heroX - 300, 200, 600, 330);
+        }
+        Assert.True(nearClosed > nearStart * 1.3, $"Around the hero {nearStart} figure pixels at the start, {nearClosed} at the most later");
     }
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
