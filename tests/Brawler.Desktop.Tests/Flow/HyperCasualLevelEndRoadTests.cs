@@ -104,6 +104,9 @@ public sealed class HyperCasualLevelEndRoadTests : IDisposable
             steps.Add(frame + " key J");
         for (var frame = 700; frame < FIRST_TAP; frame += 120)
             steps.AddRange(new[] { frame + " keydown D", frame + 20 + " keyup D" });
+        // The last enemy can also keep away on the hero's left: walks left and right, longer, go on until the close taps.
+        for (var frame = FIRST_TAP + 60; frame < FIRST_CLOSE_TAP; frame += 240)
+            steps.AddRange(new[] { frame + " keydown A", frame + 45 + " keyup A", frame + 120 + " keydown D", frame + 165 + " keyup D" });
         // Taps on the first case or offer through the rewards, then on the close button.
         for (var frame = FIRST_TAP; frame < FIRST_CLOSE_TAP; frame += 30)
             steps.AddRange(new[] { frame + " move " + first, frame + 2 + " press", frame + 4 + " release" });
