@@ -111,8 +111,7 @@ public abstract class Collider : Behaviour
         var rotation = transform.Rotation;
         if (position == _syncedPosition && rotation == _syncedRotation)
             return;
-        _ownBody.Position = position;
-        _ownBody.Rotation = rotation;
+        _ownBody.MoveTo(position, rotation);
         _syncedPosition = position;
         _syncedRotation = rotation;
     }

@@ -23,6 +23,9 @@ public static class Physics
         set => World.Gravity = value;
     }
 
+    /// <summary>The running world's <see cref="PhysicsWorld.Version"/>: while it stays, a query asked again answers alike.</summary>
+    public static long Version => World.Version;
+
     /// <summary>Whether queries report triggers when they do not say otherwise (true by default).</summary>
     public static bool QueriesHitTriggers
     {

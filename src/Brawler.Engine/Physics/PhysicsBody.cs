@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -51,6 +52,7 @@ public sealed class PhysicsBody
             };
             if (Native.MotionType == type)
                 return;
+            World.MarkChanged();
             Native.MotionType = type;
             if (type == MotionType.Kinematic)
                 Native.Velocity = JVector.Zero;
@@ -61,14 +63,61 @@ public sealed class PhysicsBody
     public Vector3 Position
     {
         get => Native.Position;
-        set => Native.Position = value;
+        set
+        {
+            World.MarkChanged();
+            Native.Position = value;
+        }
     }
 
     /// <summary>World rotation of the body; setting it turns the body at once.</summary>
     public Quaternion Rotation
     {
         get => Native.Orientation;
-        set => Native.Orientation = Quaternion.Normalize(value);
+        set
+        {
+            World.MarkChanged();
+            Native.Orientation = Quaternion.Normalize(value);
+        }
+    }
+
+    /// <summary>Moves and turns the body at once; the broad phase re-files its shapes once, not once for each.</summary>
+    public void MoveTo(Vector3 position, Quaternion rotation)
+    {
+        World.MarkChanged();
+        if (!MovesWithoutContacts)
+        {
+            // The pose setters each re-insert every shape into the broad phase; the orientation is written as data
+            // so that only the position's setter does.
+            Native.Data.Orientation = Quaternion.Normalize(rotation);
+            Native.Position = position;
+            return;
+        }
+        ref var data = ref Native.Data;
+        data.Position = position;
+        data.Orientation = Quaternion.Normalize(rotation);
+        RefileMovedShapes();
+    }
+
+    // A moving kinematic body without contacts has no mass to turn and no contact to forget: only its shapes' bounds
+    // change, as in the simulation's own step.
+    private bool MovesWithoutContacts =>
+        Native.MotionType == MotionType.Kinematic && Native.IsActive && Native.Contacts.Count == 0;
+
+    // The broad phase files a shape with a margin; like the step, it is filed again only once it leaves it.
+    private void RefileMovedShapes()
+    {
+        var tree = Native.World.DynamicTree;
+        var dt = World.TimeStep;
+        var shapes = Native.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.UpdateWorldBoundingBox(dt);
+            var bounds = shape.WorldBoundingBox;
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(in bounds))
+                tree.Update(shape, dt);
+        }
     }
 
     /// <summary>Linear velocity in units per second.</summary>

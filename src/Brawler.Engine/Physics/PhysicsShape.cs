@@ -51,6 +51,7 @@ public sealed class PhysicsShape
             if (_isTrigger == value)
                 return;
             _isTrigger = value;
+            Body.World.MarkChanged();
             Body.ShapePairingChanged(this);
         }
     }
@@ -66,6 +67,7 @@ public sealed class PhysicsShape
             if (_layer == value)
                 return;
             _layer = value;
+            Body.World.MarkChanged();
             Body.ShapePairingChanged(this);
         }
     }
@@ -79,6 +81,7 @@ public sealed class PhysicsShape
             if (_enabled == value)
                 return;
             _enabled = value;
+            Body.World.MarkChanged();
             Body.ShapeEnabledChanged(this);
         }
     }
@@ -91,6 +94,7 @@ public sealed class PhysicsShape
         {
             _center = value;
             Native.Translation = value;
+            Body.World.MarkChanged();
             Body.ShapeGeometryChanged(this);
         }
     }
@@ -110,6 +114,7 @@ public sealed class PhysicsShape
                 capsule.Radius = _radius;
                 capsule.Length = _height - 2f * _radius;
             }
+            Body.World.MarkChanged();
             Body.ShapeGeometryChanged(this);
         }
     }
@@ -123,6 +128,7 @@ public sealed class PhysicsShape
             _height = MathF.Max(value, 2f * _radius);
             if (_geometry is CapsuleShape capsule)
                 capsule.Length = _height - 2f * _radius;
+            Body.World.MarkChanged();
             Body.ShapeGeometryChanged(this);
         }
     }
@@ -136,6 +142,7 @@ public sealed class PhysicsShape
             _size = new Vector3(PositiveOr(value.X, _size.X), PositiveOr(value.Y, _size.Y), PositiveOr(value.Z, _size.Z));
             if (_geometry is BoxShape box)
                 box.Size = _size;
+            Body.World.MarkChanged();
             Body.ShapeGeometryChanged(this);
         }
     }

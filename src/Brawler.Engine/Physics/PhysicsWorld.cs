@@ -48,6 +48,7 @@ public sealed class PhysicsWorld : IDisposable
             NarrowPhaseFilter = new TriggerNarrowPhaseFilter(Matrix),
         };
         _world.Gravity = new JVector(0f, -9.81f, 0f);
+        _world.DynamicTree.Filter = PairsForTheSimulation;
         _rayFilter = AcceptsProxy;
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
@@ -68,6 +69,17 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Whether queries report triggers when they do not say otherwise.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
+
+    private static long _lastVersion;
+
+    /// <summary>
+    /// Changes whenever a query could answer differently: a step, a body created, removed or moved by code, a shape
+    /// added, removed or changed. Two queries alike within one version give the same answer; no two worlds share one.
+    /// </summary>
+    public long Version { get; private set; } = Interlocked.Increment(ref _lastVersion);
+
+    /// <summary>Ray and overlap queries answered so far.</summary>
+    public long QueryCount { get; private set; }
 
     /// <summary>Number of steps taken so far.</summary>
     public long StepCount { get; private set; }
@@ -91,6 +103,7 @@ public sealed class PhysicsWorld : IDisposable
     public PhysicsBody CreateBody(BodyMotion motion, Vector3 position, Quaternion? rotation = null)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
+        MarkChanged();
         var native = _world.CreateRigidBody();
         var body = new PhysicsBody(this, native, motion);
         native.Position = position;
@@ -111,6 +124,7 @@ public sealed class PhysicsWorld : IDisposable
             body.MarkRemoved();
             return;
         }
+        MarkChanged();
         foreach (var shape in body.Shapes)
         {
             if (shape.Enabled)
@@ -140,6 +154,7 @@ public sealed class PhysicsWorld : IDisposable
         if (_stepping)
             throw new InvalidOperationException("The physics world cannot step from inside its own step.");
         _stepping = true;
+        MarkChanged();
         try
         {
             _overlaps.Clear();
@@ -252,7 +267,13 @@ public sealed class PhysicsWorld : IDisposable
         _world.Dispose();
     }
 
-    internal void ShapeAttached(PhysicsShape shape) => _shapesById[shape.Id] = shape;
+    internal void MarkChanged() => Version = Interlocked.Increment(ref _lastVersion);
+
+    internal void ShapeAttached(PhysicsShape shape)
+    {
+        MarkChanged();
+        _shapesById[shape.Id] = shape;
+    }
 
     internal void ShapeIdChanged(PhysicsShape shape, ulong oldId)
     {
@@ -264,6 +285,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void ShapeDetached(PhysicsShape shape)
     {
+        MarkChanged();
         _shapesById.Remove(shape.Id);
         // A removed shape leaves its overlaps without exit events; drop them so it cannot exit later either.
         DropPairsOf(shape, _previousOverlaps);
@@ -320,6 +342,17 @@ public sealed class PhysicsWorld : IDisposable
             }
         }
     }
+
+    // The broad phase keeps no pair with a trigger: the world tests those itself, and a trigger moved every step
+    // would otherwise file and drop pairs that the simulation only throws away. Shapes of one body never pair.
+    private static bool PairsForTheSimulation(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+            return true;
+        return !ReferenceEquals(a.RigidBody, b.RigidBody) && !IsTrigger(a) && !IsTrigger(b);
+    }
+
+    private static bool IsTrigger(RigidBodyShape shape) => shape is BodyShape { Owner.IsTrigger: true };
 
     private void CollectOverlapsOf(PhysicsShape trigger, bool withDynamicBodies)
     {
@@ -416,8 +449,9 @@ public sealed class PhysicsWorld : IDisposable
     private bool Accepts(PhysicsShape shape) =>
         shape.IsActive && (_queryMask & (1 << shape.Layer)) != 0 && (_queryTriggers || !shape.IsTrigger);
 
-    private static bool PrepareRay(ref Vector3 direction, ref float maxDistance)
+    private bool PrepareRay(ref Vector3 direction, ref float maxDistance)
     {
+        QueryCount++;
         var length = direction.Length();
         if (!(length > 1e-12f) || !(maxDistance > 0f))
             return false;
@@ -481,6 +515,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private int QueryCandidatesForSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
     {
+        QueryCount++;
         _candidates.Clear();
         if (!(radius >= 0f) || !float.IsFinite(radius))
             return 0;
@@ -500,6 +535,7 @@ public sealed class PhysicsWorld : IDisposable
     private int QueryCandidatesForBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask,
         QueryTriggerInteraction triggers)
     {
+        QueryCount++;
         _candidates.Clear();
         if (!(halfExtents.X >= 0f && halfExtents.Y >= 0f && halfExtents.Z >= 0f))
             return 0;

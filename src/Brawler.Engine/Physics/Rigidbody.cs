@@ -226,8 +226,7 @@ public sealed class Rigidbody : Behaviour
         var rotation = transform.Rotation;
         if (position == _syncedPosition && rotation == _syncedRotation)
             return;
-        _body.Position = position;
-        _body.Rotation = rotation;
+        _body.MoveTo(position, rotation);
         _syncedPosition = position;
         _syncedRotation = rotation;
     }
@@ -269,8 +268,7 @@ public sealed class Rigidbody : Behaviour
     // A degenerate contact can leave the solver with no number for a body; it then stays where the step found it.
     private void KeepStepStart(PhysicsBody body)
     {
-        body.Position = _stepStart;
-        body.Rotation = _stepStartRotation;
+        body.MoveTo(_stepStart, _stepStartRotation);
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
         if (_reportedUnsolved)
@@ -297,8 +295,7 @@ public sealed class Rigidbody : Behaviour
         transform.SetPositionAndRotation(position, rotation);
         if (_body is null)
             return;
-        _body.Position = position;
-        _body.Rotation = rotation;
+        _body.MoveTo(position, rotation);
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
     }

@@ -569,4 +569,99 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.Equal(0, exits);
         Assert.InRange(unit.Position.Y, -0.05f, 0.05f);
     }
+
+    [Fact]
+    public void AGroundTurnedSolidUnderAFallingTriggerBodyHoldsItUp()
+    {
+        var ground = AddGround();
+        ground.IsTrigger = true;
+        var unit = AddUnit(new Vector3(0f, 2f, 0f));
+        Run(10);
+
+        ground.IsTrigger = false;
+        Run(120);
+
+        Assert.InRange(unit.Position.Y, -0.05f, 0.05f);
+    }
+
+    public static TheoryData<string, float, bool> KinematicMoves => new()
+    {
+        { "nudged within its margin", 0.02f, false },
+        { "nudged and turned", 0.02f, true },
+        { "carried past its margin", 3f, false },
+        { "carried far and turned", 12f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(KinematicMoves))]
+    public void AKinematicBodyMovedByCodeIsFoundWhereItWentAndNoLongerWhereItWas(string move, float distance, bool turned)
+    {
+        var body = _world.CreateBody(BodyMotion.Kinematic, Vector3.Zero);
+        var blade = body.AddBox(new Vector3(0.1f, 1f, 0.1f));
+        blade.IsTrigger = true;
+        var other = _world.CreateBody(BodyMotion.Kinematic, new Vector3(0f, 0f, 3f));
+        var guard = other.AddSphere(0.2f);
+        _world.Step();
+        var rotation = turned ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) : Quaternion.Identity;
+
+        body.MoveTo(new Vector3(distance, 0f, 0f), rotation);
+        other.MoveTo(new Vector3(distance, 0f, 3f), rotation);
+
+        // Turned, the blade lies along x: its tip reaches 0.5 beyond its centre.
+        var tip = new Vector3(distance + (turned ? 0.45f : 0f), turned ? 0f : 0.45f, 0f);
+        Assert.True(_world.OverlapSphere(tip, 0.01f).Contains(blade), move);
+        Assert.True(_world.Raycast(new Vector3(distance, 0f, 10f), -Vector3.UnitZ, out var hit, 20f) && hit.Shape == guard, move);
+        if (distance > 1f)
+            Assert.Empty(_world.OverlapSphere(Vector3.Zero, 0.3f));
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "step", "body created", "body removed", "body moved", "body turned", "body moved and turned", "motion changed",
+        "shape added", "shape removed", "layer changed", "trigger changed", "shape disabled", "shape resized",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void TheVersionChangesWithWhatAQueryReads(string change)
+    {
+        var body = _world.CreateBody(BodyMotion.Kinematic, Vector3.Zero);
+        var shape = body.AddSphere(0.5f);
+        var before = _world.Version;
+
+        switch (change)
+        {
+            case "step": _world.Step(); break;
+            case "body created": _world.CreateBody(BodyMotion.Static, Vector3.One); break;
+            case "body removed": _world.RemoveBody(body); break;
+            case "body moved": body.Position = Vector3.One; break;
+            case "body turned": body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f); break;
+            case "body moved and turned": body.MoveTo(Vector3.One, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f)); break;
+            case "motion changed": body.Motion = BodyMotion.Dynamic; break;
+            case "shape added": body.AddBox(Vector3.One); break;
+            case "shape removed": body.RemoveShape(shape); break;
+            case "layer changed": shape.Layer = 5; break;
+            case "trigger changed": shape.IsTrigger = true; break;
+            case "shape disabled": shape.Enabled = false; break;
+            case "shape resized": shape.Radius = 2f; break;
+        }
+
+        Assert.NotEqual(before, _world.Version);
+    }
+
+    [Fact]
+    public void QueriesAndVelocitiesLeaveTheVersionAsItWas()
+    {
+        var body = _world.CreateBody(BodyMotion.Dynamic, Vector3.Zero);
+        body.AddSphere(0.5f);
+        var before = _world.Version;
+
+        body.Velocity = Vector3.UnitX;
+        _world.OverlapSphere(Vector3.Zero, 1f);
+        _world.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
+
+        Assert.Equal(before, _world.Version);
+        using var other = new PhysicsWorld();
+        Assert.NotEqual(before, other.Version);
+    }
 }
