@@ -14,8 +14,11 @@ public sealed class BlobShadow : Behaviour
 
     public LayerMask floorLayer = new(1 << 6);
 
+    // Feet this close to the floor last found stand on it.
+    private const float GROUNDED_GAP = 0.05f;
+
     private Transform? _owner;
-    // Floors do not move: a unit standing where it stood keeps the floor it found there, without a new ray.
+    // Floors do not move: a unit standing where it stood, or on the floor it found, keeps that floor without a new ray.
     [NonSerialized] private Vector3? _measuredAt;
     [NonSerialized] private float _floorY;
 
@@ -45,7 +48,7 @@ public sealed class BlobShadow : Behaviour
 
     private float FloorUnder(Vector3 position)
     {
-        if (_measuredAt == position)
+        if (_measuredAt == position || (_measuredAt is not null && MathF.Abs(position.Y - _floorY) <= GROUNDED_GAP))
             return _floorY;
         // A miss is not kept: the floor may not be built yet.
         if (!Physics.Raycast(position + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, out var hit, 20f, floorLayer))

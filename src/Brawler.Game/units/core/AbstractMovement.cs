@@ -47,6 +47,8 @@ public abstract class AbstractMovement : UnitComponent
     public float maxOffset = 100.1f;
     private float _movementSpeed;
     private readonly Collider[] _probe = new Collider[16];
+    private readonly GroundProbe _groundProbe = new();
+    private readonly GroundProbe _floorProbe = new();
 
     public Rigidbody? Rb => _rb ??= GetComponent<Rigidbody>();
 
@@ -105,24 +107,12 @@ public abstract class AbstractMovement : UnitComponent
     public virtual bool IsOnGround => Unit is { } unit && !UnitPropertiesUtility.HasAnyProperty(unit, UnitPropertiesUtility.AirProperties)
         && IsCollidedWithGround;
 
-    public bool IsCollidedWithGround => ProbeSolid(GroundLayer);
+    public bool IsCollidedWithGround => ProbeSolid(_groundProbe, GroundLayer);
 
-    public bool IsOnFloor => ProbeSolid(FloorLayer);
+    public bool IsOnFloor => ProbeSolid(_floorProbe, FloorLayer);
 
-    private bool ProbeSolid(LayerMask mask)
-    {
-        var centre = Transform.Position + new Vector3(0f, groundSphereRadius - groundSphereTopOffset, 0f);
-        var count = Physics.OverlapSphereNonAlloc(centre, groundSphereRadius, _probe, mask, QueryTriggerInteraction.Collide);
-        if (count == 0)
-            return false;
-        for (var i = 0; i < count; i++)
-        {
-            var collider = _probe[i];
-            if (collider.IsTrigger || !collider.GameObject.ActiveInHierarchy)
-                return false;
-        }
-        return true;
-    }
+    private bool ProbeSolid(GroundProbe probe, LayerMask mask) =>
+        probe.Solid(Transform.Position + new Vector3(0f, groundSphereRadius - groundSphereTopOffset, 0f), groundSphereRadius, mask);
 
     public virtual void SetDirection(DIRECTION direction)
     {
