@@ -48,7 +48,6 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _notices = new NoticeOverlay(_font);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
     }
 
     /// <summary>Sprites, textures and fonts the UI named but the renderer could not find, each reported once.</summary>
@@ -162,6 +161,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             Rlgl.SetCullFace(CULL_FRONT);
             SetLight(_list.LightFor(camera));
             SetPointLights(_list.PointLights);
+            _material.Shader = _shader.Shader;
             DrawOpaque(camera, _list.Opaque);
             DrawTransparent(camera, _list.Transparent);
             DrawParticles(_list.Particles, camera);
@@ -317,7 +317,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _font.Dispose();
         _boldFont.Dispose();
         _shader.Dispose();
-        // The material's shader is ours and already unloaded; only its map array is left to free.
+        // The material's shader is one of ours and already unloaded; only its map array is left to free.
         Raylib.MemFree(_material.Maps);
     }
 
