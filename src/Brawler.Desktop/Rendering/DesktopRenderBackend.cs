@@ -218,15 +218,19 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _shader.SetPointCount(count);
     }
 
-    // Opaque copies of one mesh go in one batch whatever their order; the depth test sorts them out.
+    // Opaque copies of one mesh go in one batch whatever their order; the depth test sorts them out. Those out of
+    // view are left out, since software GL shades every vertex before it clips.
     private void DrawOpaque(Camera camera, IReadOnlyList<MeshRenderer> renderers)
     {
+        var frustum = new ViewFrustum(camera.ViewProjectionMatrix);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!camera.Draws(renderer.GameObject.Layer))
                 continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            if (!frustum.Sees(renderer.Mesh!.Bounds, localToWorld))
+                continue;
             _batcher.Add(_detail.For(renderer.Mesh!, localToWorld), localToWorld, SurfaceColor(renderer.SharedMaterial));
         }
         _batcher.Flush(_material);
@@ -235,12 +239,15 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     // Transparent ones blend over what is behind them, so they batch only while the mesh stays the same.
     private void DrawTransparent(Camera camera, IReadOnlyList<MeshRenderer> renderers)
     {
+        var frustum = new ViewFrustum(camera.ViewProjectionMatrix);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!camera.Draws(renderer.GameObject.Layer))
                 continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            if (!frustum.Sees(renderer.Mesh!.Bounds, localToWorld))
+                continue;
             _batcher.AddInOrder(_detail.For(renderer.Mesh!, localToWorld), localToWorld, SurfaceColor(renderer.SharedMaterial), _material);
         }
         _batcher.Flush(_material);
