@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
-using Brawler.Engine.Routines;
 using Brawler.Game.Levels;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
@@ -34,10 +32,10 @@ public sealed class DefenceReaction : UnitReaction<DefenceReactionData>
         var duration = Data.minimalDuration != 0f
             ? Data.minimalDuration
             : Unit.UnitAnimator?.Preset.GetDuration(damage.attackTrigger.parameterName, damage.attackTrigger.parameterValue) ?? 0f;
-        CoroutineContainer.Start(Guarding(damage, duration));
+        Guard(damage, duration);
     }
 
-    private IEnumerator Guarding(DamageObject damage, float defenceDuration)
+    private void Guard(DamageObject damage, float defenceDuration)
     {
         Unit.Properties.Apply(UnitProperty.Defence);
         if (Unit.State is { } state)
@@ -54,8 +52,7 @@ public sealed class DefenceReaction : UnitReaction<DefenceReactionData>
         Unit.Movement?.StopMove();
         if (!damage.overridedData.disableControlDistance)
             _distanceRoutine.Start(damage, defenceDuration);
-        yield return new WaitForSeconds(defenceDuration);
-        Complete();
+        CompleteAfter(defenceDuration);
     }
 
     private void TakeReducedDamage(DamageObject blocked)
