@@ -11,7 +11,7 @@ public sealed class GravityLandReaction : UnitReaction<GravityLandReactionData>
 
     public GravityLandReaction(AbstractUnit unit) : base(unit)
     {
-        _landing = new ReactionWait(Landed);
+        _landing = NewWait(Landed);
         _inAir = () => Unit.Movement is { IsCollidedWithGround: false };
     }
 

@@ -18,14 +18,15 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
     private ReactionWait? _wait;
     private CoroutineRunnerRoot? _waitRunner;
 
-    // A start runs one wait; a stop while it starts, or a start nested in it, drops it, as it would a stopped routine's wait.
+    // A start, or the end of the last wait, runs one wait; a stop meanwhile, or a start nested in it, drops it, as it
+    // would a stopped routine's wait.
     private bool _mayWait;
 
     protected UnitReaction(AbstractUnit unit)
     {
         Unit = unit;
         CoroutineContainer = new CoroutineContainer();
-        _completion = new ReactionWait(Complete);
+        _completion = NewWait(Complete);
         _evasionDecorator = new UpdateStatsDecorator(new StatOperationModel
         {
             name = StatsUtility.INVULNERABLE,
@@ -150,6 +151,13 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
 
     /// <summary>Completes the reaction at the first physics step the unit is no longer in the air, at once if it is not now.</summary>
     protected void CompleteOnceDown(Func<bool> inAir) => Run(_completion.While(inAir));
+
+    /// <summary>A wait of the reaction's own, whose end may start the next wait.</summary>
+    private protected ReactionWait NewWait(Action end) => new(() =>
+    {
+        _mayWait = true;
+        end();
+    });
 
     /// <summary>Runs one of the reaction's own waits on the persistent runner, stopped with the reaction's routines.</summary>
     private protected void Run(ReactionWait wait)
