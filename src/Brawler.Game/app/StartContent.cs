@@ -26,7 +26,7 @@ public sealed class StartContent
     public static StartContent ReadInBackground()
     {
         var configuration = Task.Run(GameComposition.ReadConfiguration);
-        configuration.ContinueWith(read => RehearseTheTransform(read.Result), CancellationToken.None,
+        _ = configuration.ContinueWith(read => RehearseTheTransform(read.Result), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         return new(configuration, Task.Run(WindowContent.FromContent));
     }
