@@ -2,6 +2,7 @@ using Brawler.Desktop.Demo;
 using Brawler.Desktop.Hosting;
 using Brawler.Desktop.Input;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Preferences;
 using Brawler.Game.App;
 
 namespace Brawler.Desktop;
@@ -35,8 +36,11 @@ public static class Program
                 return 2;
             }
         }
-        // The game's configuration and windows are read while the window, sound and renderer open; check windows read their own.
+        // The game's configuration, windows and the player's preferences are read while the window, sound and renderer
+        // open; check windows read their own. A store that fails to open here is opened again, and reported, where it is used.
         var content = options.Show is null ? StartContent.ReadInBackground() : null;
+        if (content is not null)
+            _ = Task.Run(() => PlayerPrefs.Current);
         try
         {
             using var host = DesktopHost.Open(options, script);

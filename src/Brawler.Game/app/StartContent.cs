@@ -1,4 +1,6 @@
 using Brawler.Game.App.Settings;
+using Brawler.Game.Metagame.Config;
+using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.UiFramework.WindowTemplates;
 
 namespace Brawler.Game.App;
@@ -19,9 +21,21 @@ public sealed class StartContent
 
     public Task<WindowContent> Windows { get; }
 
-    /// <summary>Starts both reads side by side on worker threads.</summary>
-    public static StartContent ReadInBackground() =>
-        new(Task.Run(GameComposition.ReadConfiguration), Task.Run(WindowContent.FromContent));
+    /// <summary>Starts both reads side by side on worker threads; once the configuration is in, its game configuration
+    /// is copied there once and dropped, so the copy the start makes on the main thread finds its code ready.</summary>
+    public static StartContent ReadInBackground()
+    {
+        var configuration = Task.Run(GameComposition.ReadConfiguration);
+        _ = configuration.ContinueWith(read => RehearseTheTransform(read.Result), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        return new(configuration, Task.Run(WindowContent.FromContent));
+    }
+
+    private static void RehearseTheTransform(ConfigData configData)
+    {
+        if (configData.GameConfig is { } gameConfig)
+            GameConfigModification.Rehearse(gameConfig, new DefaultSerializerSettings());
+    }
 
     /// <summary>A configuration already read, and the window templates read now.</summary>
     public static StartContent With(ConfigData configData) =>

@@ -2,6 +2,7 @@ using Brawler.Engine.Json;
 using Brawler.Engine.Logging;
 using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Core;
+using NJ = Newtonsoft.Json;
 
 namespace Brawler.Game.Metagame.Config;
 
@@ -26,6 +27,23 @@ public static class GameConfigModification
         MaxResultSize = 8 * 1024 * 1024,
         MaxSelectedNodes = 256 * 1024,
     };
+
+    /// <summary>Copies the source under the empty transform and drops the copy, logging nothing above a debug line: a
+    /// start does it on a worker so that its copy on the main thread, under the remote transform, runs on warm code. A
+    /// configuration that fails here fails again, and is reported, when the game copies it.</summary>
+    public static void Rehearse(GameConfig source, NJ.JsonSerializerSettings settings)
+    {
+        try
+        {
+            var text = NJ.JsonConvert.SerializeObject(source, settings);
+            var copy = NJ.JsonConvert.DeserializeObject<GameConfig>(JsonTransform.Parse(JsonTransform.EMPTY, Limits).Apply(text), settings);
+            GameConfigValidator.Check(copy!);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Log.Debug("The game configuration's copy was not rehearsed: " + exception.Message);
+        }
+    }
 
     /// <summary>Serializes the source, applies the transform, reads and validates the result.</summary>
     public static GameConfig Apply(GameConfig source, string? transformText, IDataSerializer dataSerializer)

@@ -1,6 +1,7 @@
 using Brawler.Engine.Logging;
 using Brawler.Game.Metagame.Config;
 using Brawler.Game.Metagame.Core.Ids;
+using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Core.Prices;
 using Brawler.Game.Metagame.Core.Resources;
 using Brawler.Game.Tests.Metagame.Config.Fixtures;
@@ -28,6 +29,27 @@ public class GameConfigModificationTests
         Assert.NotSame(_source, result);
         Assert.Equal(Text(_source), Text(result));
         Assert.Empty(capture.Messages(LogLevel.Error));
+    }
+
+    public static TheoryData<string, GameConfig?, int> RehearsedSources => new()
+    {
+        { "authored", AuthoredConfig.Load(), 0 },
+        { "empty, so not valid", new GameConfig(), 0 },
+        { "missing", null, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RehearsedSources))]
+    public void ARehearsalLeavesTheSourceAsItWasAndSaysNoMoreThanADebugLine(string what, GameConfig? source, int debugLines)
+    {
+        var before = source is null ? null : Text(source);
+        using var capture = new LogCapture();
+
+        GameConfigModification.Rehearse(source!, new DefaultSerializerSettings());
+
+        Assert.Equal(before, source is null ? null : Text(source));
+        Assert.True(capture.Entries.All(e => e.Level == LogLevel.Debug), what);
+        Assert.Equal(debugLines, capture.Messages(LogLevel.Debug).Count());
     }
 
     [Fact]
