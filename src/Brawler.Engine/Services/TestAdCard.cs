@@ -71,6 +71,10 @@ public sealed class TestAdCard : Behaviour
         close.AddComponent<Image>().Color = CloseColor;
         CloseButton = close.AddComponent<Button>();
         CloseButton.OnClick.AddListener(OnCloseClicked);
+        // The card takes the keys and the pad too, so confirm and back close it instead of reaching the window below.
+        var scope = GameObject.AddComponent<SelectionScope>();
+        scope.FirstSelected = CloseButton;
+        scope.BackButton = CloseButton;
         var closeText = TextAt("Text", CLOSE, 36f, Color.White, Vector2.Zero, Vector2.Zero, close.Transform);
         closeText.RectTransform.Stretch();
     }

@@ -218,4 +218,48 @@ public sealed class LocalMediationSdkTests
         Assert.True(card.IsDestroyed);
         Assert.Null(EngineObject.FindObjectOfType<TestAdCard>());
     }
+
+    [Fact]
+    public void TheTestCardTakesTheKeysSoConfirmClosesItAndNeverPressesTheWindowBelow()
+    {
+        using var host = new HeadlessHost();
+        var ui = Brawler.Engine.UI.UiSystem.For(host.World);
+        ui.ScreenSize = TestAdCard.ReferenceResolution;
+        // The pointer rests off every button, so only the keys choose.
+        void Frame()
+        {
+            host.Step();
+            ui.Update(new System.Numerics.Vector2(-10f, -10f), false);
+        }
+        var below = Brawler.Engine.UI.UiBuild.Canvas("Lobby", 10, TestAdCard.ReferenceResolution);
+        below.AddComponent<Brawler.Engine.UI.SelectionScope>();
+        var play = Brawler.Engine.UI.UiBuild.Child("Play", below.Transform);
+        play.AddComponent<Brawler.Engine.UI.Image>();
+        var presses = 0;
+        play.AddComponent<Brawler.Engine.UI.Button>().OnClick.AddListener(() => presses++);
+        var sdk = new LocalMediationSdk(new LocalAdsSettings { InitializeDelay = 0f, LoadDelay = 0f, InterstitialSeconds = 3f });
+        sdk.Initialize();
+        host.Step();
+        sdk.Interstitial.Load(UNIT);
+        host.Step();
+        var hidden = 0;
+        sdk.Interstitial.Hidden += (_, _) => hidden++;
+
+        Frame();
+        Assert.Equal("Play", ui.EventSystem.Selection.Selected?.Name);
+
+        sdk.Interstitial.Show(UNIT);
+        Frame();
+        var card = EngineObject.FindObjectOfType<TestAdCard>()!;
+        Assert.Same(card.CloseButton, ui.EventSystem.Selection.Selected);
+
+        Assert.True(ui.EventSystem.Selection.Submit());
+        Frame();
+        Frame();
+
+        Assert.Equal(1, hidden);
+        Assert.Equal(0, presses);
+        Assert.True(card.IsDestroyed);
+        Assert.Equal("Play", ui.EventSystem.Selection.Selected?.Name);
+    }
 }
