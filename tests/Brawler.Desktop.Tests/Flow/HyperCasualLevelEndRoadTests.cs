@@ -57,8 +57,9 @@ public sealed class HyperCasualLevelEndRoadTests : IDisposable
         var shots = EndShots();
         var shown = shots.FindIndex(IsCases);
         Assert.True(shown >= 0, "No shot shows the cases screen's closed cases");
+        // A tap can open a case within the shot interval the screen appears in, so its first shot may show it opened.
         var opened = shots.FindIndex(shown, s => IsCases(s) && CountNear(s, HyperCasualColours.OpenCasePanel, (0, 250, 1280, 250)) > 3000);
-        Assert.True(opened > shown, "No shot shows a case opened");
+        Assert.True(opened >= shown, "No shot shows a case opened");
         Assert.True(shots.FindLastIndex(IsCases) < shots.Count - 1, "The cases screen never hid");
         AssertHas("lobby-again.png", PlayGreen, 5000, "the PLAY button of the next lobby");
         Assert.True(ReadSavedGame().CampaignProgress.CasesMetaGameShownCount == 1, "The showing was not counted");
