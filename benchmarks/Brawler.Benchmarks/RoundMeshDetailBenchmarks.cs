@@ -8,8 +8,9 @@ using Brawler.Engine.Rendering;
 
 namespace Brawler.Benchmarks;
 
-/// <summary>What choosing each round shape's detail adds to a crowded frame on the processor: the shapes of thirty-one
-/// fighters (twelve capsules and eight balls each) at the crowd's sizes and distances, against passing them through.</summary>
+/// <summary>What choosing each round shape's detail, and leaving out the shapes out of view, add to a crowded frame on
+/// the processor: the shapes of thirty-one fighters (twelve capsules and eight balls each) at the crowd's sizes and
+/// distances, against passing them through.</summary>
 [MemoryDiagnoser]
 public class RoundMeshDetailBenchmarks
 {
@@ -66,6 +67,17 @@ public class RoundMeshDetailBenchmarks
         var vertices = 0;
         for (var i = 0; i < _meshes.Length; i++)
             vertices += _detail.For(_meshes[i], _worlds[i]).VertexCount;
+        return vertices;
+    }
+
+    [Benchmark]
+    public int LeaveOutTheShapesOutOfView()
+    {
+        var frustum = new ViewFrustum(_camera.ViewProjectionMatrix);
+        var vertices = 0;
+        for (var i = 0; i < _meshes.Length; i++)
+            if (frustum.Sees(_meshes[i].Bounds, _worlds[i]))
+                vertices += _meshes[i].VertexCount;
         return vertices;
     }
 }

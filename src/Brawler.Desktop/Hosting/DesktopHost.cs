@@ -48,7 +48,7 @@ internal sealed class DesktopHost : GameHost
     /// given, stands in for the keyboard and mouse.</summary>
     public static DesktopHost Open(DesktopOptions options, InputScript? script = null)
     {
-        var window = DesktopWindow.Open(options.Uncapped);
+        var window = DesktopWindow.Open(options.Uncapped, options.Multisampled);
         DesktopAudio? audio = null;
         RaylibAudioBackend? sounds = null;
         DesktopRenderBackend? renderer = null;

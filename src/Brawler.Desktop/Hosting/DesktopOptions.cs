@@ -8,7 +8,7 @@ namespace Brawler.Desktop.Hosting;
 public sealed class DesktopOptions
 {
     public static string Usage => "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show "
-        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET] [--uncapped] [--stats]";
+        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET] [--uncapped] [--stats] [--msaa on|off]";
 
     /// <summary>Prints every check window with a line on what it shows, and quits.</summary>
     public const string SHOW_LIST = "list";
@@ -56,6 +56,9 @@ public sealed class DesktopOptions
     /// <summary>Logs the frame time and the draw calls a frame when the game stops.</summary>
     public bool Stats { get; private init; }
 
+    /// <summary>Smooths edges with 4x multisampling, on unless turned off; software GL spends most of a frame on it.</summary>
+    public bool Multisampled { get; private init; } = true;
+
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
         int? frames = null;
@@ -65,6 +68,7 @@ public sealed class DesktopOptions
         string? hero = null;
         var uncapped = false;
         var stats = false;
+        var multisampled = true;
         options = new DesktopOptions();
         error = "";
 
@@ -77,7 +81,7 @@ public sealed class DesktopOptions
                 stats |= name == "--stats";
                 continue;
             }
-            if (name is not ("--frames" or "--screenshot" or "--script" or "--show" or "--hero"))
+            if (name is not ("--frames" or "--screenshot" or "--script" or "--show" or "--hero" or "--msaa"))
             {
                 error = "Unknown option " + name;
                 return false;
@@ -115,6 +119,14 @@ public sealed class DesktopOptions
                     }
                     hero = value;
                     break;
+                case "--msaa":
+                    if (value is not ("on" or "off"))
+                    {
+                        error = "--msaa takes on or off, not " + value;
+                        return false;
+                    }
+                    multisampled = value == "on";
+                    break;
                 default:
                     if (value.Length == 0)
                     {
@@ -130,7 +142,8 @@ public sealed class DesktopOptions
         }
 
         options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show, Hero = hero,
-            Uncapped = uncapped, Stats = stats };
+            Uncapped = uncapped, Stats = stats,
+            Multisampled = multisampled };
         return true;
     }
 

@@ -14,8 +14,9 @@ internal sealed class DesktopWindow : IDisposable
 
     private DesktopWindow() => _open = true;
 
-    /// <summary>Opens the window; an uncapped one neither waits for the screen's refresh nor holds to 60 frames a second.</summary>
-    public static DesktopWindow Open(bool uncapped = false)
+    /// <summary>Opens the window; an uncapped one neither waits for the screen's refresh nor holds to 60 frames a second.
+    /// Multisampling can only be asked for before the window exists.</summary>
+    public static DesktopWindow Open(bool uncapped = false, bool multisampled = true)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -24,7 +25,7 @@ internal sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The game needs OpenGL 3.3 and " + problem + ". Update the graphics driver, or run it with a driver that offers OpenGL 3.3.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(uncapped ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(WIDTH, HEIGHT, TITLE);
         if (!Raylib.IsWindowReady())

@@ -48,7 +48,6 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _notices = new NoticeOverlay(_font);
         TextMeasurer = new DesktopTextMeasurer(_font, _boldFont);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
     }
 
     /// <summary>Sprites, textures and fonts the UI named but the renderer could not find, each reported once.</summary>
@@ -162,6 +161,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             Rlgl.SetCullFace(CULL_FRONT);
             SetLight(_list.LightFor(camera));
             SetPointLights(_list.PointLights);
+            _material.Shader = _shader.Shader;
             DrawOpaque(camera, _list.Opaque);
             DrawTransparent(camera, _list.Transparent);
             DrawParticles(_list.Particles, camera);
@@ -218,15 +218,19 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _shader.SetPointCount(count);
     }
 
-    // Opaque copies of one mesh go in one batch whatever their order; the depth test sorts them out.
+    // Opaque copies of one mesh go in one batch whatever their order; the depth test sorts them out. Those out of
+    // view are left out, since software GL shades every vertex before it clips.
     private void DrawOpaque(Camera camera, IReadOnlyList<MeshRenderer> renderers)
     {
+        var frustum = new ViewFrustum(camera.ViewProjectionMatrix);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!camera.Draws(renderer.GameObject.Layer))
                 continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            if (!frustum.Sees(renderer.Mesh!.Bounds, localToWorld))
+                continue;
             _batcher.Add(_detail.For(renderer.Mesh!, localToWorld), localToWorld, SurfaceColor(renderer.SharedMaterial));
         }
         _batcher.Flush(_material);
@@ -235,12 +239,15 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     // Transparent ones blend over what is behind them, so they batch only while the mesh stays the same.
     private void DrawTransparent(Camera camera, IReadOnlyList<MeshRenderer> renderers)
     {
+        var frustum = new ViewFrustum(camera.ViewProjectionMatrix);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!camera.Draws(renderer.GameObject.Layer))
                 continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            if (!frustum.Sees(renderer.Mesh!.Bounds, localToWorld))
+                continue;
             _batcher.AddInOrder(_detail.For(renderer.Mesh!, localToWorld), localToWorld, SurfaceColor(renderer.SharedMaterial), _material);
         }
         _batcher.Flush(_material);
@@ -317,7 +324,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         _font.Dispose();
         _boldFont.Dispose();
         _shader.Dispose();
-        // The material's shader is ours and already unloaded; only its map array is left to free.
+        // The material's shader is one of ours and already unloaded; only its map array is left to free.
         Raylib.MemFree(_material.Maps);
     }
 

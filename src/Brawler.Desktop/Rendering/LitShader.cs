@@ -4,8 +4,9 @@ using Raylib_cs;
 
 namespace Brawler.Desktop.Rendering;
 
-/// <summary>The one shader meshes are drawn with: a directional light, a few point lights and ambient, over each
-/// instance's own colour with opacity.</summary>
+/// <summary>The shader meshes are drawn with: a directional light, a few point lights and ambient, over each
+/// instance's own colour with opacity. Without point lights the light is worked out a vertex and the pixels only
+/// take it in between; software GL shades every sample of every pixel, and this halves what a crowd costs.</summary>
 internal sealed class LitShader : IDisposable
 {
     // Each instance's colour rides in the last row of its matrix, which an affine transform keeps at (0, 0, 0, 1).
@@ -15,9 +16,13 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec3 fragNormal;
         out vec3 fragPosition;
         out vec4 fragColor;
+        out vec4 fragLit;
         void main()
         {
             fragColor = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
@@ -32,9 +37,21 @@ internal sealed class LitShader : IDisposable
             mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             float side = dot(m[0], cofactors[0]) < 0.0 ? -1.0 : 1.0;
             fragNormal = normalize(side * (cofactors * vertexNormal));
+            vec3 light = ambientColor + lightColor * max(dot(fragNormal, -lightDirection), 0.0);
+            fragLit = vec4(min(fragColor.rgb * light, vec3(1.0)), fragColor.a);
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             gl_Position = mvp * world;
+        }
+        """;
+
+    private const string VERTEX_LIT_FRAGMENT = """
+        #version 330
+        in vec4 fragLit;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragLit;
         }
         """;
 
@@ -42,7 +59,7 @@ internal sealed class LitShader : IDisposable
     public const int MAX_POINT_LIGHTS = RenderList.MAX_POINT_LIGHTS;
 
     // A point light falls off as 1 / (1 + 25 r²) over the share r of its range, eased to nothing at the range.
-    private const string FRAGMENT = """
+    private const string PIXEL_LIT_FRAGMENT = """
         #version 330
         #define MAX_POINT_LIGHTS 8
         in vec3 fragNormal;
@@ -73,54 +90,89 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
+    private readonly LitProgram _vertexLit;
+    private readonly LitProgram _pixelLit;
     private readonly int _pointCount;
     private readonly int[] _pointPositions = new int[MAX_POINT_LIGHTS];
     private readonly int[] _pointColors = new int[MAX_POINT_LIGHTS];
     private readonly int[] _pointRanges = new int[MAX_POINT_LIGHTS];
+    private int _points;
 
-    public unsafe LitShader()
+    public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
-        // raylib hands back its default shader when ours fails to compile.
-        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The lit shader did not compile; the GPU driver needs OpenGL 3.3");
-        // raylib's instanced draw feeds the per-instance matrices to the attribute named in the model matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        _vertexLit = new LitProgram(VERTEX_LIT_FRAGMENT);
+        _pixelLit = new LitProgram(PIXEL_LIT_FRAGMENT);
+        var shader = _pixelLit.Shader;
+        _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
         for (var i = 0; i < MAX_POINT_LIGHTS; i++)
         {
-            _pointPositions[i] = Raylib.GetShaderLocation(Shader, "pointPositions[" + i + "]");
-            _pointColors[i] = Raylib.GetShaderLocation(Shader, "pointColors[" + i + "]");
-            _pointRanges[i] = Raylib.GetShaderLocation(Shader, "pointRanges[" + i + "]");
+            _pointPositions[i] = Raylib.GetShaderLocation(shader, "pointPositions[" + i + "]");
+            _pointColors[i] = Raylib.GetShaderLocation(shader, "pointColors[" + i + "]");
+            _pointRanges[i] = Raylib.GetShaderLocation(shader, "pointRanges[" + i + "]");
         }
     }
 
-    public Shader Shader { get; }
+    /// <summary>The program for what shines now: lit a pixel at a time only while point lights do, since their light
+    /// changes too much across a big face to be spread from its corners.</summary>
+    public Shader Shader => _points > 0 ? _pixelLit.Shader : _vertexLit.Shader;
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
         var normalised = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, _lightDirection, normalised, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+        _vertexLit.SetLight(normalised, color, ambient);
+        _pixelLit.SetLight(normalised, color, ambient);
     }
 
     /// <summary>How many point lights shine this frame; those past the count are ignored.</summary>
-    public void SetPointCount(int count) =>
-        Raylib.SetShaderValue(Shader, _pointCount, Math.Clamp(count, 0, MAX_POINT_LIGHTS), ShaderUniformDataType.Int);
+    public void SetPointCount(int count)
+    {
+        _points = Math.Clamp(count, 0, MAX_POINT_LIGHTS);
+        Raylib.SetShaderValue(_pixelLit.Shader, _pointCount, _points, ShaderUniformDataType.Int);
+    }
 
     public void SetPointLight(int index, Vector3 position, Vector3 color, float range)
     {
-        Raylib.SetShaderValue(Shader, _pointPositions[index], position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _pointColors[index], color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _pointRanges[index], range, ShaderUniformDataType.Float);
+        var shader = _pixelLit.Shader;
+        Raylib.SetShaderValue(shader, _pointPositions[index], position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _pointColors[index], color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _pointRanges[index], range, ShaderUniformDataType.Float);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        _vertexLit.Dispose();
+        _pixelLit.Dispose();
+    }
+
+    /// <summary>The shared vertex stage with one fragment stage, and the light every fragment stage reads.</summary>
+    private sealed class LitProgram : IDisposable
+    {
+        private readonly int _lightDirection;
+        private readonly int _lightColor;
+        private readonly int _ambientColor;
+
+        public unsafe LitProgram(string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VERTEX, fragment);
+            // raylib hands back its default shader when ours fails to compile.
+            if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("The lit shader did not compile; the GPU driver needs OpenGL 3.3");
+            // raylib's instanced draw feeds the per-instance matrices to the attribute named in the model matrix slot.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+            _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        }
+
+        public Shader Shader { get; }
+
+        public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+        {
+            Raylib.SetShaderValue(Shader, _lightDirection, direction, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
+    }
 }

@@ -41,9 +41,7 @@ internal sealed class RoundMeshDetail
         if (depth <= _near)
             return mesh;
         // The widest axis rules, so a squashed ball or a long capsule's caps are judged by their largest round.
-        var scale = MathF.Max(Row(localToWorld.M11, localToWorld.M12, localToWorld.M13),
-            MathF.Max(Row(localToWorld.M21, localToWorld.M22, localToWorld.M23), Row(localToWorld.M31, localToWorld.M32, localToWorld.M33)));
-        var detail = DetailFor(0.5f * scale * _pixelsPerUnitAtOne / depth);
+        var detail = DetailFor(0.5f * ViewFrustum.LargestScale(localToWorld) * _pixelsPerUnitAtOne / depth);
         return detail == MeshDetail.Full ? mesh : EngineMesh.Primitive(type, detail);
     }
 
@@ -54,6 +52,4 @@ internal sealed class RoundMeshDetail
         <= MEDIUM_DETAIL_PIXELS => MeshDetail.Medium,
         _ => MeshDetail.Full,
     };
-
-    private static float Row(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
 }

@@ -29,11 +29,15 @@ public sealed partial class BackdropShowTests : IDisposable
         var backdropShot = Path.Combine(_folder, "backdrop.png");
         var backdrop = await Measure(DesktopOptions.SHOW_BACKDROP, "--screenshot", backdropShot);
         var crowd = await Measure(DesktopOptions.SHOW_CROWD);
+        // Software GL spends most of a frame on multisampling, so the crowd is measured without it as well.
+        var crowdWithoutMsaa = await Measure(DesktopOptions.SHOW_CROWD, "--msaa", "off");
 
         _output.WriteLine("backdrop: " + backdrop.Line);
         _output.WriteLine("crowd:    " + crowd.Line);
+        _output.WriteLine("crowd without multisampling: " + crowdWithoutMsaa.Line);
         Assert.InRange(backdrop.DrawCalls, 0.5, MOST_DRAW_CALLS);
         Assert.InRange(crowd.DrawCalls, 1.0, MOST_DRAW_CALLS);
+        Assert.InRange(crowdWithoutMsaa.DrawCalls, 1.0, MOST_DRAW_CALLS);
         Assert.True(crowd.DrawCalls > backdrop.DrawCalls, "The crowd drew no more meshes than the empty ground");
 
         // Nobody stands on the bare ground: left of the side wall there is only the sky and the floor's two faces.

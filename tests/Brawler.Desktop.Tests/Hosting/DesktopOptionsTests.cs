@@ -15,6 +15,17 @@ public class DesktopOptionsTests
         Assert.Null(options.Show);
         Assert.False(options.Uncapped);
         Assert.False(options.Stats);
+        Assert.True(options.Multisampled);
+    }
+
+    [Theory]
+    [InlineData("on", true)]
+    [InlineData("off", false)]
+    public void MultisamplingIsTurnedOnOrOffByName(string value, bool multisampled)
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--msaa", value }, out var options, out _));
+
+        Assert.Equal(multisampled, options.Multisampled);
     }
 
     [Fact]
@@ -93,6 +104,8 @@ public class DesktopOptionsTests
     [InlineData("--show", "shop")]
     [InlineData("--hero", "../Titan")]
     [InlineData("--hero", "")]
+    [InlineData("--msaa", "2")]
+    [InlineData("--msaa")]
     public void BadOptionsAreRefusedWithAReason(params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

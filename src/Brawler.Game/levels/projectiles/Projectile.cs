@@ -44,7 +44,8 @@ public sealed class Projectile : ProgressivePoolObject, ITriggerReceiver
 
     public Projectile SetDamage(DamageObject damage)
     {
-        _damage = new DamageObject(damage);
+        // A pooled projectile refills its own record: every hit it sends is copied by the sender.
+        (_damage ??= new DamageObject()).CopyFrom(damage);
         if (!string.IsNullOrEmpty(_damage.effects.effect?.tag))
             _hitEffect = _damage.effects.effect.tag;
         MustHit = true;

@@ -14,6 +14,8 @@ public sealed class IntResourceStorage : IResourceStorage<int>, IResourceOperati
     private readonly Dictionary<string, ReactiveValue<int?>> _resourceLimits = new(StringComparer.Ordinal);
     private readonly string _currentStoragePrefix;
     private readonly bool _canStoreNegativeValues;
+    // Every hit counts and takes health through these keys, so each is joined once.
+    private readonly Dictionary<string, string> _storageKeys = new(StringComparer.Ordinal);
 
     public IntResourceStorage(string prefix, bool canStoreNegativeValues)
     {
@@ -26,7 +28,14 @@ public sealed class IntResourceStorage : IResourceStorage<int>, IResourceOperati
 
     public ObservableList<ResourceId> ResourceTypes => _resourceIds;
 
-    public string StorageKey(ResourceId id) => id.Id + _currentStoragePrefix;
+    public string StorageKey(ResourceId id)
+    {
+        if (id.Id is null)
+            return _currentStoragePrefix;
+        if (!_storageKeys.TryGetValue(id.Id, out var key))
+            _storageKeys.Add(id.Id, key = id.Id + _currentStoragePrefix);
+        return key;
+    }
 
     public IReadOnlyReactiveProperty<int> GetResourceAmount(ResourceId id)
     {

@@ -60,6 +60,10 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     public Vector3 LookAtPosition { get; set; }
     private MeshRenderer? _selectedSkin;
     private EffectsPoolsManger? _effectsPoolsManger;
+    private Action<EffectPoolableElement>? _placeEffect;
+    private readonly Dictionary<(ReactionType, SkillStatus), string> _reactionActions = new();
+    private Vector3 _effectAt;
+    private Transform? _effectParent;
     private Camera? _cam;
     private bool _started;
     private bool _watching;
@@ -318,8 +322,13 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         SetAnimatorInt("IdleStyle", idle);
     }
 
-    public void UnitReactionStateSetted(ReactionType reactionType, SkillStatus status) =>
-        HandleAction(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", reactionType, status));
+    public void UnitReactionStateSetted(ReactionType reactionType, SkillStatus status)
+    {
+        // Every hit changes a reaction's state twice: each action name is written once.
+        if (!_reactionActions.TryGetValue((reactionType, status), out var action))
+            _reactionActions.Add((reactionType, status), action = reactionType.ToString() + "_" + status.ToString());
+        HandleAction(action);
+    }
 
     private IEnumerator SpecialIdleWatcher()
     {
@@ -508,34 +517,28 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
             element.Transform.SetParent(owner);
     }
 
-    public void ShowHitEffect(string tag)
-    {
-        var at = BodyPosition;
-        _effectsPoolsManger?.RetrieveElement<EffectPoolableElement>(tag, e =>
-        {
-            e.Transform.SetParent(null);
-            e.Transform.Position = at;
-        });
-    }
+    public void ShowHitEffect(string tag) => PlaceEffect(tag, BodyPosition, null);
 
     public void ShowHitEffect(string tag, HumanBone bone)
     {
         var at = BodyPosition;
-        var parent = GetBone(bone);
-        _effectsPoolsManger?.RetrieveElement<EffectPoolableElement>(tag, e =>
-        {
-            e.Transform.SetParent(parent);
-            e.Transform.Position = at;
-        });
+        PlaceEffect(tag, at, GetBone(bone));
     }
 
-    public void ShowEffect(string name, Vector3 position)
+    public void ShowEffect(string name, Vector3 position) => PlaceEffect(name, position, null);
+
+    // The pool places the copy inside the call, so one kept action reads where it goes: no closure an effect.
+    private void PlaceEffect(string tag, Vector3 at, Transform? parent)
     {
-        _effectsPoolsManger?.RetrieveElement<EffectPoolableElement>(name, e =>
-        {
-            e.Transform.SetParent(null);
-            e.Transform.Position = position;
-        });
+        _effectAt = at;
+        _effectParent = parent;
+        _effectsPoolsManger?.RetrieveElement(tag, _placeEffect ??= Place);
+    }
+
+    private void Place(EffectPoolableElement element)
+    {
+        element.Transform.SetParent(_effectParent);
+        element.Transform.Position = _effectAt;
     }
 
     public void ShowDefendEffect() => ShowEffect("defendEffect", BodyPosition);

@@ -7,6 +7,7 @@ namespace Brawler.Game.Units.Damage;
 public sealed class CanUseReactionsHandler : ConditionalDamageHandler
 {
     private readonly List<ReactionType> _invalidReactions = new() { ReactionType.TweenFallDown };
+    private readonly List<ReactionType> _running = new();
 
     public CanUseReactionsHandler(AbstractUnit unit) : base(unit)
     {
@@ -18,7 +19,8 @@ public sealed class CanUseReactionsHandler : ConditionalDamageHandler
     {
         if (Unit.CombatManager?.ReactionManager is { } reactions)
         {
-            foreach (var type in reactions.ActiveReactionTypes)
+            reactions.ActiveReactionTypesInto(_running);
+            foreach (var type in _running)
             {
                 if (_invalidReactions.Contains(type))
                 {

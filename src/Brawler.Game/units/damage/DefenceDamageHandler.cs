@@ -10,6 +10,8 @@ namespace Brawler.Game.Units.Damage;
 public sealed class DefenceDamageHandler : ConditionalDamageHandler
 {
     private readonly ICombatMessagesReceiver _combatMessages;
+    // Refilled for every block: starting it interrupts the guard still playing the last one.
+    private DefenceReactionData? _defence;
 
     public DefenceDamageHandler(AbstractUnit unit, ICombatMessagesReceiver combatMessages) : base(unit) =>
         _combatMessages = combatMessages;
@@ -31,7 +33,9 @@ public sealed class DefenceDamageHandler : ConditionalDamageHandler
             && stats.GetStat(StatsUtility.DEFENCE_CHANCE) > GameRandom.Shared.Range(0, 100);
         if (!blocks)
             return true;
-        Unit.CombatManager?.StartReactions(new DefenceReactionData(damage));
+        var defence = _defence ??= new DefenceReactionData(damage);
+        defence.damageForEvade = damage;
+        Unit.CombatManager?.StartReactions(defence);
         _combatMessages.BuildMessage(Unit, CombatMessageType.Block, 0);
         if (args.tracing)
             args.logs += "Unit start defence";

@@ -10,6 +10,8 @@ namespace Brawler.Game.Units.Damage;
 public sealed class EvadeDamageHandler : ConditionalDamageHandler
 {
     private readonly ICombatMessagesReceiver _combatMessages;
+    // Refilled for every evade: starting it interrupts the evade still playing the last one.
+    private EvadeReactionData? _evade;
 
     public EvadeDamageHandler(AbstractUnit unit, ICombatMessagesReceiver combatMessages) : base(unit) =>
         _combatMessages = combatMessages;
@@ -30,7 +32,9 @@ public sealed class EvadeDamageHandler : ConditionalDamageHandler
             && stats.GetStat(StatsUtility.EVASION_CHANCE) > GameRandom.Shared.Range(0, 100);
         if (!evades)
             return true;
-        Unit.CombatManager?.StartReactions(new EvadeReactionData(damage));
+        var evade = _evade ??= new EvadeReactionData(damage);
+        evade.damageForEvade = damage;
+        Unit.CombatManager?.StartReactions(evade);
         _combatMessages.BuildMessage(Unit, CombatMessageType.Evade, 0);
         if (args.tracing)
             args.logs += "Unit start evade";

@@ -6,6 +6,9 @@ namespace Brawler.Game.Units.Damage;
 /// <summary>Starts the hit reaction when the hit interrupts the victim.</summary>
 public sealed class HitStunHandler : LinearDamageHandler
 {
+    // Refilled for every hit: starting it interrupts the flinch still playing the last one, which reads it no more.
+    private readonly HitReactionData _hit = new();
+
     public HitStunHandler(AbstractUnit unit) : base(unit)
     {
     }
@@ -18,6 +21,6 @@ public sealed class HitStunHandler : LinearDamageHandler
             return;
         if (args.tracing)
             args.logs += "Unit start hit reaction\n";
-        Unit.CombatManager?.StartReactions(new HitReactionData(damage));
+        Unit.CombatManager?.StartReactions(_hit.Refill(damage));
     }
 }

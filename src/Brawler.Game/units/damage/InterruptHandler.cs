@@ -1,11 +1,15 @@
 using System.Globalization;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.Units.Damage;
 
 /// <summary>Decides whether the hit breaks what the victim is doing.</summary>
 public sealed class InterruptHandler : LinearDamageHandler
 {
+    private readonly ScratchPool<List<ReactionType>> _snapshots = new();
+
     public InterruptHandler(AbstractUnit unit) : base(unit)
     {
     }
@@ -25,7 +29,7 @@ public sealed class InterruptHandler : LinearDamageHandler
             return;
         }
         combat.HandleHit();
-        InterruptReactionsHandler.InterruptActiveReactions(Unit, args);
+        InterruptReactionsHandler.InterruptActiveReactions(Unit, args, _snapshots);
         args.interruptAttack = true;
     }
 }

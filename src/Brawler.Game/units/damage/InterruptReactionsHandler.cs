@@ -1,5 +1,7 @@
 using Brawler.Engine.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Pools;
 using Brawler.Game.Utility.Ui;
 
 namespace Brawler.Game.Units.Damage;
@@ -7,6 +9,8 @@ namespace Brawler.Game.Units.Damage;
 /// <summary>An interrupting hit on a living victim ends its running reactions.</summary>
 public sealed class InterruptReactionsHandler : LinearDamageHandler
 {
+    private readonly ScratchPool<List<ReactionType>> _snapshots = new();
+
     public InterruptReactionsHandler(AbstractUnit unit) : base(unit)
     {
     }
@@ -18,22 +22,34 @@ public sealed class InterruptReactionsHandler : LinearDamageHandler
         if (!args.interruptAttack || Unit.StatsManager is not { CurrentHP: > 0f } stats)
             return;
         stats.TakeDamageOnly = false;
-        InterruptActiveReactions(Unit, args);
+        InterruptActiveReactions(Unit, args, _snapshots);
         var inflictor = damage.inflictor is { } attacker ? attacker.GameObject.Name : "Unexpected";
         if (args.tracing)
             args.logs += StyledText.SetColor(inflictor + " interrupt " + Unit.GameObject.Name + " reactions\n", Color.Red);
     }
 
-    /// <summary>Interrupts each running reaction (a snapshot of their types) and logs it.</summary>
-    internal static void InterruptActiveReactions(AbstractUnit unit, DamageHandledArguments args)
+    /// <summary>Interrupts each running reaction (a snapshot of their types, lent by the caller's pool, since an
+    /// interrupt may handle another hit) and logs it.</summary>
+    internal static void InterruptActiveReactions(AbstractUnit unit, DamageHandledArguments args,
+        ScratchPool<List<ReactionType>> snapshots)
     {
         if (unit.CombatManager?.ReactionManager is not { } reactions)
             return;
-        foreach (var type in reactions.ActiveReactionTypes)
+        var running = snapshots.Rent();
+        reactions.ActiveReactionTypesInto(running);
+        try
         {
-            reactions.GetReaction(type)?.Interrupt();
-            if (args.tracing)
-                args.logs += "Interrupt reaction " + type + "\n";
+            foreach (var type in running)
+            {
+                reactions.GetReaction(type)?.Interrupt();
+                if (args.tracing)
+                    args.logs += "Interrupt reaction " + type + "\n";
+            }
+        }
+        finally
+        {
+            running.Clear();
+            snapshots.Return(running);
         }
     }
 }

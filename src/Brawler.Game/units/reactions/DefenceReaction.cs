@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
-using Brawler.Engine.Routines;
+using Brawler.Engine.Logging;
 using Brawler.Game.Levels;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
@@ -14,7 +13,11 @@ namespace Brawler.Game.Units.Reactions;
 /// <summary>Blocks a hit, taking a reduced part of its damage through the health step, and holds the guard for a while.</summary>
 public sealed class DefenceReaction : UnitReaction<DefenceReactionData>
 {
+    private static readonly DamageObject Blank = new();
+
     private readonly KeepDistanceRoutine _distanceRoutine;
+    private readonly DamageObject _reduced = new();
+    private readonly DamageHandledArguments _reducedArguments = new();
 
     public DefenceReaction(AbstractUnit unit) : base(unit) => _distanceRoutine = new KeepDistanceRoutine(unit);
 
@@ -34,10 +37,10 @@ public sealed class DefenceReaction : UnitReaction<DefenceReactionData>
         var duration = Data.minimalDuration != 0f
             ? Data.minimalDuration
             : Unit.UnitAnimator?.Preset.GetDuration(damage.attackTrigger.parameterName, damage.attackTrigger.parameterValue) ?? 0f;
-        CoroutineContainer.Start(Guarding(damage, duration));
+        Guard(damage, duration);
     }
 
-    private IEnumerator Guarding(DamageObject damage, float defenceDuration)
+    private void Guard(DamageObject damage, float defenceDuration)
     {
         Unit.Properties.Apply(UnitProperty.Defence);
         if (Unit.State is { } state)
@@ -54,26 +57,24 @@ public sealed class DefenceReaction : UnitReaction<DefenceReactionData>
         Unit.Movement?.StopMove();
         if (!damage.overridedData.disableControlDistance)
             _distanceRoutine.Start(damage, defenceDuration);
-        yield return new WaitForSeconds(defenceDuration);
-        Complete();
+        CompleteAfter(defenceDuration);
     }
 
     private void TakeReducedDamage(DamageObject blocked)
     {
-        var reduced = new DamageObject
-        {
-            inflictor = blocked.inflictor,
-            priority = blocked.priority,
-            data = { damage = blocked.data.damage * (Unit.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.DEFENCE_DAMAGE_DECREASE) ?? 0f) },
-            overridedData = { disableControlDistance = true },
-        };
-        var args = new DamageHandledArguments
-        {
-            interruptAttack = false,
-            logs = StyledText.SetColor("Subtract damage throw defence reaction", Color.Magenta) + "\n",
-        };
+        // One record and one set of arguments for every block, refilled as new ones: the health step keeps neither.
+        _reduced.CopyFrom(Blank);
+        _reduced.inflictor = blocked.inflictor;
+        _reduced.priority = blocked.priority;
+        _reduced.data.damage = blocked.data.damage * (Unit.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.DEFENCE_DAMAGE_DECREASE) ?? 0f);
+        _reduced.overridedData.disableControlDistance = true;
+        _reducedArguments.interruptAttack = false;
+        _reducedArguments.tracing = Log.IsEnabled(LogLevel.Debug);
+        _reducedArguments.logs = _reducedArguments.tracing
+            ? StyledText.SetColor("Subtract damage throw defence reaction", Color.Magenta) + "\n"
+            : string.Empty;
         if (Unit.CombatManager?.DamageHandler?.Chain is AbstractDamageHandler chain && chain.Get<SubtractHealthHandler>() is { } step)
-            step.HandleDamage(reduced, args);
+            step.HandleDamage(_reduced, _reducedArguments);
     }
 
     protected override void OnComplete()

@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Numerics;
-using Brawler.Engine.Routines;
 using Brawler.Game.Levels;
 using Brawler.Game.Units.Core;
-using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
 using Brawler.Game.Utility.Values;
 
@@ -26,10 +23,9 @@ public sealed class EvadeReaction : UnitReaction<EvadeReactionData>
         _distanceRoutine.Stop();
     }
 
-    protected override void StartReaction() => CoroutineContainer.Start(Evading(Data.damageForEvade));
-
-    private IEnumerator Evading(DamageObject damage)
+    protected override void StartReaction()
     {
+        var damage = Data.damageForEvade;
         Unit.Properties.Apply(UnitProperty.Evade);
         if (Unit.State is { } state)
             state.State = UNITSTATE.EVADE;
@@ -46,8 +42,7 @@ public sealed class EvadeReaction : UnitReaction<EvadeReactionData>
             ? preset?.GetDuration("Evasion", evadeId) ?? 0f
             : preset?.GetDuration(damage.attackTrigger.parameterName, damage.attackTrigger.parameterValue) ?? 0f;
         _distanceRoutine.Start(damage, attackDuration);
-        yield return new WaitForSeconds(attackDuration);
-        Complete();
+        CompleteAfter(attackDuration);
     }
 
     protected override void OnComplete()

@@ -1,5 +1,3 @@
-using System.Collections;
-using Brawler.Engine.Routines;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Units.Reactions;
@@ -7,19 +5,18 @@ namespace Brawler.Game.Units.Reactions;
 /// <summary>Lets a knocked-down unit fall until it is on the floor; the ground hit follows.</summary>
 public sealed class FallDownReaction : UnitReaction<FallDownReactionData>
 {
-    public FallDownReaction(AbstractUnit unit) : base(unit)
-    {
-    }
+    private readonly GroundHitReactionData _groundHit = new();
+    private readonly Func<bool> _inAir;
+
+    public FallDownReaction(AbstractUnit unit) : base(unit) => _inAir = () => Unit.Movement is { IsOnFloor: false };
 
     public override ReactionType ReactionType => ReactionType.FallDown;
 
     public override bool HasDeathValidator => true;
 
-    protected override void StartReaction() =>
-        CoroutineContainer.Start(Falling(Unit.CombatManager?.lastHit.damage?.effects.knockDownAnimationIndex ?? 0));
-
-    private IEnumerator Falling(int index)
+    protected override void StartReaction()
     {
+        var index = Unit.CombatManager?.lastHit.damage?.effects.knockDownAnimationIndex ?? 0;
         Unit.MoveBodyToAnimator();
         UnitUtils.UseSkillLayer(Unit);
         if (Unit.Movement is { } movement)
@@ -33,9 +30,7 @@ public sealed class FallDownReaction : UnitReaction<FallDownReactionData>
             Unit.Properties.Apply(UnitProperty.FlyDown);
         }
         Unit.UnitAnimator?.SetTrigger("KnockDown_Down", index);
-        while (Unit.Movement is { IsOnFloor: false })
-            yield return Wait.FixedUpdate;
-        Complete();
+        CompleteOnceDown(_inAir);
     }
 
     private void ResetUnit()
@@ -52,7 +47,7 @@ public sealed class FallDownReaction : UnitReaction<FallDownReactionData>
     protected override void OnComplete()
     {
         ResetUnit();
-        Unit.CombatManager?.StartReactions(new GroundHitReactionData());
+        Unit.CombatManager?.StartReactions(_groundHit);
     }
 
     protected override void OnInterrupt() => ResetUnit();

@@ -1,5 +1,3 @@
-using System.Collections;
-using Brawler.Engine.Routines;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Units.Reactions;
@@ -7,10 +5,14 @@ namespace Brawler.Game.Units.Reactions;
 /// <summary>Lets a unit in the air fall under physics until it touches the ground.</summary>
 public sealed class GravityLandReaction : UnitReaction<GravityLandReactionData>
 {
+    private readonly ReactionWait _landing;
+    private readonly Func<bool> _inAir;
     private bool _cleanedUp;
 
     public GravityLandReaction(AbstractUnit unit) : base(unit)
     {
+        _landing = NewWait(Landed);
+        _inAir = () => Unit.Movement is { IsCollidedWithGround: false };
     }
 
     public override ReactionType ReactionType => ReactionType.GravityLand;
@@ -28,10 +30,10 @@ public sealed class GravityLandReaction : UnitReaction<GravityLandReactionData>
             Complete();
             return;
         }
-        CoroutineContainer.Start(Landing());
+        Fall();
     }
 
-    private IEnumerator Landing()
+    private void Fall()
     {
         if (Unit.State is { } state)
             state.State = UNITSTATE.JUMPING;
@@ -42,8 +44,11 @@ public sealed class GravityLandReaction : UnitReaction<GravityLandReactionData>
             movement.Gravity = true;
             movement.Grounded = false;
         }
-        while (Unit.Movement is { IsCollidedWithGround: false })
-            yield return Wait.FixedUpdate;
+        Run(_landing.While(_inAir));
+    }
+
+    private void Landed()
+    {
         if (Unit.Movement is { } landed)
         {
             landed.StopMove();

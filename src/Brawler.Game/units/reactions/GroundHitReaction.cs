@@ -1,5 +1,3 @@
-using System.Collections;
-using Brawler.Engine.Routines;
 using Brawler.Game.Levels;
 using Brawler.Game.Units.Core;
 
@@ -9,6 +7,9 @@ namespace Brawler.Game.Units.Reactions;
 public sealed class GroundHitReaction : UnitReaction<GroundHitReactionData>
 {
     public const string KnockdownEndKey = "KnockDown_End";
+
+    // Refilled for every stand-up: starting it interrupts whatever still plays the last one.
+    private readonly StandUpReactionData _standUp = new();
 
     public GroundHitReaction(AbstractUnit unit) : base(unit)
     {
@@ -23,10 +24,10 @@ public sealed class GroundHitReaction : UnitReaction<GroundHitReactionData>
         var index = Unit.CombatManager?.lastHit.damage?.effects.knockDownAnimationIndex ?? 0;
         if (Data.KnockDownAnimation is { } animation && animation.parameterName == KnockdownEndKey && animation.parameterValue >= 0)
             index = animation.parameterValue;
-        CoroutineContainer.Start(Lying(index));
+        LieDown(index);
     }
 
-    private IEnumerator Lying(int index)
+    private void LieDown(int index)
     {
         if (Unit.State is { } state)
             state.State = UNITSTATE.GROUNDHIT;
@@ -44,12 +45,11 @@ public sealed class GroundHitReaction : UnitReaction<GroundHitReactionData>
         {
             Interrupt();
             Unit.CombatManager?.DamageHandler?.TakeHit(damage);
-            yield break;
+            return;
         }
         if (Unit.StatsManager?.Health is { Noramalized: <= 0f })
             Unit.GetComponent<LootDropper>()?.Drop();
-        yield return new WaitForSeconds(duration + (Unit.StatsManager?.GetStat(StatsUtility.GROUND_HIT_DURATION) ?? 0f));
-        Complete();
+        CompleteAfter(duration + (Unit.StatsManager?.GetStat(StatsUtility.GROUND_HIT_DURATION) ?? 0f));
     }
 
     private void End()
@@ -64,8 +64,9 @@ public sealed class GroundHitReaction : UnitReaction<GroundHitReactionData>
         if (Unit.Rb is { } body)
             body.IsKinematic = false;
         End();
-        var standUp = new StandUpReactionData(Unit.CombatManager?.lastHit.damage?.effects.standUpAnimationIndex ?? -1) { standUpDelay = 0f };
-        Unit.CombatManager?.StartReactions(standUp);
+        _standUp.standUpIndex = Unit.CombatManager?.lastHit.damage?.effects.standUpAnimationIndex ?? -1;
+        _standUp.standUpDelay = 0f;
+        Unit.CombatManager?.StartReactions(_standUp);
     }
 
     protected override void OnInterrupt()

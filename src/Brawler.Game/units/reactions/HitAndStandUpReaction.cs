@@ -1,11 +1,13 @@
 using Brawler.Game.Units.Core;
-using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Units.Reactions;
 
 /// <summary>A hit that ends on the ground and is followed by a stand-up.</summary>
 public sealed class HitAndStandUpReaction : UnitReaction<HitAndStandUpReactionData>
 {
+    // Refilled for every stand-up: starting it interrupts whatever still plays the last one.
+    private readonly StandUpReactionData _standUp = new();
+
     public HitAndStandUpReaction(AbstractUnit unit) : base(unit)
     {
     }
@@ -23,7 +25,7 @@ public sealed class HitAndStandUpReaction : UnitReaction<HitAndStandUpReactionDa
             delay = Data.recoveryDuration;
         if (Unit.State is { } state)
             state.State = UNITSTATE.HIT;
-        CoroutineContainer.Start(CoroutineExtention.WaitAndStart(delay, Complete));
+        CompleteAfter(delay);
     }
 
     protected override void OnComplete()
@@ -31,12 +33,9 @@ public sealed class HitAndStandUpReaction : UnitReaction<HitAndStandUpReactionDa
         UnitUtils.RestoreLayer(Unit);
         if (Unit.Movement is { } movement)
             movement.DisableRootMotion = false;
-        var standUp = new StandUpReactionData
-        {
-            standUpIndex = Unit.CombatManager?.lastHit.damage?.effects.standUpAnimationIndex ?? -1,
-            standUpDelay = 0f,
-        };
-        Unit.CombatManager?.StartReactions(standUp);
+        _standUp.standUpIndex = Unit.CombatManager?.lastHit.damage?.effects.standUpAnimationIndex ?? -1;
+        _standUp.standUpDelay = 0f;
+        Unit.CombatManager?.StartReactions(_standUp);
         Unit.Properties.Remove(UnitProperty.TakeHit);
     }
 

@@ -1,20 +1,16 @@
-using System.Collections;
 using Brawler.Engine.Core;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
-using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Units.Reactions;
 
 /// <summary>The flinch every ordinary hit plays: the hit clip, then back to idle (or to death at no health).</summary>
 public sealed class HitReaction : UnitReaction<HitReactionData>
 {
-    private IEnumerator? _distanceRoutine;
+    private readonly KeepDistanceRoutine _distanceRoutine;
 
-    public HitReaction(AbstractUnit unit) : base(unit)
-    {
-    }
+    public HitReaction(AbstractUnit unit) : base(unit) => _distanceRoutine = new KeepDistanceRoutine(unit);
 
     public override ReactionType ReactionType => ReactionType.Hit;
 
@@ -23,15 +19,11 @@ public sealed class HitReaction : UnitReaction<HitReactionData>
     protected override void StopRoutine()
     {
         base.StopRoutine();
-        if (_distanceRoutine is null)
-            return;
-        Unit.StopCoroutine(_distanceRoutine);
-        _distanceRoutine = null;
+        _distanceRoutine.Stop();
     }
 
     protected override void StartReaction()
     {
-        StopRoutine();
         Unit.Properties.Apply(UnitProperty.TakeHit);
         Unit.Movement?.StopMove();
         var duration = Unit.UnitAnimator?.TakeHit(Data.hitIndex) ?? 0f;
@@ -41,16 +33,14 @@ public sealed class HitReaction : UnitReaction<HitReactionData>
             Unit.StopDeathRequest();
         if (!Data.disableControlDistance)
             TryControlDistance(duration, Unit.CombatManager?.lastHit.damage);
-        CoroutineContainer.Start(CoroutineExtention.WaitAndStart(duration, Complete));
+        CompleteAfter(duration);
     }
 
     private void TryControlDistance(float duration, DamageObject? incomingDamage)
     {
         if (incomingDamage is null || incomingDamage.skillInvoker is not (SkillType.Attack or SkillType.Fatality))
             return;
-        var bounds = Unit.GameBordersService?.HorizontalAxis ?? new System.Numerics.Vector2(float.MaxValue, float.MinValue);
-        _distanceRoutine = UnitUtils.ControlDistance(Unit, incomingDamage.inflictor, duration, bounds);
-        Unit.StartCoroutine(_distanceRoutine);
+        _distanceRoutine.Start(incomingDamage, duration);
     }
 
     protected override void OnComplete()

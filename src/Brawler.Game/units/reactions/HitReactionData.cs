@@ -15,11 +15,16 @@ public sealed class HitReactionData : UnitReactionData
     {
     }
 
-    public HitReactionData(DamageObject damage)
+    public HitReactionData(DamageObject damage) => Refill(damage);
+
+    /// <summary>Makes the record the flinch of this hit, as a new record of it would be.</summary>
+    public HitReactionData Refill(DamageObject damage)
     {
         hitIndex = damage.effects.hitAnimationIndex;
         disableControlDistance = damage.overridedData.disableControlDistance;
         resetToIdle = damage.finalState == UNITSTATE.IDLE;
+        blockDeath = false;
+        return this;
     }
 
     public override ReactionType Reaction => ReactionType.Hit;

@@ -15,6 +15,13 @@ public interface IUnitReactionManager
     /// <summary>A new list of the running reactions' types, in the order they were first built.</summary>
     List<ReactionType> ActiveReactionTypes { get; }
 
+    /// <summary>Fills the list, cleared first, with the running reactions' types in the order they were first built.</summary>
+    void ActiveReactionTypesInto(List<ReactionType> types)
+    {
+        types.Clear();
+        types.AddRange(ActiveReactionTypes);
+    }
+
     /// <summary>A new list of the queued records' types, in queue order.</summary>
     List<ReactionType> PreparedSequence { get; }
 

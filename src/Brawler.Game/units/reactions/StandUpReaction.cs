@@ -1,5 +1,3 @@
-using System.Collections;
-using Brawler.Engine.Routines;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Units.Reactions;
@@ -9,9 +7,9 @@ public sealed class StandUpReaction : UnitReaction<StandUpReactionData>
 {
     public const string StandUpKey = "StandUp";
 
-    public StandUpReaction(AbstractUnit unit) : base(unit)
-    {
-    }
+    private readonly ReactionWait _delay;
+
+    public StandUpReaction(AbstractUnit unit) : base(unit) => _delay = NewWait(Rise);
 
     public override ReactionType ReactionType => ReactionType.StandUp;
 
@@ -23,26 +21,26 @@ public sealed class StandUpReaction : UnitReaction<StandUpReactionData>
         Unit.Properties.Apply(UnitProperty.Laying);
         if (Unit.StatsManager is { CurrentHP: > 0f })
         {
-            CoroutineContainer.Start(Rising());
+            if (Unit.State is { } state)
+                state.State = UNITSTATE.STANDUP;
+            if (Data.standUpDelay > 0f)
+                Run(_delay.For(Data.standUpDelay));
+            else
+                Rise();
             return;
         }
         Interrupt();
         Unit.Death();
     }
 
-    private IEnumerator Rising()
+    private void Rise()
     {
-        if (Unit.State is { } state)
-            state.State = UNITSTATE.STANDUP;
-        if (Data.standUpDelay > 0f)
-            yield return new WaitForSeconds(Data.standUpDelay);
         Unit.UnitAnimator?.EngineAnimator?.ResetTrigger(StandUpKey);
         var index = Unit.UnitAnimator?.StandUp(Data.standUpIndex) ?? 0;
         var duration = Unit.UnitAnimator?.Preset.GetDuration(StandUpKey, index) ?? 0f;
         Unit.Properties.Remove(UnitProperty.Laying);
         Unit.Properties.Apply(UnitProperty.StandUp);
-        yield return new WaitForSeconds(duration);
-        Complete();
+        CompleteAfter(duration);
     }
 
     protected override void OnComplete()

@@ -1,5 +1,4 @@
 using Brawler.Game.Units.Core;
-using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Units.Reactions;
 
@@ -20,7 +19,7 @@ public sealed class StunnedReaction : UnitReaction<StunnReactionData>
         Unit.Movement?.StopMove();
         if (Unit.State is { } state)
             state.State = UNITSTATE.STUNN;
-        CoroutineContainer.Start(CoroutineExtention.WaitAndStart(Data.recoveryDuration, Complete));
+        CompleteAfter(Data.recoveryDuration);
         Unit.UnitAnimator?.SetTrigger(Data.stunnAnimation);
     }
 

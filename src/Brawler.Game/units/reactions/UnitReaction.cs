@@ -14,11 +14,19 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
     private UnitReactionData? _reactionData;
     private readonly UpdateStatsDecorator _evasionDecorator;
     private readonly List<Sequence> _sequences = new(1);
+    private readonly ReactionWait _completion;
+    private ReactionWait? _wait;
+    private CoroutineRunnerRoot? _waitRunner;
+
+    // A start, or the end of the last wait, runs one wait; a stop meanwhile, or a start nested in it, drops it, as it
+    // would a stopped routine's wait.
+    private bool _mayWait;
 
     protected UnitReaction(AbstractUnit unit)
     {
         Unit = unit;
         CoroutineContainer = new CoroutineContainer();
+        _completion = NewWait(Complete);
         _evasionDecorator = new UpdateStatsDecorator(new StatOperationModel
         {
             name = StatsUtility.INVULNERABLE,
@@ -66,6 +74,7 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
         StopRoutine();
         PreStart();
         Status = SkillStatus.Running;
+        _mayWait = true;
         StartReaction();
     }
 
@@ -130,7 +139,45 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
 
     public void HideProcess() => Status = SkillStatus.Inactive;
 
-    protected virtual void StopRoutine() => CoroutineContainer.Stop();
+    protected virtual void StopRoutine()
+    {
+        CoroutineContainer.Stop();
+        StopWait();
+        _mayWait = false;
+    }
+
+    /// <summary>Completes the reaction once the seconds of scaled time have passed.</summary>
+    protected void CompleteAfter(float seconds) => Run(_completion.For(seconds));
+
+    /// <summary>Completes the reaction at the first physics step the unit is no longer in the air, at once if it is not now.</summary>
+    protected void CompleteOnceDown(Func<bool> inAir) => Run(_completion.While(inAir));
+
+    /// <summary>A wait of the reaction's own, whose end may start the next wait.</summary>
+    private protected ReactionWait NewWait(Action end) => new(() =>
+    {
+        _mayWait = true;
+        end();
+    });
+
+    /// <summary>Runs one of the reaction's own waits on the persistent runner, stopped with the reaction's routines.</summary>
+    private protected void Run(ReactionWait wait)
+    {
+        if (!_mayWait)
+            return;
+        _mayWait = false;
+        StopWait();
+        _wait = wait;
+        _waitRunner = CoroutineRunnerRoot.Instance;
+        _waitRunner.StartCoroutine(wait);
+    }
+
+    private void StopWait()
+    {
+        if (_wait is null)
+            return;
+        _waitRunner?.StopCoroutine(_wait);
+        _wait = null;
+    }
 
     protected virtual void PreStart()
     {

@@ -2,6 +2,7 @@ using Brawler.Engine.Logging;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.Units.Reactions;
 
@@ -14,6 +15,8 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
     private readonly Queue<UnitReactionData> _reactionsQueue = new();
     private readonly Dictionary<ReactionType, IUnitReaction> _reactions = new();
     private readonly List<IUnitReaction> _buildOrder = new();
+    // Snapshots of the running reactions, lent for one interrupting pass; an interrupt nested in it takes its own.
+    private readonly ScratchPool<List<IUnitReaction>> _runningSnapshots = new();
     private readonly AbstractUnit _unit;
     private readonly IUnitReactionsFactory _reactionsFactory;
 
@@ -46,12 +49,18 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
         get
         {
             var types = new List<ReactionType>();
-            foreach (var reaction in _buildOrder)
-            {
-                if (reaction.Status == SkillStatus.Running)
-                    types.Add(reaction.ReactionType);
-            }
+            ActiveReactionTypesInto(types);
             return types;
+        }
+    }
+
+    public void ActiveReactionTypesInto(List<ReactionType> types)
+    {
+        types.Clear();
+        foreach (var reaction in _buildOrder)
+        {
+            if (reaction.Status == SkillStatus.Running)
+                types.Add(reaction.ReactionType);
         }
     }
 
@@ -69,14 +78,22 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
     public void InterruptAll()
     {
         _reactionsQueue.Clear();
-        var running = new List<IUnitReaction>();
+        var running = _runningSnapshots.Rent();
         foreach (var reaction in _buildOrder)
         {
             if (reaction.Status == SkillStatus.Running)
                 running.Add(reaction);
         }
-        foreach (var reaction in running)
-            reaction.Interrupt();
+        try
+        {
+            foreach (var reaction in running)
+                reaction.Interrupt();
+        }
+        finally
+        {
+            running.Clear();
+            _runningSnapshots.Return(running);
+        }
     }
 
     public void TryStart(List<UnitReactionData?> sequence)

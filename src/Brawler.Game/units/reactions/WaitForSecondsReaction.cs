@@ -1,5 +1,4 @@
 using Brawler.Game.Units.Core;
-using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Units.Reactions;
 
@@ -15,7 +14,7 @@ public sealed class WaitForSecondsReaction : UnitReaction<WaitForSecondsReaction
     public override bool HasDeathValidator => false;
 
     protected override void StartReaction() =>
-        CoroutineContainer.Start(CoroutineExtention.WaitAndStart(Data.Duration, Complete));
+        CompleteAfter(Data.Duration);
 
     protected override void OnComplete()
     {

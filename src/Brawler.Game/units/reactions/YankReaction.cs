@@ -1,5 +1,4 @@
 using Brawler.Game.Units.Core;
-using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Units.Reactions;
 
@@ -20,7 +19,7 @@ public sealed class YankReaction : UnitReaction<YankReactionData>
         if (Unit.State is { } state)
             state.State = UNITSTATE.HIT;
         var delay = Data.trigger is { } trigger ? Unit.UnitAnimator?.SetTrigger(trigger) ?? 0f : 0f;
-        CoroutineContainer.Start(CoroutineExtention.WaitAndStart(delay, Complete));
+        CompleteAfter(delay);
     }
 
     protected override void OnComplete() => ExitToIdle();
