@@ -142,8 +142,8 @@ public abstract class Behaviour : Component
     /// <summary>Stops a started routine.</summary>
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null && ReferenceEquals(routine.Owner, this))
-            OwnerWorld?.Routines.Stop(routine);
+        if (routine is { } handle)
+            OwnerWorld?.Routines.Stop(this, handle);
     }
 
     /// <summary>Stops every routine running on this behaviour.</summary>

@@ -1,46 +1,35 @@
-using System.Collections;
-using Brawler.Engine.Core;
-
 namespace Brawler.Engine.Routines;
 
-/// <summary>The handle of a started routine; yield it from another routine to wait until it ends.</summary>
-public sealed class Coroutine
+/// <summary>
+/// The handle of a started routine; yield it from another routine to wait until it ends. The scheduler reuses the
+/// records behind handles, so a handle names its routine by the record's run number as well: once its routine ended,
+/// the handle reads done and stops nothing, even after the record runs a later routine.
+/// </summary>
+public readonly struct Coroutine : IEquatable<Coroutine>
 {
-    private List<IEnumerator>? _nested;
+    private readonly RoutineRecord? _record;
+    private readonly int _run;
 
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    internal Coroutine(RoutineRecord record)
     {
-        Owner = owner;
-        Routine = routine;
+        _record = record;
+        _run = record.Run;
     }
 
-    /// <summary>The behaviour the routine runs on.</summary>
-    public Behaviour Owner { get; }
+    /// <summary>True once the routine ran to its end, failed or was stopped; always true for a default handle.</summary>
+    public bool IsDone => Live is null;
 
-    /// <summary>The routine as it was started.</summary>
-    public IEnumerator Routine { get; }
+    /// <summary>The record while it still runs this handle's routine, else null.</summary>
+    internal RoutineRecord? Live => _record is { IsDone: false } record && record.Run == _run ? record : null;
 
-    /// <summary>True once the routine ran to its end, failed or was stopped.</summary>
-    public bool IsDone { get; internal set; }
+    /// <summary>Two handles are equal when they name the same start of a routine.</summary>
+    public bool Equals(Coroutine other) => ReferenceEquals(_record, other._record) && _run == other._run;
 
-    internal WaitKind Kind;
-    internal double Until;
-    internal int YieldFrame;
-    internal int YieldPass;
-    internal Coroutine? Awaited;
-    internal WaitCondition? Condition;
-    internal bool Stepping;
+    public override bool Equals(object? obj) => obj is Coroutine other && Equals(other);
 
-    internal IEnumerator Top => _nested is { Count: > 0 } ? _nested[^1] : Routine;
+    public override int GetHashCode() => HashCode.Combine(_record, _run);
 
-    internal void Push(IEnumerator nested) => (_nested ??= new List<IEnumerator>(2)).Add(nested);
+    public static bool operator ==(Coroutine left, Coroutine right) => left.Equals(right);
 
-    /// <summary>Drops the innermost nested routine; false when the top was the routine itself.</summary>
-    internal bool Pop()
-    {
-        if (_nested is not { Count: > 0 })
-            return false;
-        _nested.RemoveAt(_nested.Count - 1);
-        return true;
-    }
+    public static bool operator !=(Coroutine left, Coroutine right) => !left.Equals(right);
 }

@@ -5,13 +5,15 @@ using Brawler.Engine.Logging;
 namespace Brawler.Engine.Routines;
 
 /// <summary>Runs routines (IEnumerator) on behaviours: the first step inside the start call, later steps when their
-/// wait is over: after the physics step, after Update, or at the end of the frame. Resuming allocates nothing.</summary>
+/// wait is over: after the physics step, after Update, or at the end of the frame. Resuming allocates nothing, and
+/// neither does starting once ended routines left their records to reuse.</summary>
 public sealed class RoutineScheduler
 {
     private const double TIME_TOLERANCE = 1e-6;
 
     private readonly FrameTime _time;
-    private readonly List<Coroutine> _running = new();
+    private readonly List<RoutineRecord> _running = new();
+    private readonly Stack<RoutineRecord> _spare = new();
     private int _pass;
     private bool _anyDone;
 
@@ -26,19 +28,27 @@ public sealed class RoutineScheduler
         ArgumentNullException.ThrowIfNull(routine);
         if (owner.IsDestroyed || !owner.GameObject.IsLive)
             throw new InvalidOperationException("Can't start a routine on " + owner.Name + ": its object is inactive or destroyed.");
-        var coroutine = new Coroutine(owner, routine);
-        _running.Add(coroutine);
+        var record = _spare.Count > 0 ? _spare.Pop() : new RoutineRecord();
+        record.Begin(owner, routine);
+        _running.Add(record);
         owner.RoutineCount++;
-        Step(coroutine);
-        return coroutine;
+        var handle = new Coroutine(record);
+        Step(record);
+        return handle;
     }
 
     /// <summary>Stops a routine; stopping one that ended does nothing.</summary>
     public void Stop(Coroutine? coroutine)
     {
-        if (coroutine is null || coroutine.IsDone)
-            return;
-        Finish(coroutine);
+        if (coroutine?.Live is { } record)
+            Finish(record);
+    }
+
+    /// <summary>Stops the routine if it still runs on this owner.</summary>
+    internal void Stop(Behaviour owner, Coroutine coroutine)
+    {
+        if (coroutine.Live is { } record && ReferenceEquals(record.Owner, owner))
+            Finish(record);
     }
 
     /// <summary>Stops the routine started with this enumerator on the owner, if it runs.</summary>
@@ -91,11 +101,29 @@ public sealed class RoutineScheduler
         if (_anyDone)
         {
             _anyDone = false;
-            _running.RemoveAll(static c => c.IsDone);
+            SpareEnded();
         }
     }
 
-    private bool IsReady(Coroutine coroutine, WaitKind pass)
+    /// <summary>Takes ended routines off the list, keeping their records for later starts.</summary>
+    private void SpareEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var record = _running[i];
+            if (!record.IsDone)
+            {
+                _running[kept++] = record;
+                continue;
+            }
+            record.Release();
+            _spare.Push(record);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private bool IsReady(RoutineRecord coroutine, WaitKind pass)
     {
         switch (coroutine.Kind)
         {
@@ -112,7 +140,7 @@ public sealed class RoutineScheduler
             case WaitKind.FixedStep:
                 return pass == WaitKind.FixedStep && coroutine.YieldPass < _pass;
             case WaitKind.Routine:
-                return coroutine.Awaited!.IsDone;
+                return coroutine.Awaited.IsDone;
             case WaitKind.Condition:
                 return pass == WaitKind.NextFrame && coroutine.YieldFrame < _time.FrameCount && !KeepsWaiting(coroutine);
             default:
@@ -120,7 +148,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static bool KeepsWaiting(Coroutine coroutine)
+    private static bool KeepsWaiting(RoutineRecord coroutine)
     {
         try
         {
@@ -133,7 +161,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Step(Coroutine coroutine)
+    private void Step(RoutineRecord coroutine)
     {
         coroutine.Stepping = true;
         try
@@ -172,9 +200,9 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Records what the routine waits for; false when it should go on at once.</summary>
-    private bool Suspend(Coroutine coroutine, object? instruction)
+    private bool Suspend(RoutineRecord coroutine, object? instruction)
     {
-        coroutine.Awaited = null;
+        coroutine.Awaited = default;
         coroutine.Condition = null;
         switch (instruction)
         {
@@ -217,7 +245,7 @@ public sealed class RoutineScheduler
         return true;
     }
 
-    private void Finish(Coroutine coroutine)
+    private void Finish(RoutineRecord coroutine)
     {
         if (coroutine.IsDone)
             return;

@@ -242,4 +242,144 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.True(routine.IsDone);
         Assert.Equal(new[] { "open@3" }, _journal);
     }
+
+    public enum Ending
+    {
+        RanOut,
+        Stopped,
+        Failed,
+    }
+
+    private IEnumerator EndedBy(Ending ending)
+    {
+        yield return null;
+        if (ending == Ending.Failed)
+            throw new InvalidOperationException("ended by failing");
+    }
+
+    private Coroutine StartAndEnd(Ending ending)
+    {
+        var handle = _runner.StartCoroutine(EndedBy(ending));
+        if (ending == Ending.Stopped)
+            _runner.StopCoroutine(handle);
+        // The frame's pass takes the ended routine off and keeps its record for the next start.
+        _host.Step(2);
+        Assert.True(handle.IsDone);
+        return handle;
+    }
+
+    [Theory]
+    [InlineData(Ending.RanOut)]
+    [InlineData(Ending.Stopped)]
+    [InlineData(Ending.Failed)]
+    public void AnEndedRoutinesHandleNeverStopsTheRoutineThatReusedItsRecord(Ending ending)
+    {
+        using var capture = new LogCapture();
+        var stale = StartAndEnd(ending);
+
+        var later = _runner.StartCoroutine(Frames("later", 5));
+        _runner.StopCoroutine(stale);
+        _host.World.Routines.Stop(stale);
+        _host.Step(1);
+
+        Assert.True(stale.IsDone);
+        Assert.False(later.IsDone);
+        Assert.NotEqual(stale, later);
+        Assert.Equal(new[] { "later0@2", "later1@3" }, _journal);
+    }
+
+    [Fact]
+    public void AWaitOnAnEndedRoutineIsOverEvenWhenItsRecordRunsALaterRoutine()
+    {
+        var awaited = default(Coroutine);
+        _runner.StartCoroutine(AwaitNextFrame(() => awaited));
+        awaited = _runner.StartCoroutine(Frames("a", 1));
+        // The awaited routine ends in the frame's pass; a start in LateUpdate takes its record before the waiter
+        // looks again at the end of the frame.
+        var starter = new GameObject("starter").AddComponent<LateStarter>();
+        starter.Then = () => _runner.StartCoroutine(Frames("b", 5));
+
+        _host.Step(1);
+
+        Assert.Equal(new[] { "a0@0", "a end@1", "b0@1", "after@1" }, _journal);
+    }
+
+    private IEnumerator AwaitNextFrame(Func<Coroutine> other)
+    {
+        yield return null;
+        yield return other();
+        _journal.Add("after@" + Time.FrameCount);
+    }
+
+    private sealed class LateStarter : Behaviour
+    {
+        public Action? Then { get; set; }
+
+        protected override void LateUpdate()
+        {
+            Then?.Invoke();
+            Then = null;
+        }
+    }
+
+    [Fact]
+    public void StartingAndEndingRoutinesOnceWarmAllocatesNothing()
+    {
+        var outer = new Countdown(3, new Countdown(2, null));
+        for (var i = 0; i < 3; i++)
+        {
+            outer.Rewind();
+            _runner.StartCoroutine(outer);
+            _host.Step(8);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            outer.Rewind();
+            var handle = _runner.StartCoroutine(outer);
+            _host.Step(8);
+            Assert.True(handle.IsDone);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, _host.World.Routines.RunningCount);
+    }
+
+    /// <summary>A reusable routine: waits a frame per count, nesting the inner routine at its start.</summary>
+    private sealed class Countdown : IEnumerator
+    {
+        private readonly int _frames;
+        private readonly Countdown? _inner;
+        private int _step;
+
+        public Countdown(int frames, Countdown? inner)
+        {
+            _frames = frames;
+            _inner = inner;
+        }
+
+        public object? Current { get; private set; }
+
+        public void Rewind()
+        {
+            _step = 0;
+            _inner?.Rewind();
+        }
+
+        public bool MoveNext()
+        {
+            _step++;
+            if (_step == 1 && _inner is not null)
+            {
+                Current = _inner;
+                return true;
+            }
+            Current = null;
+            return _step <= _frames;
+        }
+
+        public void Reset() => Rewind();
+    }
 }

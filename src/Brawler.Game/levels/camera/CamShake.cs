@@ -1,8 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
-using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Levels;
 
@@ -20,25 +17,24 @@ public sealed class CamShake : Behaviour
     public bool randomize;
     public float time = 0.5f;
 
-    public void Shake(float intensity) => StartCoroutine(ShakeRoutine(intensity));
+    [NonSerialized] private List<CamShakeRun>? _runs;
 
-    private IEnumerator ShakeRoutine(float intensity)
+    public void Shake(float intensity)
     {
-        var random = GameRandom.Shared;
-        var direction = new Vector3(Sign(random), Sign(random), Sign(random));
-        var scale = intensity * multiplier;
-        var t = 0f;
-        while (t < time)
-        {
-            var offset = new Vector3(Sample(camShakeX, t), Sample(camShakeY, t), Sample(camShakeZ, t)) * scale;
-            Transform.LocalPosition = randomize ? offset * direction : offset;
-            t += Time.DeltaTime / time;
-            yield return null;
-        }
-        Transform.LocalPosition = Vector3.Zero;
+        var run = SpareRun();
+        run.Handle = StartCoroutine(run.Begin(intensity));
     }
 
-    private static float Sign(IRandomSource random) => random.Range(0, 2) == 0 ? -1f : 1f;
-
-    private static float Sample(AnimationCurve? curve, float t) => curve?.Evaluate(t) ?? 0f;
+    private CamShakeRun SpareRun()
+    {
+        var runs = _runs ??= new List<CamShakeRun>(2);
+        for (var i = 0; i < runs.Count; i++)
+        {
+            if (runs[i].Handle.IsDone)
+                return runs[i];
+        }
+        var run = new CamShakeRun(this);
+        runs.Add(run);
+        return run;
+    }
 }

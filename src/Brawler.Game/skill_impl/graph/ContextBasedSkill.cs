@@ -25,6 +25,8 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     private readonly ISkillContext? _context;
     private readonly List<IUnitFinder> _unitSearchers = new();
     private List<AbstractUnit> _foundedUnits = new();
+    // Handed out when no finder finds anyone; emptied again at every look.
+    private readonly List<AbstractUnit> _noTargets = new();
     private readonly int _attackPowerForUltimate;
     private readonly IGameFeaturesConfiguration _featuresConfiguration;
     private readonly ICoroutineContainer _coroutineRunner;
@@ -194,7 +196,8 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
             if (units.Count > 0)
                 return units;
         }
-        return new List<AbstractUnit>();
+        _noTargets.Clear();
+        return _noTargets;
     }
 
     // The graph's loader has checked the kinds of these variables, so a declared one always takes the value.

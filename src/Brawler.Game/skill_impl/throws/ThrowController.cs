@@ -57,9 +57,8 @@ public sealed class ThrowController : Behaviour
         zStart = position.Z;
         xStart = calculateStartLerp ? position.X - start * start * (point.X - position.X) : position.X;
         Transform.SetParent(null, true);
-        routine = StartCoroutine(Flight(start));
-        if (routine.IsDone)
-            routine = null;
+        var handle = StartCoroutine(Flight(start));
+        routine = handle.IsDone ? null : handle;
     }
 
     /// <summary>Where on the arc the object stands now; just above 1 when it is above the whole arc.</summary>

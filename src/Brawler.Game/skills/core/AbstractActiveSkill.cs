@@ -21,6 +21,8 @@ public abstract class AbstractActiveSkill<T> : IActiveSkill where T : ActiveSkil
     private float _nextUsageTime = float.MinValue;
     private readonly UpdateStatsDecorator _evasionDecorator;
     private readonly Action<string> _animatorListener;
+    // The scheduler reads a wait's length when it is yielded, so one wait serves every pause of the skill.
+    private readonly WaitForSeconds _pause = new(0f);
 
     protected IActiveSkill? NextSkill;
 
@@ -264,19 +266,22 @@ public abstract class AbstractActiveSkill<T> : IActiveSkill where T : ActiveSkil
             state.State = unitState;
     }
 
-    /// <summary>Fires the trigger and waits its clip's length in scaled time.</summary>
-    protected IEnumerator StartTrigger(AnimatorTriggerInfo trigger)
-    {
-        var duration = Unit.UnitAnimator?.SetTrigger(trigger) ?? 0f;
-        yield return new WaitForSeconds(duration);
-    }
+    /// <summary>Fires the trigger now; yield the result to wait its clip's length in scaled time.</summary>
+    protected WaitForSeconds StartTrigger(AnimatorTriggerInfo trigger) => Pause(Unit.UnitAnimator?.SetTrigger(trigger) ?? 0f);
 
-    /// <summary>Faces the unit's own direction, then waits.</summary>
-    protected IEnumerator TurnToCurrentDirection(float duration)
+    /// <summary>Faces the unit's own direction now; yield the result to wait.</summary>
+    protected WaitForSeconds TurnToCurrentDirection(float duration)
     {
         if (Unit.Movement is { } movement)
             movement.SetDirection(movement.Direction);
-        yield return new WaitForSeconds(duration);
+        return Pause(duration);
+    }
+
+    /// <summary>The skill's one wait, set to this length; yield it at once.</summary>
+    protected WaitForSeconds Pause(float seconds)
+    {
+        _pause.Seconds = seconds;
+        return _pause;
     }
 
     protected void MadeInvulnerable() => Unit.StatsManager?.ChangeableStats?.AddDecoratorAtEnd(_evasionDecorator);

@@ -32,6 +32,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private bool _isDamageSended;
     private readonly TargetFinder? _unitFinder;
     private AbstractUnit? _target;
+    private AttackSequence? _sequence;
 
     protected ComboModel? selectedCombo;
     protected int currentAttackIndex;
@@ -166,41 +167,9 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         _finalizeAttackRoutine = null;
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        var elapsed = 0f;
-        _isDamageSended = false;
-        TryAutoContinueAttack();
-        if (Unit.unitType == UnitType.Player)
-            UnitUtility.TurnToNearEnemy(Unit, Data.usageRange, false);
-        if (_isFinalized)
-        {
-            currentAttackIndex = AttackCount;
-            // Without a finishing record there is nothing to play: the pause and the fixed cooldown still follow.
-            if (_finalAttack is not null)
-                yield return StartTrigger(_finalAttack.attackTrigger);
-            yield return WaitFinalAttack(Data.finalAttackDuration);
-            SkillComplete();
-            yield break;
-        }
-        yield return StartTrigger(selectedCombo!.attacks[currentAttackIndex].attackTrigger);
-        if (currentAttackIndex is 0 or 1 && Data.continueFirstAttack)
-        {
-            continueAttack = true;
-        }
-        else
-        {
-            while (!_isDamageSended && elapsed <= HIT_WAIT)
-            {
-                yield return null;
-                elapsed += Time.DeltaTime;
-            }
-        }
-        if (_isFinalized || (IsAttackPrepared && continueAttack && !HasNextSkill()))
-            yield return SkillSequence();
-        else
-            SkillComplete();
-    }
+    /// <summary>One sequence a skill, started again for each attack: the combo's routine runs per attack.</summary>
+    protected override IEnumerator SkillSequence() =>
+        (_sequence is { Stepping: false } spare ? spare : _sequence = new AttackSequence(this)).Begin();
 
     protected override void AnimatorEventsListener(string eventName)
     {
@@ -319,5 +288,137 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         SkillComplete();
         Cooldown = FINAL_ATTACK_COOLDOWN;
         SetState(UNITSTATE.IDLE);
+    }
+
+    /// <summary>
+    /// The combo as a routine: the attack's clip, then a short wait for its hit, then the next attack of the chain
+    /// from the top; a finalized combo plays the finishing clip and the final pause. A sequence asked for while it is
+    /// inside its own step (a skill used again from its own end) is left to finish and replaced.
+    /// </summary>
+    private sealed class AttackSequence : IEnumerator
+    {
+        private readonly ActiveAttackSkill _skill;
+        private Stage _stage;
+        private float _elapsed;
+
+        public AttackSequence(ActiveAttackSkill skill) => _skill = skill;
+
+        private enum Stage
+        {
+            Attack,
+            FinalPause,
+            FinalEnd,
+            Clip,
+            HitWait,
+            HitWaited,
+            Next,
+            Done,
+        }
+
+        public bool Stepping { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public AttackSequence Begin()
+        {
+            _stage = Stage.Attack;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Stepping = true;
+            try
+            {
+                return Step();
+            }
+            finally
+            {
+                Stepping = false;
+            }
+        }
+
+        public void Reset() => Begin();
+
+        private bool Step()
+        {
+            var skill = _skill;
+            while (true)
+            {
+                switch (_stage)
+                {
+                    case Stage.Attack:
+                        _elapsed = 0f;
+                        skill._isDamageSended = false;
+                        skill.TryAutoContinueAttack();
+                        if (skill.Unit.unitType == UnitType.Player)
+                            UnitUtility.TurnToNearEnemy(skill.Unit, skill.Data.usageRange, false);
+                        if (skill._isFinalized)
+                        {
+                            skill.currentAttackIndex = skill.AttackCount;
+                            _stage = Stage.FinalPause;
+                            // Without a finishing record there is nothing to play: the pause and the fixed cooldown still follow.
+                            if (skill._finalAttack is null)
+                                continue;
+                            return Yield(skill.StartTrigger(skill._finalAttack.attackTrigger));
+                        }
+                        _stage = Stage.Clip;
+                        return Yield(skill.StartTrigger(skill.selectedCombo!.attacks[skill.currentAttackIndex].attackTrigger));
+                    case Stage.FinalPause:
+                        _stage = Stage.FinalEnd;
+                        return Yield(skill.WaitFinalAttack(skill.Data.finalAttackDuration));
+                    case Stage.FinalEnd:
+                        skill.SkillComplete();
+                        return Finish();
+                    case Stage.Clip:
+                        if (skill.currentAttackIndex is 0 or 1 && skill.Data.continueFirstAttack)
+                        {
+                            skill.continueAttack = true;
+                            _stage = Stage.Next;
+                        }
+                        else
+                        {
+                            _stage = Stage.HitWait;
+                        }
+                        continue;
+                    case Stage.HitWait:
+                        if (!skill._isDamageSended && _elapsed <= HIT_WAIT)
+                        {
+                            _stage = Stage.HitWaited;
+                            return Yield(null);
+                        }
+                        _stage = Stage.Next;
+                        continue;
+                    case Stage.HitWaited:
+                        _elapsed += Time.DeltaTime;
+                        _stage = Stage.HitWait;
+                        continue;
+                    case Stage.Next:
+                        if (skill._isFinalized || (skill.IsAttackPrepared && skill.continueAttack && !skill.HasNextSkill()))
+                        {
+                            _stage = Stage.Attack;
+                            continue;
+                        }
+                        skill.SkillComplete();
+                        return Finish();
+                    default:
+                        return false;
+                }
+            }
+        }
+
+        private bool Yield(object? wait)
+        {
+            Current = wait;
+            return true;
+        }
+
+        private bool Finish()
+        {
+            _stage = Stage.Done;
+            Current = null;
+            return false;
+        }
     }
 }

@@ -1,13 +1,16 @@
 using System.Collections;
 using Brawler.Engine.Logging;
+using Brawler.Engine.Routines;
 
 namespace Brawler.Game.Utility.Routines;
 
-/// <summary>Plays its queue of routines one after another on a runner, through one driving routine.</summary>
+/// <summary>Plays its queue of routines one after another on a runner, through one driving routine. Drivers that
+/// ended are started again for later queues, so replaying a container allocates nothing once warm.</summary>
 public sealed class CoroutineContainer : ICoroutineContainer
 {
     private readonly ICoroutineRunner _runner;
     private readonly List<IEnumerator> _routines = new();
+    private readonly List<Driver> _drivers = new(1);
     private bool _isPLaying;
     private IEnumerator? _baseRoutine;
 
@@ -63,10 +66,11 @@ public sealed class CoroutineContainer : ICoroutineContainer
     {
         _routines.Add(routine);
         _generation++;
-        _baseRoutine = Drive(_generation);
+        var driver = SpareDriver().Begin(_generation);
+        _baseRoutine = driver;
         try
         {
-            _runner.StartCoroutine(_baseRoutine);
+            driver.Handle = _runner.StartCoroutine(driver);
         }
         catch (Exception exception)
         {
@@ -74,19 +78,82 @@ public sealed class CoroutineContainer : ICoroutineContainer
         }
     }
 
-    private IEnumerator Drive(int generation)
+    /// <summary>A driver that neither runs nor is in the middle of its step: the one a handler of OnComplete
+    /// replaces is still inside its step.</summary>
+    private Driver SpareDriver()
     {
-        _isPLaying = true;
-        for (var i = 0; i < _routines.Count; i++)
-            yield return _routines[i];
+        for (var i = 0; i < _drivers.Count; i++)
+        {
+            var spare = _drivers[i];
+            if (!spare.Stepping && spare.Handle.IsDone)
+                return spare;
+        }
+        var driver = new Driver(this);
+        _drivers.Add(driver);
+        return driver;
+    }
 
-        _isPLaying = false;
-        OnComplete?.Invoke();
-        if (generation != _generation)
-            yield break;
-        if (_baseRoutine is not null)
-            _runner.StopCoroutine(_baseRoutine);
-        _baseRoutine = null;
-        _routines.Clear();
+    /// <summary>Yields the queue's routines in turn, then completes the queue.</summary>
+    private sealed class Driver : IEnumerator
+    {
+        private readonly CoroutineContainer _container;
+        private int _generation;
+        private int _next;
+
+        public Driver(CoroutineContainer container) => _container = container;
+
+        public Coroutine Handle { get; set; }
+
+        public bool Stepping { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public Driver Begin(int generation)
+        {
+            _generation = generation;
+            _next = -1;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Stepping = true;
+            try
+            {
+                return Step();
+            }
+            finally
+            {
+                Stepping = false;
+            }
+        }
+
+        public void Reset() => _next = -1;
+
+        private bool Step()
+        {
+            var container = _container;
+            if (_next < 0)
+            {
+                _next = 0;
+                container._isPLaying = true;
+            }
+            if (_next < container._routines.Count)
+            {
+                Current = container._routines[_next++];
+                return true;
+            }
+            Current = null;
+            container._isPLaying = false;
+            container.OnComplete?.Invoke();
+            if (_generation != container._generation)
+                return false;
+            if (container._baseRoutine is not null)
+                container._runner.StopCoroutine(container._baseRoutine);
+            container._baseRoutine = null;
+            container._routines.Clear();
+            return false;
+        }
     }
 }

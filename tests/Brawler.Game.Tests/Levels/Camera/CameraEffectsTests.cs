@@ -173,6 +173,32 @@ public sealed class CameraEffectsTests : IDisposable
     }
 
     [Fact]
+    public void ShakesReplayedOnceWarmAllocateNothingAndStillRunTheirWholeCourse()
+    {
+        _shake.camShakeX = AnimationCurve.Linear(0f, 1f, 1f, 1f);
+        _shake.randomize = true;
+        for (var i = 0; i < 3; i++)
+        {
+            _shake.Shake(1f);
+            _shake.Shake(2f);
+            _rig.Seconds(0.4f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _shake.Shake(1f);
+        _rig.Seconds(0.1f);
+        _shake.Shake(2f);
+        var afterShakes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, afterShakes);
+        Assert.Equal(2f, MathF.Abs(_shake.Transform.LocalPosition.X));
+        _rig.Seconds(0.2f);
+        Assert.Equal(2f, MathF.Abs(_shake.Transform.LocalPosition.X));
+        _rig.Seconds(0.1f);
+        Assert.Equal(Vector3.Zero, _shake.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void UnreadableGameSettingsGiveNothingWithOneWarning()
     {
         var path = Path.Combine(Path.GetTempPath(), "camera-game-settings-" + Guid.NewGuid().ToString("N") + ".json");

@@ -239,6 +239,39 @@ public sealed class ActiveAttackSkillTests : IDisposable
     }
 
     [Fact]
+    public void AnEnemysComboReplayedOnceWarmAllocatesNothing()
+    {
+        using var enemy = new ActiveAttackSkillTests(UnitType.Enemy);
+        var skill = enemy.Skill(Combo(3));
+        // Each attack's window closes without a hit, which moves the combo on.
+        void Round()
+        {
+            skill.Reset();
+            Start(skill);
+            for (var i = 0; i < 3; i++)
+            {
+                enemy._arena.Wait(CLIP / 2f);
+                enemy._arena.Animator.Send(AnimatorEventsConfig.CHECK_FOR_HIT_END);
+                enemy._arena.Wait(CLIP / 2f + 0.2f);
+            }
+            enemy._arena.Wait(0.3f);
+            // Not Assert.Equal: comparing enums there allocates.
+            Assert.True(skill.Status == SkillStatus.Success);
+        }
+        Round();
+        Assert.Equal(3, enemy.Triggers.Count);
+        enemy._arena.Animator.Records = false;
+        Round();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+            Round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void OutOfRangeAttacksCanBeTurnedOff()
     {
         var skill = Skill(Combo(2));

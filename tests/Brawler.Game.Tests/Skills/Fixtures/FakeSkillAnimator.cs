@@ -14,7 +14,14 @@ public sealed class FakeSkillAnimator : AbstractUnitAnimator
 
     public List<string> Actions { get; } = new();
 
-    public override void HandleAction(string action) => Actions.Add(action);
+    /// <summary>Off, triggers and actions are not written down, so a test can count the skill's own allocations.</summary>
+    public bool Records { get; set; } = true;
+
+    public override void HandleAction(string action)
+    {
+        if (Records)
+            Actions.Add(action);
+    }
 
     public override void SlowMotion(SlowMotionSettings settings)
     {
@@ -26,7 +33,8 @@ public sealed class FakeSkillAnimator : AbstractUnitAnimator
 
     public override float SetTrigger(AnimatorTriggerInfo trigger)
     {
-        Triggers.Add(trigger.ToString());
+        if (Records)
+            Triggers.Add(trigger.ToString());
         return trigger.parameterName is { } name && Durations.TryGetValue(name, out var duration) ? duration : 0f;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brawler.Engine.Core;
+using Brawler.Engine.Routines;
 using Brawler.Game.App.Input;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
@@ -96,5 +97,5 @@ public sealed class ScriptedSkill : AbstractActiveSkill<ScriptedSkillModel>
 
     public void Face(Transform? target) => TurnToTarget(target);
 
-    public IEnumerator TurnToOwnDirection(float duration) => TurnToCurrentDirection(duration);
+    public WaitForSeconds TurnToOwnDirection(float duration) => TurnToCurrentDirection(duration);
 }

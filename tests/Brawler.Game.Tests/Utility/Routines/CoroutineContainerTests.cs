@@ -164,4 +164,63 @@ public sealed class CoroutineContainerTests : IDisposable
         Assert.Equal(CoroutineRunnerRoot.OBJECT_NAME, runnerObject.Name);
         Assert.True(container.IsPlaying);
     }
+
+    [Fact]
+    public void ReplayingOnceWarmAllocatesNothingEvenWhenOnCompleteStartsTheNextQueue()
+    {
+        var container = new CoroutineContainer(new GameObject("replayed").AddComponent<Runner>());
+        var frames = new FrameCount(2);
+        var chained = false;
+        container.OnComplete += () =>
+        {
+            if (!chained)
+                return;
+            chained = false;
+            frames.Rewind();
+            container.Start(frames);
+        };
+        void Round()
+        {
+            chained = true;
+            frames.Rewind();
+            container.Start(frames);
+            _host.Step(8);
+        }
+        for (var i = 0; i < 3; i++)
+            Round();
+        var stepsBefore = frames.Steps;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // Each round plays the queue twice: once started, once chained from OnComplete.
+        Assert.Equal(10 * 2 * 3, frames.Steps - stepsBefore);
+        Assert.False(container.IsPlaying);
+    }
+
+    /// <summary>A reusable routine that waits the given frames; counts its steps.</summary>
+    private sealed class FrameCount : IEnumerator
+    {
+        private readonly int _frames;
+        private int _step;
+
+        public FrameCount(int frames) => _frames = frames;
+
+        public int Steps { get; private set; }
+
+        public object? Current => null;
+
+        public void Rewind() => _step = 0;
+
+        public bool MoveNext()
+        {
+            Steps++;
+            return _step++ < _frames;
+        }
+
+        public void Reset() => Rewind();
+    }
 }

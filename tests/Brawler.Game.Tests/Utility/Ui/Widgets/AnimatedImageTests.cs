@@ -73,7 +73,7 @@ public sealed class AnimatedImageTests : IDisposable
 
         image.OnPointerDown(_pointer);
 
-        Assert.Same(running, image.touchDown);
+        Assert.Equal(running, image.touchDown);
         Assert.Equal(1f, image.currentScale.X);
     }
 
