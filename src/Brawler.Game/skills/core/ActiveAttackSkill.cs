@@ -7,6 +7,7 @@ using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Utility.Pools;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Skills.Core;
 
@@ -295,7 +296,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     /// from the top; a finalized combo plays the finishing clip and the final pause. A sequence asked for while it is
     /// inside its own step (a skill used again from its own end) is left to finish and replaced.
     /// </summary>
-    private sealed class AttackSequence : IEnumerator
+    private sealed class AttackSequence : RestartableRoutine
     {
         private readonly ActiveAttackSkill _skill;
         private Stage _stage;
@@ -315,10 +316,6 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             Done,
         }
 
-        public bool Stepping { get; private set; }
-
-        public object? Current { get; private set; }
-
         public AttackSequence Begin()
         {
             _stage = Stage.Attack;
@@ -326,22 +323,10 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             return this;
         }
 
-        public bool MoveNext()
-        {
-            Stepping = true;
-            try
-            {
-                return Step();
-            }
-            finally
-            {
-                Stepping = false;
-            }
-        }
 
-        public void Reset() => Begin();
+        public override void Reset() => Begin();
 
-        private bool Step()
+        protected override bool Step()
         {
             var skill = _skill;
             while (true)

@@ -94,7 +94,7 @@ public sealed class CoroutineContainer : ICoroutineContainer
     }
 
     /// <summary>Yields the queue's routines in turn, then completes the queue.</summary>
-    private sealed class Driver : IEnumerator
+    private sealed class Driver : RestartableRoutine
     {
         private readonly CoroutineContainer _container;
         private int _generation;
@@ -104,10 +104,6 @@ public sealed class CoroutineContainer : ICoroutineContainer
 
         public Coroutine Handle { get; set; }
 
-        public bool Stepping { get; private set; }
-
-        public object? Current { get; private set; }
-
         public Driver Begin(int generation)
         {
             _generation = generation;
@@ -116,22 +112,10 @@ public sealed class CoroutineContainer : ICoroutineContainer
             return this;
         }
 
-        public bool MoveNext()
-        {
-            Stepping = true;
-            try
-            {
-                return Step();
-            }
-            finally
-            {
-                Stepping = false;
-            }
-        }
 
-        public void Reset() => _next = -1;
+        public override void Reset() => _next = -1;
 
-        private bool Step()
+        protected override bool Step()
         {
             var container = _container;
             if (_next < 0)

@@ -1,0 +1,31 @@
+using System.Collections;
+
+namespace Brawler.Game.Utility.Routines;
+
+/// <summary>
+/// A routine object kept and started again instead of a new iterator each time. While it is inside its own step
+/// (<see cref="Stepping"/>) it must not be begun again: the step would go on over the new run.
+/// </summary>
+public abstract class RestartableRoutine : IEnumerator
+{
+    public bool Stepping { get; private set; }
+
+    public object? Current { get; protected set; }
+
+    public bool MoveNext()
+    {
+        Stepping = true;
+        try
+        {
+            return Step();
+        }
+        finally
+        {
+            Stepping = false;
+        }
+    }
+
+    public abstract void Reset();
+
+    protected abstract bool Step();
+}
