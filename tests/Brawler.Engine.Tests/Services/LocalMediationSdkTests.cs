@@ -1,6 +1,8 @@
+using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Services;
+using Brawler.Engine.UI;
 
 namespace Brawler.Engine.Tests.Services;
 
@@ -189,15 +191,22 @@ public sealed class LocalMediationSdkTests
         Assert.False(sdk.Interstitial.IsReady(UNIT));
     }
 
-    [Fact]
-    public void AShownAdPutsTheTestCardOverEveryWindowUntilItsCloseButtonIsClicked()
+    // A three-second interstitial loaded and ready to show on the host's clock.
+    private static LocalMediationSdk LoadedInterstitial(HeadlessHost host)
     {
-        using var host = new HeadlessHost();
         var sdk = new LocalMediationSdk(new LocalAdsSettings { InitializeDelay = 0f, LoadDelay = 0f, InterstitialSeconds = 3f });
         sdk.Initialize();
         host.Step();
         sdk.Interstitial.Load(UNIT);
         host.Step();
+        return sdk;
+    }
+
+    [Fact]
+    public void AShownAdPutsTheTestCardOverEveryWindowUntilItsCloseButtonIsClicked()
+    {
+        using var host = new HeadlessHost();
+        var sdk = LoadedInterstitial(host);
         var hidden = 0;
         sdk.Interstitial.Hidden += (_, _) => hidden++;
 
@@ -207,7 +216,7 @@ public sealed class LocalMediationSdkTests
         Assert.Equal(TestAdCard.LABEL, card.Label!.Value);
         Assert.Contains("Interstitial", card.FormatLabel!.Value);
         Assert.Equal("3 s", card.Countdown!.Value);
-        Assert.Equal(TestAdCard.SORTING_ORDER, card.GetComponent<Brawler.Engine.UI.Canvas>()!.SortingOrder);
+        Assert.Equal(TestAdCard.SORTING_ORDER, card.GetComponent<Canvas>()!.SortingOrder);
         host.Step(60);
         Assert.Equal("2 s", card.Countdown.Value);
 
@@ -223,25 +232,21 @@ public sealed class LocalMediationSdkTests
     public void TheTestCardTakesTheKeysSoConfirmClosesItAndNeverPressesTheWindowBelow()
     {
         using var host = new HeadlessHost();
-        var ui = Brawler.Engine.UI.UiSystem.For(host.World);
+        var ui = UiSystem.For(host.World);
         ui.ScreenSize = TestAdCard.ReferenceResolution;
         // The pointer rests off every button, so only the keys choose.
         void Frame()
         {
             host.Step();
-            ui.Update(new System.Numerics.Vector2(-10f, -10f), false);
+            ui.Update(new Vector2(-10f, -10f), false);
         }
-        var below = Brawler.Engine.UI.UiBuild.Canvas("Lobby", 10, TestAdCard.ReferenceResolution);
-        below.AddComponent<Brawler.Engine.UI.SelectionScope>();
-        var play = Brawler.Engine.UI.UiBuild.Child("Play", below.Transform);
-        play.AddComponent<Brawler.Engine.UI.Image>();
+        var below = UiBuild.Canvas("Lobby", 10, TestAdCard.ReferenceResolution);
+        below.AddComponent<SelectionScope>();
+        var play = UiBuild.Child("Play", below.Transform);
+        play.AddComponent<Image>();
         var presses = 0;
-        play.AddComponent<Brawler.Engine.UI.Button>().OnClick.AddListener(() => presses++);
-        var sdk = new LocalMediationSdk(new LocalAdsSettings { InitializeDelay = 0f, LoadDelay = 0f, InterstitialSeconds = 3f });
-        sdk.Initialize();
-        host.Step();
-        sdk.Interstitial.Load(UNIT);
-        host.Step();
+        play.AddComponent<Button>().OnClick.AddListener(() => presses++);
+        var sdk = LoadedInterstitial(host);
         var hidden = 0;
         sdk.Interstitial.Hidden += (_, _) => hidden++;
 
