@@ -36,6 +36,8 @@ public static class Program
                 return 2;
             }
         }
+        // The graphics driver is probed, and loaded, beside the reads started next.
+        var probing = OpenGlProbe.Start();
         // The game's configuration, windows and the player's preferences are read while the window, sound and renderer
         // open; check windows read their own. A store that fails to open here is opened again, and reported, where it is used.
         var content = options.Show is null ? StartContent.ReadInBackground() : null;
@@ -43,7 +45,7 @@ public static class Program
             _ = Task.Run(() => PlayerPrefs.Current);
         try
         {
-            using var host = DesktopHost.Open(options, script);
+            using var host = DesktopHost.Open(options, probing, script);
             return host.Play(content);
         }
         catch (Exception e)

@@ -45,10 +45,10 @@ internal sealed class DesktopHost : GameHost
     public DesktopRenderBackend Renderer { get; }
 
     /// <summary>Opens the window, the sound device and the renderer; all are closed again by Dispose. A script, when
-    /// given, stands in for the keyboard and mouse.</summary>
-    public static DesktopHost Open(DesktopOptions options, InputScript? script = null)
+    /// given, stands in for the keyboard and mouse. The window opens once the driver's probe is done.</summary>
+    public static DesktopHost Open(DesktopOptions options, Task<OpenGlProbe> probing, InputScript? script = null)
     {
-        var window = DesktopWindow.Open(options.Uncapped, options.Multisampled);
+        var window = DesktopWindow.Open(probing, options.Uncapped, options.Multisampled);
         DesktopAudio? audio = null;
         RaylibAudioBackend? sounds = null;
         DesktopRenderBackend? renderer = null;

@@ -14,14 +14,15 @@ internal sealed class DesktopWindow : IDisposable
 
     private DesktopWindow() => _open = true;
 
-    /// <summary>Opens the window; an uncapped one neither waits for the screen's refresh nor holds to 60 frames a second.
-    /// Multisampling can only be asked for before the window exists.</summary>
-    public static DesktopWindow Open(bool uncapped = false, bool multisampled = true)
+    /// <summary>Opens the window once the driver's probe, started earlier, says it can; an uncapped one neither waits for
+    /// the screen's refresh nor holds to 60 frames a second. Multisampling can only be asked for before the window exists.</summary>
+    public static DesktopWindow Open(Task<OpenGlProbe> probing, bool uncapped = false, bool multisampled = true)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open the window on: set DISPLAY or run under xvfb-run");
-        if (OpenGlProbe.WhyNoContext() is { } problem)
+        using var probe = probing.GetAwaiter().GetResult();
+        if (probe.Problem is { } problem)
             throw new InvalidOperationException("The game needs OpenGL 3.3 and " + problem + ". Update the graphics driver, or run it with a driver that offers OpenGL 3.3.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

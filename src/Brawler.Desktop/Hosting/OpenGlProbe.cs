@@ -5,8 +5,10 @@ namespace Brawler.Desktop.Hosting;
 /// <summary>
 /// Asks GLX for an OpenGL 3.3 core context the way the window library will, before it does: the library crashes
 /// the process when the driver refuses, so the refusal has to be heard first. Only X11 displays are probed.
+/// The probe's display stays open until it is disposed: the driver it loaded stays loaded for the window opened next,
+/// which then does not load it a second time.
 /// </summary>
-internal static unsafe class OpenGlProbe
+internal sealed unsafe class OpenGlProbe : IDisposable
 {
     private const int GLX_DOUBLEBUFFER = 5;
     private const int GLX_DRAWABLE_TYPE = 0x8010;
@@ -20,27 +22,61 @@ internal static unsafe class OpenGlProbe
 
     private static int _errors;
 
+    private IntPtr _display;
+
+    private OpenGlProbe(string? problem, IntPtr display)
+    {
+        Problem = problem;
+        _display = display;
+    }
+
     /// <summary>Null when a 3.3 context can be made (or nothing can be probed); otherwise why not.</summary>
-    public static string? WhyNoContext()
+    public string? Problem { get; }
+
+    /// <summary>Probes on a worker thread; nothing else may use X or GL until it is done.</summary>
+    public static Task<OpenGlProbe> Start() => Task.Run(Run);
+
+    public static OpenGlProbe Run()
     {
         var displayName = Environment.GetEnvironmentVariable("DISPLAY");
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(displayName))
-            return null;
+            return new OpenGlProbe(null, IntPtr.Zero);
         try
         {
-            return Probe();
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+                return new OpenGlProbe("the display " + displayName + " could not be opened", IntPtr.Zero);
+            string? problem;
+            try
+            {
+                problem = Probe(display);
+            }
+            catch
+            {
+                XCloseDisplay(display);
+                throw;
+            }
+            if (problem is null)
+                return new OpenGlProbe(null, display);
+            XCloseDisplay(display);
+            return new OpenGlProbe(problem, IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "the OpenGL libraries could not be loaded (" + e.Message + ")";
+            return new OpenGlProbe("the OpenGL libraries could not be loaded (" + e.Message + ")", IntPtr.Zero);
         }
     }
 
-    private static string? Probe()
+    public void Dispose()
     {
-        var display = XOpenDisplay(IntPtr.Zero);
-        if (display == IntPtr.Zero)
-            return "the display " + Environment.GetEnvironmentVariable("DISPLAY") + " could not be opened";
+        if (_display == IntPtr.Zero)
+            return;
+        XCloseDisplay(_display);
+        _display = IntPtr.Zero;
+    }
+
+    private static string? Probe(IntPtr display)
+    {
         // Xlib's own handler ends the process on the driver's refusal; this one only counts it.
         var previous = XSetErrorHandler(&OnError);
         try
@@ -79,7 +115,6 @@ internal static unsafe class OpenGlProbe
         {
             XSync(display, 0);
             XSetErrorHandler((delegate* unmanaged<IntPtr, IntPtr, int>)previous);
-            XCloseDisplay(display);
         }
     }
 
