@@ -8,6 +8,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Game.App;
+using Raylib_cs;
 
 namespace Brawler.Desktop.Hosting;
 
@@ -48,6 +49,9 @@ internal sealed class DesktopHost : GameHost
     /// given, stands in for the keyboard and mouse. The window opens once the driver's probe is done.</summary>
     public static DesktopHost Open(DesktopOptions options, Task<OpenGlProbe> probing, InputScript? script = null)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Rasterised while the window opens; whichever the renderer does not take is freed on the way out.
+        using var fonts = ShippedFonts.Rasterise();
         var window = DesktopWindow.Open(probing, options.Uncapped, options.Multisampled);
         DesktopAudio? audio = null;
         RaylibAudioBackend? sounds = null;
@@ -56,7 +60,7 @@ internal sealed class DesktopHost : GameHost
         {
             audio = DesktopAudio.Open();
             sounds = new RaylibAudioBackend(audio);
-            renderer = new DesktopRenderBackend();
+            renderer = new DesktopRenderBackend(fonts);
             IInputDevices devices = script is null ? new RaylibInputDevices() : new ScriptedInputDevices(script);
             return new DesktopHost(window, audio, sounds, renderer, options, devices, ClockFor(options, script));
         }

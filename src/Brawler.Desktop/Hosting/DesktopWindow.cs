@@ -25,7 +25,6 @@ internal sealed class DesktopWindow : IDisposable
         if (probe.Problem is { } problem)
             throw new InvalidOperationException("The game needs OpenGL 3.3 and " + problem + ". Update the graphics driver, or run it with a driver that offers OpenGL 3.3.");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(uncapped ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(WIDTH, HEIGHT, TITLE);

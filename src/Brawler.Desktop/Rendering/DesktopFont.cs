@@ -21,22 +21,21 @@ internal sealed class DesktopFont : IDisposable
 
     private readonly Font _font;
 
-    public DesktopFont(string path)
+    /// <summary>Hands the glyphs' atlas to the graphics card; needs the window.</summary>
+    public DesktopFont(FontGlyphs glyphs)
     {
-        if (!File.Exists(path))
-            throw new FileNotFoundException("The game font is missing", path);
-        var codepoints = Codepoints();
-        _font = Raylib.LoadFontEx(path, BASE_SIZE, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(_font) || _font.GlyphCount != codepoints.Length)
-            throw new InvalidDataException("The game font could not be read: " + path);
+        _font = glyphs.Upload();
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>The font shipped in the content folder.</summary>
-    public static DesktopFont LoadShipped() => new(ContentRoot.File(FILE));
+    /// <summary>Rasterises the font shipped in the content folder on a worker thread; needs no window.</summary>
+    public static Task<FontGlyphs> RasteriseShipped() => Rasterise(FILE);
 
-    /// <summary>The bold face shipped in the content folder.</summary>
-    public static DesktopFont LoadShippedBold() => new(ContentRoot.File(BOLD_FILE));
+    /// <summary>Rasterises the bold face shipped in the content folder on a worker thread; needs no window.</summary>
+    public static Task<FontGlyphs> RasteriseShippedBold() => Rasterise(BOLD_FILE);
+
+    private static Task<FontGlyphs> Rasterise(string file) =>
+        Task.Run(() => FontGlyphs.Rasterise(ContentRoot.File(file), BASE_SIZE, Codepoints()));
 
     public void Draw(string text, Vector2 position, float size, Color color) =>
         Raylib.DrawTextEx(_font, text, position, size, Spacing(size), color);

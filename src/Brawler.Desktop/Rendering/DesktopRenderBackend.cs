@@ -36,12 +36,13 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private string? _capturePath;
     private bool _disposed;
 
-    public DesktopRenderBackend()
+    /// <summary>Needs the window; the fonts may still be being rasterised.</summary>
+    public DesktopRenderBackend(ShippedFonts fonts)
     {
         _shader = new LitShader();
         _batcher = new MeshBatcher(_meshes);
-        _font = DesktopFont.LoadShipped();
-        _boldFont = DesktopFont.LoadShippedBold();
+        _font = new DesktopFont(fonts.Regular.GetAwaiter().GetResult());
+        _boldFont = new DesktopFont(fonts.Bold.GetAwaiter().GetResult());
         _sprites = SpriteTextures.LoadShipped(MissingAssets);
         _uiShaders = new UiShaders();
         _ui = new UiRenderer(_font, _boldFont, _sprites, _renderTextures, _uiShaders);

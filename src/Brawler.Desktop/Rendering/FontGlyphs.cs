@@ -1,0 +1,82 @@
+using Raylib_cs;
+
+namespace Brawler.Desktop.Rendering;
+
+/// <summary>
+/// A TTF font rasterised into its glyphs and their atlas in memory, as the window library does when it loads a font,
+/// but without the graphics card: it needs no window, so it can be made on a worker thread while the window opens.
+/// Upload hands the atlas to the graphics card and the glyphs to the font it returns; a set never uploaded is freed by Dispose.
+/// </summary>
+internal sealed unsafe class FontGlyphs : IDisposable
+{
+    // The padding the window library gives a TTF font's glyphs in its atlas.
+    private const int GLYPH_PADDING = 4;
+
+    private readonly int _size;
+    private readonly int _count;
+    private GlyphInfo* _glyphs;
+    private Rectangle* _recs;
+    private Image _atlas;
+
+    private FontGlyphs(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        _size = size;
+        _count = count;
+        _glyphs = glyphs;
+        _recs = recs;
+        _atlas = atlas;
+    }
+
+    public static FontGlyphs Rasterise(string path, int size, int[] codepoints)
+    {
+        if (!File.Exists(path))
+            throw new FileNotFoundException("The game font is missing", path);
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            throw new InvalidDataException("The game font could not be read: " + path);
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GLYPH_PADDING, 0);
+        // Each glyph keeps its own image cut from the atlas, as a font the library loads itself does.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        return new FontGlyphs(size, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>The font, its atlas on the graphics card; it owns the glyphs from now on. Needs the window.</summary>
+    public Font Upload()
+    {
+        if (_glyphs == null)
+            throw new InvalidOperationException("The glyphs were uploaded or freed already");
+        var font = new Font
+        {
+            BaseSize = _size,
+            GlyphCount = _count,
+            GlyphPadding = GLYPH_PADDING,
+            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Recs = _recs,
+            Glyphs = _glyphs,
+        };
+        Raylib.UnloadImage(_atlas);
+        _glyphs = null;
+        _recs = null;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (_glyphs == null)
+            return;
+        Raylib.UnloadFontData(_glyphs, _count);
+        Raylib.MemFree(_recs);
+        Raylib.UnloadImage(_atlas);
+        _glyphs = null;
+        _recs = null;
+    }
+}
