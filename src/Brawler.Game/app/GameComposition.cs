@@ -101,8 +101,9 @@ public sealed class GameComposition : IDisposable
         try
         {
             var language = root.AddComponent<LanguageController>();
-            language.databases = new[] { LocalizationContent.LoadDatabase() };
-            language.langFonts = LocalizationContent.LoadFonts();
+            var phrases = content.Language.GetAwaiter().GetResult();
+            language.databases = new[] { phrases.Phrases };
+            language.langFonts = phrases.Fonts;
             var configData = content.Configuration.GetAwaiter().GetResult();
             container.Install(CreateInstallers(root, configData, content.Windows.GetAwaiter().GetResult(), launch));
         }
