@@ -13,8 +13,10 @@ internal sealed class RoundMeshDetail
     public const float LOW_DETAIL_PIXELS = 6.5f;
     public const float MEDIUM_DETAIL_PIXELS = 14.5f;
 
-    /// <summary>The thickness on screen, in pixels, under which a ball squashed along its axis is drawn flat.</summary>
-    public const float FLAT_PIXELS = 1f;
+    /// <summary>The thickness on screen, in pixels, under which a ball squashed along its axis is drawn flat: seen from
+    /// above its outline is its rim, which the flat mesh keeps; only seen edge on do the missing rings show, by under a
+    /// third of the thickness.</summary>
+    public const float FLAT_PIXELS = 2f;
 
     private readonly EngineMesh _sphere = EngineMesh.Primitive(PrimitiveType.Sphere);
     private readonly EngineMesh _capsule = EngineMesh.Primitive(PrimitiveType.Capsule);

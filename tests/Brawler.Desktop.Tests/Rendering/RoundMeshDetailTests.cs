@@ -31,9 +31,10 @@ public sealed class RoundMeshDetailTests : IDisposable
         // Pinned one level for both before the two were told apart; a thin limb's width now rules its segments.
         { PrimitiveType.Capsule, new Vector3(0.2f, 0.6f, 0.2f), 10f, 720, MeshDetail.Low, MeshDetail.Medium },
         { PrimitiveType.Capsule, new Vector3(0.6f, 0.2f, 0.6f), 10f, 720, MeshDetail.Medium, MeshDetail.Medium },
-        // Blob shadows: squashed along the axis to 0.36 pixels through, flat; to 1.8 pixels, not; too small to keep its rings, low.
+        // Blob shadows: squashed along the axis to 0.36 or 1.8 pixels through, flat; to 3.6 pixels, not; too small to keep its rings, low.
         { PrimitiveType.Sphere, new Vector3(1f, 0.01f, 0.8f), 10f, 720, MeshDetail.Full, MeshDetail.Flat },
-        { PrimitiveType.Sphere, new Vector3(1f, 0.05f, 0.8f), 10f, 720, MeshDetail.Full, MeshDetail.Full },
+        { PrimitiveType.Sphere, new Vector3(1f, 0.05f, 0.8f), 10f, 720, MeshDetail.Full, MeshDetail.Flat },
+        { PrimitiveType.Sphere, new Vector3(1f, 0.1f, 0.8f), 10f, 720, MeshDetail.Full, MeshDetail.Full },
         { PrimitiveType.Sphere, new Vector3(0.3f, 0.01f, 0.3f), 10f, 720, MeshDetail.Low, MeshDetail.Low },
         // Squashed across the axis the rings carry the outline; a capsule is never flattened.
         { PrimitiveType.Sphere, new Vector3(0.01f, 1f, 0.8f), 10f, 720, MeshDetail.Medium, MeshDetail.Full },
