@@ -140,6 +140,28 @@ public sealed class CameraEffectsTests : IDisposable
     }
 
     [Fact]
+    public void SmoothSlowMotionsReplayedOnceWarmAllocateNothingAndStillRunTheirWholeCourse()
+    {
+        var slow = Smooth(0.5f, 0.5f);
+        for (var i = 0; i < 3; i++)
+        {
+            _slowMotion.StartSlowMotion(slow);
+            _rig.Seconds(0.6f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _slowMotion.StartSlowMotion(slow);
+        _rig.Seconds(0.25f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0.5f, Time.TimeScale);
+        _rig.Seconds(0.3f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(_slowMotion.IsRunning);
+    }
+
+    [Fact]
     public void ZoomsReplayedOnceWarmAllocateNothingAndStillRunTheirWholeCourse()
     {
         var follow = _rig.Follow;
