@@ -506,17 +506,10 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
             }
         }
 
-        private bool Yield(object? wait)
-        {
-            Current = wait;
-            return true;
-        }
-
         private bool Finish()
         {
             _phase = Phase.Done;
-            Current = null;
-            return false;
+            return End();
         }
     }
 }

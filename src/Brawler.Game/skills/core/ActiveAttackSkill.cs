@@ -430,17 +430,10 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             }
         }
 
-        private bool Yield(object? wait)
-        {
-            Current = wait;
-            return true;
-        }
-
         private bool Finish()
         {
             _stage = Stage.Done;
-            Current = null;
-            return false;
+            return End();
         }
     }
 }
