@@ -117,7 +117,7 @@ public sealed class ThrowSkillsTests : IDisposable
         Assert.True(field.isAttacking);
         Assert.Equal(new Vector3(2f, 0f, 0f), field.Transform.Position);
         _arena.Host.Step(1);
-        Assert.False(EngineObject.IsAlive(flask));
+        Assert.False(flask.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class ThrowSkillsTests : IDisposable
         _arena.Host.Step(1);
 
         Assert.Equal(SkillType.ThrowPoison, skill.Type);
-        Assert.False(EngineObject.IsAlive(grenade));
+        Assert.False(grenade.GameObject.ActiveInHierarchy);
         Assert.Empty(EngineObject.FindObjectsOfType<PoisonField>());
     }
 }
