@@ -12,6 +12,11 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
 {
     public const float MaxHeightForLaunchUp = 0.3f;
 
+    // Refilled for every knockdown that only flinches: the flinch of the last one has ended by then.
+    private readonly HitReactionData _hit = new();
+    private readonly List<UnitReactionData?> _hitSequence = new() { null };
+    private readonly FallDownReactionData _fall = new();
+
     public KnockdownReaction(AbstractUnit unit) : base(unit)
     {
     }
@@ -37,8 +42,9 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
             return;
         }
         Interrupt();
-        var hit = new HitReactionData(lastDamage) { disableControlDistance = true };
-        Unit.CombatManager?.ReactionManager?.TryStart(new List<UnitReactionData?> { hit });
+        _hit.Refill(lastDamage).disableControlDistance = true;
+        _hitSequence[0] = _hit;
+        Unit.CombatManager?.ReactionManager?.TryStart(_hitSequence);
     }
 
     private void RequestKnockdown(int knockDownType)
@@ -80,7 +86,7 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
     {
         UnitUtils.RestoreLayer(Unit);
         Unit.Properties.Remove(UnitProperty.FlyUp);
-        Unit.CombatManager?.StartReactions(new FallDownReactionData());
+        Unit.CombatManager?.StartReactions(_fall);
     }
 
     protected override void OnInterrupt()

@@ -79,6 +79,37 @@ public sealed class KnockdownChainTests : IDisposable
         Assert.DoesNotContain(ReactionType.FallDown, started);
     }
 
+    // The flinch record and the knockdown's own are kept and refilled, so a knockdown played again once warm makes none.
+    [Fact]
+    public void AKnockdownThatOnlyFlinchesFlinchesEveryTimeAndOnceWarmAllocatesNothing()
+    {
+        var (hero, enemy) = Scene();
+        enemy.StatsManager!.CanBeKnockdowned = false;
+        var flinches = 0;
+        enemy.CombatManager!.ReactionManager!.ReactionSwitchState += (type, status) =>
+            flinches += type == ReactionType.Hit && status == SkillStatus.Running ? 1 : 0;
+        enemy.TakeHit(KnockdownHit(hero));
+        _arena.Seconds(2f);
+        var knockdown = new KnockdownReactionData();
+        Play(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(8, flinches);
+        Assert.Equal(0, allocated);
+
+        void Play(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                enemy.CombatManager.StartReactions(knockdown);
+                _arena.Seconds(2f);
+            }
+        }
+    }
+
     [Fact]
     public void AKnockdownWithoutALastHitIsInterruptedAtOnce()
     {
