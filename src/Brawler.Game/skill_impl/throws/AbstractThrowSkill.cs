@@ -21,6 +21,12 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
 
     protected AbstractThrowSkill(AbstractUnit unit, TModel data) : base(unit, data)
     {
+        // One object is thrown at a time, and a broken one is back long before the cooldown ends.
+        if (data.throwObject is { } template && World.Current is not null)
+        {
+            _copies = new SpareCopies(template);
+            _copies.Prepare(1);
+        }
     }
 
     public override SkillType Type => SkillType.ThrowPoison;
@@ -53,7 +59,11 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
         if (_copies is null || !ReferenceEquals(_copies.Template, template))
             _copies = new SpareCopies(template);
         _poisonContainer = _copies.Take(bone).GetComponent<TContainer>();
-        _poisonContainer?.Init(Data, Unit, _copies);
+        if (_poisonContainer is { } held)
+        {
+            held.Init(Data, Unit, _copies);
+            OnTaken(held);
+        }
     }
 
     protected override void AnimatorEventsListener(string eventName)
@@ -65,6 +75,11 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
             return;
         held.Throw(ThrowPoint());
         _poisonContainer = null;
+    }
+
+    /// <summary>Readies a copy just taken into the hand, after its <see cref="AbstractThrowableContainer.Init"/>.</summary>
+    protected virtual void OnTaken(TContainer held)
+    {
     }
 
     private Vector3 ThrowPoint()

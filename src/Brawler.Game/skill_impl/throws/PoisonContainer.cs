@@ -12,6 +12,10 @@ public sealed class PoisonContainer : AbstractThrowableContainer
     public PoisonField? field;
     private SpareCopies? _fields;
 
+    /// <summary>Takes the fields this flask leaves from the given spare copies, shared with the other flasks of its
+    /// thrower, instead of its own.</summary>
+    public void LeaveFieldsFrom(SpareCopies fields) => _fields = fields;
+
     public override void BreakContainer(Vector3 pos)
     {
         StopFlight();

@@ -11,6 +11,8 @@ namespace Brawler.Game.Utility.Pools;
 /// </summary>
 public sealed class SpareCopies
 {
+    private static readonly Action<GameObject> Asleep = static copy => copy.SetActive(false);
+
     private readonly GameObject _template;
     private readonly List<GameObject> _spare = new();
 
@@ -19,6 +21,13 @@ public sealed class SpareCopies
     public GameObject Template => _template;
 
     public int SpareCount => _spare.Count;
+
+    /// <summary>Makes copies ahead, inactive and not woken until taken, so the first takes during play make none.</summary>
+    public void Prepare(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _spare.Add(EngineObject.Instantiate(_template, null, Asleep));
+    }
 
     /// <summary>A copy under the parent at the template's local placement.</summary>
     public GameObject Take(Transform parent)
