@@ -16,7 +16,7 @@ namespace Brawler.Game.SkillImpl.Throws;
 /// time, then shuts its trigger and vanishes (back to its spare copies when it came from them); a unit is listed once
 /// per collider that entered.
 /// </summary>
-public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventReceiver
+public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventReceiver, ISpareCopyPart
 {
     public const string DESTROY_SELF = "DestroySelf";
 
@@ -60,6 +60,8 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
         if (Trigger is { } area)
             _triggerEnabledAtStart = area.Enabled;
     }
+
+    public void KeptBy(SpareCopies copies) => _copies = copies;
 
     /// <summary>Readies the field for a start; a copy given back before starts as empty and open as a new one.</summary>
     public PoisonField Init(PoisonSettings poisonSettings, AbstractUnit thrower, SpareCopies? copies = null)

@@ -15,6 +15,7 @@ public sealed class SpareCopies
 
     private readonly GameObject _template;
     private readonly List<GameObject> _spare = new();
+    private readonly List<ISpareCopyPart> _parts = new();
 
     public SpareCopies(GameObject template) => _template = template;
 
@@ -22,11 +23,19 @@ public sealed class SpareCopies
 
     public int SpareCount => _spare.Count;
 
-    /// <summary>Makes copies ahead, inactive and not woken until taken, so the first takes during play make none.</summary>
+    /// <summary>Makes copies ahead, woken once and switched off, so the first takes during play make and wake none.</summary>
     public void Prepare(int count)
     {
         for (var i = 0; i < count; i++)
-            _spare.Add(EngineObject.Instantiate(_template, null, Asleep));
+        {
+            var copy = EngineObject.Instantiate(_template, null, Asleep);
+            copy.GetComponentsInChildren(_parts, includeInactive: true);
+            foreach (var part in _parts)
+                part.KeptBy(this);
+            _parts.Clear();
+            copy.SetActive(true);
+            Give(copy);
+        }
     }
 
     /// <summary>A copy under the parent at the template's local placement.</summary>
