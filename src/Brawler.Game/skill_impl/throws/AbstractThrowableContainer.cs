@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Physics;
+using Brawler.Engine.Routines;
 using Brawler.Game.Levels;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
@@ -26,7 +27,7 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
     private Rigidbody? _rigidbody;
     private Action? _endOfThrow;
     private SpareCopies? _copies;
-    private EndOfFrameCall? _vanish;
+    private DelayedCall? _vanish;
 
     public Rigidbody? Rb => _rigidbody ??= GameObject.GetComponent<Rigidbody>();
 
@@ -96,9 +97,8 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
             return;
         }
         // A break earlier in the frame stopped the last call with every other routine of the copy.
-        _vanish ??= new EndOfFrameCall(GiveBack);
-        _vanish.Reset();
-        StartCoroutine(_vanish);
+        _vanish ??= new DelayedCall(GiveBack);
+        StartCoroutine(_vanish.Begin(Wait.EndOfFrame));
     }
 
     private void GiveBack()
