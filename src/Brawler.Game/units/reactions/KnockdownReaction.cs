@@ -127,8 +127,7 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
                 case Stage.Rising:
                     return RiseUntilFalling(unit);
                 default:
-                    Current = null;
-                    return false;
+                    return End();
             }
         }
 
@@ -146,16 +145,14 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
                 return WaitStep(Stage.Rising);
             unit.Properties.Remove(UnitProperty.FlyUp);
             _stage = Stage.Done;
-            Current = null;
             _reaction.Complete();
-            return false;
+            return End();
         }
 
         private bool WaitStep(Stage next)
         {
             _stage = next;
-            Current = Wait.FixedUpdate;
-            return true;
+            return Yield(Wait.FixedUpdate);
         }
     }
 }

@@ -29,11 +29,9 @@ public sealed class DelayedCall : RestartableRoutine
         if (!_waited)
         {
             _waited = true;
-            Current = _wait;
-            return true;
+            return Yield(_wait);
         }
-        Current = null;
         _action();
-        return false;
+        return End();
     }
 }
