@@ -216,6 +216,8 @@ public sealed class PhysicsSystemTests : IDisposable
         CarriedChild,
     }
 
+    public static TheoryData<PooledKind> PooledKinds => new(Enum.GetValues<PooledKind>());
+
     private static GameObject Pooled(PooledKind kind, Vector3 position)
     {
         var pooled = new GameObject("Pooled");
@@ -244,10 +246,7 @@ public sealed class PhysicsSystemTests : IDisposable
     // The same scene on both sides of the origin: on the left the object is switched off, moved into its zone while
     // off and switched on again; on the right a fresh object is made in the same place.
     [Theory]
-    [InlineData(PooledKind.Falling)]
-    [InlineData(PooledKind.KinematicTrigger)]
-    [InlineData(PooledKind.StaticSolid)]
-    [InlineData(PooledKind.CarriedChild)]
+    [MemberData(nameof(PooledKinds))]
     public void AnObjectSwitchedOnAgainMeetsTheWorldAsAFreshOneDoes(PooledKind kind)
     {
         Ground();
@@ -284,10 +283,7 @@ public sealed class PhysicsSystemTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PooledKind.Falling)]
-    [InlineData(PooledKind.KinematicTrigger)]
-    [InlineData(PooledKind.StaticSolid)]
-    [InlineData(PooledKind.CarriedChild)]
+    [MemberData(nameof(PooledKinds))]
     public void SwitchingAPooledObjectOffAndOnOnceWarmAllocatesNothing(PooledKind kind)
     {
         Ground();
