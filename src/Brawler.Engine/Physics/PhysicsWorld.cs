@@ -34,7 +34,6 @@ public sealed class PhysicsWorld : IDisposable
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly Action<Arbiter> _onEndCollide;
-    private int _reservedPairs;
     private int _queryMask;
     private bool _queryTriggers;
     private bool _stepping;
@@ -274,22 +273,6 @@ public sealed class PhysicsWorld : IDisposable
     {
         MarkChanged();
         _shapesById[shape.Id] = shape;
-        ReservePairs(_shapesById.Count);
-    }
-
-    // Room for a pair and a candidate a shape, made while shapes come in (a level's load, its waves made and
-    // switched off) rather than in the step a wave first crowds in.
-    private void ReservePairs(int shapes)
-    {
-        if (shapes <= _reservedPairs)
-            return;
-        _reservedPairs = Math.Max(shapes, _reservedPairs * 2);
-        _overlaps.EnsureCapacity(_reservedPairs);
-        _previousOverlaps.EnsureCapacity(_reservedPairs);
-        _triggerEnters.EnsureCapacity(_reservedPairs);
-        _triggerExits.EnsureCapacity(_reservedPairs);
-        _triggerCandidates.EnsureCapacity(_reservedPairs);
-        _candidates.EnsureCapacity(_reservedPairs);
     }
 
     internal void ShapeIdChanged(PhysicsShape shape, ulong oldId)

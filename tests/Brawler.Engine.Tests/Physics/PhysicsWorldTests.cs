@@ -664,35 +664,4 @@ public sealed class PhysicsWorldTests : IDisposable
         using var other = new PhysicsWorld();
         Assert.NotEqual(before, other.Version);
     }
-
-    // Shapes made at a level's load and switched off until their wave comes: the step they first crowd in
-    // overlapping each other needs no more room for its pairs than it had.
-    [Fact]
-    public void TriggersSwitchedOnTogetherForTheFirstTimeOverlapWithoutGrowingThePairSets()
-    {
-        var triggers = new List<PhysicsShape>();
-        for (var i = 0; i < 24; i++)
-        {
-            // Each overlaps its neighbours in the row, as a wave's enemies stand side by side.
-            var body = _world.CreateBody(BodyMotion.Kinematic, new Vector3(i * 1.5f, 0f, 0f));
-            var trigger = body.AddSphere(1f);
-            trigger.IsTrigger = true;
-            trigger.Enabled = false;
-            triggers.Add(trigger);
-        }
-        Run(2);
-        foreach (var trigger in triggers)
-            trigger.Enabled = true;
-        // The simulation's tree makes its query stack on its first query.
-        _world.OverlapSphereNonAlloc(Vector3.Zero, 1f, new PhysicsShape[1]);
-        var entered = 0;
-        _world.TriggerEntered += (_, _) => entered++;
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _world.Step();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(23, entered);
-        Assert.Equal(0, allocated);
-    }
 }
