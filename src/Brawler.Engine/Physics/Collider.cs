@@ -86,7 +86,11 @@ public abstract class Collider : Behaviour
     protected override void OnDisable()
     {
         _awaitingBody = false;
-        Park();
+        // Only an object that may come back keeps its shape.
+        if (GameObject.IsDestroying)
+            Teardown();
+        else
+            Park();
         _system?.RemoveCollider(this);
     }
 

@@ -217,6 +217,11 @@ public sealed class Rigidbody : Behaviour
         // colliders and its children's with it, so they have nothing to fall back from.
         if (GameObject.IsLive)
             _system.RebuildColliders(GameObject);
+        if (GameObject.IsDestroying)
+        {
+            body.World.RemoveBody(body);
+            return;
+        }
         body.Park();
         _parkedBody = body;
     }
