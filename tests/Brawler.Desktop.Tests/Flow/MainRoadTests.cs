@@ -36,16 +36,18 @@ public sealed class MainRoadTests : IDisposable
         "GameLoopState",
     };
 
-    // The window test plays the level to its end: every enemy of the configuration goes down at the first hit, through
-
+    // The window test plays the level to its end: every enemy of the configuration goes down at the first hit.
     // The chest's open button, where a tap also lands on the chest opening popup's background, under its cards.
     private const string OPEN_BUTTON = "640 610";
     private const int FIRST_END_SHOT = 498;
-    private const int LAST_FRAME = 3000;
+    private const int LAST_FRAME = 3600;
     private const int SHOT_EVERY = 20;
 
+    // The combo keeps striking until the level must be over: the enemies' trees choose at random, and a long fight can
+    // end well after a short one. The taps wait until the rewards have shown a while even after the longest.
+    private const int LAST_STRIKE = 2200;
     // A tap every third shot, two frames after it: what a tap changes is in the shot before it for a whole cycle.
-    private const int FIRST_TAP = 1800;
+    private const int FIRST_TAP = 2400;
     private const int TAP_EVERY = 60;
 
     private static readonly Rgba UnlockFill = new(0x3D, 0xD3, 0x6A, 255);
@@ -138,7 +140,7 @@ public sealed class MainRoadTests : IDisposable
         File.WriteAllText(Path.Combine(data, "remote-config.json"), RoadTuning.WEAK_ENEMIES);
         var script = Path.Combine(_folder, "level-end.txt");
         var steps = new List<string> { "400 shot lobby.png", "410 move " + PLAY_BUTTON, "412 press", "414 release", "430 keydown D", "470 keyup D" };
-        for (var frame = 480; frame < 1700; frame += 9)
+        for (var frame = 480; frame < LAST_STRIKE; frame += 9)
             steps.Add(frame + " key J");
         // Taps on the open button until the lobby: they open the chest, then reveal its cards and close its popup.
         for (var frame = FIRST_TAP; frame < LAST_FRAME - 200; frame += TAP_EVERY)
