@@ -13,6 +13,11 @@ internal sealed class RoundMeshDetail
     public const float LOW_DETAIL_PIXELS = 6.5f;
     public const float MEDIUM_DETAIL_PIXELS = 14.5f;
 
+    /// <summary>The thickness on screen, in pixels, under which a ball squashed along its axis is drawn flat: seen from
+    /// above its outline is its rim, which the flat mesh keeps; only seen edge on do the missing rings show, by under a
+    /// third of the thickness.</summary>
+    public const float FLAT_PIXELS = 2f;
+
     private readonly EngineMesh _sphere = EngineMesh.Primitive(PrimitiveType.Sphere);
     private readonly EngineMesh _capsule = EngineMesh.Primitive(PrimitiveType.Capsule);
     private Matrix4x4 _worldToView = Matrix4x4.Identity;
@@ -40,10 +45,21 @@ internal sealed class RoundMeshDetail
         var depth = -Vector3.Transform(localToWorld.Translation, _worldToView).Z;
         if (depth <= _near)
             return mesh;
-        // The widest axis rules, so a squashed ball or a long capsule's caps are judged by their largest round.
-        var detail = DetailFor(0.5f * ViewFrustum.LargestScale(localToWorld) * _pixelsPerUnitAtOne / depth);
-        return detail == MeshDetail.Full ? mesh : EngineMesh.Primitive(type, detail);
+        var pixelsPerUnit = _pixelsPerUnitAtOne / depth;
+        // Round the axis the widest of the two crosswise axes rules; along it the widest of all, since a long capsule's
+        // or a squashed ball's ends stretch with it.
+        var around = DetailFor(0.5f * MathF.Max(AxisLength(localToWorld.M11, localToWorld.M12, localToWorld.M13),
+            AxisLength(localToWorld.M31, localToWorld.M32, localToWorld.M33)) * pixelsPerUnit);
+        var along = DetailFor(0.5f * ViewFrustum.LargestScale(localToWorld) * pixelsPerUnit);
+        // A ball squashed along its axis to under a pixel through, as a blob shadow is, shows no rings but its rim.
+        if (type == PrimitiveType.Sphere && along != MeshDetail.Low
+            && AxisLength(localToWorld.M21, localToWorld.M22, localToWorld.M23) * pixelsPerUnit <= FLAT_PIXELS)
+            along = MeshDetail.Flat;
+        return EngineMesh.Primitive(type, around, along);
     }
+
+    // How long the matrix makes one of the mesh's unit axes; the round meshes are turned about local Y.
+    private static float AxisLength(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
 
     /// <summary>The level a round mesh of this radius on screen is drawn at.</summary>
     public static MeshDetail DetailFor(float pixelRadius) => pixelRadius switch

@@ -5,7 +5,8 @@ namespace Brawler.Engine.Rendering;
 /// <summary>Triangles with a normal per vertex; a triangle's front is the side its corners turn anticlockwise around (cross(b - a, c - a) points out).</summary>
 public sealed class Mesh
 {
-    private static readonly Mesh?[,] Primitives = new Mesh?[Enum.GetValues<PrimitiveType>().Length, Enum.GetValues<MeshDetail>().Length];
+    private static readonly Mesh?[,,] Primitives =
+        new Mesh?[Enum.GetValues<PrimitiveType>().Length, Enum.GetValues<MeshDetail>().Length, Enum.GetValues<MeshDetail>().Length];
 
     private readonly Vector3[] _vertices;
     private readonly Vector3[] _normals;
@@ -51,16 +52,25 @@ public sealed class Mesh
 
     /// <summary>The shared built-in mesh at a level of detail: round ones have fewer segments at the coarser levels,
     /// the flat ones are the same at every level.</summary>
-    public static Mesh Primitive(PrimitiveType type, MeshDetail detail)
+    public static Mesh Primitive(PrimitiveType type, MeshDetail detail) => Primitive(type, detail, detail);
+
+    /// <summary>A round built-in mesh divided apart round its axis (the segments) and along it (the rings of its ends),
+    /// for shapes stretched more one way than the other.</summary>
+    public static Mesh Primitive(PrimitiveType type, MeshDetail around, MeshDetail along)
     {
         var slot = (int)type;
         if ((uint)slot >= (uint)Primitives.GetLength(0))
             throw new ArgumentOutOfRangeException(nameof(type), type, "Not a primitive mesh");
-        if ((uint)detail >= (uint)Primitives.GetLength(1))
-            throw new ArgumentOutOfRangeException(nameof(detail), detail, "Not a mesh detail");
-        if (type is PrimitiveType.Cube or PrimitiveType.Plane && detail != MeshDetail.Full)
+        if ((uint)around >= (uint)Primitives.GetLength(1))
+            throw new ArgumentOutOfRangeException(nameof(around), around, "Not a mesh detail");
+        if ((uint)along >= (uint)Primitives.GetLength(2))
+            throw new ArgumentOutOfRangeException(nameof(along), along, "Not a mesh detail");
+        if (type is PrimitiveType.Cube or PrimitiveType.Plane && (around != MeshDetail.Full || along != MeshDetail.Full))
             return Primitive(type);
-        return Primitives[slot, (int)detail] ??= PrimitiveMeshes.Build(type, detail);
+        // A cylinder has no rings: one mesh for each number of segments.
+        if (type == PrimitiveType.Cylinder && along != around)
+            return Primitive(type, around, around);
+        return Primitives[slot, (int)around, (int)along] ??= PrimitiveMeshes.Build(type, around, along);
     }
 
     private static Bounds Measure(Vector3[] vertices)

@@ -7,31 +7,57 @@ internal static class PrimitiveMeshes
 {
     private const float RADIUS = 0.5f;
 
-    public static Mesh Build(PrimitiveType type, MeshDetail detail)
+    public static Mesh Build(PrimitiveType type, MeshDetail around, MeshDetail along)
     {
-        var (segments, halfRings) = Divisions(detail);
+        var segments = Segments(around);
+        var halfRings = HalfRings(along);
+        var name = Name(type, around, along);
         return type switch
         {
             PrimitiveType.Cube => Cube(),
-            PrimitiveType.Sphere => Revolve(Name("Sphere", detail), RoundProfile(0f, 0f, halfRings), segments),
-            PrimitiveType.Capsule => Revolve(Name("Capsule", detail), RoundProfile(-0.5f, 0.5f, halfRings), segments),
+            PrimitiveType.Sphere => Revolve(name, RoundProfile(0f, 0f, halfRings), segments),
+            PrimitiveType.Capsule => Revolve(name, RoundProfile(-0.5f, 0.5f, halfRings), segments),
             PrimitiveType.Plane => Plane(),
-            PrimitiveType.Cylinder => Cylinder(Name("Cylinder", detail), segments),
+            PrimitiveType.Cylinder => Cylinder(name, segments),
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a primitive mesh"),
         };
     }
 
-    // Segments round the axis, and rings on each half sphere; the coarser levels step as far along the profile as
-    // round it, so the outline strays equally in every direction.
-    private static (int Segments, int HalfRings) Divisions(MeshDetail detail) => detail switch
+    // Segments round the axis; the coarser levels step as far round it as along the profile, so the outline strays
+    // equally in every direction.
+    private static int Segments(MeshDetail detail) => detail switch
     {
-        MeshDetail.Full => (16, 6),
-        MeshDetail.Medium => (12, 3),
-        MeshDetail.Low => (8, 2),
+        MeshDetail.Full or MeshDetail.Flat => 16,
+        MeshDetail.Medium => 12,
+        MeshDetail.Low => 8,
         _ => throw new ArgumentOutOfRangeException(nameof(detail), detail, "Not a mesh detail"),
     };
 
-    private static string Name(string shape, MeshDetail detail) => detail == MeshDetail.Full ? shape : shape + " " + detail;
+    // The rings on each half sphere, as shares of the way from the pole to the equator.
+    private static float[] HalfRings(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Full => Steps(6),
+        MeshDetail.Medium => Steps(3),
+        MeshDetail.Low => Steps(2),
+        // Squashed flat, every ring of the full mesh but the last before the equator lights as the pole does.
+        MeshDetail.Flat => new[] { 0f, 5f / 6f, 1f },
+        _ => throw new ArgumentOutOfRangeException(nameof(detail), detail, "Not a mesh detail"),
+    };
+
+    private static float[] Steps(int count)
+    {
+        var steps = new float[count + 1];
+        for (var i = 0; i <= count; i++)
+            steps[i] = (float)i / count;
+        return steps;
+    }
+
+    private static string Name(PrimitiveType type, MeshDetail around, MeshDetail along)
+    {
+        if (around == along)
+            return around == MeshDetail.Full ? type.ToString() : type + " " + around;
+        return type + " " + around + " around, " + along + " along";
+    }
 
     private static Mesh Cube()
     {
@@ -68,13 +94,13 @@ internal static class PrimitiveMeshes
     }
 
     // A profile from the bottom pole to the top: two half spheres around the given heights, a straight side between them if apart.
-    private static List<(float Radius, float Y, Vector2 Normal)> RoundProfile(float bottomCenter, float topCenter, int halfRings)
+    private static List<(float Radius, float Y, Vector2 Normal)> RoundProfile(float bottomCenter, float topCenter, float[] halfRings)
     {
         var profile = new List<(float, float, Vector2)>();
-        for (var i = 0; i <= halfRings; i++)
-            profile.Add(Ring(-MathF.PI / 2f + MathF.PI / 2f * i / halfRings, bottomCenter));
-        for (var i = bottomCenter == topCenter ? 1 : 0; i <= halfRings; i++)
-            profile.Add(Ring(MathF.PI / 2f * i / halfRings, topCenter));
+        for (var i = 0; i < halfRings.Length; i++)
+            profile.Add(Ring(-MathF.PI / 2f + MathF.PI / 2f * halfRings[i], bottomCenter));
+        for (var i = halfRings.Length - (bottomCenter == topCenter ? 2 : 1); i >= 0; i--)
+            profile.Add(Ring(MathF.PI / 2f - MathF.PI / 2f * halfRings[i], topCenter));
         return profile;
 
         static (float, float, Vector2) Ring(float latitude, float center)

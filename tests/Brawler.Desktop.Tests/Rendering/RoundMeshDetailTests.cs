@@ -15,26 +15,38 @@ public sealed class RoundMeshDetailTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     // A camera 90 degrees high into a target 720 pixels high: a unit at distance 1 spans 360 pixels, so a ball of
-    // scale s at distance d is 180 s / d pixels in radius.
-    public static TheoryData<PrimitiveType, Vector3, float, int, MeshDetail> Cases => new()
+    // scale s at distance d is 180 s / d pixels in radius. Segments round the axis follow the crosswise scales, rings
+    // along it the widest of all.
+    public static TheoryData<PrimitiveType, Vector3, float, int, MeshDetail, MeshDetail> Cases => new()
     {
-        { PrimitiveType.Sphere, new Vector3(0.3f), 10f, 720, MeshDetail.Low },
-        { PrimitiveType.Sphere, new Vector3(0.6f), 10f, 720, MeshDetail.Medium },
-        { PrimitiveType.Sphere, new Vector3(2f), 10f, 720, MeshDetail.Full },
-        { PrimitiveType.Sphere, new Vector3(0.3f), 2f, 720, MeshDetail.Full },
-        { PrimitiveType.Sphere, new Vector3(0.6f), 10f, 360, MeshDetail.Low },
-        { PrimitiveType.Sphere, new Vector3(0.1f, 0.1f, 1.5f), 10f, 720, MeshDetail.Full },
-        { PrimitiveType.Sphere, new Vector3(0.3f), -5f, 720, MeshDetail.Full },
-        { PrimitiveType.Capsule, new Vector3(0.3f), 10f, 720, MeshDetail.Low },
-        { PrimitiveType.Capsule, new Vector3(0.2f, 0.6f, 0.2f), 10f, 720, MeshDetail.Medium },
-        { PrimitiveType.Cylinder, new Vector3(0.3f), 10f, 720, MeshDetail.Full },
-        { PrimitiveType.Cube, new Vector3(0.3f), 10f, 720, MeshDetail.Full },
+        { PrimitiveType.Sphere, new Vector3(0.3f), 10f, 720, MeshDetail.Low, MeshDetail.Low },
+        { PrimitiveType.Sphere, new Vector3(0.6f), 10f, 720, MeshDetail.Medium, MeshDetail.Medium },
+        { PrimitiveType.Sphere, new Vector3(2f), 10f, 720, MeshDetail.Full, MeshDetail.Full },
+        { PrimitiveType.Sphere, new Vector3(0.3f), 2f, 720, MeshDetail.Full, MeshDetail.Full },
+        { PrimitiveType.Sphere, new Vector3(0.6f), 10f, 360, MeshDetail.Low, MeshDetail.Low },
+        { PrimitiveType.Sphere, new Vector3(0.1f, 0.1f, 1.5f), 10f, 720, MeshDetail.Full, MeshDetail.Full },
+        { PrimitiveType.Sphere, new Vector3(0.1f, 1.5f, 0.1f), 10f, 720, MeshDetail.Low, MeshDetail.Full },
+        { PrimitiveType.Sphere, new Vector3(0.3f), -5f, 720, MeshDetail.Full, MeshDetail.Full },
+        { PrimitiveType.Capsule, new Vector3(0.3f), 10f, 720, MeshDetail.Low, MeshDetail.Low },
+        // Pinned one level for both before the two were told apart; a thin limb's width now rules its segments.
+        { PrimitiveType.Capsule, new Vector3(0.2f, 0.6f, 0.2f), 10f, 720, MeshDetail.Low, MeshDetail.Medium },
+        { PrimitiveType.Capsule, new Vector3(0.6f, 0.2f, 0.6f), 10f, 720, MeshDetail.Medium, MeshDetail.Medium },
+        // Blob shadows: squashed along the axis to 0.36 or 1.8 pixels through, flat; to 3.6 pixels, not; too small to keep its rings, low.
+        { PrimitiveType.Sphere, new Vector3(1f, 0.01f, 0.8f), 10f, 720, MeshDetail.Full, MeshDetail.Flat },
+        { PrimitiveType.Sphere, new Vector3(1f, 0.05f, 0.8f), 10f, 720, MeshDetail.Full, MeshDetail.Flat },
+        { PrimitiveType.Sphere, new Vector3(1f, 0.1f, 0.8f), 10f, 720, MeshDetail.Full, MeshDetail.Full },
+        { PrimitiveType.Sphere, new Vector3(0.3f, 0.01f, 0.3f), 10f, 720, MeshDetail.Low, MeshDetail.Low },
+        // Squashed across the axis the rings carry the outline; a capsule is never flattened.
+        { PrimitiveType.Sphere, new Vector3(0.01f, 1f, 0.8f), 10f, 720, MeshDetail.Medium, MeshDetail.Full },
+        { PrimitiveType.Capsule, new Vector3(1f, 0.01f, 0.8f), 10f, 720, MeshDetail.Full, MeshDetail.Full },
+        { PrimitiveType.Cylinder, new Vector3(0.3f), 10f, 720, MeshDetail.Full, MeshDetail.Full },
+        { PrimitiveType.Cube, new Vector3(0.3f), 10f, 720, MeshDetail.Full, MeshDetail.Full },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void ARoundMeshIsDrawnCoarserTheSmallerItLooks(PrimitiveType type, Vector3 scale, float distance, int pixelHeight,
-        MeshDetail expected)
+        MeshDetail around, MeshDetail along)
     {
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.FieldOfView = 90f;
@@ -46,7 +58,7 @@ public sealed class RoundMeshDetailTests : IDisposable
         var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(distance * 0.3f, 0f, distance);
         var drawn = detail.For(Mesh.Primitive(type), world);
 
-        Assert.Same(Mesh.Primitive(type, expected), drawn);
+        Assert.Same(Mesh.Primitive(type, around, along), drawn);
     }
 
     [Fact]

@@ -92,6 +92,8 @@ public class MeshTests
         Assert.Same(Mesh.Primitive(PrimitiveType.Cube), Mesh.Primitive(PrimitiveType.Cube, MeshDetail.Low));
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Primitive((PrimitiveType)99));
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Primitive(PrimitiveType.Sphere, (MeshDetail)99));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Primitive(PrimitiveType.Sphere, MeshDetail.Low, (MeshDetail)99));
+        Assert.Same(Mesh.Primitive(PrimitiveType.Sphere, MeshDetail.Medium), Mesh.Primitive(PrimitiveType.Sphere, MeshDetail.Medium, MeshDetail.Medium));
     }
 
     [Theory]
@@ -112,6 +114,46 @@ public class MeshTests
                 var nearestOnAxis = new Vector3(0f, Math.Clamp(vertex.Y, -halfSide, halfSide), 0f);
                 Assert.Equal(0.5f, Vector3.Distance(vertex, nearestOnAxis), 4);
             }
+    }
+
+    // Profile points (poles counted once a segment) times segments: the rings come from one level, the segments the other.
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, MeshDetail.Low, MeshDetail.Full, 13 * 8)]
+    [InlineData(PrimitiveType.Sphere, MeshDetail.Full, MeshDetail.Low, 5 * 16)]
+    [InlineData(PrimitiveType.Sphere, MeshDetail.Full, MeshDetail.Flat, 5 * 16)]
+    [InlineData(PrimitiveType.Capsule, MeshDetail.Medium, MeshDetail.Full, 14 * 12)]
+    [InlineData(PrimitiveType.Capsule, MeshDetail.Low, MeshDetail.Medium, 8 * 8)]
+    [InlineData(PrimitiveType.Cylinder, MeshDetail.Low, MeshDetail.Full, 2 * 8 + 2 * 9)]
+    public void RoundMeshesTakeTheirSegmentsAndRingsFromTheirTwoLevels(PrimitiveType type, MeshDetail around, MeshDetail along,
+        int vertices)
+    {
+        var mesh = Mesh.Primitive(type, around, along);
+
+        Assert.Equal(vertices, mesh.VertexCount);
+        Assert.Same(mesh, Mesh.Primitive(type, around, along));
+        var halfSide = type == PrimitiveType.Sphere ? 0f : 0.5f;
+        if (type != PrimitiveType.Cylinder)
+            foreach (var vertex in mesh.Vertices)
+                Assert.Equal(0.5f, Vector3.Distance(vertex, new Vector3(0f, Math.Clamp(vertex.Y, -halfSide, halfSide), 0f)), 4);
+    }
+
+    [Fact]
+    public void AFlatBallKeepsTheFullRimAndTheRingNextToItSoItLightsAsTheFullOneDoes()
+    {
+        var full = Mesh.Primitive(PrimitiveType.Sphere);
+        var flat = Mesh.Primitive(PrimitiveType.Sphere, MeshDetail.Full, MeshDetail.Flat);
+
+        // Every vertex of the flat ball is one of the full ball's, with its normal: the rim, the rings by it and the poles.
+        for (var i = 0; i < flat.VertexCount; i++)
+        {
+            var match = -1;
+            for (var j = 0; j < full.VertexCount && match < 0; j++)
+                if (Vector3.Distance(flat.Vertices[i], full.Vertices[j]) < 1e-4f)
+                    match = j;
+            Assert.True(match >= 0, $"Vertex {flat.Vertices[i]} is not on the full ball");
+            AssertClose(full.Normals[match], flat.Normals[i], 1e-4f);
+        }
+        Assert.True(flat.TriangleCount * 3 < full.TriangleCount, $"{flat.TriangleCount} against {full.TriangleCount} triangles");
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brawler.Engine.Core;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Utility.Routines;
@@ -17,6 +16,7 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
 
     private ICoroutineContainer? _slowRoutine;
     private readonly SlowMotionSettings _playing = new();
+    private SlowMotionRun? _run;
 
     public bool IsRunning => _slowRoutine?.IsPlaying == true;
 
@@ -27,7 +27,7 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
     {
         if (_slowRoutine is null || _slowRoutine.IsPlaying)
             return;
-        _slowRoutine.Start(FixedSlowMotion(duration));
+        _slowRoutine.Start(Run().BeginFixed(duration));
     }
 
     /// <summary>Runs the game at the curve's scale over the real seconds of the settings, then at 1.</summary>
@@ -37,30 +37,91 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
             return;
         // The slow motion plays its own copy: a hit's record is refilled by the next hit.
         _playing.CopyFrom(config);
-        _slowRoutine.Start(SmoothSlowMotion(_playing));
+        _slowRoutine.Start(Run().BeginSmooth());
     }
 
-    private IEnumerator FixedSlowMotion(float duration)
-    {
-        Time.TimeScale = slowMotionTimeScale;
-        var start = Time.UnscaledTime;
-        while (Time.UnscaledTime < start + duration)
-            yield return null;
-        Time.TimeScale = GameSettings.Load()?.timeScale ?? 1f;
-    }
+    private SlowMotionRun Run() => _run is { Stepping: false } spare ? spare : _run = new SlowMotionRun(this);
 
-    private static IEnumerator SmoothSlowMotion(SlowMotionSettings config)
+    /// <summary>One slow motion as a kept routine, begun again for every request; its start time is read at its first step.</summary>
+    private sealed class SlowMotionRun : RestartableRoutine
     {
-        var start = Time.UnscaledTime;
-        // A negative length would never run out: like a zero one, it slows nothing.
-        while (config.duration > 0f && config.scaleCurve is not null)
+        private readonly CamSlowMotionDelay _owner;
+        private bool _fixed;
+        private float _duration;
+        private bool _started;
+        private bool _over;
+        private float _start;
+
+        public SlowMotionRun(CamSlowMotionDelay owner) => _owner = owner;
+
+        /// <summary>The slow-motion scale for real seconds, then the game settings' scale.</summary>
+        public SlowMotionRun BeginFixed(float duration)
         {
-            var t = (Time.UnscaledTime - start) / config.duration;
-            if (t > 1f)
-                break;
-            Time.TimeScale = Math.Clamp(config.scaleCurve.Evaluate(t), MIN_SCALE, 1f);
-            yield return null;
+            _fixed = true;
+            _duration = duration;
+            return Begin();
         }
-        Time.TimeScale = 1f;
+
+        /// <summary>The curve of the owner's copy of the settings over their real seconds, then 1.</summary>
+        public SlowMotionRun BeginSmooth()
+        {
+            _fixed = false;
+            return Begin();
+        }
+
+        public override void Reset() => Begin();
+
+        private SlowMotionRun Begin()
+        {
+            _started = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            if (!_started)
+            {
+                _started = true;
+                if (_fixed)
+                    Time.TimeScale = _owner.slowMotionTimeScale;
+                _start = Time.UnscaledTime;
+            }
+            return _fixed ? FixedStep() : SmoothStep();
+        }
+
+        private bool FixedStep()
+        {
+            if (Time.UnscaledTime < _start + _duration)
+                return true;
+            Time.TimeScale = GameSettings.Load()?.timeScale ?? 1f;
+            return Finish();
+        }
+
+        private bool SmoothStep()
+        {
+            var config = _owner._playing;
+            // A negative length would never run out: like a zero one, it slows nothing.
+            if (config.duration > 0f && config.scaleCurve is not null)
+            {
+                var t = (Time.UnscaledTime - _start) / config.duration;
+                if (t <= 1f)
+                {
+                    Time.TimeScale = Math.Clamp(config.scaleCurve.Evaluate(t), MIN_SCALE, 1f);
+                    return true;
+                }
+            }
+            Time.TimeScale = 1f;
+            return Finish();
+        }
+
+        private bool Finish()
+        {
+            _over = true;
+            return false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brawler.Engine.Core;
 using Brawler.Game.Utility.Routines;
 
@@ -11,6 +10,7 @@ public sealed class CameraZoomController : Behaviour, ICoroutineRunner
 
     private ICoroutineContainer? zoomRoutine;
     private readonly ZoomSettings _playing = new();
+    private ZoomRun? _run;
 
     protected override void Awake()
     {
@@ -24,23 +24,67 @@ public sealed class CameraZoomController : Behaviour, ICoroutineRunner
             return;
         // The zoom plays its own copy: a hit's record is refilled by the next hit.
         _playing.CopyFrom(config);
-        zoomRoutine.Start(ZoomRoutine(_playing));
+        zoomRoutine.Start((_run is { Stepping: false } spare ? spare : _run = new ZoomRun(this)).Begin());
     }
 
-    private IEnumerator ZoomRoutine(ZoomSettings config)
+    /// <summary>One zoom as a kept routine, begun again for every zoom; its start time is read at its first step.</summary>
+    private sealed class ZoomRun : RestartableRoutine
     {
-        if (config.duration <= 0f || config.zoomCurve is null || followCamera is not { } follow)
-            yield break;
-        follow.ZoomToPlayer = config.playerInFocus;
-        var start = Time.UnscaledTime;
-        var t = 0f;
-        while (t <= 1f)
+        private readonly CameraZoomController _owner;
+        private bool _started;
+        private bool _over;
+        private CameraFollow? _follow;
+        private float _start;
+        private float _t;
+
+        public ZoomRun(CameraZoomController owner) => _owner = owner;
+
+        public ZoomRun Begin()
         {
-            follow.Zoom = config.zoomCurve.Evaluate(t) * config.zoom;
-            yield return null;
-            t = (Time.UnscaledTime - start) / config.duration;
+            _started = false;
+            _over = false;
+            _follow = null;
+            Current = null;
+            return this;
         }
-        follow.Zoom = 0f;
-        follow.ZoomToPlayer = false;
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var config = _owner._playing;
+            if (!_started)
+            {
+                _started = true;
+                if (config.duration <= 0f || config.zoomCurve is null || _owner.followCamera is not { } camera)
+                    return Finish();
+                _follow = camera;
+                camera.ZoomToPlayer = config.playerInFocus;
+                _start = Time.UnscaledTime;
+                _t = 0f;
+            }
+            else
+            {
+                _t = (Time.UnscaledTime - _start) / config.duration;
+            }
+            var follow = _follow!;
+            if (_t <= 1f)
+            {
+                follow.Zoom = config.zoomCurve!.Evaluate(_t) * config.zoom;
+                return true;
+            }
+            follow.Zoom = 0f;
+            follow.ZoomToPlayer = false;
+            return Finish();
+        }
+
+        private bool Finish()
+        {
+            _over = true;
+            _follow = null;
+            return false;
+        }
     }
 }

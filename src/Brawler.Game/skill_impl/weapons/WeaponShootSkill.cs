@@ -10,6 +10,7 @@ using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
 using Brawler.Game.Units.Weapons;
+using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.SkillImpl.Weapons;
@@ -37,11 +38,13 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
     private bool _isMustHit;
     private DamageObject? _selectedCounterAttack;
     private readonly DamageObject _counterAttackHit = new();
+    private readonly DamageObject _bulletHit = new();
     private int _bulletsReceived;
     private readonly SkillStateMachine _skillStateMachine;
     private readonly WaitForSeconds _shootDelay = new(0f);
     private readonly WaitForSeconds _loopDelay = new(0f);
     private readonly WaitForSeconds _counterExitDelay = new(0f);
+    private GunSequence? _sequence;
 
     public WeaponShootSkill(AbstractUnit unit, WeaponShootSkillModel data) : base(unit, data) =>
         _skillStateMachine = new SkillStateMachine(unit);
@@ -81,102 +84,81 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        SetState(UNITSTATE.ATTACK);
-        while (Status == SkillStatus.Running)
-        {
-            switch (_stage)
-            {
-                case WeaponShootStage.MoveToCamera:
-                    yield return MoveToCameraStage();
-                    break;
-                case WeaponShootStage.Aim:
-                    yield return AimStage();
-                    break;
-                case WeaponShootStage.Shoot:
-                    yield return ShootStage();
-                    break;
-                case WeaponShootStage.Reload:
-                    yield return ReloadStage();
-                    break;
-                case WeaponShootStage.CounterAttack:
-                    yield return CounterAttackStage();
-                    break;
-            }
-        }
-        SkillComplete();
-    }
+    /// <summary>One sequence a skill, started again for each use: the stages' routine allocates nothing once warm.</summary>
+    protected override IEnumerator SkillSequence() =>
+        (_sequence is { Stepping: false } spare ? spare : _sequence = new GunSequence(this)).Begin();
 
-    private IEnumerator MoveToCameraStage()
+    /// <summary>False when the unit cannot walk into view: the skill is interrupted.</summary>
+    private bool TryStartWalkIntoView(out IEnumerator? walk)
     {
+        walk = null;
         // The walk reads an enemy's camera settings; any other unit has none to read.
         if (Unit is not EnemyController { CameraFollow: { } camera } enemy)
         {
             Log.Error("The gun skill of " + Unit.GameObject.Name + " needs an enemy with a follow camera to walk into view");
             Interrupt();
-            yield break;
+            return false;
         }
-        var walk = _skillStateMachine.Enter<MoveToCameraState, CameraFollow, MoveToCameraSettings>(camera,
-            new MoveToCameraSettings(enemy.cameraAreaFollow, -1f, Data.RunToTarget));
-        if (walk is not null)
-            yield return walk.Play();
+        walk = _skillStateMachine.Enter<MoveToCameraState, CameraFollow, MoveToCameraSettings>(camera,
+            new MoveToCameraSettings(enemy.cameraAreaFollow, -1f, Data.RunToTarget))?.Play();
+        return true;
+    }
+
+    private void EndWalkIntoView()
+    {
         // In view the walk ends; leaving its state stops the unit.
         _skillStateMachine.Exit();
         SetState(UNITSTATE.ATTACK);
         _stage = WeaponShootStage.Aim;
     }
 
-    private IEnumerator AimStage()
+    /// <summary>False when the aim does not start: the clip is empty or the target is close.</summary>
+    private bool TryStartAim(out float duration, out Transform? target)
     {
+        duration = 0f;
+        target = null;
         if (!HasBullets)
         {
             _stage = WeaponShootStage.Reload;
-            yield break;
+            return false;
         }
         SelectCounterAttack();
         if (TargetIsClose())
         {
             _stage = WeaponShootStage.CounterAttack;
-            yield break;
+            return false;
         }
         _isMustHit = true;
         GlobalAudioPlayer.PlaySFX(Data.AimSound);
         Unit.UnitAnimator?.SetTrigger(Data.AimAnimation);
-        yield return AimProcess(Data.AimDuration, TargetTransform);
-        if (_stage == WeaponShootStage.Aim)
-            _stage = WeaponShootStage.Shoot;
-    }
-
-    private IEnumerator AimProcess(float duration, Transform? target)
-    {
+        duration = Data.AimDuration;
+        target = TargetTransform;
         var animator = Unit.UnitAnimator;
         if (animator is not null)
             animator.LookAtWeight = 1f;
         _weaponParent = _weapon?.Transform.Parent;
         if (Data.IkEnabled)
             _weapon?.Transform.SetParent(null, true);
-        var elapsed = 0f;
-        while (elapsed < duration)
+        return true;
+    }
+
+    /// <summary>After a frame of aiming: false when the aim is over, the shoot delay set when a dodge spoiled it.</summary>
+    private bool AimGoesOn(float elapsed, float duration, out bool spoiled)
+    {
+        spoiled = false;
+        if (TargetIsClose())
         {
-            AimStep(target);
-            yield return Wait.EndOfFrame;
-            elapsed += Time.DeltaTime;
-            if (TargetIsClose())
-            {
-                _stage = WeaponShootStage.CounterAttack;
-                yield break;
-            }
-            if (elapsed / duration >= DODGE_CHECK_FRACTION && TargetDodges())
-            {
-                _isMustHit = false;
-                _shootDelay.Seconds = Data.ShootDelay;
-                yield return _shootDelay;
-                _weapon?.StopAim();
-                yield break;
-            }
+            _stage = WeaponShootStage.CounterAttack;
+            return false;
         }
-        _weapon?.StopAim();
+        if (elapsed / duration >= DODGE_CHECK_FRACTION && TargetDodges())
+        {
+            _isMustHit = false;
+            _shootDelay.Seconds = Data.ShootDelay;
+            spoiled = true;
+            return false;
+        }
+        return true;
     }
 
     private void AimStep(Transform? target)
@@ -206,18 +188,21 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
         TurnToTarget(target);
     }
 
-    private IEnumerator ShootStage()
+    private void EndAim()
     {
-        var loops = 0;
-        while (loops < Data.ShootLoops && _bulletsReceived < Data.bulletsInClip)
+        if (_stage == WeaponShootStage.Aim)
+            _stage = WeaponShootStage.Shoot;
+    }
+
+    /// <summary>Starts the next shot loop, or ends the shooting: false then, with the next stage set or the skill done.</summary>
+    private bool TryStartShotLoop(int loops)
+    {
+        if (loops < Data.ShootLoops && _bulletsReceived < Data.bulletsInClip)
         {
             Log.Info("Start shoot");
             if (_isMustHit)
                 _isMustHit = !TargetDodges();
-            loops++;
-            yield return StartTrigger(Data.BulletDamage.attackTrigger);
-            _loopDelay.Seconds = Data.ShootLoopDelay;
-            yield return _loopDelay;
+            return true;
         }
         Log.Info("Stop shoot");
         ResetAimState();
@@ -230,27 +215,17 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
             Log.Info("Request reload");
             _stage = WeaponShootStage.Reload;
         }
+        return false;
     }
 
-    private IEnumerator ReloadStage()
+    private void EndReload()
     {
-        if (string.IsNullOrEmpty(Data.ReloadAnimation.parameterName))
-            yield return null;
-        else
-            yield return StartTrigger(Data.ReloadAnimation);
         _bulletsReceived = 0;
         SkillComplete();
     }
 
-    private IEnumerator CounterAttackStage()
+    private void EndCounterAttack()
     {
-        TurnToTarget(_target);
-        if (_selectedCounterAttack is { } counter)
-        {
-            yield return StartTrigger(counter.attackTrigger);
-            _counterExitDelay.Seconds = Data.CounterAttackExitDelay;
-            yield return _counterExitDelay;
-        }
         if (Unit.unitType == UnitType.Player || Unit.Target?.GetComponent<AbstractUnit>() is { StatsManager.IsAlive: true })
             _stage = WeaponShootStage.Aim;
         else
@@ -267,7 +242,8 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
 
     private void FireBullet()
     {
-        var damage = ConstructDamage(Data.BulletDamage);
+        // The projectile takes its own copy, so one record serves every bullet.
+        var damage = ConstructDamage(Data.BulletDamage, _bulletHit);
         damage.priority = Data.ShootPriority;
         damage.overridedData.isLast = false;
         // A homing bullet turns toward the aimed bone as it flies; any other flies straight.
@@ -366,5 +342,174 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
         _skillStateMachine.Interrupt();
         Stopped();
         ResetAimState();
+    }
+
+    /// <summary>
+    /// The gun's stages as one routine: walk into view, aim a frame at a time, shot loops, reload, counter attack,
+    /// each stage chosen again from the skill's stage while the skill runs. Ending or interrupting the skill ends it.
+    /// </summary>
+    private sealed class GunSequence : RestartableRoutine
+    {
+        private readonly WeaponShootSkill _skill;
+        private Phase _phase;
+        private float _elapsed;
+        private float _duration;
+        private Transform? _aimTarget;
+        private int _loops;
+
+        public GunSequence(WeaponShootSkill skill) => _skill = skill;
+
+        private enum Phase
+        {
+            Start,
+            NextStage,
+            WalkedIntoView,
+            Aiming,
+            AimFrameOver,
+            AimSpoiled,
+            Shooting,
+            ShotLoopOver,
+            Reloaded,
+            CounterStruck,
+            CounterOver,
+            Done,
+        }
+
+        public GunSequence Begin()
+        {
+            _phase = Phase.Start;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            var skill = _skill;
+            while (true)
+            {
+                switch (_phase)
+                {
+                    case Phase.Start:
+                        skill.SetState(UNITSTATE.ATTACK);
+                        _phase = Phase.NextStage;
+                        continue;
+                    case Phase.NextStage:
+                        if (skill.Status != SkillStatus.Running)
+                        {
+                            skill.SkillComplete();
+                            return Finish();
+                        }
+                        switch (skill._stage)
+                        {
+                            case WeaponShootStage.MoveToCamera:
+                                if (!skill.TryStartWalkIntoView(out var walk))
+                                    return Finish();
+                                _phase = Phase.WalkedIntoView;
+                                if (walk is null)
+                                    continue;
+                                return Yield(walk);
+                            case WeaponShootStage.Aim:
+                                if (!skill.TryStartAim(out _duration, out _aimTarget))
+                                    continue;
+                                _elapsed = 0f;
+                                _phase = Phase.Aiming;
+                                continue;
+                            case WeaponShootStage.Shoot:
+                                _loops = 0;
+                                _phase = Phase.Shooting;
+                                continue;
+                            case WeaponShootStage.Reload:
+                                _phase = Phase.Reloaded;
+                                return Yield(string.IsNullOrEmpty(skill.Data.ReloadAnimation.parameterName)
+                                    ? null
+                                    : skill.StartTrigger(skill.Data.ReloadAnimation));
+                            case WeaponShootStage.CounterAttack:
+                                skill.TurnToTarget(skill._target);
+                                if (skill._selectedCounterAttack is { } counter)
+                                {
+                                    _phase = Phase.CounterStruck;
+                                    return Yield(skill.StartTrigger(counter.attackTrigger));
+                                }
+                                _phase = Phase.CounterOver;
+                                continue;
+                            default:
+                                return Finish();
+                        }
+                    case Phase.WalkedIntoView:
+                        skill.EndWalkIntoView();
+                        _phase = Phase.NextStage;
+                        continue;
+                    case Phase.Aiming:
+                        if (_elapsed < _duration)
+                        {
+                            skill.AimStep(_aimTarget);
+                            _phase = Phase.AimFrameOver;
+                            return Yield(Wait.EndOfFrame);
+                        }
+                        skill._weapon?.StopAim();
+                        skill.EndAim();
+                        _phase = Phase.NextStage;
+                        continue;
+                    case Phase.AimFrameOver:
+                        _elapsed += Time.DeltaTime;
+                        if (skill.AimGoesOn(_elapsed, _duration, out var spoiled))
+                        {
+                            _phase = Phase.Aiming;
+                            continue;
+                        }
+                        if (spoiled)
+                        {
+                            _phase = Phase.AimSpoiled;
+                            return Yield(skill._shootDelay);
+                        }
+                        skill.EndAim();
+                        _phase = Phase.NextStage;
+                        continue;
+                    case Phase.AimSpoiled:
+                        skill._weapon?.StopAim();
+                        skill.EndAim();
+                        _phase = Phase.NextStage;
+                        continue;
+                    case Phase.Shooting:
+                        if (!skill.TryStartShotLoop(_loops))
+                        {
+                            if (skill.Status != SkillStatus.Running)
+                                return Finish();
+                            _phase = Phase.NextStage;
+                            continue;
+                        }
+                        _loops++;
+                        _phase = Phase.ShotLoopOver;
+                        return Yield(skill.StartTrigger(skill.Data.BulletDamage.attackTrigger));
+                    case Phase.ShotLoopOver:
+                        skill._loopDelay.Seconds = skill.Data.ShootLoopDelay;
+                        _phase = Phase.Shooting;
+                        return Yield(skill._loopDelay);
+                    case Phase.Reloaded:
+                        skill.EndReload();
+                        return Finish();
+                    case Phase.CounterStruck:
+                        skill._counterExitDelay.Seconds = skill.Data.CounterAttackExitDelay;
+                        _phase = Phase.CounterOver;
+                        return Yield(skill._counterExitDelay);
+                    case Phase.CounterOver:
+                        skill.EndCounterAttack();
+                        if (skill.Status != SkillStatus.Running)
+                            return Finish();
+                        _phase = Phase.NextStage;
+                        continue;
+                    default:
+                        return false;
+                }
+            }
+        }
+
+        private bool Finish()
+        {
+            _phase = Phase.Done;
+            return End();
+        }
     }
 }

@@ -34,6 +34,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private readonly TargetFinder? _unitFinder;
     private AbstractUnit? _target;
     private AttackSequence? _sequence;
+    private FinalPause? _finalPause;
 
     protected ComboModel? selectedCombo;
     protected int currentAttackIndex;
@@ -277,18 +278,54 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         _finalAttack.overridedData.isLast = true;
     }
 
-    private IEnumerator WaitFinalAttack(float delay)
+    /// <summary>The finishing pause, one kept routine a skill begun again for every finished combo.</summary>
+    private IEnumerator WaitFinalAttack(float delay) =>
+        (_finalPause is { Stepping: false } spare ? spare : _finalPause = new FinalPause(this)).Begin(delay);
+
+    private void EndFinalPause()
     {
-        var elapsed = 0f;
-        while (elapsed <= delay)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-        }
         NextSkill = null;
         SkillComplete();
         Cooldown = FINAL_ATTACK_COOLDOWN;
         SetState(UNITSTATE.IDLE);
+    }
+
+    /// <summary>Waits out the pause a frame at a time, longer than it by the last frame, then ends the skill.</summary>
+    private sealed class FinalPause : RestartableRoutine
+    {
+        private readonly ActiveAttackSkill _skill;
+        private float _delay;
+        private float _elapsed;
+        private bool _waited;
+        private bool _over;
+
+        public FinalPause(ActiveAttackSkill skill) => _skill = skill;
+
+        public FinalPause Begin(float delay)
+        {
+            _delay = delay;
+            _elapsed = 0f;
+            _waited = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin(_delay);
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            if (_waited)
+                _elapsed += Time.DeltaTime;
+            _waited = true;
+            if (_elapsed <= _delay)
+                return true;
+            _over = true;
+            _skill.EndFinalPause();
+            return false;
+        }
     }
 
     /// <summary>
@@ -393,17 +430,10 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
             }
         }
 
-        private bool Yield(object? wait)
-        {
-            Current = wait;
-            return true;
-        }
-
         private bool Finish()
         {
             _stage = Stage.Done;
-            Current = null;
-            return false;
+            return End();
         }
     }
 }

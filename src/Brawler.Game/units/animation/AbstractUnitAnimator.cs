@@ -23,6 +23,8 @@ namespace Brawler.Game.Units.Animation;
 /// </summary>
 public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> VariantParameters = new(StringComparer.Ordinal);
+
     private static readonly string[] Triggers =
         { "Hit", "Defend", "DefendTrigger", "Evasion", "Death", "DeathTrigger", "SetWeapon", "StandUp", "interrupt" };
 
@@ -165,10 +167,13 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         if (string.IsNullOrEmpty(trigger))
             return 0f;
         var idx = GetValidIndex(trigger, index);
-        SetAnimatorInt(trigger + "Id", idx);
+        SetAnimatorInt(VariantParameter(trigger), idx);
         SetAnimatorTrigger(trigger);
         return Preset.GetDuration(trigger, idx);
     }
+
+    // The variant's parameter name is built once per trigger name instead of on every hit and shot.
+    private static string VariantParameter(string trigger) => VariantParameters.GetOrAdd(trigger, static name => name + "Id");
 
     /// <summary>Fires the trigger's variant and returns its clip length in seconds; 0 when nothing plays.</summary>
     public virtual float SetTrigger(AnimatorTriggerInfo info) => SetTrigger(info.parameterName, info.parameterValue);

@@ -64,7 +64,8 @@ public sealed class MoveBehindStrategy : AbstractEnemyMoveStrategy
             }
         }
         var behind = EnemyManager.ActiveCount - inFront;
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Enemys in front {0} behind {1}", inFront, behind));
+        if (Log.IsEnabled(LogLevel.Info))
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Enemys in front {0} behind {1}", inFront, behind));
         if (inFront - behind < settings.enemyInFrontOfPlayer)
         {
             _status = SkillStatus.Failed;

@@ -1,13 +1,17 @@
+using Brawler.Engine.Core;
+
 namespace Brawler.Game.Utility.Collections;
 
 /// <summary>
 /// A query's answer kept as a list that is handed out again while the answer stays the same, and replaced, never
 /// changed in place, when it differs. A caller still walking an earlier answer is not disturbed, and a steady frame
-/// asking the same question allocates nothing.
+/// asking the same question allocates nothing. A replaced answer is refilled for a later one only from the next
+/// frame of the same world on: callers walk an answer within the call that asked, never across frames.
 /// </summary>
 public sealed class SnapshotList<T> where T : class
 {
     private readonly List<T> _found = new();
+    private readonly List<Retired> _retired = new();
     private List<T> _answer = new();
 
     /// <summary>The emptied list to gather this query's answer into; hand it to <see cref="Commit"/>.</summary>
@@ -17,12 +21,42 @@ public sealed class SnapshotList<T> where T : class
         return _found;
     }
 
-    /// <summary>The answer gathered since <see cref="Begin"/>: the last one while it is the same, else a new list.</summary>
+    /// <summary>The answer gathered since <see cref="Begin"/>: the last one while it is the same, else another list.</summary>
     public List<T> Commit()
     {
-        if (!SameAsAnswer())
-            _answer = new List<T>(_found);
+        if (SameAsAnswer())
+            return _answer;
+        var world = World.Current;
+        var next = Spare(world);
+        next.AddRange(_found);
+        if (world is not null)
+            _retired.Add(new Retired(_answer, world, world.Time.FrameCount));
+        _answer = next;
         return _answer;
+    }
+
+    /// <summary>An answer replaced in an earlier frame of this world, emptied; a new list when there is none.</summary>
+    private List<T> Spare(World? world)
+    {
+        if (world is null)
+            return new List<T>(_found.Count);
+        var frame = world.Time.FrameCount;
+        for (var i = 0; i < _retired.Count; i++)
+        {
+            var retired = _retired[i];
+            if (!ReferenceEquals(retired.World, world))
+            {
+                // Answers of a world that is gone are never read again.
+                _retired.RemoveAt(i--);
+                continue;
+            }
+            if (retired.Frame >= frame)
+                continue;
+            _retired.RemoveAt(i);
+            retired.List.Clear();
+            return retired.List;
+        }
+        return new List<T>(_found.Count);
     }
 
     // Compared against what the answer holds now, so a caller that changed its copy gets a fresh one.
@@ -37,4 +71,6 @@ public sealed class SnapshotList<T> where T : class
         }
         return true;
     }
+
+    private readonly record struct Retired(List<T> List, World World, int Frame);
 }

@@ -28,4 +28,18 @@ public abstract class RestartableRoutine : IEnumerator
     public abstract void Reset();
 
     protected abstract bool Step();
+
+    /// <summary>Suspends the step on the wait (null: the next frame); return it from <see cref="Step"/>.</summary>
+    protected bool Yield(object? wait)
+    {
+        Current = wait;
+        return true;
+    }
+
+    /// <summary>Ends the run; return it from <see cref="Step"/>.</summary>
+    protected bool End()
+    {
+        Current = null;
+        return false;
+    }
 }

@@ -140,6 +140,56 @@ public sealed class CameraEffectsTests : IDisposable
     }
 
     [Fact]
+    public void SmoothSlowMotionsReplayedOnceWarmAllocateNothingAndStillRunTheirWholeCourse()
+    {
+        var slow = Smooth(0.5f, 0.5f);
+        for (var i = 0; i < 3; i++)
+        {
+            _slowMotion.StartSlowMotion(slow);
+            _rig.Seconds(0.6f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _slowMotion.StartSlowMotion(slow);
+        _rig.Seconds(0.25f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0.5f, Time.TimeScale);
+        _rig.Seconds(0.3f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(_slowMotion.IsRunning);
+    }
+
+    [Fact]
+    public void ZoomsReplayedOnceWarmAllocateNothingAndStillRunTheirWholeCourse()
+    {
+        var follow = _rig.Follow;
+        var zoom = new ZoomSettings { duration = 0.5f, zoom = 3f, playerInFocus = true, zoomCurve = RiseAndFall };
+        for (var i = 0; i < 3; i++)
+        {
+            _zoom.Zoom(zoom);
+            _rig.Seconds(0.1f);
+            _zoom.Zoom(zoom);
+            _rig.Seconds(0.6f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _zoom.Zoom(zoom);
+        _rig.Seconds(0.1f);
+        _zoom.Zoom(zoom);
+        _rig.Seconds(0.25f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3f, follow.Zoom, 1);
+        Assert.True(follow.ZoomToPlayer);
+        _rig.Seconds(0.3f);
+        Assert.Equal(0f, follow.Zoom);
+        Assert.False(follow.ZoomToPlayer);
+    }
+
+    [Fact]
     public void TheRollRunsInGameTimeAndKeepsItsLastValue()
     {
         Time.TimeScale = 0.5f;

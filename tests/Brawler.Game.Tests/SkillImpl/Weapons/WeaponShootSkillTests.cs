@@ -245,4 +245,34 @@ public sealed class WeaponShootSkillTests : IDisposable
         Assert.Equal(SkillStatus.Failed, skill.Status);
         Assert.Contains(log.Messages(LogLevel.Error), l => l.Contains("needs an enemy with a follow camera", StringComparison.Ordinal));
     }
+
+    // Empty clips: each use runs the gun's stages (aim, reload) without a bullet, whose flight and body are the
+    // projectile's own; the aim is drawn, the reload clip plays or a frame passes.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGunnersUsesReplayedOnceWarmAllocateNothing(bool reload)
+    {
+        MotionArena.Place(Gunner, 3f);
+        Face();
+        var skill = Skill(bulletsInClip: 0, reload: reload);
+        void Use()
+        {
+            skill.Use();
+            for (var frame = 0; frame < 300 && skill.Status == SkillStatus.Running; frame++)
+                _arena.Host.Step(1);
+            // Not Assert.Equal: comparing enums there allocates.
+            Assert.True(skill.Status == SkillStatus.Success && skill.Stage == WeaponShootStage.Reload);
+            _arena.Host.Step(30);
+        }
+        for (var i = 0; i < 4; i++)
+            Use();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++)
+            Use();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -1,3 +1,4 @@
+using Brawler.Engine.Hosting;
 using Brawler.Game.Utility.Collections;
 
 namespace Brawler.Game.Tests.Utility.Collections;
@@ -36,6 +37,51 @@ public class SnapshotListTests
 
         Assert.NotSame(first, second);
         Assert.Equal(new[] { "a", "b" }, second);
+    }
+
+    [Fact]
+    public void AnAnswerIsRefilledOnlyInALaterFrameThanTheOneItWasReplacedIn()
+    {
+        using var host = new HeadlessHost();
+        var first = Answer("a", "b");
+        var second = Answer("a");
+        Assert.Equal(new[] { "a", "b" }, first);
+
+        host.Step();
+        var third = Answer("c");
+        var fourth = Answer("d");
+
+        // The second was replaced in this frame and the third too: neither is refilled yet.
+        Assert.NotSame(second, third);
+        Assert.NotSame(second, fourth);
+        Assert.NotSame(third, fourth);
+        Assert.Equal(new[] { "a" }, second);
+        Assert.Equal(new[] { "c" }, third);
+        Assert.Equal(new[] { "d" }, fourth);
+    }
+
+    [Fact]
+    public void AnswersChangingEveryFrameAllocateNothingOnceWarm()
+    {
+        using var host = new HeadlessHost();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var found = _snapshot.Begin();
+                found.Add(i % 2 == 0 ? "a" : "b");
+                // Not Assert.Single: it allocates.
+                Assert.True(_snapshot.Commit().Count == 1);
+                host.Step();
+            }
+        }
+        Frames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 
     private List<string> Answer(params string[] items)
