@@ -20,6 +20,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] private Vector3 _scale;
     [NonSerialized] private Vector3 _syncedPosition;
     [NonSerialized] private Quaternion _syncedRotation;
+    // Switched off with its shape kept, disabled, for when it comes back.
+    [NonSerialized] private bool _parked;
+    // Switched on just before its object's rigid body, which places it once it has its body.
+    [NonSerialized] private bool _awaitingBody;
 
     /// <summary>A trigger reports overlaps to receivers and never pushes.</summary>
     public bool IsTrigger
@@ -46,12 +50,12 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The rigid body this collider moves with, on its object or a parent; null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => _shape is null ? null : _attachedRigidbody;
+    public Rigidbody? AttachedRigidbody => _shape is null || _parked ? null : _attachedRigidbody;
 
     /// <summary>The shape's centre in world space.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(_center);
 
-    internal PhysicsShape? Shape => _shape;
+    internal PhysicsShape? Shape => _parked ? null : _shape;
 
     /// <summary>Adds this collider's shape, sized for the scale, to a body.</summary>
     private protected abstract PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center);
@@ -70,19 +74,43 @@ public abstract class Collider : Behaviour
     {
         _system = PhysicsSystem.Require();
         _system.AddCollider(this);
-        Build();
+        if (RigidbodyComingLive())
+        {
+            _awaitingBody = true;
+            return;
+        }
+        if (!Unpark())
+            Build();
     }
 
     protected override void OnDisable()
     {
-        Teardown();
+        _awaitingBody = false;
+        // Only an object that may come back keeps its shape.
+        if (GameObject.IsDestroying)
+            Teardown();
+        else
+            Park();
         _system?.RemoveCollider(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _parked = false;
+        Teardown();
     }
 
     /// <summary>Places the shape on the right body again (a rigid body came or went).</summary>
     internal void Rebuild()
     {
-        if (_shape is null)
+        if (_awaitingBody)
+        {
+            _awaitingBody = false;
+            if (!Unpark())
+                Build();
+            return;
+        }
+        if (_shape is null || _parked)
             return;
         Teardown();
         Build();
@@ -92,7 +120,7 @@ public abstract class Collider : Behaviour
     internal void PushState()
     {
         var shape = _shape;
-        if (shape is null)
+        if (shape is null || _parked)
             return;
         var layer = GameObject.Layer;
         if (shape.Layer != layer)
@@ -114,6 +142,50 @@ public abstract class Collider : Behaviour
         _ownBody.MoveTo(position, rotation);
         _syncedPosition = position;
         _syncedRotation = rotation;
+    }
+
+    // The shape leaves the world as a removed one would, its overlaps ending without exit events.
+    private void Park()
+    {
+        if (_shape is null)
+            return;
+        _shape.Enabled = false;
+        _ownBody?.Park();
+        _parked = true;
+    }
+
+    // Takes the kept shape up again when it still sits on the body a fresh build would choose; else drops it.
+    private bool Unpark()
+    {
+        if (!_parked)
+            return false;
+        _parked = false;
+        var shape = _shape!;
+        var rigidBody = GameObject.GetComponent<Rigidbody>()?.Body;
+        var onItsBody = rigidBody is not null ? ReferenceEquals(shape.Body, rigidBody) : _ownBody is not null;
+        if (!onItsBody || shape.Body.IsRemoved || !ReferenceEquals(shape.Body.World, _system!.World))
+        {
+            Teardown();
+            return false;
+        }
+        var transform = Transform;
+        if (_ownBody is not null)
+        {
+            var carrier = FindCarrier();
+            _attachedRigidbody = carrier;
+            _syncedPosition = transform.Position;
+            _syncedRotation = transform.Rotation;
+            _ownBody.Compound = carrier?.Body;
+            _ownBody.Unpark(carrier is null ? BodyMotion.Static : BodyMotion.Kinematic, _syncedPosition, _syncedRotation);
+        }
+        else
+            _attachedRigidbody = GameObject.GetComponent<Rigidbody>();
+        _scale = Abs(transform.LossyScale);
+        shape.Center = _center * _scale;
+        ApplySize(shape, _scale);
+        shape.Layer = GameObject.Layer;
+        shape.Enabled = true;
+        return true;
     }
 
     private void Build()
@@ -163,6 +235,10 @@ public abstract class Collider : Behaviour
             shape.Body.RemoveShape(shape);
         _attachedRigidbody = null;
     }
+
+    // An object switched on enables its components in order; a rigid body after this collider is about to be.
+    private bool RigidbodyComingLive() =>
+        GameObject.GetComponent<Rigidbody>() is { Body: null, Enabled: true, EnableCalled: false } && GameObject.IsLive;
 
     // A rigid body on a parent carries this collider along.
     private Rigidbody? FindCarrier()

@@ -289,6 +289,25 @@ public sealed class PhysicsBody
 
     internal void MarkRemoved() => IsRemoved = true;
 
+    // A switched-off owner keeps its body for when it comes back: static, it is neither moved nor woken by the step,
+    // and with its shapes disabled nothing meets or finds it.
+    internal void Park() => Motion = BodyMotion.Static;
+
+    /// <summary>Brings a parked body back as a fresh one starts: at the pose, still, with no push pending.</summary>
+    internal void Unpark(BodyMotion motion, Vector3 position, Quaternion rotation)
+    {
+        Motion = motion;
+        Native.Force = JVector.Zero;
+        Native.Torque = JVector.Zero;
+        if (motion != BodyMotion.Static)
+        {
+            Native.Velocity = JVector.Zero;
+            Native.AngularVelocity = JVector.Zero;
+            Native.SetActivationState(true);
+        }
+        MoveTo(position, rotation);
+    }
+
     internal void ShapeEnabledChanged(PhysicsShape shape)
     {
         if (IsRemoved || !_shapes.Contains(shape))

@@ -19,6 +19,8 @@ public sealed class Rigidbody : Behaviour
     private float _angularDrag = 0.05f;
 
     [NonSerialized] private PhysicsBody? _body;
+    // The body of a switched-off rigid body, taken up again when it comes back.
+    [NonSerialized] private PhysicsBody? _parkedBody;
     [NonSerialized] private PhysicsSystem? _system;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
@@ -189,7 +191,7 @@ public sealed class Rigidbody : Behaviour
         var transform = Transform;
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
-        var body = _system.World.CreateBody(_isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic, _syncedPosition, _syncedRotation);
+        var body = TakeParkedBody() ?? _system.World.CreateBody(Motion, _syncedPosition, _syncedRotation);
         body.UserData = this;
         body.UseGravity = _useGravity;
         body.Constraints = _constraints;
@@ -211,9 +213,41 @@ public sealed class Rigidbody : Behaviour
         _angularVelocity = body.AngularVelocity;
         _body = null;
         _system.RemoveRigidbody(this);
-        // Colliders still enabled here fall back to bodies of their own.
-        _system.RebuildColliders(GameObject);
-        body.World.RemoveBody(body);
+        // Colliders still enabled here fall back to bodies of their own; an object switched off takes its
+        // colliders and its children's with it, so they have nothing to fall back from.
+        if (GameObject.IsLive)
+            _system.RebuildColliders(GameObject);
+        if (GameObject.IsDestroying)
+        {
+            body.World.RemoveBody(body);
+            return;
+        }
+        body.Park();
+        _parkedBody = body;
+    }
+
+    protected override void OnDestroy()
+    {
+        var parked = _parkedBody;
+        _parkedBody = null;
+        parked?.World.RemoveBody(parked);
+    }
+
+    private BodyMotion Motion => _isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
+
+    private PhysicsBody? TakeParkedBody()
+    {
+        var parked = _parkedBody;
+        _parkedBody = null;
+        if (parked is null || parked.IsRemoved)
+            return null;
+        if (!ReferenceEquals(parked.World, _system!.World))
+        {
+            parked.World.RemoveBody(parked);
+            return null;
+        }
+        parked.Unpark(Motion, _syncedPosition, _syncedRotation);
+        return parked;
     }
 
     /// <summary>Moves the body to the transform when game code moved the transform since the last step.</summary>

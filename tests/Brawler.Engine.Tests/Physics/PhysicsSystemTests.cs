@@ -207,4 +207,131 @@ public sealed class PhysicsSystemTests : IDisposable
         Assert.Equal(["enter Victim"], journal.Lines);
         Assert.DoesNotContain(hitBox, Brawler.Engine.Physics.Physics.OverlapSphere(Vector3.Zero, 0.1f));
     }
+
+    public enum PooledKind
+    {
+        Falling,
+        KinematicTrigger,
+        StaticSolid,
+        CarriedChild,
+    }
+
+    public static TheoryData<PooledKind> PooledKinds => new(Enum.GetValues<PooledKind>());
+
+    private static GameObject Pooled(PooledKind kind, Vector3 position)
+    {
+        var pooled = new GameObject("Pooled");
+        pooled.Transform.Position = position;
+        pooled.AddComponent<Journal>();
+        var holder = pooled;
+        if (kind == PooledKind.CarriedChild)
+        {
+            pooled.AddComponent<Rigidbody>().UseGravity = false;
+            holder = new GameObject("Hand");
+            holder.Transform.SetParent(pooled.Transform, false);
+        }
+        var sphere = holder.AddComponent<SphereCollider>();
+        sphere.Radius = 0.25f;
+        sphere.IsTrigger = kind == PooledKind.KinematicTrigger;
+        if (kind == PooledKind.Falling)
+            pooled.AddComponent<Rigidbody>();
+        else if (kind == PooledKind.KinematicTrigger)
+            pooled.AddComponent<Rigidbody>().IsKinematic = true;
+        return pooled;
+    }
+
+    private static Collider[] FoundAt(Vector3 position) =>
+        Brawler.Engine.Physics.Physics.OverlapSphere(position, 0.05f).Where(c => !c.Name.EndsWith("Zone")).ToArray();
+
+    // The same scene on both sides of the origin: on the left the object is switched off, moved into its zone while
+    // off and switched on again; on the right a fresh object is made in the same place.
+    [Theory]
+    [MemberData(nameof(PooledKinds))]
+    public void AnObjectSwitchedOnAgainMeetsTheWorldAsAFreshOneDoes(PooledKind kind)
+    {
+        Ground();
+        var leftZone = Zone("Zone", new Vector3(-8f, 1f, 0f)).AddComponent<Journal>();
+        var rightZone = Zone("Zone", new Vector3(8f, 1f, 0f)).AddComponent<Journal>();
+        var reused = Pooled(kind, new Vector3(-14f, 3f, 0f));
+        _host.Step(3);
+
+        reused.SetActive(false);
+        reused.Transform.Position = new Vector3(-8f, 1f, 0f);
+        // A switched-off body keeps the velocity it had; the fresh one starts still.
+        if (reused.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        _host.Step(3);
+        Assert.Empty(leftZone.Lines);
+        Assert.Empty(FoundAt(new Vector3(-8f, 1f, 0f)));
+        Assert.Empty(FoundAt(new Vector3(-14f, 3f, 0f)));
+
+        reused.SetActive(true);
+        var fresh = Pooled(kind, new Vector3(8f, 1f, 0f));
+        _host.Step(60);
+
+        Assert.Equal(rightZone.Lines, leftZone.Lines);
+        Assert.Equal(fresh.GetComponent<Journal>()!.Lines, reused.GetComponent<Journal>()!.Lines);
+        var mirrored = fresh.Transform.Position * new Vector3(-1f, 1f, 1f);
+        Assert.True(Vector3.Distance(mirrored, reused.Transform.Position) < 1e-3f,
+            $"The reused object is at {reused.Transform.Position}, the fresh one at {fresh.Transform.Position}");
+        Assert.Equal(FoundAt(fresh.Transform.Position).Length, FoundAt(reused.Transform.Position).Length);
+        Assert.Single(FoundAt(reused.Transform.Position));
+        Assert.Empty(FoundAt(new Vector3(-14f, 3f, 0f)));
+    }
+
+    [Theory]
+    [MemberData(nameof(PooledKinds))]
+    public void SwitchingAPooledObjectOffAndOnOnceWarmAllocatesNothing(PooledKind kind)
+    {
+        Ground();
+        var pooled = Pooled(kind, new Vector3(0f, 1f, 0f));
+        for (var i = 0; i < 3; i++)
+            Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            Cycle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+
+        void Cycle()
+        {
+            pooled.SetActive(false);
+            _host.Step(1);
+            pooled.Transform.Position = new Vector3(0f, 1f, 0f);
+            pooled.SetActive(true);
+            _host.Step(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(PooledKind.Falling, true)]
+    [InlineData(PooledKind.Falling, false)]
+    [InlineData(PooledKind.KinematicTrigger, false)]
+    [InlineData(PooledKind.StaticSolid, false)]
+    [InlineData(PooledKind.CarriedChild, true)]
+    [InlineData(PooledKind.CarriedChild, false)]
+    public void DestroyingAnObjectTakesItsBodiesOutOfTheWorldWhetherItWasOnOrOff(PooledKind kind, bool switchedOff)
+    {
+        Ground();
+        _host.Step(1);
+        var world = PhysicsSystem.Current!.World;
+        var bodies = world.Bodies.Count;
+        var pooled = Pooled(kind, new Vector3(0f, 1f, 0f));
+        _host.Step(2);
+        if (switchedOff)
+        {
+            pooled.SetActive(false);
+            _host.Step(1);
+        }
+
+        EngineObject.Destroy(pooled);
+        _host.Step(1);
+
+        Assert.Equal(bodies, world.Bodies.Count);
+    }
 }

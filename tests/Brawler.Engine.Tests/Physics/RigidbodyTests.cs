@@ -215,4 +215,31 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(Vector3.Zero, body.Velocity);
         Assert.Single(capture.Messages(Brawler.Engine.Logging.LogLevel.Warning), m => m.Contains("no finite position", StringComparison.Ordinal));
     }
+
+    // A unit locks its axes as its state changes (all of them while grabbed or dashing, height while it walks).
+    [Fact]
+    public void ChangingAxisLocksOnceWarmAllocatesNothingAndHoldsTheLockedAxes()
+    {
+        Ground();
+        var (unit, body) = Unit(new Vector3(0f, 0f, 0f));
+        void Flip()
+        {
+            body.Constraints = RigidbodyConstraints.FreezeAll;
+            _host.Step(1);
+            body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+            _host.Step(1);
+        }
+        Flip();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+            Flip();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+        body.Velocity = new Vector3(5f, 0f, 0f);
+        _host.Step(10);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0f, unit.Transform.Position.X, 3);
+    }
 }

@@ -17,6 +17,7 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
     private const string GROUND_NAME = "Ground";
 
     private readonly int[] _stopMoveLayers = { UnitUtils.AreaLayer, UnitUtils.StageLayer };
+    private readonly GravityLandReactionData _land = new();
     private readonly Action<GameObject> _onHitWall;
 
     private IEnumerator? _movementSequence;
@@ -211,7 +212,7 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
             StartFallReaction();
     }
 
-    private void StartFallReaction() => Unit.CombatManager?.StartReactions(new GravityLandReactionData());
+    private void StartFallReaction() => Unit.CombatManager?.StartReactions(_land);
 
     private void OnHitWall(GameObject hit)
     {

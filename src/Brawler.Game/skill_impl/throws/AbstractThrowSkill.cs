@@ -3,22 +3,30 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.SkillImpl.Throws;
 
 /// <summary>
 /// Throws an object from the unit's right hand on the clip's "throw" event, at the target or, without one, a set
 /// distance ahead. An object made but not thrown (an interrupt, a clip without the event) stays in the hand and is
-/// thrown by the next use.
+/// thrown by the next use. Objects that broke are taken again for later throws.
 /// </summary>
 public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSkill<TModel>
     where TModel : AbstractThrowSkillModel
     where TContainer : AbstractThrowableContainer
 {
     protected TContainer? _poisonContainer;
+    private SpareCopies? _copies;
 
     protected AbstractThrowSkill(AbstractUnit unit, TModel data) : base(unit, data)
     {
+        // One object is thrown at a time, and a broken one is back long before the cooldown ends.
+        if (data.throwObject is { } template && World.Current is not null)
+        {
+            _copies = new SpareCopies(template);
+            _copies.Prepare(1);
+        }
     }
 
     public override SkillType Type => SkillType.ThrowPoison;
@@ -46,11 +54,16 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
     {
         if (HoldsObject || Data.throwObject is not { } template)
             return;
-        // A unit without a rig holds it at its own pivot, one without a weapons component as the template lies.
+        // A unit without a rig holds it at its own pivot, at the template's local placement.
         var bone = Unit.UnitAnimator?.WeaponRightBone ?? Unit.Transform;
-        var copy = Unit.Weapons is { } weapons ? weapons.InstanceEmptyTemplateInHand(bone, template) : EngineObject.Instantiate(template, bone, false);
-        _poisonContainer = copy.GetComponent<TContainer>();
-        _poisonContainer?.Init(Data, Unit);
+        if (_copies is null || !ReferenceEquals(_copies.Template, template))
+            _copies = new SpareCopies(template);
+        _poisonContainer = _copies.Take(bone).GetComponent<TContainer>();
+        if (_poisonContainer is { } held)
+        {
+            held.Init(Data, Unit, _copies);
+            OnTaken(held);
+        }
     }
 
     protected override void AnimatorEventsListener(string eventName)
@@ -62,6 +75,11 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
             return;
         held.Throw(ThrowPoint());
         _poisonContainer = null;
+    }
+
+    /// <summary>Readies a copy just taken into the hand, after its <see cref="AbstractThrowableContainer.Init"/>.</summary>
+    protected virtual void OnTaken(TContainer held)
+    {
     }
 
     private Vector3 ThrowPoint()

@@ -2,15 +2,19 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Physics;
+using Brawler.Engine.Routines;
 using Brawler.Game.Levels;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Pools;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Throws;
 
 /// <summary>
 /// Something a unit holds and throws: pinned to the hand bone while its collider is off, flown by its
 /// <see cref="thrower"/> when thrown, falling once the flight ends, and broken by the first breaking layer it touches.
+/// A copy taken from spare copies goes back to them where a new copy would be destroyed.
 /// </summary>
 public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
 {
@@ -22,6 +26,8 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
     public Collider? col;
     private Rigidbody? _rigidbody;
     private Action? _endOfThrow;
+    private SpareCopies? _copies;
+    private DelayedCall? _vanish;
 
     public Rigidbody? Rb => _rigidbody ??= GameObject.GetComponent<Rigidbody>();
 
@@ -34,14 +40,20 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
             col.Enabled = false;
     }
 
-    public void Init(AbstractThrowSkillModel poisonSettings, AbstractUnit receiver)
+    /// <summary>Readies the copy for a throw; a copy given back before starts still, as a new one.</summary>
+    public void Init(AbstractThrowSkillModel poisonSettings, AbstractUnit receiver, SpareCopies? copies = null)
     {
         if (Rb is { } body)
+        {
             body.UseGravity = false;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
         if (col is not null)
             col.Enabled = false;
         _settings = poisonSettings;
         _receiver = receiver;
+        _copies = copies;
     }
 
     public void Throw(Vector3 point)
@@ -75,6 +87,26 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
     }
 
     public abstract void BreakContainer(Vector3 pos);
+
+    /// <summary>Leaves the scene at the end of the frame it broke in: back to its spare copies, else destroyed.</summary>
+    protected void Vanish()
+    {
+        if (_copies is null)
+        {
+            EngineObject.Destroy(GameObject);
+            return;
+        }
+        // A break earlier in the frame stopped the last call with every other routine of the copy.
+        _vanish ??= new DelayedCall(GiveBack);
+        StartCoroutine(_vanish.Begin(Wait.EndOfFrame));
+    }
+
+    private void GiveBack()
+    {
+        if (col is not null)
+            col.Enabled = false;
+        _copies?.Give(GameObject);
+    }
 
     /// <summary>What every kind does first where it breaks: no more flight, no more fall.</summary>
     protected void StopFlight()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawler.Engine.Core;
 
 namespace Brawler.Game.SkillImpl.Throws;
 
@@ -11,6 +10,6 @@ public sealed class GrenadeContainer : AbstractThrowableContainer
     public override void BreakContainer(Vector3 pos)
     {
         StopFlight();
-        EngineObject.Destroy(GameObject);
+        Vanish();
     }
 }

@@ -7,14 +7,16 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.SkillImpl.Throws;
 
 /// <summary>
 /// A poison area: once started it hits every unit inside, whatever its side, a fixed number of times over a fixed
-/// time, then shuts its trigger and vanishes; a unit is listed once per collider that entered.
+/// time, then shuts its trigger and vanishes (back to its spare copies when it came from them); a unit is listed once
+/// per collider that entered.
 /// </summary>
-public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventReceiver
+public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventReceiver, ISpareCopyPart
 {
     public const string DESTROY_SELF = "DestroySelf";
 
@@ -29,6 +31,8 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     private Coroutine? attackroutine;
     private readonly WaitForSeconds _tickWait = new(0f);
     private readonly DamageObject _hit = new();
+    private SpareCopies? _copies;
+    private bool _triggerEnabledAtStart = true;
 
     public BoxCollider? Trigger => trigger ??= GameObject.GetComponent<BoxCollider>();
 
@@ -51,12 +55,26 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
 
     public float AttackFrequency => settings.attacksCount == 0 ? settings.duration : settings.duration / settings.attacksCount;
 
-    public PoisonField Init(PoisonSettings poisonSettings, AbstractUnit thrower)
+    protected override void Awake()
+    {
+        if (Trigger is { } area)
+            _triggerEnabledAtStart = area.Enabled;
+    }
+
+    public void KeptBy(SpareCopies copies) => _copies = copies;
+
+    /// <summary>Readies the field for a start; a copy given back before starts as empty and open as a new one.</summary>
+    public PoisonField Init(PoisonSettings poisonSettings, AbstractUnit thrower, SpareCopies? copies = null)
     {
         Transform.SetParent(null, true);
         GameObject.SetActive(true);
         settings = poisonSettings;
         receiver = thrower;
+        _copies = copies;
+        units.Clear();
+        isAttacking = false;
+        if (Trigger is { } area)
+            area.Enabled = _triggerEnabledAtStart;
         return this;
     }
 
@@ -138,5 +156,13 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
             DestroySelf();
     }
 
-    protected override void OnDisable() => EngineObject.Destroy(GameObject);
+    protected override void OnDisable()
+    {
+        // Routines stop with the object; the handle would stop nothing.
+        attackroutine = null;
+        if (_copies is { } copies)
+            copies.Give(GameObject);
+        else
+            EngineObject.Destroy(GameObject);
+    }
 }

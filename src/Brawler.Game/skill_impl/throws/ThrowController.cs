@@ -49,7 +49,8 @@ public sealed class ThrowController : Behaviour
         height = point.Y + heightArgument;
         _apex = heightArgument;
         var start = calculateStartLerp ? FindStartLerp() : 0f;
-        Log.Info("Height = {0} lerp = {1}", CurveHeight(start), start);
+        if (Log.IsEnabled(LogLevel.Info))
+            Log.Info("Height = {0} lerp = {1}", CurveHeight(start), start);
         var position = Transform.Position;
         xPos = position.X;
         yPos = position.Y;
@@ -79,7 +80,8 @@ public sealed class ThrowController : Behaviour
 
     private IEnumerator Flight(float start)
     {
-        Log.Info("start lerp is {0}", start);
+        if (Log.IsEnabled(LogLevel.Info))
+            Log.Info("start lerp is {0}", start);
         var s = start;
         var t = start * duration;
         while (s < 1f)
@@ -103,5 +105,10 @@ public sealed class ThrowController : Behaviour
         Transform.Position = FlightMath.Toward(Transform.Position, new Vector3(xPos, yPos, zPos), speed * Time.DeltaTime);
     }
 
-    protected override void OnDisable() => StopAllCoroutines();
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        // A copy switched off mid-flight, then used again, starts still.
+        routine = null;
+    }
 }

@@ -49,6 +49,7 @@ public abstract class AbstractMovement : UnitComponent
     private readonly Collider[] _probe = new Collider[16];
     private readonly GroundProbe _groundProbe = new();
     private readonly GroundProbe _floorProbe = new();
+    private readonly GravityLandReactionData _land = new();
 
     public Rigidbody? Rb => _rb ??= GetComponent<Rigidbody>();
 
@@ -217,7 +218,7 @@ public abstract class AbstractMovement : UnitComponent
         if (grounded)
             MoveOnGround(state);
         else if (!busy)
-            unit.CombatManager?.StartReactions(new GravityLandReactionData());
+            unit.CombatManager?.StartReactions(_land);
     }
 
     private void Fall(Animation.AbstractUnitAnimator animator)

@@ -6,6 +6,8 @@ namespace Brawler.Game.Units.Damage;
 /// <summary>Turns an interrupting knock-down hit into a knockdown of a victim that is still standing.</summary>
 public sealed class ReactionsHandler : ConditionalDamageHandler
 {
+    private readonly KnockdownReactionData _knockdown = new();
+
     public ReactionsHandler(AbstractUnit unit) : base(unit)
     {
     }
@@ -17,7 +19,7 @@ public sealed class ReactionsHandler : ConditionalDamageHandler
         if (!damage.data.ContainsType(DamageType.KnockDown) || !args.interruptAttack
             || Unit.StatsManager is { IsKnockDowned: true })
             return true;
-        Unit.CombatManager?.StartReactions(new KnockdownReactionData());
+        Unit.CombatManager?.StartReactions(_knockdown);
         return false;
     }
 }

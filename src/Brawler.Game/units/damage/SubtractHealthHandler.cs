@@ -15,6 +15,7 @@ namespace Brawler.Game.Units.Damage;
 public sealed class SubtractHealthHandler : ConditionalDamageHandler
 {
     private readonly ICombatMessagesReceiver _combatMessages;
+    private readonly KnockdownReactionData _knockdown = new();
     private readonly IComboMeterInfoProvider _comboMeter;
     private readonly IConfigProviderService _configProviderService;
 
@@ -70,7 +71,7 @@ public sealed class SubtractHealthHandler : ConditionalDamageHandler
             args.logs += "Enemy is dead\n";
         if (damage.data.ContainsType(DamageType.KnockDown))
         {
-            Unit.CombatManager?.StartReactions(new KnockdownReactionData());
+            Unit.CombatManager?.StartReactions(_knockdown);
             KillSlowMotion();
             return true;
         }

@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Routines;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Units.Reactions;
 
@@ -11,6 +11,12 @@ namespace Brawler.Game.Units.Reactions;
 public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
 {
     public const float MaxHeightForLaunchUp = 0.3f;
+
+    // Refilled for every knockdown that only flinches: the flinch of the last one has ended by then.
+    private readonly HitReactionData _hit = new();
+    private readonly List<UnitReactionData?> _hitSequence = new() { null };
+    private readonly FallDownReactionData _fall = new();
+    private LaunchFlight? _flight;
 
     public KnockdownReaction(AbstractUnit unit) : base(unit)
     {
@@ -37,8 +43,9 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
             return;
         }
         Interrupt();
-        var hit = new HitReactionData(lastDamage) { disableControlDistance = true };
-        Unit.CombatManager?.ReactionManager?.TryStart(new List<UnitReactionData?> { hit });
+        _hit.Refill(lastDamage).disableControlDistance = true;
+        _hitSequence[0] = _hit;
+        Unit.CombatManager?.ReactionManager?.TryStart(_hitSequence);
     }
 
     private void RequestKnockdown(int knockDownType)
@@ -47,40 +54,14 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
         UnitUtils.UseSkillLayer(Unit);
         Unit.Movement?.StopMove();
         Unit.StatsManager?.Resources?.ResourceOperations.Set(UnitResourcesList.takedHits, 0);
-        CoroutineContainer.Start(Flight(knockDownType));
-    }
-
-    private IEnumerator Flight(int knockDownType)
-    {
-        Unit.Properties.Apply(UnitProperty.InAir);
-        if (Unit.Rb is { } body)
-            body.UseGravity = true;
-        if (Unit.State is { } state)
-            state.State = UNITSTATE.KNOCKDOWN;
-        Unit.UnitAnimator?.SetTrigger("KnockDown_Up", knockDownType);
-        yield return Wait.FixedUpdate;
-        var stats = Unit.StatsManager?.StaticStats;
-        var facing = (float)(int)(Unit.Movement?.Direction ?? DIRECTION.Right);
-        var velocity = new Vector3((stats?.GetStat(StaticStatsUtility.KNOCK_DOWN_FORWARD_FORCE) ?? 0f) * -facing,
-            stats?.GetStat(StaticStatsUtility.KNOCK_DOWN_UP_FORCE) ?? 0f, 0f);
-        while (Unit.Movement is { IsOnFloor: true } || Transform.Position.Y < MaxHeightForLaunchUp)
-        {
-            yield return Wait.FixedUpdate;
-            if (Unit.Rb is { } launched)
-                launched.Velocity = velocity;
-        }
-        Unit.Properties.Apply(UnitProperty.FlyUp);
-        while (Unit.Rb is { } rising && rising.Velocity.Y >= 0f)
-            yield return Wait.FixedUpdate;
-        Unit.Properties.Remove(UnitProperty.FlyUp);
-        Complete();
+        CoroutineContainer.Start((_flight is { Stepping: false } spare ? spare : _flight = new LaunchFlight(this)).Begin(knockDownType));
     }
 
     protected override void OnComplete()
     {
         UnitUtils.RestoreLayer(Unit);
         Unit.Properties.Remove(UnitProperty.FlyUp);
-        Unit.CombatManager?.StartReactions(new FallDownReactionData());
+        Unit.CombatManager?.StartReactions(_fall);
     }
 
     protected override void OnInterrupt()
@@ -88,5 +69,90 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
         Unit.Properties.Remove(UnitProperty.InAir);
         UnitUtils.RestoreLayer(Unit);
         Unit.Properties.Remove(UnitProperty.FlyUp);
+    }
+
+    /// <summary>The launch, kept and begun again for every knockdown: pushed up and back each physics step until it
+    /// is off the floor and high enough, then left to rise until it starts to come down.</summary>
+    private sealed class LaunchFlight : RestartableRoutine
+    {
+        private readonly KnockdownReaction _reaction;
+        private Stage _stage;
+        private int _knockDownType;
+        private Vector3 _velocity;
+
+        public LaunchFlight(KnockdownReaction reaction) => _reaction = reaction;
+
+        private enum Stage
+        {
+            Start,
+            Launched,
+            Pushed,
+            Rising,
+            Done,
+        }
+
+        public LaunchFlight Begin(int knockDownType)
+        {
+            _knockDownType = knockDownType;
+            _stage = Stage.Start;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin(_knockDownType);
+
+        protected override bool Step()
+        {
+            var unit = _reaction.Unit;
+            switch (_stage)
+            {
+                case Stage.Start:
+                    unit.Properties.Apply(UnitProperty.InAir);
+                    if (unit.Rb is { } body)
+                        body.UseGravity = true;
+                    if (unit.State is { } state)
+                        state.State = UNITSTATE.KNOCKDOWN;
+                    unit.UnitAnimator?.SetTrigger("KnockDown_Up", _knockDownType);
+                    return WaitStep(Stage.Launched);
+                case Stage.Launched:
+                    var stats = unit.StatsManager?.StaticStats;
+                    var facing = (float)(int)(unit.Movement?.Direction ?? DIRECTION.Right);
+                    _velocity = new Vector3((stats?.GetStat(StaticStatsUtility.KNOCK_DOWN_FORWARD_FORCE) ?? 0f) * -facing,
+                        stats?.GetStat(StaticStatsUtility.KNOCK_DOWN_UP_FORCE) ?? 0f, 0f);
+                    return PushWhileLow(unit);
+                case Stage.Pushed:
+                    if (unit.Rb is { } launched)
+                        launched.Velocity = _velocity;
+                    return PushWhileLow(unit);
+                case Stage.Rising:
+                    return RiseUntilFalling(unit);
+                default:
+                    return End();
+            }
+        }
+
+        private bool PushWhileLow(AbstractUnit unit)
+        {
+            if (unit.Movement is { IsOnFloor: true } || unit.Transform.Position.Y < MaxHeightForLaunchUp)
+                return WaitStep(Stage.Pushed);
+            unit.Properties.Apply(UnitProperty.FlyUp);
+            return RiseUntilFalling(unit);
+        }
+
+        private bool RiseUntilFalling(AbstractUnit unit)
+        {
+            if (unit.Rb is { } rising && rising.Velocity.Y >= 0f)
+                return WaitStep(Stage.Rising);
+            unit.Properties.Remove(UnitProperty.FlyUp);
+            _stage = Stage.Done;
+            _reaction.Complete();
+            return End();
+        }
+
+        private bool WaitStep(Stage next)
+        {
+            _stage = next;
+            return Yield(Wait.FixedUpdate);
+        }
     }
 }

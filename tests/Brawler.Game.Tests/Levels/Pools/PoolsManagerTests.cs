@@ -46,6 +46,37 @@ public sealed class PoolsManagerTests : IDisposable
         Assert.Equal(new[] { "subscribe", "retrieved", "returned", "enable", "subscribe", "retrieved" }, first.Journal.Skip(first.Journal.Count - 6));
     }
 
+    // The copy gives itself back through one kept wait: retrieved again once warm, it still hides after the time set
+    // for that retrieval, and the retrievals allocate nothing.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    public void AnAutoHidingCopyRetrievedAgainOnceWarmHidesAfterItsTimeAndAllocatesNothing(float hideTime)
+    {
+        var manager = Manager(("shot", Template<ProgressivePoolObject>("A")));
+        Action<ProgressivePoolObject> setTime = copy => copy.hideTime = hideTime;
+        var frames = (int)MathF.Ceiling(hideTime / HeadlessHost.DEFAULT_FRAME_SECONDS);
+        var shown = new List<(bool beforeTime, bool afterTime)>();
+        Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++)
+            Cycle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(shown, s => Assert.Equal((true, false), s));
+        Assert.Equal(0, allocated);
+
+        void Cycle()
+        {
+            var copy = manager.RetrieveElement("shot", setTime)!;
+            _host.Step(frames - 3);
+            var beforeTime = copy.GameObject.ActiveSelf;
+            _host.Step(6);
+            shown.Add((beforeTime, copy.GameObject.ActiveSelf));
+        }
+    }
+
     [Fact]
     public void TwoTagsOfOneClassBuildTwoContainersWithTheirOwnHolders()
     {

@@ -117,7 +117,36 @@ public sealed class ThrowSkillsTests : IDisposable
         Assert.True(field.isAttacking);
         Assert.Equal(new Vector3(2f, 0f, 0f), field.Transform.Position);
         _arena.Host.Step(1);
-        Assert.False(EngineObject.IsAlive(flask));
+        Assert.False(flask.GameObject.ActiveInHierarchy);
+    }
+
+    // The copies are made with the skill, so a fight's throws make no objects once each has been needed: a broken
+    // flask comes back to the hand, ended fields are left again.
+    [Fact]
+    public void LaterThrowsOfASkillUseTheFlaskAndFieldsOfTheFirst()
+    {
+        var fieldTemplate = new GameObject("field template").AddComponent<PoisonField>();
+        fieldTemplate.GameObject.AddComponent<BoxCollider>().IsTrigger = true;
+        var skill = Flask(fieldTemplate);
+        var flasks = new HashSet<PoisonContainer>();
+        var fieldCounts = new List<int>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            skill.Use();
+            var flask = Held<PoisonContainer>();
+            Assert.True(flask.IsHeld);
+            flasks.Add(flask);
+            _arena.Animator.Send(AnimatorEventsConfig.THROW);
+            flask.BreakContainer(flask.Transform.Position);
+            Assert.Contains(EngineObject.FindObjectsOfType<PoisonField>(), f => f.isAttacking);
+            _arena.Wait(3f);
+            fieldCounts.Add(EngineObject.FindObjectsOfType<PoisonField>(includeInactive: true).Length);
+        }
+
+        Assert.Single(flasks);
+        Assert.Single(EngineObject.FindObjectsOfType<PoisonContainer>(includeInactive: true), c => !ReferenceEquals(c.GameObject, skill.Data.throwObject));
+        Assert.Equal(fieldCounts[0], fieldCounts[2]);
     }
 
     [Fact]
@@ -134,7 +163,7 @@ public sealed class ThrowSkillsTests : IDisposable
         _arena.Host.Step(1);
 
         Assert.Equal(SkillType.ThrowPoison, skill.Type);
-        Assert.False(EngineObject.IsAlive(grenade));
+        Assert.False(grenade.GameObject.ActiveInHierarchy);
         Assert.Empty(EngineObject.FindObjectsOfType<PoisonField>());
     }
 }

@@ -79,6 +79,64 @@ public sealed class KnockdownChainTests : IDisposable
         Assert.DoesNotContain(ReactionType.FallDown, started);
     }
 
+    // The launch is one routine kept by the reaction: a second knockdown must fly it from its start, as the first.
+    [Fact]
+    public void ASecondKnockdownFliesTheSameLaunchAsTheFirst()
+    {
+        var (hero, enemy) = Scene();
+        var flights = new List<List<(UNITSTATE, bool, float)>>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            // Heights from where it stood, which the floor's contact leaves a little apart between the two.
+            var ground = enemy.Transform.Position.Y;
+            enemy.TakeHit(KnockdownHit(hero));
+            var flight = new List<(UNITSTATE, bool, float)>();
+            for (var frame = 0; frame < 60 * 6; frame++)
+            {
+                _arena.Host.Step();
+                // The launch and the fall; lying and standing up settle on the floor's contact.
+                if (enemy.State!.State == UNITSTATE.KNOCKDOWN)
+                    flight.Add((enemy.State.State, enemy.Properties.Has(UnitProperty.InAir), MathF.Round(enemy.Transform.Position.Y - ground, 2)));
+            }
+            flights.Add(flight);
+        }
+
+        Assert.Contains(flights[0], static f => f.Item1 == UNITSTATE.KNOCKDOWN && f.Item3 > KnockdownReaction.MaxHeightForLaunchUp);
+        Assert.Equal(flights[0], flights[1]);
+    }
+
+    // The flinch record and the knockdown's own are kept and refilled, so a knockdown played again once warm makes none.
+    [Fact]
+    public void AKnockdownThatOnlyFlinchesFlinchesEveryTimeAndOnceWarmAllocatesNothing()
+    {
+        var (hero, enemy) = Scene();
+        enemy.StatsManager!.CanBeKnockdowned = false;
+        var flinches = 0;
+        enemy.CombatManager!.ReactionManager!.ReactionSwitchState += (type, status) =>
+            flinches += type == ReactionType.Hit && status == SkillStatus.Running ? 1 : 0;
+        enemy.TakeHit(KnockdownHit(hero));
+        _arena.Seconds(2f);
+        var knockdown = new KnockdownReactionData();
+        Play(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(8, flinches);
+        Assert.Equal(0, allocated);
+
+        void Play(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                enemy.CombatManager.StartReactions(knockdown);
+                _arena.Seconds(2f);
+            }
+        }
+    }
+
     [Fact]
     public void AKnockdownWithoutALastHitIsInterruptedAtOnce()
     {

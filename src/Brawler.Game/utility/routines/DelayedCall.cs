@@ -1,0 +1,37 @@
+namespace Brawler.Game.Utility.Routines;
+
+/// <summary>A routine that calls its action once the wait it is begun with is over; kept and begun again instead of
+/// a new routine each time. While <see cref="RestartableRoutine.Stepping"/> it must not be begun again.</summary>
+public sealed class DelayedCall : RestartableRoutine
+{
+    private readonly Action _action;
+    private object? _wait;
+    private bool _waited;
+
+    public DelayedCall(Action action) => _action = action;
+
+    /// <summary>Starts over, waiting on the given wait (seconds, end of frame, a step) before the call.</summary>
+    public DelayedCall Begin(object wait)
+    {
+        _wait = wait;
+        Reset();
+        return this;
+    }
+
+    public override void Reset()
+    {
+        _waited = false;
+        Current = null;
+    }
+
+    protected override bool Step()
+    {
+        if (!_waited)
+        {
+            _waited = true;
+            return Yield(_wait);
+        }
+        _action();
+        return End();
+    }
+}
