@@ -13,7 +13,8 @@ namespace Brawler.Game.SkillImpl.Throws;
 
 /// <summary>
 /// Something a unit holds and throws: pinned to the hand bone while its collider is off, flown by its
-/// <see cref="thrower"/> when thrown, falling once the flight ends, and broken by the first breaking layer it touches.
+/// <see cref="thrower"/> when thrown, falling once the flight ends, and broken by the first breaking layer it touches:
+/// once a throw, however many it meets within the step.
 /// A copy taken from spare copies goes back to them where a new copy would be destroyed.
 /// </summary>
 public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
@@ -28,6 +29,7 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
     private Action? _endOfThrow;
     private SpareCopies? _copies;
     private DelayedCall? _vanish;
+    private bool _broken;
 
     public Rigidbody? Rb => _rigidbody ??= GameObject.GetComponent<Rigidbody>();
 
@@ -54,6 +56,7 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
         _settings = poisonSettings;
         _receiver = receiver;
         _copies = copies;
+        _broken = false;
     }
 
     public void Throw(Vector3 point)
@@ -82,8 +85,12 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
 
     public void OnTriggerEnter(Collider other)
     {
-        if (triggerLayers.With(other.GameObject.Layer) == triggerLayers)
-            BreakContainer(Transform.Position);
+        // The copy stays in the world until the end of the frame it broke in: a second floor or unit met in the same
+        // step would leave a second field and splash.
+        if (_broken || triggerLayers.With(other.GameObject.Layer) != triggerLayers)
+            return;
+        _broken = true;
+        BreakContainer(Transform.Position);
     }
 
     public abstract void BreakContainer(Vector3 pos);

@@ -120,6 +120,31 @@ public sealed class ThrowSkillsTests : IDisposable
         Assert.False(flask.GameObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void AFlaskMeetingTwoBreakingThingsInOneStepBreaksOnceAndTheNextThrowBreaksAgain()
+    {
+        var fieldTemplate = new GameObject("field template").AddComponent<PoisonField>();
+        fieldTemplate.GameObject.AddComponent<BoxCollider>().IsTrigger = true;
+        var skill = Flask(fieldTemplate);
+        var floor = new GameObject("floor").AddComponent<BoxCollider>();
+        var unit = new GameObject("unit").AddComponent<BoxCollider>();
+        int Fields() => EngineObject.FindObjectsOfType<PoisonField>().Count(f => f.isAttacking);
+
+        skill.Use();
+        var flask = Held<PoisonContainer>();
+        _arena.Animator.Send(AnimatorEventsConfig.THROW);
+        flask.OnTriggerEnter(floor);
+        flask.OnTriggerEnter(unit);
+
+        Assert.Equal(1, Fields());
+        _arena.Wait(3f);
+        skill.Use();
+        var next = Held<PoisonContainer>();
+        _arena.Animator.Send(AnimatorEventsConfig.THROW);
+        next.OnTriggerEnter(floor);
+        Assert.Equal(1, Fields());
+    }
+
     // The copies are made with the skill, so a fight's throws make no objects once each has been needed: a broken
     // flask comes back to the hand, ended fields are left again.
     [Fact]
