@@ -8,6 +8,7 @@ using Brawler.Engine.Hosting;
 using Brawler.Engine.Logging;
 using Brawler.Engine.UI;
 using Brawler.Game.App;
+using Brawler.Game.App.States;
 using Raylib_cs;
 
 namespace Brawler.Desktop.Hosting;
@@ -115,7 +116,7 @@ internal sealed class DesktopHost : GameHost
             try
             {
                 shown = checkWindow?.Open(new CheckWindowContext(this, composition.Container, Renderer, _options.Hero));
-                return Loop();
+                return Loop(_options.QuitAtLobby ? composition.Container.Resolve<GameStateMachine>() : null);
             }
             catch (Exception e)
             {
@@ -129,7 +130,8 @@ internal sealed class DesktopHost : GameHost
         }
     }
 
-    private int Loop()
+    /// <summary>Plays frames; with the state machine given, until the first frame that draws the lobby.</summary>
+    private int Loop(GameStateMachine? quitAtLobby)
     {
         // A check window has no lobby to quit from.
         if (_options.Show != null)
@@ -141,7 +143,9 @@ internal sealed class DesktopHost : GameHost
         while (!IsQuitRequested && !_window.CloseRequested)
         {
             frames++;
-            var last = frames >= limit;
+            // The lobby may be entered after a frame has drawn, so the first frame begun in it is the first to show it.
+            var atLobby = quitAtLobby?.ActiveState is GamePreparedState;
+            var last = frames >= limit || atLobby;
             if (_script?.ShotFor(frames) is { } shot)
                 Renderer.CaptureNextFrame(shot);
             else if (last && _options.Screenshot != null)
@@ -149,12 +153,20 @@ internal sealed class DesktopHost : GameHost
             _steppedClock?.Advance(STEPPED_FRAME_SECONDS);
             RunFrame();
             stats?.Record(Renderer.MeshDrawCalls, Renderer.MeshTriangles, Renderer.LastDrawTimes);
+            if (atLobby)
+                Log.Info("The lobby's first frame came {0:0.000} s after the process started", SinceProcessStart().TotalSeconds);
             if (last)
                 break;
         }
         Log.Info("Played {0} frames in {1:0.00} s", frames, Stopwatch.GetElapsedTime(started).TotalSeconds);
         stats?.Report();
         return 0;
+    }
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return DateTime.Now - process.StartTime;
     }
 
     public override void Dispose()

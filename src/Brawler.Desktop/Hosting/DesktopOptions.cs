@@ -8,7 +8,7 @@ namespace Brawler.Desktop.Hosting;
 public sealed class DesktopOptions
 {
     public static string Usage => "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show "
-        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET] [--uncapped] [--stats] [--msaa on|off]";
+        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET] [--uncapped] [--stats] [--msaa on|off] [--quit-at-lobby]";
 
     /// <summary>Prints every check window with a line on what it shows, and quits.</summary>
     public const string SHOW_LIST = "list";
@@ -56,6 +56,10 @@ public sealed class DesktopOptions
     /// <summary>Logs the frame time and the draw calls a frame when the game stops.</summary>
     public bool Stats { get; private init; }
 
+    /// <summary>Quits once the lobby's first frame is drawn and logs how long after the process started it came, to
+    /// measure the start; the game's own start only, not a check window.</summary>
+    public bool QuitAtLobby { get; private init; }
+
     /// <summary>Smooths edges with 4x multisampling, on unless turned off; software GL spends most of a frame on it.</summary>
     public bool Multisampled { get; private init; } = true;
 
@@ -69,16 +73,18 @@ public sealed class DesktopOptions
         var uncapped = false;
         var stats = false;
         var multisampled = true;
+        var quitAtLobby = false;
         options = new DesktopOptions();
         error = "";
 
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--uncapped" or "--stats")
+            if (name is "--uncapped" or "--stats" or "--quit-at-lobby")
             {
                 uncapped |= name == "--uncapped";
                 stats |= name == "--stats";
+                quitAtLobby |= name == "--quit-at-lobby";
                 continue;
             }
             if (name is not ("--frames" or "--screenshot" or "--script" or "--show" or "--hero" or "--msaa"))
@@ -141,9 +147,14 @@ public sealed class DesktopOptions
             }
         }
 
+        if (quitAtLobby && show is not null)
+        {
+            error = "--quit-at-lobby measures the game's start, which a check window does not play";
+            return false;
+        }
         options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show, Hero = hero,
             Uncapped = uncapped, Stats = stats,
-            Multisampled = multisampled };
+            Multisampled = multisampled, QuitAtLobby = quitAtLobby };
         return true;
     }
 

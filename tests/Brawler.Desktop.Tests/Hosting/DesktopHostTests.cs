@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brawler.Desktop.Tests.Screenshots;
 
 namespace Brawler.Desktop.Tests.Hosting;
@@ -54,6 +55,28 @@ public sealed class DesktopHostTests : IDisposable
         Assert.True(bootstrap >= 0, "BootstrapState was never entered:\n" + game.Output);
         Assert.True(started > bootstrap, "The game did not report its start after entering BootstrapState:\n" + game.Output);
         Assert.Contains("[info] Played 10 frames", game.Output);
+        Assert.DoesNotContain("[error]", game.Output);
+    }
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task AStartMeasuredToTheLobbyQuitsAtItsFirstFrameAndSaysWhenItCame()
+    {
+        var shot = Path.Combine(_folder, "lobby.png");
+
+        var game = await GameProcess.RunAsync(_folder, "--quit-at-lobby", "--screenshot", shot);
+
+        Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.True(File.Exists(shot), "The lobby's first frame was not saved:\n" + game.Output);
+        var lines = game.Output.Split('\n', StringSplitOptions.TrimEntries);
+        var states = lines.Where(line => line.StartsWith("[info] Game state: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal("[info] Game state: GamePreparedState", states[^1]);
+        var came = Array.FindIndex(lines, line => line.StartsWith("[info] The lobby's first frame came ", StringComparison.Ordinal));
+        Assert.True(came > Array.IndexOf(lines, states[^1]), "No lobby frame was reported after the lobby was entered:\n" + game.Output);
+        var seconds = double.Parse(lines[came].Split(' ')[6], CultureInfo.InvariantCulture);
+        // The loading screen alone stays up well over a second of game time.
+        Assert.InRange(seconds, 1.0, 120.0);
+        Assert.StartsWith("[info] Played ", lines[came + 1]);
         Assert.DoesNotContain("[error]", game.Output);
     }
 

@@ -16,6 +16,7 @@ public class DesktopOptionsTests
         Assert.False(options.Uncapped);
         Assert.False(options.Stats);
         Assert.True(options.Multisampled);
+        Assert.False(options.QuitAtLobby);
     }
 
     [Theory]
@@ -31,10 +32,11 @@ public class DesktopOptionsTests
     [Fact]
     public void TheMeasuringSwitchesTakeNoValue()
     {
-        Assert.True(DesktopOptions.TryParse(new[] { "--uncapped", "--frames", "60", "--stats" }, out var options, out _));
+        Assert.True(DesktopOptions.TryParse(new[] { "--uncapped", "--frames", "60", "--stats", "--quit-at-lobby" }, out var options, out _));
 
         Assert.True(options.Uncapped);
         Assert.True(options.Stats);
+        Assert.True(options.QuitAtLobby);
         Assert.Equal(60, options.Frames);
     }
 
@@ -106,6 +108,8 @@ public class DesktopOptionsTests
     [InlineData("--hero", "")]
     [InlineData("--msaa", "2")]
     [InlineData("--msaa")]
+    [InlineData("--quit-at-lobby", "--show", "arena")]
+    [InlineData("--show", "lobby", "--quit-at-lobby")]
     public void BadOptionsAreRefusedWithAReason(params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
