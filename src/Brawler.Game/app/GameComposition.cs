@@ -76,8 +76,8 @@ public sealed class GameComposition : IDisposable
             host.RunContainer(composition.Container);
             if (launch)
             {
-                ContentScenes.Register(host.World.Scenes, composition.Container);
-                AddNotifications(composition);
+                ContentScenes.Register(host.World.Scenes, composition.Container, content.Scenes());
+                AddNotifications(composition, content.Notifications());
             }
             composition.Container.Start();
         }
@@ -172,10 +172,10 @@ public sealed class GameComposition : IDisposable
     }
 
     // Kept with the composition across scene loads; they schedule at the first frame and show what falls due.
-    private static void AddNotifications(GameComposition composition)
+    private static void AddNotifications(GameComposition composition, NotificationDatabse notifications)
     {
         var manager = composition.Root.AddComponent<NotificationManager>();
-        manager.db = NotificationDatabse.Load();
+        manager.db = notifications;
         composition.Container.Inject(manager);
         composition.Container.Inject(composition.Root.AddComponent<NotificationToasts>());
     }

@@ -7,6 +7,7 @@ using Brawler.Game.App.Installers;
 using Brawler.Game.App.Settings;
 using Brawler.Game.UiFramework.WindowTemplates;
 using Brawler.Game.App.States;
+using Brawler.Game.Utility.Notifications;
 using Brawler.Game.Utility.Storage;
 using R3;
 
@@ -81,5 +82,18 @@ public sealed class GameCompositionTests : IDisposable
 
         Assert.Same(read, composition.Root.GetComponent<GlobalInstaller>()!.configData);
     }
-}
 
+    [Fact]
+    public void AStartRegistersEverySceneAndTheNotificationsReadOnWorkersBesideIt()
+    {
+        var scenes = ContentScenes.Load(ContentScenes.CreateLibrary()).Select(scene => scene.Name).ToList();
+        var days = NotificationDatabse.Load().notificationDays.Length;
+
+        using var composition = GameComposition.Start(_host, new StartContent(Task.Run(GameComposition.ReadConfiguration),
+            Task.Run(WindowContent.FromContent)));
+
+        Assert.NotEmpty(scenes);
+        Assert.All(scenes, name => Assert.True(_host.World.Scenes.IndexOf(name) >= 0, name + " is not registered"));
+        Assert.Equal(days, composition.Root.GetComponent<NotificationManager>()!.db!.notificationDays.Length);
+    }
+}

@@ -22,9 +22,12 @@ public static class ContentScenes
     }
 
     /// <summary>Registers each scene not registered yet; a name already taken keeps its first builder.</summary>
-    public static void Register(SceneSystem scenes, DiContainer? container)
+    public static void Register(SceneSystem scenes, DiContainer? container) => Register(scenes, container, Load(CreateLibrary()));
+
+    /// <summary>Registers each of the scenes read already that is not registered yet.</summary>
+    public static void Register(SceneSystem scenes, DiContainer? container, IReadOnlyList<SceneTemplate> templates)
     {
-        foreach (var scene in Load(CreateLibrary()))
+        foreach (var scene in templates)
         {
             if (scenes.IndexOf(scene.Name) < 0)
                 scene.RegisterIn(scenes, container);
