@@ -17,6 +17,7 @@ using Brawler.Game.App.States;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Core.Json;
 using Brawler.Game.Metagame.Features.Cases;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.UiBattleHero;
 using Brawler.Game.UiBattleHero.Mediators;
 using Brawler.Game.UiFramework;
@@ -53,6 +54,10 @@ public sealed class GameComposition : IDisposable
 
     /// <summary>Reads the shipped game configuration; it touches no world, so a host may read it while its window opens.</summary>
     public static ConfigData ReadConfiguration() => ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()));
+
+    /// <summary>Reads the shipped game configuration on unit presets a caller began reading already.</summary>
+    public static ConfigData ReadConfiguration(Lazy<UnitPresetsContent> presetsBegun) =>
+        ConfigDataLoader.Load(new JsonSerializer(new DefaultSerializerSettings()), presetsBegun);
 
     /// <summary>Without launch the flow does not start: the content scenes are not registered and no state is entered.</summary>
     public static GameComposition Start(GameHost host, ConfigData configData, bool launch = true) =>

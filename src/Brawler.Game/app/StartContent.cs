@@ -47,11 +47,15 @@ public sealed class StartContent
     /// <summary>The notifications: waited for when read on a worker, else read now; a read that failed raises here.</summary>
     public NotificationDatabse Notifications() => _notifications is null ? NotificationDatabse.Load() : _notifications.GetAwaiter().GetResult();
 
-    /// <summary>Starts both reads side by side on worker threads; once the configuration is in, its game configuration
+    /// <summary>Starts the reads side by side on worker threads; once the configuration is in, its game configuration
     /// is copied there once and dropped, so the copy the start makes on the main thread finds its code ready.</summary>
     public static StartContent ReadInBackground()
     {
-        var configuration = Task.Run(GameComposition.ReadConfiguration);
+        // The unit presets are the longest read and several entries wait for them, so they start before the settings
+        // file is even parsed; a failed read is raised by the configuration, in file order, as before.
+        var presets = ConfigDataLoader.ReadPresets();
+        _ = Task.Run(() => presets.Value);
+        var configuration = Task.Run(() => GameComposition.ReadConfiguration(presets));
         _ = configuration.ContinueWith(read => RehearseTheTransform(read.Result), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         return new(configuration, Task.Run(WindowContent.FromContent));

@@ -37,23 +37,34 @@ public static class ConfigDataLoader
 
     public static ConfigData Load(IDataSerializer dataSerializer) => Load(ContentRoot.File(FILE), dataSerializer);
 
-    public static ConfigData Load(string path, IDataSerializer dataSerializer)
+    public static ConfigData Load(string path, IDataSerializer dataSerializer) => Load(path, dataSerializer, null);
+
+    /// <summary>Reads the settings with the unit presets a caller began reading already (see <see cref="ReadPresets"/>).</summary>
+    public static ConfigData Load(IDataSerializer dataSerializer, Lazy<UnitPresetsContent> presetsBegun) =>
+        Load(ContentRoot.File(FILE), dataSerializer, presetsBegun ?? throw new ArgumentNullException(nameof(presetsBegun)));
+
+    public static ConfigData Parse(string json, IDataSerializer dataSerializer) => Parse(json, dataSerializer, null);
+
+    /// <summary>The shipped unit presets, read once when first asked for; a failed read raises to every asker.</summary>
+    public static Lazy<UnitPresetsContent> ReadPresets() => new(() => UnitPresetsLoader.Load());
+
+    private static ConfigData Load(string path, IDataSerializer dataSerializer, Lazy<UnitPresetsContent>? presetsBegun)
     {
         ArgumentNullException.ThrowIfNull(dataSerializer);
         if (new FileInfo(path).Length > MAX_FILE_LENGTH)
             throw new InvalidDataException("The settings file " + path + " is too large");
-        return Parse(File.ReadAllText(path), dataSerializer);
+        return Parse(File.ReadAllText(path), dataSerializer, presetsBegun);
     }
 
-    public static ConfigData Parse(string json, IDataSerializer dataSerializer)
+    private static ConfigData Parse(string json, IDataSerializer dataSerializer, Lazy<UnitPresetsContent>? presetsBegun)
     {
         ArgumentNullException.ThrowIfNull(dataSerializer);
         var root = JToken.Parse(json) as JObject ?? throw new InvalidDataException("The settings root must be a JSON object");
         var data = new ConfigData();
         // The level settings and the heroes name the same presets: they are read once, so both hold the same objects.
-        var presets = new Lazy<UnitPresetsContent>(() => UnitPresetsLoader.Load());
+        var presets = presetsBegun ?? ReadPresets();
         // The presets are the longest read, and the entries that wait for them may come last: they start first.
-        if (NamesPresets(root))
+        if (presetsBegun is null && NamesPresets(root))
             _ = Task.Run(() => presets.Value);
         // The entries read their files apart, so they are read side by side; the first fault in file order is raised.
         var reads = new List<(string Name, FieldInfo? Field, Task<object?>? Value)>();

@@ -51,6 +51,32 @@ public sealed class ConfigDataLoaderTests
         Assert.NotEqual("", combo.GetQuality(30));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SettingsReadOnPresetsBegunAlreadyHoldThoseVeryPresets(bool readBefore)
+    {
+        var presets = ConfigDataLoader.ReadPresets();
+        if (readBefore)
+            _ = presets.Value;
+
+        var data = ConfigDataLoader.Load(_serializer, presets);
+
+        Assert.NotEmpty(data.charactersSettings!.сharacters);
+        Assert.All(data.charactersSettings.сharacters, hero => Assert.Same(presets.Value.Find(hero.id), hero));
+    }
+
+    [Fact]
+    public void APresetsReadThatFailedIsRaisedByTheSettingsThatNeedThem()
+    {
+        var presets = new Lazy<Brawler.Game.Metagame.Features.Units.UnitPresetsContent>(
+            () => throw new InvalidDataException("The content file Skins.json can't be read"));
+
+        var error = Assert.Throws<InvalidDataException>(() => ConfigDataLoader.Load(_serializer, presets));
+
+        Assert.Equal("The content file Skins.json can't be read", error.Message);
+    }
+
     [Fact]
     public void TheUnitTemplatesTheSettingsNameAreShipped()
     {
