@@ -23,6 +23,7 @@ public static class Program
                 Console.WriteLine(line);
             return 0;
         }
+        StartUpCollections.Hold();
         CompileProfile.Start(options.Show);
         InputScript? script = null;
         if (options.Script != null)

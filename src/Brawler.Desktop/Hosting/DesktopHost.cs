@@ -110,6 +110,10 @@ internal sealed class DesktopHost : GameHost
             Log.Exception(e, "The game could not start: " + e.Message);
             return 1;
         }
+        finally
+        {
+            StartUpCollections.Resume();
+        }
         using (composition)
         {
             IDisposable? shown = null;
