@@ -46,4 +46,16 @@ public class StartUpBenchmarks
         using var composition = GameComposition.Start(host);
         host.Step(1);
     }
+
+    /// <summary>On to the first frame drawn in the lobby: the loading screen's waits are game time, stepped here at
+    /// 60 frames a second, so this is that wait's frames plus what the start and the lobby's build cost.</summary>
+    [Benchmark]
+    public int StartToTheLobby()
+    {
+        using var host = new HeadlessHost();
+        using var composition = GameComposition.Start(host);
+        var frames = FlowBenchmarks.StepToTheLobby(host, composition);
+        host.Step(1);
+        return frames + 1;
+    }
 }
