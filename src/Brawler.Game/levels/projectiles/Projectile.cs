@@ -26,6 +26,8 @@ public sealed class Projectile : ProgressivePoolObject, ITriggerReceiver
     private ExplodeNearTargetComponent? _explodeNearTarget;
     private readonly List<AbstractUnit> _target = new(1);
     private readonly Collider[] _overlaps = new Collider[MAX_OVERLAPS];
+    private ForwardProjectileMovement? _keptFlight;
+    private TransformProjectileTarget? _keptTarget;
 
     /// <summary>When set, the only unit the projectile can hit.</summary>
     public AbstractUnit? SelectedTarget { get; set; }
@@ -51,6 +53,16 @@ public sealed class Projectile : ProgressivePoolObject, ITriggerReceiver
         MustHit = true;
         MustHitEnemy = true;
         return this;
+    }
+
+    /// <summary>The projectile's own flight along its forward, turning toward the target while it has one: refilled
+    /// for every shot instead of a new flight and target each time. A pooled projectile flies one shot at a time.</summary>
+    public ForwardProjectileMovement KeptFlight(ProjectileMovementConfig config, Transform? homingTarget)
+    {
+        var target = homingTarget is null ? null : (_keptTarget ??= new TransformProjectileTarget(null)).Follow(homingTarget);
+        var flight = _keptFlight ??= new ForwardProjectileMovement(config, target);
+        flight.Refill(config, target);
+        return flight;
     }
 
     public Projectile SetHitConditions(bool mustHit, bool hitEnemy)
