@@ -164,4 +164,36 @@ public sealed class ProjectileTests : IDisposable
         Assert.True(new DelayedPositionProjectileTarget(Vector3.One, true, Time.ScaledTime).HasTarget);
         Assert.False(new PositionProjectileTarget(Vector3.One, false).HasTarget);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShotsOnTheProjectilesKeptFlightFlyAsOnAFreshFlight(bool homing)
+    {
+        var mark = new GameObject("Mark");
+        mark.Transform.Position = new Vector3(4f, 4f, 3f);
+        var start = new Vector3(0f, 3f, 0f);
+        var projectile = Shot(start);
+        var config = new ProjectileMovementConfig { speed = 6f, turnToTargetSpeed = 3f };
+        List<Vector3> Fly(IProjectileMovement movement)
+        {
+            projectile.SetDamage(From(_hero)).SetMovement(movement).StartMovement(start, Vector3.UnitZ, true);
+            var path = new List<Vector3>();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                _arena.Host.Step(1);
+                path.Add(projectile.Transform.Position);
+            }
+            return path;
+        }
+
+        var fresh = Fly(new ForwardProjectileMovement(config, homing ? new TransformProjectileTarget(mark.Transform) : null));
+        var kept = Fly(projectile.KeptFlight(config, homing ? mark.Transform : null));
+        var keptAgain = Fly(projectile.KeptFlight(config, homing ? mark.Transform : null));
+
+        Assert.Equal(fresh, kept);
+        Assert.Equal(fresh, keptAgain);
+        // Homing bends the flight toward the mark; straight it stays on its line.
+        Assert.Equal(homing, MathF.Abs(fresh[^1].X) > 0.5f);
+    }
 }
