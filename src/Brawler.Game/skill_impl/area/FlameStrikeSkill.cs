@@ -90,9 +90,9 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
             return;
         }
         var point = GetFinalPosition(_target.Transform.Position);
-        var projectileTarget = new DelayedPositionProjectileTarget(point, true, Time.ScaledTime + Data.MoveToTargetDelay);
-        var movement = new ForwardProjectileMovement(Data.ProjectileMovementConfig, projectileTarget);
-        if (weapon.Shoot(Data.ProjectileName, ConstructBulletDamage(), movement, Data.spreadRadius, Data.spreadDistance) is not { } projectile)
+        var aimFrom = Time.ScaledTime + Data.MoveToTargetDelay;
+        if (weapon.Shoot(Data.ProjectileName, ConstructBulletDamage(), Data.ProjectileMovementConfig, point, aimFrom, Data.spreadRadius,
+                Data.spreadDistance) is not { Movement.Target: { } projectileTarget } projectile)
         {
             marker.ReturnElement();
             Log.Error("Flame strike of " + Unit.GameObject.Name + " got no projectile \"" + Data.ProjectileName + "\" from its weapon");

@@ -113,7 +113,7 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
     /// <summary>Fires a pooled projectile of the type on the flight; none when the weapon does not shoot or the pool has none.</summary>
     public Projectile? Shoot(string type, DamageObject damage, IProjectileMovement movement, float spreadRadius, float distance)
     {
-        if (!AimShot(spreadRadius, distance, out var start, out var rotation) || Retrieve(type) is not { } projectile)
+        if (Load(type, spreadRadius, distance, out var start, out var rotation) is not { } projectile)
             return null;
         return Fire(projectile.SetDamage(damage).SetMovement(movement), start, rotation);
     }
@@ -123,9 +123,18 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
     public Projectile? Shoot(string type, DamageObject damage, ProjectileMovementConfig flight, Transform? homingTarget,
         float spreadRadius, float distance)
     {
-        if (!AimShot(spreadRadius, distance, out var start, out var rotation) || Retrieve(type) is not { } projectile)
+        if (Load(type, spreadRadius, distance, out var start, out var rotation) is not { } projectile)
             return null;
         return Fire(projectile.SetDamage(damage).SetMovement(projectile.KeptFlight(flight, homingTarget)), start, rotation);
+    }
+
+    /// <summary>The shot on the projectile's own kept flight, turning toward the point from a game time on.</summary>
+    public Projectile? Shoot(string type, DamageObject damage, ProjectileMovementConfig flight, Vector3 point, float aimFrom,
+        float spreadRadius, float distance)
+    {
+        if (Load(type, spreadRadius, distance, out var start, out var rotation) is not { } projectile)
+            return null;
+        return Fire(projectile.SetDamage(damage).SetMovement(projectile.KeptFlight(flight, point, aimFrom)), start, rotation);
     }
 
     /// <summary>Where a shot starts and which way it flies; false for a weapon that does not shoot.</summary>
@@ -151,7 +160,9 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
         rigidBody ??= GetComponent<Rigidbody>();
     }
 
-    private Projectile? Retrieve(string type) => _pools?.RetrieveElement<Projectile>(type);
+    // The shot's start and direction are drawn before the pool is asked, whether or not it has a projectile.
+    private Projectile? Load(string type, float spreadRadius, float distance, out Vector3 start, out Quaternion rotation) =>
+        AimShot(spreadRadius, distance, out start, out rotation) ? _pools?.RetrieveElement<Projectile>(type) : null;
 
     /// <summary>Starts the projectile at the point, then shows the muzzle flash and plays the shot sound.</summary>
     private Projectile Fire(Projectile projectile, Vector3 start, Quaternion rotation)
