@@ -178,7 +178,7 @@ public sealed class Projectile : ProgressivePoolObject, ITriggerReceiver
     {
         if (!EngineObject.IsAlive(_explodeNearTarget))
             _explodeNearTarget = GameObject.GetComponent<ExplodeNearTargetComponent>();
-        return _explodeNearTarget is not null;
+        return _explodeNearTarget is { Enabled: true };
     }
 
     private void SendDamage(AbstractUnit unit)

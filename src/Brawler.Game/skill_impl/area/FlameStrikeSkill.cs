@@ -98,12 +98,11 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
             Log.Error("Flame strike of " + Unit.GameObject.Name + " got no projectile \"" + Data.ProjectileName + "\" from its weapon");
             return;
         }
-        var explode = projectile.GameObject.AddComponent<ExplodeNearTargetComponent>();
+        var explode = ExplodeNearTargetComponent.On(projectile);
         explode.explodeSound = Data.explodeSound;
         explode.distanceToExplode = Data.distanceToExplode;
         explode.splashRadiusExplode = Data.splashRadius;
         explode.target = projectileTarget;
-        explode.projectile = projectile;
         marker.Init(projectile, projectileTarget);
     }
 
