@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace Brawler.Desktop.Rendering;
@@ -32,6 +33,10 @@ internal sealed unsafe class FontGlyphs : IDisposable
         if (!File.Exists(path))
             throw new FileNotFoundException("The game font is missing", path);
         var data = File.ReadAllBytes(path);
+        // The library reads a font's tables wherever its directory points, so a file that is no font, or one cut
+        // short, would be read past its end instead of failing.
+        if (!IsWholeFont(data))
+            throw new InvalidDataException("The game font could not be read: " + path);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
@@ -47,6 +52,30 @@ internal sealed unsafe class FontGlyphs : IDisposable
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
         return new FontGlyphs(size, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>True when the data starts as a TrueType or OpenType font does and every table it lists lies inside it.</summary>
+    public static bool IsWholeFont(ReadOnlySpan<byte> data)
+    {
+        const int HEADER = 12;
+        const int RECORD = 16;
+        if (data.Length < HEADER)
+            return false;
+        var tag = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (tag is not (0x00010000 or 0x74727565 or 0x4F54544F or 0x74797031)) // 1.0, "true", "OTTO", "typ1"
+            return false;
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (tables == 0 || HEADER + (long)tables * RECORD > data.Length)
+            return false;
+        for (var i = 0; i < tables; i++)
+        {
+            var record = data.Slice(HEADER + i * RECORD, RECORD);
+            var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if ((long)offset + length > data.Length)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The font, its atlas on the graphics card; it owns the glyphs from now on. Needs the window.</summary>

@@ -31,4 +31,19 @@ public sealed class FontGlyphsTests : IDisposable
 
         Assert.Contains(path, error.Message);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(200)]
+    [InlineData(-1)]
+    public void AShippedFontCutShortIsNoWholeFont(int keep)
+    {
+        var font = File.ReadAllBytes(Directory.GetFiles(Brawler.Engine.Core.ContentRoot.File("fonts"), "*.ttf")[0]);
+        var kept = keep < 0 ? font[..^1] : font[..keep];
+
+        Assert.True(FontGlyphs.IsWholeFont(font));
+        Assert.False(FontGlyphs.IsWholeFont(kept));
+    }
 }
