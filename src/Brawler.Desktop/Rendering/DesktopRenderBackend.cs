@@ -100,6 +100,8 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
                 DrawScene(camera);
                 DrawDebugLines(camera, world);
                 DrawWorldTexts(camera, _list.Texts);
+                Rlgl.DrawRenderBatchActive();
+                GlFlush.Submit();
             }
             sceneDrawn = Stopwatch.GetTimestamp();
             if (UiSystem.Of(world) is { } ui)
