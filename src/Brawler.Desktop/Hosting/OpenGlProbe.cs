@@ -126,21 +126,29 @@ internal sealed unsafe class OpenGlProbe : IDisposable
         }
     }
 
-    // A 3.3 context can be made current without a drawable; a driver that refuses leaves the renderer unknown.
+    // A 3.3 context can be made current without a drawable; a driver that refuses, or a library without the calls,
+    // leaves the renderer unknown and the window as it always opened.
     private static string? ReadRenderer(IntPtr display, IntPtr context)
     {
-        _errors = 0;
-        var current = glXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, context) != 0;
-        XSync(display, 0);
-        if (!current || _errors > 0)
-            return null;
         try
         {
-            return Marshal.PtrToStringUTF8(glGetString(GL_RENDERER));
+            _errors = 0;
+            var current = glXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, context) != 0;
+            XSync(display, 0);
+            if (!current || _errors > 0)
+                return null;
+            try
+            {
+                return Marshal.PtrToStringUTF8(glGetString(GL_RENDERER));
+            }
+            finally
+            {
+                glXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
+            }
         }
-        finally
+        catch (EntryPointNotFoundException)
         {
-            glXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
+            return null;
         }
     }
 
