@@ -60,8 +60,9 @@ public sealed class DesktopOptions
     /// measure the start; the game's own start only, not a check window.</summary>
     public bool QuitAtLobby { get; private init; }
 
-    /// <summary>Smooths edges with 4x multisampling, on unless turned off; software GL spends most of a frame on it.</summary>
-    public bool Multisampled { get; private init; } = true;
+    /// <summary>Smooths edges with 4x multisampling when on, not when off; null leaves it to the renderer, as software GL
+    /// spends most of a frame on it.</summary>
+    public bool? Multisampled { get; private init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
@@ -72,7 +73,7 @@ public sealed class DesktopOptions
         string? hero = null;
         var uncapped = false;
         var stats = false;
-        var multisampled = true;
+        bool? multisampled = null;
         var quitAtLobby = false;
         options = new DesktopOptions();
         error = "";
