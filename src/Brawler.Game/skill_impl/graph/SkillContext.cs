@@ -26,6 +26,9 @@ public sealed class SkillContext : NodeGraph, ISkillContext
     private List<ICoroutineContainer> _parallelTasks = new();
     private List<SideChain> _sideChains = new();
     private IActiveSkill? _skillLauncher;
+    // Kept and begun again for every use; a copy makes its own.
+    private Walk? _walk;
+    private Walk? _interruptWalk;
 
     public IActiveSkill? Launcher => _skillLauncher;
 
@@ -104,41 +107,10 @@ public sealed class SkillContext : NodeGraph, ISkillContext
         }
     }
 
-    public IEnumerator OnUpdate()
-    {
-        _currentNode = EnterNode();
-        if (_currentNode is null)
-            Log.Error("node is null");
-        else
-            _currentNode.Enter();
-        var frame = Time.FrameCount;
-        var steps = 0;
-        while (_currentNode is { } node)
-        {
-            if (!node.Instant)
-                yield return node.OnUpdate();
-            if (LoopsWithinAFrame(node, ref frame, ref steps))
-                break;
-            SetNode(_currentNode?.Next);
-        }
-        StopParallelTasks();
-    }
+    public IEnumerator OnUpdate() => (_walk is { Stepping: false } spare ? spare : _walk = new Walk(this, interrupt: false)).Begin();
 
-    public IEnumerator OnInterrupt()
-    {
-        StopParallelTasks();
-        var target = _currentNode?.Interrupted ?? InterruptNode();
-        SetNode(target);
-        var frame = Time.FrameCount;
-        var steps = 0;
-        while (_currentNode is { } node)
-        {
-            yield return node.OnUpdate();
-            if (LoopsWithinAFrame(node, ref frame, ref steps))
-                yield break;
-            SetNode(_currentNode?.Next);
-        }
-    }
+    public IEnumerator OnInterrupt() =>
+        (_interruptWalk is { Stepping: false } spare ? spare : _interruptWalk = new Walk(this, interrupt: true)).Begin();
 
     public SharedVariable? GetVariable(string? name)
     {
@@ -174,6 +146,8 @@ public sealed class SkillContext : NodeGraph, ISkillContext
         _sideChains = new List<SideChain>();
         _currentNode = null;
         _skillLauncher = null;
+        _walk = null;
+        _interruptWalk = null;
     }
 
     private StartTaskNode? EnterNode() => FirstOf<StartTaskNode>();
@@ -198,6 +172,101 @@ public sealed class SkillContext : NodeGraph, ISkillContext
             _currentNode.Exit();
         _currentNode = node;
         _currentNode?.Enter();
+    }
+
+    /// <summary>
+    /// A walk of the graph, node by node, each node's routine yielded to be stepped in place. The main walk enters the
+    /// start node, passes over instant nodes without their routine and stops the side chains when it ends; the
+    /// interrupt walk stops them first, then steps every node of the interrupt branch.
+    /// </summary>
+    private sealed class Walk : RestartableRoutine
+    {
+        private readonly SkillContext _context;
+        private readonly bool _interrupt;
+        private ISkillTaskNode? _node;
+        private bool _started;
+        private bool _over;
+        private int _frame;
+        private int _steps;
+
+        public Walk(SkillContext context, bool interrupt)
+        {
+            _context = context;
+            _interrupt = interrupt;
+        }
+
+        public Walk Begin()
+        {
+            _node = null;
+            _started = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var context = _context;
+            if (!_started)
+            {
+                _started = true;
+                Start(context);
+            }
+            else if (!Passed(_node!))
+            {
+                return Finish(stopSideChains: !_interrupt);
+            }
+            while (context._currentNode is { } node)
+            {
+                _node = node;
+                if (_interrupt || !node.Instant)
+                    return Yield(node.OnUpdate());
+                if (!Passed(node))
+                    return Finish(stopSideChains: true);
+            }
+            return Finish(stopSideChains: !_interrupt);
+        }
+
+        private void Start(SkillContext context)
+        {
+            if (_interrupt)
+            {
+                context.StopParallelTasks();
+                context.SetNode(context._currentNode?.Interrupted ?? context.InterruptNode());
+            }
+            else
+            {
+                context._currentNode = context.EnterNode();
+                if (context._currentNode is null)
+                    Log.Error("node is null");
+                else
+                    context._currentNode.Enter();
+            }
+            _frame = Time.FrameCount;
+            _steps = 0;
+        }
+
+        // Moves on to the node's successor; false when the node loops within the frame and the walk must end.
+        private bool Passed(ISkillTaskNode node)
+        {
+            if (LoopsWithinAFrame(node, ref _frame, ref _steps))
+                return false;
+            _context.SetNode(_context._currentNode?.Next);
+            return true;
+        }
+
+        private bool Finish(bool stopSideChains)
+        {
+            _over = true;
+            _node = null;
+            if (stopSideChains)
+                _context.StopParallelTasks();
+            return End();
+        }
     }
 
     // Holds only the node it stands on, not the graph: a chain walks on by itself until a node is missing or can't
