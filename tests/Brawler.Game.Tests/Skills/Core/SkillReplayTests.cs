@@ -43,6 +43,7 @@ public sealed class SkillReplayTests : IDisposable
     [InlineData("EnemyBruiser", "Weaver", "BruiserGrenade", -3f, -1)]
     [InlineData("Titan", "EnemyThug", "DoublePunchGround", 6f, -1)]
     [InlineData("Titan", "EnemyThug", "DoublePunchGround", 6f, 10)]
+    [InlineData("EnemyNinja", "Weaver", "NinjaDodge", -3f, -1)]
     public void AUseOnceWarmAllocatesNothingAndPlaysFrameByFrameAsTheFirst(string user, string target, string key, float foeAt, int interruptAt)
     {
         var heroUses = user == "Titan";
