@@ -40,7 +40,7 @@ public abstract class BaseSkillTaskNode : GraphNode, ISkillTaskNode
     }
 
     /// <summary>The node's kept routine that waits on the wait (null: one frame) and ends.</summary>
-    protected IEnumerator WaitOnce(object? wait) => ((DelayedCall)(_routine ??= new DelayedCall(static () => { }))).Begin(wait);
+    protected IEnumerator WaitOnce(object? wait) => ((DelayedCall)(_routine ??= new DelayedCall())).Begin(wait);
 
     /// <summary>The node's graph when it is a skill graph.</summary>
     protected ISkillContext? Context => Graph as ISkillContext;
