@@ -33,7 +33,7 @@ public sealed class MagicJumpController : Behaviour
 
     // Kept and begun again for every jump.
     private Flight? _flight;
-    private LerpRoutine? _growAim;
+    private LerpRun? _growAim;
 
     public bool IsFlying => routine is not null;
 
@@ -159,7 +159,7 @@ public sealed class MagicJumpController : Behaviour
         if (_growAim is { Stepping: false } grow)
             StopCoroutine(grow);
         else
-            _growAim = new LerpRoutine(GrowAim, null);
+            _growAim = new LerpRun(GrowAim, null, useRealtime: false, atEndOfFrame: false);
         StartCoroutine(_growAim.Begin(aimShowDuration));
         aimObject.SetActive(true);
     }

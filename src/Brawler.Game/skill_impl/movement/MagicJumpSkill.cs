@@ -23,7 +23,7 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
     });
     private readonly Action<float> _faceTarget;
     private JumpSequence? _sequence;
-    private LerpRoutine? _facing;
+    private LerpRun? _facing;
 
     public MagicJumpSkill(AbstractUnit unit, MagicJumpSkillModel data) : base(unit, data) => _faceTarget = FaceTarget;
 
@@ -68,7 +68,7 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
                 combat.Thrower.Throw(Data.heightCurve, duration, Data.maxHeight, Unit.Transform.Position, false, null);
         }
         Unit.UnitAnimator?.SetTrigger(Data.flyAnimation);
-        return (_facing is { Stepping: false } spare ? spare : _facing = new LerpRoutine(_faceTarget, null)).Begin(duration);
+        return (_facing is { Stepping: false } spare ? spare : _facing = new LerpRun(_faceTarget, null, useRealtime: false, atEndOfFrame: false)).Begin(duration);
     }
 
     private void FaceTarget(float _)

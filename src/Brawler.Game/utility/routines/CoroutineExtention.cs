@@ -46,7 +46,7 @@ public static class CoroutineExtention
         Lerp(duration, step, final, useRealtime: false, atEndOfFrame: true);
 
     private static IEnumerator Lerp(float duration, Action<float>? step, Action? final, bool useRealtime, bool atEndOfFrame) =>
-        new LerpRoutine(step, final).Begin(duration, useRealtime, atEndOfFrame);
+        new LerpRun(step, final, useRealtime, atEndOfFrame).Begin(duration);
 
     public static IEnumerator LoadScene(this Behaviour component, int sceneBuildIndex, float delay, LoadSceneMode mode) =>
         StartOn(component, LoadScene(sceneBuildIndex, delay, mode));

@@ -39,7 +39,7 @@ public sealed class JumpToUnitTaskNode : TwoSideSkillNode
             return EmptyRoutine.Instance;
         if (moveAnimation?.Value is AnimatorTriggerInfo trigger)
             jumper.UnitAnimator?.SetTrigger(trigger);
-        return ((LerpRoutine)(Routine ??= new LerpRoutine(LerpPlayerPosition, null))).Begin(duration?.Value ?? 0f);
+        return ((LerpRun)(Routine ??= new LerpRun(LerpPlayerPosition, null, useRealtime: false, atEndOfFrame: false))).Begin(duration?.Value ?? 0f);
     }
 
     private void LerpPlayerPosition(float t)

@@ -5,47 +5,48 @@ namespace Brawler.Game.Utility.Routines;
 
 /// <summary>
 /// A 0-to-1 lerp: calls its step with 0 at once, then each frame with the elapsed share of the duration, last with
-/// exactly 1; the final action runs one frame after the step with 1. It holds while the lerps are paused. Kept and
-/// begun again instead of a new routine each time.
+/// exactly 1; the final action runs one frame after the step with 1. While <see cref="CoroutineExtention.IsPaused"/>
+/// it holds without advancing. It can be kept and begun again instead of a new lerp each time; while
+/// <see cref="RestartableRoutine.Stepping"/> it must not be begun again.
 /// </summary>
-public sealed class LerpRoutine : RestartableRoutine
+public sealed class LerpRun : RestartableRoutine
 {
     private readonly Action<float>? _step;
     private readonly Action? _final;
+    private readonly bool _useRealtime;
+    private readonly bool _atEndOfFrame;
     private float _duration;
-    private bool _useRealtime;
-    private bool _atEndOfFrame;
     private float _elapsed;
     private float _fraction;
     private bool _stepped;
-    private bool _over;
 
-    public LerpRoutine(Action<float>? step, Action? final)
+    public LerpRun(Action<float>? step, Action? final, bool useRealtime, bool atEndOfFrame)
     {
         _step = step;
         _final = final;
-    }
-
-    /// <summary>Starts over; in scaled time unless real time is asked, each step taken at the end of the frame if asked.</summary>
-    public LerpRoutine Begin(float duration, bool useRealtime = false, bool atEndOfFrame = false)
-    {
-        _duration = duration;
         _useRealtime = useRealtime;
         _atEndOfFrame = atEndOfFrame;
-        _elapsed = 0f;
-        _fraction = 0f;
-        _stepped = false;
-        _over = false;
-        Current = null;
+    }
+
+    /// <summary>Starts over with the duration.</summary>
+    public LerpRun Begin(float duration)
+    {
+        _duration = duration;
+        Reset();
         return this;
     }
 
-    public override void Reset() => Begin(_duration, _useRealtime, _atEndOfFrame);
+    public override void Reset()
+    {
+        _elapsed = 0f;
+        _fraction = 0f;
+        _stepped = false;
+        Current = null;
+    }
 
     protected override bool Step()
     {
-        if (_over)
-            return false;
+        // The time of the frame waited is counted only after a step, not after a paused frame.
         if (_stepped)
         {
             _stepped = false;
@@ -53,7 +54,6 @@ public sealed class LerpRoutine : RestartableRoutine
         }
         if (_fraction >= 1f)
         {
-            _over = true;
             _final?.Invoke();
             return End();
         }
