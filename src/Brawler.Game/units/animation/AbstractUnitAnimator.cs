@@ -62,8 +62,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     public Vector3 LookAtPosition { get; set; }
     private MeshRenderer? _selectedSkin;
     private EffectsPoolsManger? _effectsPoolsManger;
-    private Action<EffectPoolableElement>? _placeEffect;
-    private readonly Dictionary<(ReactionType, SkillStatus), string> _reactionActions = new();
+    private readonly Action<EffectPoolableElement> _placeEffect;
     private Vector3 _effectAt;
     private Transform? _effectParent;
     private Camera? _cam;
@@ -72,6 +71,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
 
     protected AbstractUnitAnimator()
     {
+        _placeEffect = Place;
         IkData[IkGoal.LeftFoot] = new IkBoneData(IkGoal.LeftFoot);
         IkData[IkGoal.RightFoot] = new IkBoneData(IkGoal.RightFoot);
         IkData[IkGoal.LeftHand] = new IkBoneData(IkGoal.LeftHand);
@@ -327,13 +327,8 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         SetAnimatorInt("IdleStyle", idle);
     }
 
-    public void UnitReactionStateSetted(ReactionType reactionType, SkillStatus status)
-    {
-        // Every hit changes a reaction's state twice: each action name is written once.
-        if (!_reactionActions.TryGetValue((reactionType, status), out var action))
-            _reactionActions.Add((reactionType, status), action = reactionType.ToString() + "_" + status.ToString());
-        HandleAction(action);
-    }
+    public void UnitReactionStateSetted(ReactionType reactionType, SkillStatus status) =>
+        HandleAction(ReactionActionNames.Of(reactionType, status));
 
     private IEnumerator SpecialIdleWatcher()
     {
@@ -537,7 +532,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     {
         _effectAt = at;
         _effectParent = parent;
-        _effectsPoolsManger?.RetrieveElement(tag, _placeEffect ??= Place);
+        _effectsPoolsManger?.RetrieveElement(tag, _placeEffect);
     }
 
     private void Place(EffectPoolableElement element)
