@@ -13,6 +13,7 @@ using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
 using Brawler.Game.Units.Weapons;
+using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Units.Animation;
@@ -68,10 +69,13 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     private Camera? _cam;
     private bool _started;
     private bool _watching;
+    // Kept and begun again each time the unit is switched on, as a wave's enemies are when it enters.
+    [NonSerialized] private SpecialIdleWatch _watch;
 
     protected AbstractUnitAnimator()
     {
         _placeEffect = Place;
+        _watch = new SpecialIdleWatch(this);
         IkData[IkGoal.LeftFoot] = new IkBoneData(IkGoal.LeftFoot);
         IkData[IkGoal.RightFoot] = new IkBoneData(IkGoal.RightFoot);
         IkData[IkGoal.LeftHand] = new IkBoneData(IkGoal.LeftHand);
@@ -122,7 +126,9 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     private void StartWatcher()
     {
         _watching = true;
-        var routine = StartCoroutine(SpecialIdleWatcher());
+        if (_watch.Stepping)
+            _watch = new SpecialIdleWatch(this);
+        var routine = StartCoroutine(_watch);
         // The watcher may end inside its first step; only a running one is kept.
         specialIdleAnimationExecutorRoutine = _watching ? routine : null;
     }
@@ -330,16 +336,31 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     public void UnitReactionStateSetted(ReactionType reactionType, SkillStatus status) =>
         HandleAction(ReactionActionNames.Of(reactionType, status));
 
-    private IEnumerator SpecialIdleWatcher()
+    /// <summary>Each physics step while the unit is on and has a special idle: plays it once the unit has idled long
+    /// enough.</summary>
+    private sealed class SpecialIdleWatch : RestartableRoutine
     {
-        while (GameObject.ActiveInHierarchy && idle != idleSpecial)
+        private readonly AbstractUnitAnimator _animator;
+
+        public SpecialIdleWatch(AbstractUnitAnimator animator) => _animator = animator;
+
+        public override void Reset()
         {
-            if (Time.ScaledTime >= lastActionTime + switchToSpecialIdleDelay && !_specialIdlePlaying)
-                TryStartSpecialIdle();
-            yield return Wait.FixedUpdate;
         }
-        _watching = false;
-        specialIdleAnimationExecutorRoutine = null;
+
+        protected override bool Step()
+        {
+            var animator = _animator;
+            if (animator.GameObject.ActiveInHierarchy && animator.idle != animator.idleSpecial)
+            {
+                if (Time.ScaledTime >= animator.lastActionTime + animator.switchToSpecialIdleDelay && !animator._specialIdlePlaying)
+                    animator.TryStartSpecialIdle();
+                return Yield(Wait.FixedUpdate);
+            }
+            animator._watching = false;
+            animator.specialIdleAnimationExecutorRoutine = null;
+            return End();
+        }
     }
 
     public void TryStartSpecialIdle()
