@@ -7,14 +7,13 @@ namespace Brawler.Game.Utility.Pools;
 public sealed class ScratchPool<T> where T : class, new()
 {
     // Deep enough for the sends and hits that nest in one another, so the first ones of a fight make nothing.
-    public const int READY = 2;
+    private const int READY = 2;
 
     private readonly Stack<T> _free = new(4);
 
-    /// <summary>A pool holding <paramref name="ready"/> objects made up front.</summary>
-    public ScratchPool(int ready = READY)
+    public ScratchPool()
     {
-        for (var i = 0; i < ready; i++)
+        for (var i = 0; i < READY; i++)
             _free.Push(new T());
     }
 
