@@ -16,8 +16,8 @@ namespace Brawler.Benchmarks;
 /// <summary>
 /// Frames of the authored arena where three Gunners, their trees deciding, aim and fire at the hero standing in the
 /// Thug's poison field, while the hero rains the flame strike's rockets on them: the aims, the bullets, the field's
-/// ticks and the rockets' flights, blasts and markers. Each shot, tick and rocket copies its damage record and makes
-/// its flight, as designed.
+/// ticks and the rockets' flights, blasts and markers. Each shot, tick and rocket copies its damage record; shots and
+/// rockets fly on their pooled projectile's own flight.
 /// </summary>
 [MemoryDiagnoser]
 public class RangedFightBenchmarks

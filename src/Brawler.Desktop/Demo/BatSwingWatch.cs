@@ -30,7 +30,8 @@ internal sealed class BatSwingWatch : Behaviour
     private float _nextUse = 2f;
     private float _health = float.NaN;
     private bool _inHand;
-    private WeaponController? _loose;
+    // A bat picked up and tossed again is a new toss.
+    private LooseWeapon _loose;
 
     protected override void Update()
     {
@@ -56,9 +57,9 @@ internal sealed class BatSwingWatch : Behaviour
         if (inHand && !_inHand)
             Log.Info(IN_HAND_MESSAGE);
         _inHand = inHand;
-        if (weapons?.LastDroppedWeapon is { } loose && loose != _loose)
+        if (weapons?.LastDroppedWeapon is { } loose && loose != _loose.Live)
         {
-            _loose = loose;
+            _loose = new LooseWeapon(loose);
             Log.Info(LOOSE_MESSAGE + Number(loose.Transform.Position.X));
         }
     }

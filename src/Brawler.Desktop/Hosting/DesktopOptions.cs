@@ -56,8 +56,9 @@ public sealed class DesktopOptions
     /// <summary>Logs the frame time and the draw calls a frame when the game stops.</summary>
     public bool Stats { get; private init; }
 
-    /// <summary>Smooths edges with 4x multisampling, on unless turned off; software GL spends most of a frame on it.</summary>
-    public bool Multisampled { get; private init; } = true;
+    /// <summary>Smooths edges with 4x multisampling when on, not when off; null leaves it to the renderer, as software GL
+    /// spends most of a frame on it.</summary>
+    public bool? Multisampled { get; private init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
@@ -68,7 +69,7 @@ public sealed class DesktopOptions
         string? hero = null;
         var uncapped = false;
         var stats = false;
-        var multisampled = true;
+        bool? multisampled = null;
         options = new DesktopOptions();
         error = "";
 

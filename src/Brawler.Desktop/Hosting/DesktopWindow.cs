@@ -1,4 +1,6 @@
+using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
 using Raylib_cs;
 
 namespace Brawler.Desktop.Hosting;
@@ -15,8 +17,9 @@ internal sealed class DesktopWindow : IDisposable
     private DesktopWindow() => _open = true;
 
     /// <summary>Opens the window once the driver's probe, started earlier, says it can; an uncapped one neither waits for
-    /// the screen's refresh nor holds to 60 frames a second. Multisampling can only be asked for before the window exists.</summary>
-    public static DesktopWindow Open(Task<OpenGlProbe> probing, bool uncapped = false, bool multisampled = true)
+    /// the screen's refresh nor holds to 60 frames a second. Multisampling can only be asked for before the window exists:
+    /// on or off as told, else as suits the renderer the probe found.</summary>
+    public static DesktopWindow Open(Task<OpenGlProbe> probing, bool uncapped = false, bool? multisampling = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -24,6 +27,9 @@ internal sealed class DesktopWindow : IDisposable
         using var probe = probing.GetAwaiter().GetResult();
         if (probe.Problem is { } problem)
             throw new InvalidOperationException("The game needs OpenGL 3.3 and " + problem + ". Update the graphics driver, or run it with a driver that offers OpenGL 3.3.");
+        var multisampled = Multisampling.Chosen(probe.Renderer, multisampling);
+        Log.Info("Opening the window {0} 4x multisampling, for the renderer {1}",
+            multisampled ? "with" : "without", probe.Renderer ?? "that could not be named");
 
         var flags = multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(uncapped ? flags : flags | ConfigFlags.VSyncHint);

@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Hosting;
 /// Asks GLX for an OpenGL 3.3 core context the way the window library will, before it does: the library crashes
 /// the process when the driver refuses, so the refusal has to be heard first. Only X11 displays are probed.
 /// The probe's display stays open until it is disposed: the driver it loaded stays loaded for the window opened next,
-/// which then does not load it a second time.
+/// which then does not load it a second time. The probe's context also names the renderer the window will draw with.
 /// </summary>
 internal sealed unsafe class OpenGlProbe : IDisposable
 {
@@ -19,19 +19,24 @@ internal sealed unsafe class OpenGlProbe : IDisposable
     private const int GLX_CONTEXT_MINOR_VERSION_ARB = 0x2092;
     private const int GLX_CONTEXT_PROFILE_MASK_ARB = 0x9126;
     private const int GLX_CONTEXT_CORE_PROFILE_BIT_ARB = 1;
+    private const int GL_RENDERER = 0x1F01;
 
     private static int _errors;
 
     private IntPtr _display;
 
-    private OpenGlProbe(string? problem, IntPtr display)
+    private OpenGlProbe(string? problem, IntPtr display, string? renderer = null)
     {
         Problem = problem;
         _display = display;
+        Renderer = renderer;
     }
 
     /// <summary>Null when a 3.3 context can be made (or nothing can be probed); otherwise why not.</summary>
     public string? Problem { get; }
+
+    /// <summary>The driver's name for the renderer, as the probe's context read it; null when it could not be read.</summary>
+    public string? Renderer { get; }
 
     /// <summary>Probes on a worker thread; nothing else may use X or GL until it is done.</summary>
     public static Task<OpenGlProbe> Start() => Task.Run(Run);
@@ -47,9 +52,10 @@ internal sealed unsafe class OpenGlProbe : IDisposable
             if (display == IntPtr.Zero)
                 return new OpenGlProbe("the display " + displayName + " could not be opened", IntPtr.Zero);
             string? problem;
+            string? renderer;
             try
             {
-                problem = Probe(display);
+                problem = Probe(display, out renderer);
             }
             catch
             {
@@ -57,7 +63,7 @@ internal sealed unsafe class OpenGlProbe : IDisposable
                 throw;
             }
             if (problem is null)
-                return new OpenGlProbe(null, display);
+                return new OpenGlProbe(null, display, renderer);
             XCloseDisplay(display);
             return new OpenGlProbe(problem, IntPtr.Zero);
         }
@@ -75,8 +81,9 @@ internal sealed unsafe class OpenGlProbe : IDisposable
         _display = IntPtr.Zero;
     }
 
-    private static string? Probe(IntPtr display)
+    private static string? Probe(IntPtr display, out string? renderer)
     {
+        renderer = null;
         // Xlib's own handler ends the process on the driver's refusal; this one only counts it.
         var previous = XSetErrorHandler(&OnError);
         try
@@ -103,6 +110,7 @@ internal sealed unsafe class OpenGlProbe : IDisposable
                 XSync(display, 0);
                 if (context == IntPtr.Zero || _errors > 0)
                     return "the OpenGL driver refused an OpenGL 3.3 core context";
+                renderer = ReadRenderer(display, context);
                 glXDestroyContext(display, context);
                 return null;
             }
@@ -115,6 +123,32 @@ internal sealed unsafe class OpenGlProbe : IDisposable
         {
             XSync(display, 0);
             XSetErrorHandler((delegate* unmanaged<IntPtr, IntPtr, int>)previous);
+        }
+    }
+
+    // A 3.3 context can be made current without a drawable; a driver that refuses, or a library without the calls,
+    // leaves the renderer unknown and the window as it always opened.
+    private static string? ReadRenderer(IntPtr display, IntPtr context)
+    {
+        try
+        {
+            _errors = 0;
+            var current = glXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, context) != 0;
+            XSync(display, 0);
+            if (!current || _errors > 0)
+                return null;
+            try
+            {
+                return Marshal.PtrToStringUTF8(glGetString(GL_RENDERER));
+            }
+            finally
+            {
+                glXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
         }
     }
 
@@ -148,6 +182,12 @@ internal sealed unsafe class OpenGlProbe : IDisposable
 
     [DllImport("libGL.so.1")]
     private static extern IntPtr glXGetProcAddressARB([MarshalAs(UnmanagedType.LPStr)] string name);
+
+    [DllImport("libGL.so.1")]
+    private static extern int glXMakeContextCurrent(IntPtr display, IntPtr draw, IntPtr read, IntPtr context);
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glGetString(int name);
 
     [DllImport("libGL.so.1")]
     private static extern void glXDestroyContext(IntPtr display, IntPtr context);

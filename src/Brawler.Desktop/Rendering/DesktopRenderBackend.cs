@@ -100,6 +100,9 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
                 DrawScene(camera);
                 DrawDebugLines(camera, world);
                 DrawWorldTexts(camera, _list.Texts);
+                // Into the driver before the UI, so software GL fills the scene while the UI is built.
+                Rlgl.DrawRenderBatchActive();
+                GlFlush.Submit();
             }
             sceneDrawn = Stopwatch.GetTimestamp();
             if (UiSystem.Of(world) is { } ui)

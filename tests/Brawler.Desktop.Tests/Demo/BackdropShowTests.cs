@@ -28,7 +28,7 @@ public sealed partial class BackdropShowTests : IDisposable
     {
         var backdropShot = Path.Combine(_folder, "backdrop.png");
         var backdrop = await Measure(DesktopOptions.SHOW_BACKDROP, "--screenshot", backdropShot);
-        var crowd = await Measure(DesktopOptions.SHOW_CROWD);
+        var crowd = await Measure(DesktopOptions.SHOW_CROWD, "--msaa", "on");
         // Software GL spends most of a frame on multisampling, so the crowd is measured without it as well.
         var crowdWithoutMsaa = await Measure(DesktopOptions.SHOW_CROWD, "--msaa", "off");
 

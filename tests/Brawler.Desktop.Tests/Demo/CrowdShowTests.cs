@@ -30,4 +30,28 @@ public sealed class CrowdShowTests : IDisposable
         var bars = shot.Count(HudShowTests.IsEnemyBarRed);
         Assert.True(bars > 3000, $"The enemies' bars show {bars} red pixels");
     }
+
+    // Xvfb has no graphics card, so its renderer is always one that draws in software.
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public async Task TheCrowdSaysWhichMultisamplingItsWindowOpenedWithAndForWhichRenderer()
+    {
+        var softpipe = new Dictionary<string, string> { ["GALLIUM_DRIVER"] = "softpipe" };
+        var cases = new (Dictionary<string, string> Environment, string[] Options, string Opened, string Renderer)[]
+        {
+            (new(), [], "without", "llvmpipe"),
+            (softpipe, [], "without", "softpipe"),
+            (new(), ["--msaa", "on"], "with", "llvmpipe"),
+            (softpipe, ["--msaa", "on"], "with", "softpipe"),
+            (new(), ["--msaa", "off"], "without", "llvmpipe"),
+        };
+        foreach (var (environment, options, opened, renderer) in cases)
+        {
+            var game = await GameProcess.RunAsync(_folder, withDisplay: true, environment,
+                ["--show", DesktopOptions.SHOW_CROWD, "--frames", "3", .. options]);
+
+            Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
+            Assert.Contains("Opening the window " + opened + " 4x multisampling, for the renderer " + renderer, game.Output);
+        }
+    }
 }

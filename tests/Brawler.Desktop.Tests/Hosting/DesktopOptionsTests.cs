@@ -15,7 +15,7 @@ public class DesktopOptionsTests
         Assert.Null(options.Show);
         Assert.False(options.Uncapped);
         Assert.False(options.Stats);
-        Assert.True(options.Multisampled);
+        Assert.Null(options.Multisampled);
     }
 
     [Theory]

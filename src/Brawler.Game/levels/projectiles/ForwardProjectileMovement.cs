@@ -8,8 +8,8 @@ namespace Brawler.Game.Levels;
 /// at a hittable unit's surface instead of passing through it between physics steps.</summary>
 public class ForwardProjectileMovement : AbstractProjectileMovement
 {
-    protected readonly ProjectileMovementConfig _movementConfig;
-    private readonly IProjectileTarget? _target;
+    protected ProjectileMovementConfig _movementConfig;
+    private IProjectileTarget? _target;
     public Vector3 CurrentVelocity;
 
     public ForwardProjectileMovement(ProjectileMovementConfig movementConfig, IProjectileTarget? target)
@@ -19,6 +19,17 @@ public class ForwardProjectileMovement : AbstractProjectileMovement
     }
 
     public override IProjectileTarget? Target => _target;
+
+    /// <summary>Makes a kept flight a new one with the config and target, for its projectile to fly again.</summary>
+    public void Refill(ProjectileMovementConfig movementConfig, IProjectileTarget? target)
+    {
+        _movementConfig = movementConfig;
+        _target = target;
+        _projectile = null;
+        _isMove = false;
+        NextPosition = Vector3.Zero;
+        CurrentVelocity = Vector3.Zero;
+    }
 
     public override void SetProjectile(Projectile projectile)
     {

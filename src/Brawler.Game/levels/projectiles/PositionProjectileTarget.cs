@@ -5,10 +5,13 @@ namespace Brawler.Game.Levels;
 /// <summary>A fixed point, aimed at while enabled.</summary>
 public class PositionProjectileTarget : IProjectileTarget
 {
-    private readonly Vector3 _point;
-    private readonly bool _enabled;
+    private Vector3 _point;
+    private bool _enabled;
 
-    public PositionProjectileTarget(Vector3 point, bool enabled)
+    public PositionProjectileTarget(Vector3 point, bool enabled) => Aim(point, enabled);
+
+    /// <summary>Moves a kept target to another point.</summary>
+    protected void Aim(Vector3 point, bool enabled)
     {
         _point = point;
         _enabled = enabled;

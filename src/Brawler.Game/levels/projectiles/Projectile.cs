@@ -26,6 +26,9 @@ public sealed class Projectile : ProgressivePoolObject, ITriggerReceiver
     private ExplodeNearTargetComponent? _explodeNearTarget;
     private readonly List<AbstractUnit> _target = new(1);
     private readonly Collider[] _overlaps = new Collider[MAX_OVERLAPS];
+    private ForwardProjectileMovement? _keptFlight;
+    private TransformProjectileTarget? _keptTarget;
+    private DelayedPositionProjectileTarget? _keptPoint;
 
     /// <summary>When set, the only unit the projectile can hit.</summary>
     public AbstractUnit? SelectedTarget { get; set; }
@@ -51,6 +54,22 @@ public sealed class Projectile : ProgressivePoolObject, ITriggerReceiver
         MustHit = true;
         MustHitEnemy = true;
         return this;
+    }
+
+    /// <summary>The projectile's own flight along its forward, turning toward the target while it has one: refilled
+    /// for every shot instead of a new flight and target each time. A pooled projectile flies one shot at a time.</summary>
+    public ForwardProjectileMovement KeptFlight(ProjectileMovementConfig config, Transform? homingTarget) =>
+        KeptFlight(config, homingTarget is null ? null : (_keptTarget ??= new TransformProjectileTarget(null)).Follow(homingTarget));
+
+    /// <summary>The kept flight turning toward a point from a game time on.</summary>
+    public ForwardProjectileMovement KeptFlight(ProjectileMovementConfig config, Vector3 point, float aimFrom) =>
+        KeptFlight(config, (_keptPoint ??= new DelayedPositionProjectileTarget(point, true, aimFrom)).Aim(point, true, aimFrom));
+
+    private ForwardProjectileMovement KeptFlight(ProjectileMovementConfig config, IProjectileTarget? target)
+    {
+        var flight = _keptFlight ??= new ForwardProjectileMovement(config, target);
+        flight.Refill(config, target);
+        return flight;
     }
 
     public Projectile SetHitConditions(bool mustHit, bool hitEnemy)
@@ -159,7 +178,7 @@ public sealed class Projectile : ProgressivePoolObject, ITriggerReceiver
     {
         if (!EngineObject.IsAlive(_explodeNearTarget))
             _explodeNearTarget = GameObject.GetComponent<ExplodeNearTargetComponent>();
-        return _explodeNearTarget is not null;
+        return _explodeNearTarget is { Enabled: true };
     }
 
     private void SendDamage(AbstractUnit unit)

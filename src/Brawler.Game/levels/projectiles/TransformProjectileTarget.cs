@@ -6,9 +6,16 @@ namespace Brawler.Game.Levels;
 /// <summary>A moving object, aimed at while it exists.</summary>
 public sealed class TransformProjectileTarget : IProjectileTarget
 {
-    private readonly Transform? _transform;
+    private Transform? _transform;
 
     public TransformProjectileTarget(Transform? transform) => _transform = transform;
+
+    /// <summary>Aims a kept target at another object.</summary>
+    public TransformProjectileTarget Follow(Transform? transform)
+    {
+        _transform = transform;
+        return this;
+    }
 
     public bool HasTarget => EngineObject.IsAlive(_transform);
 

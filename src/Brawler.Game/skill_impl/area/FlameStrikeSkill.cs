@@ -90,20 +90,19 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
             return;
         }
         var point = GetFinalPosition(_target.Transform.Position);
-        var projectileTarget = new DelayedPositionProjectileTarget(point, true, Time.ScaledTime + Data.MoveToTargetDelay);
-        var movement = new ForwardProjectileMovement(Data.ProjectileMovementConfig, projectileTarget);
-        if (weapon.Shoot(Data.ProjectileName, ConstructBulletDamage(), movement, Data.spreadRadius, Data.spreadDistance) is not { } projectile)
+        var aimFrom = Time.ScaledTime + Data.MoveToTargetDelay;
+        if (weapon.Shoot(Data.ProjectileName, ConstructBulletDamage(), Data.ProjectileMovementConfig, point, aimFrom, Data.spreadRadius,
+                Data.spreadDistance) is not { Movement.Target: { } projectileTarget } projectile)
         {
             marker.ReturnElement();
             Log.Error("Flame strike of " + Unit.GameObject.Name + " got no projectile \"" + Data.ProjectileName + "\" from its weapon");
             return;
         }
-        var explode = projectile.GameObject.AddComponent<ExplodeNearTargetComponent>();
+        var explode = ExplodeNearTargetComponent.On(projectile);
         explode.explodeSound = Data.explodeSound;
         explode.distanceToExplode = Data.distanceToExplode;
         explode.splashRadiusExplode = Data.splashRadius;
         explode.target = projectileTarget;
-        explode.projectile = projectile;
         marker.Init(projectile, projectileTarget);
     }
 

@@ -106,7 +106,7 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
         if (_selectedTarget is not null && TargetBone(_attackIndex) is { } bone)
             weapon?.Aim(bone.Position);
         if (_attackIndex < Attacks.Count)
-            weapon?.Shoot(Data.ProjectileName, Damage(_attackIndex), Movement(_attackIndex), Data.SpreadRadius, Data.SpreadDistance);
+            weapon?.Shoot(Data.ProjectileName, Damage(_attackIndex), Flight(), TargetBone(_attackIndex), Data.SpreadRadius, Data.SpreadDistance);
         _attackIndex++;
         weapon?.StopAim();
     }
@@ -140,9 +140,8 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
         return damage;
     }
 
-    private IProjectileMovement Movement(int index) => new ForwardProjectileMovement(
-        new ProjectileMovementConfig { speed = Data.ProjectileSpeed, turnToTargetSpeed = Data.ProjectileRotateSpeed, target = _selectedTarget },
-        new TransformProjectileTarget(TargetBone(index)));
+    private ProjectileMovementConfig Flight() =>
+        new() { speed = Data.ProjectileSpeed, turnToTargetSpeed = Data.ProjectileRotateSpeed, target = _selectedTarget };
 
     private void SetTargetGravity(bool enabled)
     {

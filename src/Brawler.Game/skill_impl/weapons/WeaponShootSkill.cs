@@ -247,10 +247,9 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
         damage.priority = Data.ShootPriority;
         damage.overridedData.isLast = false;
         // A homing bullet turns toward the aimed bone as it flies; any other flies straight.
-        var movement = new ForwardProjectileMovement(
-            new ProjectileMovementConfig { speed = Data.ProjectileSpeed, turnToTargetSpeed = Data.ProjectileRotateSpeed },
-            _isMustHit ? new TransformProjectileTarget(TargetTransform) : null);
-        var projectile = _weapon?.Shoot(Data.ProjectileName, damage, movement, Data.SpreadRadius, Data.SpreadDistance);
+        var flight = new ProjectileMovementConfig { speed = Data.ProjectileSpeed, turnToTargetSpeed = Data.ProjectileRotateSpeed };
+        var projectile = _weapon?.Shoot(Data.ProjectileName, damage, flight, _isMustHit ? TargetTransform : null, Data.SpreadRadius,
+            Data.SpreadDistance);
         projectile?.SetHitConditions(_isMustHit, Unit.unitType != UnitType.Enemy);
         _bulletsReceived++;
     }

@@ -25,19 +25,20 @@ public sealed class ThrowingWeaponBehaviour : AbstractThrowingObjectBehaviour
 
     private readonly AbstractUnit _throwingUnit;
     private readonly Action<GameObject> _collision;
-    private WeaponController? _weapon;
+    // Picked up by anyone since, the weapon is out of this throw's hands.
+    private LooseWeapon _weapon;
 
     public ThrowingWeaponBehaviour(AbstractUnit unitInvoker, WebThrowSkillModel model, AbstractUnit throwingUnit, WeaponController? weapon)
         : base(unitInvoker, model)
     {
         _throwingUnit = throwingUnit;
-        _weapon = weapon;
+        _weapon = new LooseWeapon(weapon);
         _collision = SelectedEnemyCollision;
     }
 
-    public override Transform? ThrowingObject => EngineObject.IsAlive(_weapon) ? _weapon!.Transform : null;
+    public override Transform? ThrowingObject => Weapon?.Transform;
 
-    public WeaponController? Weapon => EngineObject.IsAlive(_weapon) ? _weapon : null;
+    public WeaponController? Weapon => _weapon.Live;
 
     public override void OnUse()
     {
@@ -54,7 +55,7 @@ public sealed class ThrowingWeaponBehaviour : AbstractThrowingObjectBehaviour
     {
         if (Weapon is not { IsEquipped: true } || _throwingUnit.Weapons is not { } weapons)
             return;
-        _weapon = weapons.DropCurrentWeapon(false, Vector3.Zero);
+        _weapon = new LooseWeapon(weapons.DropCurrentWeapon(false, Vector3.Zero));
         if (Weapon is not { } dropped)
             return;
         if (dropped.RigidBody is { } body)
@@ -122,7 +123,8 @@ public sealed class ThrowingWeaponBehaviour : AbstractThrowingObjectBehaviour
         var t = 0f;
         while (t <= duration)
         {
-            if (throwedObject.IsDestroyed)
+            // Destroyed or picked up: out of the throw.
+            if (Weapon is null)
                 yield break;
             var p = target is { IsDestroyed: false } ? target.Position : landObjectPosition;
             var hero = unitInvoker.Transform.Position;
@@ -165,7 +167,7 @@ public sealed class ThrowingWeaponBehaviour : AbstractThrowingObjectBehaviour
         ThrowWeapon();
         // A destroyed weapon object leaves its copy on the anchor, if any, to be found there.
         if (Weapon is null && rotateAnchorObject is { } anchor)
-            _weapon = ReleaseChildren(anchor.Transform);
+            _weapon = new LooseWeapon(ReleaseChildren(anchor.Transform));
         var dir = Vector3.Zero;
         if (Weapon is { } weapon)
         {

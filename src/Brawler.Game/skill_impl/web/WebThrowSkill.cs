@@ -14,7 +14,7 @@ public sealed class WebThrowSkill : AbstractWebThrowSkill
 {
     public const string RotateEndAction = AbstractThrowingObjectBehaviour.RotateEndAction;
 
-    private WeaponController? _weapon;
+    private LooseWeapon _weapon;
     private bool _throwingWeapon;
     private readonly Action<string> _behaviourAction;
     private readonly Action _removeWeb;
@@ -58,7 +58,7 @@ public sealed class WebThrowSkill : AbstractWebThrowSkill
         // An interrupt before the first stage begins is one of the pull, whatever the last use reached.
         _throwStage = WebThrowStage.Pull;
         _throwingWeapon = HasWeapon() && Data.ThrowTargetType == WebThrowSkillModel.ThrowTarget.Weapon;
-        _weapon = _throwingWeapon ? SelectedEnemy!.Weapons!.CurrentWeapon : null;
+        _weapon = new LooseWeapon(_throwingWeapon ? SelectedEnemy!.Weapons!.CurrentWeapon : null);
         if (SelectedEnemy is not { } enemy)
         {
             Interrupt();
@@ -137,8 +137,8 @@ public sealed class WebThrowSkill : AbstractWebThrowSkill
         SetState(UNITSTATE.IDLE);
         if (Unit.Movement is { } own)
             own.DisableRootMotion = false;
-        if (_throwingWeapon && EngineObject.IsAlive(_weapon))
-            LetWeaponFall(_weapon!);
+        if (_throwingWeapon && _weapon.Live is { } weapon)
+            LetWeaponFall(weapon);
     }
 
     private static void LetWeaponFall(WeaponController weapon)

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brawler.Engine.Core;
-using Brawler.Game.Levels;
-using Brawler.Game.Units.Damage;
 
 namespace Brawler.Game.Units.Weapons;
 
@@ -19,11 +17,12 @@ public sealed class GunWeapon : WeaponController
 
     public override void StopAim() => EnableLaser = false;
 
-    public override Projectile? Shoot(string type, DamageObject damage, IProjectileMovement movement, float spreadRadius, float distance)
+    protected override bool AimShot(float spreadRadius, float distance, out Vector3 start, out Quaternion rotation)
     {
         var barrel = ProjectilePosition ?? Transform;
-        var start = barrel.Position;
+        start = barrel.Position;
         var direction = GunUtility.GetSpread(start, barrel.Forward, spreadRadius, distance);
-        return Shoot(type, damage, movement, start, Rotations.LookRotation(direction, Vector3.UnitY));
+        rotation = Rotations.LookRotation(direction, Vector3.UnitY);
+        return true;
     }
 }

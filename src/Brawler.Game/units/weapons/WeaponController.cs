@@ -31,6 +31,12 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
 
     public WeaponPreset? Preset => _preset;
 
+    /// <summary>How many times the object was picked up from loose into a hand (see <see cref="LooseWeapon"/>).</summary>
+    public int PickUps { get; private set; }
+
+    /// <summary>The hand template the object was made from; a pick-up places it by that again.</summary>
+    public GameObject? HandTemplate { get; set; }
+
     public Collider? BodyCollider => bodyCollider;
 
     public Collider? DetectTrigger => detectTrigger;
@@ -78,6 +84,24 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
         Laser?.SetMaxDistance(preset.laserMaxDistance);
     }
 
+    /// <summary>Readies the loose object to be taken into a hand as a fresh copy of its template would be: at the
+    /// template's own placement, still, its laser off, and with no handler of its loose life left on it.</summary>
+    public void TakeUp(Transform template)
+    {
+        PickUps++;
+        CollisionInvoked = null;
+        EnableLaser = false;
+        Transform.SetParent(null, false);
+        Transform.LocalScale = template.LocalScale;
+        Transform.SetPositionAndRotation(template.LocalPosition, template.LocalRotation);
+        FindParts();
+        if (rigidBody is not null)
+        {
+            rigidBody.Velocity = Vector3.Zero;
+            rigidBody.AngularVelocity = Vector3.Zero;
+        }
+    }
+
     public virtual void Aim(Vector3 target)
     {
     }
@@ -86,8 +110,40 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
     {
     }
 
-    /// <summary>Fires a pooled projectile of the type; none when the weapon does not shoot or the pool has none.</summary>
-    public virtual Projectile? Shoot(string type, DamageObject damage, IProjectileMovement movement, float spreadRadius, float distance) => null;
+    /// <summary>Fires a pooled projectile of the type on the flight; none when the weapon does not shoot or the pool has none.</summary>
+    public Projectile? Shoot(string type, DamageObject damage, IProjectileMovement movement, float spreadRadius, float distance)
+    {
+        if (Load(type, spreadRadius, distance, out var start, out var rotation) is not { } projectile)
+            return null;
+        return Fire(projectile.SetDamage(damage).SetMovement(movement), start, rotation);
+    }
+
+    /// <summary>The shot on the projectile's own kept flight, homing on the target when one is given: a shot makes
+    /// no flight object.</summary>
+    public Projectile? Shoot(string type, DamageObject damage, ProjectileMovementConfig flight, Transform? homingTarget,
+        float spreadRadius, float distance)
+    {
+        if (Load(type, spreadRadius, distance, out var start, out var rotation) is not { } projectile)
+            return null;
+        return Fire(projectile.SetDamage(damage).SetMovement(projectile.KeptFlight(flight, homingTarget)), start, rotation);
+    }
+
+    /// <summary>The shot on the projectile's own kept flight, turning toward the point from a game time on.</summary>
+    public Projectile? Shoot(string type, DamageObject damage, ProjectileMovementConfig flight, Vector3 point, float aimFrom,
+        float spreadRadius, float distance)
+    {
+        if (Load(type, spreadRadius, distance, out var start, out var rotation) is not { } projectile)
+            return null;
+        return Fire(projectile.SetDamage(damage).SetMovement(projectile.KeptFlight(flight, point, aimFrom)), start, rotation);
+    }
+
+    /// <summary>Where a shot starts and which way it flies; false for a weapon that does not shoot.</summary>
+    protected virtual bool AimShot(float spreadRadius, float distance, out Vector3 start, out Quaternion rotation)
+    {
+        start = Vector3.Zero;
+        rotation = Quaternion.Identity;
+        return false;
+    }
 
     protected override void Awake()
     {
@@ -104,13 +160,15 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
         rigidBody ??= GetComponent<Rigidbody>();
     }
 
-    /// <summary>The common shot: a pooled projectile started at the point, then the muzzle flash and the shot sound.</summary>
-    protected Projectile? Shoot(string type, DamageObject damage, IProjectileMovement movement, Vector3 start, Quaternion rotation)
+    // The shot's start and direction are drawn before the pool is asked, whether or not it has a projectile.
+    private Projectile? Load(string type, float spreadRadius, float distance, out Vector3 start, out Quaternion rotation) =>
+        AimShot(spreadRadius, distance, out start, out rotation) ? _pools?.RetrieveElement<Projectile>(type) : null;
+
+    /// <summary>Starts the projectile at the point, then shows the muzzle flash and plays the shot sound.</summary>
+    private Projectile Fire(Projectile projectile, Vector3 start, Quaternion rotation)
     {
-        if (_pools?.RetrieveElement<Projectile>(type) is not { } projectile)
-            return null;
-        projectile.SetDamage(damage).SetMovement(movement).StartMovement(start, rotation, true);
-        var flash = _preset is null ? null : _pools.RetrieveElement<ProgressivePoolObject>(_preset.MuzzleFlashName);
+        projectile.StartMovement(start, rotation, true);
+        var flash = _preset is null ? null : _pools?.RetrieveElement<ProgressivePoolObject>(_preset.MuzzleFlashName);
         if (flash is not null && MuzzleFlashPosition is not null)
             flash.Transform.SetPositionAndRotation(MuzzleFlashPosition.Position, MuzzleFlashPosition.Rotation);
         if (_preset is not null && MuzzleFlashPosition is not null)

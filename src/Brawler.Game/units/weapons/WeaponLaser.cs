@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
@@ -28,14 +27,14 @@ public sealed class WeaponLaser : Behaviour
     public Color laserColor = new(1f, 0.12f, 0.12f);
     private readonly Vector3[] _laserPoints = new Vector3[2];
     private readonly RaycastHit[] _hits = new RaycastHit[MAX_HITS];
-    private readonly Action<float> _widthStep;
+    private readonly LerpRun _fade;
     private bool _isEnabled;
     private float _lineWidth;
     private bool _growing;
-    private IEnumerator? _laserStateRoutine;
     private Vector3 hitPos;
 
-    public WeaponLaser() => _widthStep = SetWidthFactor;
+    // One kept fade, begun again at every switch.
+    public WeaponLaser() => _fade = new LerpRun(SetWidthFactor, null, useRealtime: false, atEndOfFrame: false);
 
     /// <summary>Where the beam last met a player.</summary>
     public Vector3 HitPosition => hitPos;
@@ -58,14 +57,11 @@ public sealed class WeaponLaser : Behaviour
             _laserPoints[0] = Vector3.Zero;
             _laserPoints[1] = Vector3.Zero;
             Laser?.SetPositions(_laserPoints);
-            if (_laserStateRoutine is not null)
-                StopCoroutine(_laserStateRoutine);
-            _laserStateRoutine = null;
+            StopCoroutine(_fade);
             if (!GameObject.ActiveInHierarchy)
                 return;
             _growing = value;
-            _laserStateRoutine = CoroutineExtention.StartLerp(showDuration, _widthStep, null);
-            StartCoroutine(_laserStateRoutine);
+            StartCoroutine(_fade.Begin(showDuration));
         }
     }
 

@@ -12,9 +12,11 @@ namespace Brawler.Game.Units.Weapons;
 /// </summary>
 public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapons, ITriggerReceiver
 {
-    private readonly List<WeaponController> _lastDroppedWeaponsController = new();
+    private readonly List<LooseWeapon> _lastDroppedWeapons = new();
     private readonly List<WeaponController> _equippedWeapons = new();
     private readonly List<WeaponController> _weaponsAround = new();
+    // The pick-up count each weapon in reach had when it came in: one picked up since has left every reach.
+    private readonly List<LooseWeapon> _seenAround = new();
     private Action<IStageWeapon?, IStageWeapon?>? _stageReplaceWeapon;
     private Action<IStageWeapon>? _stageDropped;
 
@@ -46,15 +48,21 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
     IStageWeapon? IStageWeapons.CurrentWeapon => CurrentWeapon;
 
     /// <summary>The last weapon this unit dropped; none once someone else picked it up (the loose object is gone).</summary>
-    public WeaponController? LastDroppedWeapon =>
-        _lastDroppedWeaponsController.Count > 0 && EngineObject.IsAlive(_lastDroppedWeaponsController[^1]) ? _lastDroppedWeaponsController[^1] : null;
+    public WeaponController? LastDroppedWeapon => _lastDroppedWeapons.Count > 0 ? _lastDroppedWeapons[^1].Live : null;
 
-    public IReadOnlyList<WeaponController> WeaponsAround => _weaponsAround;
+    public IReadOnlyList<WeaponController> WeaponsAround
+    {
+        get
+        {
+            DropGoneAround();
+            return _weaponsAround;
+        }
+    }
 
     /// <summary>The weapons held, in equip order.</summary>
     public IReadOnlyList<WeaponController> EquippedWeapons => _equippedWeapons;
 
-    public bool IsLastWeaponAround => LastDroppedWeapon is { } last && _weaponsAround.Contains(last);
+    public bool IsLastWeaponAround => LastDroppedWeapon is { } last && WeaponsAround.Contains(last);
 
     private AbstractUnitAnimator? Animator => Unit?.UnitAnimator;
 
@@ -72,24 +80,34 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         if (preset is null || Animator is not { } animator)
             return;
         var previous = CurrentWeapon;
-        var weapon = CreateInstance(preset, animator);
-        ApplySettings(weapon, preset, true);
-        if (weapon is null)
-            return;
-        ReplaceWeapon?.Invoke(weapon, previous);
-        _stageReplaceWeapon?.Invoke(weapon, previous);
+        Equip(CreateInstance(preset, animator), preset, previous);
     }
 
+    /// <summary>Picks up the loose weapon: the same object goes into the hand, as a fresh copy of its template would.
+    /// Whoever held on to it loose (reach lists, the dropper, a throw) has lost it.</summary>
     public void EquipWeapon(WeaponController? weapon)
     {
         if (weapon is null)
             return;
-        _lastDroppedWeaponsController.Remove(weapon);
-        EquipWeapon(weapon.Preset);
-        DestroyObject(weapon.GameObject);
-        // The object goes at the frame's end; it is out of reach from now on.
-        _weaponsAround.Remove(weapon);
-        DropDestroyedAround();
+        ForgetDropped(weapon);
+        var preset = weapon.Preset;
+        if (preset is null || Animator is not { } animator)
+        {
+            DestroyObject(weapon.GameObject);
+        }
+        else if (Bone(preset, animator) is { } bone && HandTemplate(weapon, preset) is { } template)
+        {
+            var previous = CurrentWeapon;
+            weapon.TakeUp(template.Transform);
+            Equip(TakeInHand(weapon, bone, template), preset, previous);
+        }
+        else
+        {
+            // No hand for it: the loose one goes, as it always did.
+            Equip(null, preset, CurrentWeapon);
+            DestroyObject(weapon.GameObject);
+        }
+        DropGoneAround();
     }
 
     public WeaponController? DropCurrentWeapon(bool destroy, Vector3 force)
@@ -109,7 +127,7 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         SetLayer(weapon.GameObject, UnitUtils.DefaultLayer);
         weapon.IsEquipped = false;
         weapon.RigidBody?.AddForce(force, ForceMode.Impulse);
-        _lastDroppedWeaponsController.Add(weapon);
+        _lastDroppedWeapons.Add(new LooseWeapon(weapon));
         return weapon;
     }
 
@@ -130,28 +148,62 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
 
     public void OnTriggerEnter(Collider other)
     {
+        DropGoneAround();
         if (other.GameObject.GetComponent<WeaponController>() is { } weapon && !_weaponsAround.Contains(weapon))
+        {
             _weaponsAround.Add(weapon);
-        DropDestroyedAround();
+            _seenAround.Add(new LooseWeapon(weapon));
+        }
     }
 
     public void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.GetComponent<WeaponController>() is { } weapon)
-            _weaponsAround.Remove(weapon);
-        DropDestroyedAround();
+        DropGoneAround();
+        if (other.GameObject.GetComponent<WeaponController>() is { } weapon && _weaponsAround.IndexOf(weapon) is var index and >= 0)
+        {
+            _weaponsAround.RemoveAt(index);
+            _seenAround.RemoveAt(index);
+        }
     }
 
     protected override void OnEnable() => ApplyCurrentSettings();
 
-    private WeaponController? CreateInstance(WeaponPreset preset, AbstractUnitAnimator animator)
+    private void ForgetDropped(WeaponController weapon)
+    {
+        for (var i = 0; i < _lastDroppedWeapons.Count; i++)
+        {
+            if (!_lastDroppedWeapons[i].Is(weapon))
+                continue;
+            _lastDroppedWeapons.RemoveAt(i);
+            return;
+        }
+    }
+
+    private void Equip(WeaponController? weapon, WeaponPreset? preset, WeaponController? previous)
+    {
+        ApplySettings(weapon, preset, true);
+        if (weapon is null)
+            return;
+        ReplaceWeapon?.Invoke(weapon, previous);
+        _stageReplaceWeapon?.Invoke(weapon, previous);
+    }
+
+    // The template it was made from, read again from the library only when that one is gone.
+    private static GameObject? HandTemplate(WeaponController weapon, WeaponPreset preset) =>
+        EngineObject.IsAlive(weapon.HandTemplate) ? weapon.HandTemplate : WeaponTemplates.Find(preset.HandTemplate);
+
+    private static Transform? Bone(WeaponPreset preset, AbstractUnitAnimator animator)
     {
         var equip = preset.equipType;
-        var bone = (equip & WeaponEquipType.TwoHanded) != 0 ? animator.WeaponRightBone
+        return (equip & WeaponEquipType.TwoHanded) != 0 ? animator.WeaponRightBone
             : (equip & WeaponEquipType.Left) != 0 ? animator.WeaponLeftBone
             : (equip & WeaponEquipType.Right) != 0 ? animator.WeaponRightBone
             : null;
-        if (bone is null || WeaponTemplates.Find(preset.HandTemplate) is not { } template)
+    }
+
+    private WeaponController? CreateInstance(WeaponPreset preset, AbstractUnitAnimator animator)
+    {
+        if (Bone(preset, animator) is not { } bone || WeaponTemplates.Find(preset.HandTemplate) is not { } template)
             return null;
         var copy = EngineObject.Instantiate(template);
         if (copy.GetComponent<WeaponController>() is not { } weapon)
@@ -159,10 +211,17 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
             EngineObject.Destroy(copy);
             return null;
         }
-        copy.Transform.SetParent(bone, true);
-        copy.Transform.LocalPosition = template.Transform.LocalPosition;
-        copy.Transform.LocalRotation = template.Transform.LocalRotation;
-        SetLayer(copy, UnitUtils.WeaponLayer);
+        return TakeInHand(weapon, bone, template);
+    }
+
+    private WeaponController TakeInHand(WeaponController weapon, Transform bone, GameObject template)
+    {
+        var transform = weapon.Transform;
+        transform.SetParent(bone, true);
+        transform.LocalPosition = template.Transform.LocalPosition;
+        transform.LocalRotation = template.Transform.LocalRotation;
+        SetLayer(weapon.GameObject, UnitUtils.WeaponLayer);
+        weapon.HandTemplate = template;
         _equippedWeapons.Add(weapon);
         return weapon;
     }
@@ -199,7 +258,20 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
             animator.SetStyles(preset.idleStyle, preset.idleSpecial, preset.moveStyle);
     }
 
-    private void DropDestroyedAround() => _weaponsAround.RemoveAll(static weapon => !EngineObject.IsAlive(weapon));
+    // Destroyed or picked up since it came into reach: gone, with no exit from the trigger to say so.
+    private void DropGoneAround()
+    {
+        var kept = 0;
+        for (var i = 0; i < _seenAround.Count; i++)
+        {
+            if (_seenAround[i].Live is not { } weapon)
+                continue;
+            _weaponsAround[kept] = weapon;
+            _seenAround[kept++] = _seenAround[i];
+        }
+        _weaponsAround.RemoveRange(kept, _weaponsAround.Count - kept);
+        _seenAround.RemoveRange(kept, _seenAround.Count - kept);
+    }
 
     private static void SetLayer(GameObject gameObject, int layer)
     {

@@ -45,35 +45,8 @@ public static class CoroutineExtention
     public static IEnumerator EndOfFrameLerp(float duration, Action<float>? step, Action? final) =>
         Lerp(duration, step, final, useRealtime: false, atEndOfFrame: true);
 
-    private static IEnumerator Lerp(float duration, Action<float>? step, Action? final, bool useRealtime, bool atEndOfFrame)
-    {
-        var elapsed = 0f;
-        var fraction = 0f;
-        while (true)
-        {
-            if (fraction >= 1f)
-            {
-                final?.Invoke();
-                yield break;
-            }
-            if (IsPaused)
-            {
-                yield return null;
-                continue;
-            }
-            fraction = Fraction(elapsed, duration);
-            step?.Invoke(fraction);
-            yield return atEndOfFrame ? Wait.EndOfFrame : null;
-            elapsed += useRealtime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        }
-    }
-
-    // 0 / 0 is not below 1, so a zero duration gives 1 at once.
-    private static float Fraction(float elapsed, float duration)
-    {
-        var share = elapsed / duration;
-        return share < 1f ? share : 1f;
-    }
+    private static IEnumerator Lerp(float duration, Action<float>? step, Action? final, bool useRealtime, bool atEndOfFrame) =>
+        new LerpRun(step, final, useRealtime, atEndOfFrame).Begin(duration);
 
     public static IEnumerator LoadScene(this Behaviour component, int sceneBuildIndex, float delay, LoadSceneMode mode) =>
         StartOn(component, LoadScene(sceneBuildIndex, delay, mode));

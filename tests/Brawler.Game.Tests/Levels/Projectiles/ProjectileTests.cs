@@ -164,4 +164,50 @@ public sealed class ProjectileTests : IDisposable
         Assert.True(new DelayedPositionProjectileTarget(Vector3.One, true, Time.ScaledTime).HasTarget);
         Assert.False(new PositionProjectileTarget(Vector3.One, false).HasTarget);
     }
+
+    [Theory]
+    [InlineData("homing")]
+    [InlineData("straight")]
+    [InlineData("to a point later")]
+    public void ShotsOnTheProjectilesKeptFlightFlyAsOnAFreshFlight(string kind)
+    {
+        var mark = new GameObject("Mark");
+        mark.Transform.Position = new Vector3(4f, 4f, 3f);
+        var point = new Vector3(-3f, 5f, 2f);
+        var start = new Vector3(0f, 3f, 0f);
+        var projectile = Shot(start);
+        var config = new ProjectileMovementConfig { speed = 6f, turnToTargetSpeed = 3f };
+        List<Vector3> Fly(Func<IProjectileMovement> movement)
+        {
+            projectile.SetDamage(From(_hero)).SetMovement(movement()).StartMovement(start, Vector3.UnitZ, true);
+            var path = new List<Vector3>();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                _arena.Host.Step(1);
+                path.Add(projectile.Transform.Position);
+            }
+            return path;
+        }
+        IProjectileMovement Fresh() => kind switch
+        {
+            "homing" => new ForwardProjectileMovement(config, new TransformProjectileTarget(mark.Transform)),
+            "straight" => new ForwardProjectileMovement(config, null),
+            _ => new ForwardProjectileMovement(config, new DelayedPositionProjectileTarget(point, true, Time.ScaledTime + 0.2f)),
+        };
+        IProjectileMovement Kept() => kind switch
+        {
+            "homing" => projectile.KeptFlight(config, mark.Transform),
+            "straight" => projectile.KeptFlight(config, null),
+            _ => projectile.KeptFlight(config, point, Time.ScaledTime + 0.2f),
+        };
+
+        var fresh = Fly(Fresh);
+        var kept = Fly(Kept);
+        var keptAgain = Fly(Kept);
+
+        Assert.Equal(fresh, kept);
+        Assert.Equal(fresh, keptAgain);
+        // A target bends the flight sideways; straight it stays on its line.
+        Assert.Equal(kind != "straight", MathF.Abs(fresh[^1].X) > 0.5f);
+    }
 }

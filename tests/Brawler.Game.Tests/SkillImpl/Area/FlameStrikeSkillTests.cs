@@ -146,4 +146,42 @@ public sealed class FlameStrikeSkillTests : IDisposable
         Assert.Empty(Rockets());
         Assert.Contains(log.Messages(LogLevel.Error), l => l.Contains("no \"LandIndicator\" marker", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void EveryStrikeSwitchesItsRocketsOwnDetonatorOnAgainAndItsBlastsHurt()
+    {
+        var model = Assert.Single(SkillsContent.Load("EnemyBoss").models.OfType<FlameStrikeSkillModel>());
+        var skill = Arena();
+        Arm();
+        _arena.Host.Step(1);
+        var flown = new HashSet<Projectile>();
+        var launches = 0;
+        for (var strike = 0; strike < 3; strike++)
+        {
+            _arena.Seconds(model.cooldown + 0.1f);
+            Assert.True(skill.IsAvailable());
+            var before = Thug.StatsManager!.Health!.CurrentHp;
+            skill.Use();
+            var inFlight = new HashSet<Projectile>();
+            for (var frame = 0; frame < 80; frame++)
+            {
+                _arena.Host.Step(1);
+                foreach (var rocket in Rockets())
+                {
+                    var detonator = Assert.Single(rocket.GameObject.GetComponents<ExplodeNearTargetComponent>());
+                    Assert.True(detonator.Enabled);
+                    inFlight.Add(rocket);
+                }
+            }
+            _arena.Seconds(2f);
+            launches += inFlight.Count;
+            flown.UnionWith(inFlight);
+
+            Assert.True(Thug.StatsManager.Health.CurrentHp < before, "no blast of strike " + strike + " hurt the Thug");
+        }
+
+        // Copies came out of the pool again, each still with one detonator, off while it waits.
+        Assert.True(flown.Count < launches, flown.Count + " rockets for " + launches + " launches");
+        Assert.All(flown, rocket => Assert.False(Assert.Single(rocket.GameObject.GetComponents<ExplodeNearTargetComponent>()).Enabled));
+    }
 }

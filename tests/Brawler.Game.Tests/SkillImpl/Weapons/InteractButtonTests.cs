@@ -65,7 +65,8 @@ public sealed class InteractButtonTests : IDisposable
 
         Assert.False(heldEarly, "the weapon was taken before the clip reached for it");
         Assert.Equal(weaponName, hero.Weapons.CurrentWeapon?.Preset?.name);
-        Assert.True(lying.IsDestroyed);
+        // The lying object itself goes into the hand.
+        Assert.Same(lying, hero.Weapons.CurrentWeapon);
         Assert.Equal(SkillStatus.Success, InteractSkill(hero).Status);
 
         var held = hero.Weapons.CurrentWeapon!;
@@ -92,6 +93,6 @@ public sealed class InteractButtonTests : IDisposable
         _arena.Seconds(0.8f);
 
         Assert.Equal("Shield", hero.Weapons.CurrentWeapon?.Preset?.name);
-        Assert.True(shield.IsDestroyed);
+        Assert.Same(shield, hero.Weapons.CurrentWeapon);
     }
 }

@@ -124,7 +124,7 @@ public sealed class WeaponInteractionSkillTests : IDisposable
 
         Assert.Equal(SkillStatus.Success, skill.Status);
         Assert.Equal("Knife", Hero.Weapons!.CurrentWeapon?.Preset?.name);
-        Assert.True(lying.IsDestroyed);
+        Assert.Same(lying, Hero.Weapons.CurrentWeapon);
     }
 
     [Fact]
@@ -136,6 +136,8 @@ public sealed class WeaponInteractionSkillTests : IDisposable
         var skill = Skill(Knifer);
         Assert.True(skill.IsAvailable());
 
+        // The knife goes into the hand: where it lay is read before.
+        var lyingAt = knife.Transform.Position.X;
         skill.Use();
         var walked = false;
         for (var frame = 0; frame < 300 && skill.Status == SkillStatus.Running; frame++)
@@ -147,8 +149,8 @@ public sealed class WeaponInteractionSkillTests : IDisposable
         Assert.True(walked, "the Knifer never walked");
         Assert.Equal(SkillStatus.Success, skill.Status);
         Assert.Equal("Knife", Knifer.Weapons!.CurrentWeapon?.Preset?.name);
-        Assert.True(knife.IsDestroyed);
-        Assert.InRange(MathF.Abs(Knifer.Transform.Position.X - knife.Transform.Position.X), 0f, 0.9f);
+        Assert.Same(knife, Knifer.Weapons.CurrentWeapon);
+        Assert.InRange(MathF.Abs(Knifer.Transform.Position.X - lyingAt), 0f, 0.9f);
     }
 
     [Fact]

@@ -275,4 +275,72 @@ public sealed class WeaponShootSkillTests : IDisposable
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void LaserSwitchesOnceWarmAllocateNothingAndFadeAlikeEveryTime()
+    {
+        var beam = Gun.Laser!.Laser!;
+        var first = new float[24];
+        var later = new float[24];
+        void SwitchOnAndOff(float[] widths)
+        {
+            Gun.EnableLaser = true;
+            for (var frame = 0; frame < 12; frame++)
+            {
+                _arena.Host.Step(1);
+                widths[frame] = beam.Width;
+            }
+            Gun.EnableLaser = false;
+            for (var frame = 12; frame < 24; frame++)
+            {
+                _arena.Host.Step(1);
+                widths[frame] = beam.Width;
+            }
+        }
+        SwitchOnAndOff(first);
+        for (var i = 0; i < 3; i++)
+            SwitchOnAndOff(later);
+        // Past the arena's own first-time growth, a couple of seconds in.
+        _arena.Seconds(2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++)
+            SwitchOnAndOff(later);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first, later);
+        // It grows over its show time and holds, then shrinks to nothing.
+        Assert.True(first[0] > 0f && first[0] < first[11] && first[10] == first[11], string.Join(' ', first));
+        Assert.True(first[12] < first[11] && first[23] == 0f, string.Join(' ', first));
+    }
+
+    [Fact]
+    public void TheGunsShotsOnceWarmAllocateNothing()
+    {
+        var shipped = ShippedSkill().Data;
+        var damage = new DamageObject { inflictor = Gunner, data = { damage = 1f } };
+        var flight = new ProjectileMovementConfig { speed = shipped.ProjectileSpeed };
+        // Straight up, clear of everyone, until every bullet is back in its pool.
+        void Volley()
+        {
+            Gun.Transform.LookAt(Gun.Transform.Position + new Vector3(0f, 10f, 0.5f));
+            for (var shot = 0; shot < 3; shot++)
+            {
+                Assert.NotNull(Gun.Shoot(shipped.ProjectileName, damage, flight, null, 0f, 0f));
+                _arena.Host.Step(5);
+            }
+            _arena.Host.Step(90);
+        }
+        for (var i = 0; i < 3; i++)
+            Volley();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++)
+            Volley();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(100f, HeroHealth, 3);
+    }
 }

@@ -72,7 +72,7 @@ public sealed class WeaponsFightTests : IDisposable
         hero.Weapons.EquipWeapon(knife);
         _arena.Host.Step(1);
 
-        Assert.True(knife.IsDestroyed);
+        Assert.Same(knife, hero.Weapons.CurrentWeapon);
         Assert.Equal("Knife", hero.Weapons.CurrentWeapon!.Preset!.name);
         Assert.Same(hero.UnitAnimator!.WeaponRightBone, hero.Weapons.CurrentWeapon.Transform.Parent);
         Assert.Null(knifer.Weapons.LastDroppedWeapon);

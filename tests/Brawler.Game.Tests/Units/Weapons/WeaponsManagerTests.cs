@@ -107,7 +107,7 @@ public sealed class WeaponsManagerTests : IDisposable
     }
 
     [Fact]
-    public void PickingUpItsOwnDroppedWeaponGivesAFreshCopyAndClearsItFromTheDroppedList()
+    public void PickingUpItsOwnDroppedWeaponTakesItBackIntoTheHandAndClearsItFromTheDroppedList()
     {
         Build();
         var knife = Weapons.DropCurrentWeapon(false, Vector3.Zero)!;
@@ -117,8 +117,9 @@ public sealed class WeaponsManagerTests : IDisposable
         Weapons.EquipWeapon(knife);
         _arena.Host.Step(1);
 
-        Assert.True(knife.IsDestroyed);
-        Assert.NotSame(knife, Weapons.CurrentWeapon);
+        Assert.False(knife.IsDestroyed);
+        Assert.Same(knife, Weapons.CurrentWeapon);
+        Assert.True(knife.IsEquipped);
         Assert.Equal("Knife", Weapons.CurrentWeapon!.Preset!.name);
         Assert.Null(Weapons.LastDroppedWeapon);
         Assert.DoesNotContain(knife, Weapons.WeaponsAround);

@@ -64,11 +64,10 @@ public sealed class LaunchProjectileTaskNode : TwoSideSkillNode
 
     private void AddSplash(Projectile projectile, DamageObject stamped, IProjectileMovement movement)
     {
-        var splash = projectile.GameObject.AddComponent<ExplodeNearTargetComponent>();
+        var splash = ExplodeNearTargetComponent.On(projectile);
         splash.explodeSound = stamped.effects.sound;
         splash.distanceToExplode = explosionTriggerDistance?.Value ?? 0f;
         splash.splashRadiusExplode = splashRadius?.Value ?? 0f;
         splash.target = movement.Target;
-        splash.projectile = projectile;
     }
 }

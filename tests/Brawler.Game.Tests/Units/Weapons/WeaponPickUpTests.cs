@@ -1,0 +1,195 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Physics;
+using Brawler.Game.Metagame.Features.Units;
+using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Weapons;
+
+namespace Brawler.Game.Tests.Units.Weapons;
+
+/// <summary>A loose weapon picked up goes into the hand as the object it is: it must sit, drop, leave and come back
+/// into others' reach exactly as a fresh copy of its template would.</summary>
+public sealed class WeaponPickUpTests : IDisposable
+{
+    private static readonly UnitPresetsContent Presets = UnitPresetsLoader.Load();
+
+    private MotionArena _arena = null!;
+    private AbstractUnit _hero = null!;
+    private AbstractUnit _knifer = null!;
+
+    public WeaponPickUpTests() => Build();
+
+    public void Dispose() => _arena.Dispose();
+
+    private void Build()
+    {
+        _arena = new MotionArena();
+        var scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyKnifer"));
+        (_hero, _knifer) = (scene.Hero, scene.Enemy);
+        _arena.Host.Step(2);
+    }
+
+    private WeaponsManager Weapons => _knifer.Weapons!;
+
+    /// <summary>What a weapon in a hand carries over from its past: placement, layers, body and colliders.</summary>
+    private static string InHand(WeaponController weapon)
+    {
+        var body = weapon.RigidBody;
+        var transform = weapon.Transform;
+        return string.Join(" | ",
+            Round(transform.LocalPosition), Round(transform.LocalScale),
+            $"{transform.LocalRotation.X:F4} {transform.LocalRotation.Y:F4} {transform.LocalRotation.Z:F4} {transform.LocalRotation.W:F4}",
+            Layers(weapon.GameObject), weapon.IsEquipped, weapon.EnableLaser,
+            body is null ? "no body" : $"{body.IsKinematic} {body.UseGravity} {Round(body.Velocity)} {Round(body.AngularVelocity)}",
+            weapon.BodyCollider?.Enabled, weapon.DetectTrigger?.Enabled);
+    }
+
+    private static string Round(Vector3 v) => $"{v.X:F4} {v.Y:F4} {v.Z:F4}";
+
+    private static string Layers(GameObject gameObject)
+    {
+        var layers = gameObject.Layer.ToString();
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
+            layers += "," + Layers(gameObject.Transform.GetChild(i).GameObject);
+        return layers;
+    }
+
+    private WeaponController DropSpinning()
+    {
+        var weapon = Weapons.DropCurrentWeapon(false, new Vector3(1.5f, 2f, 0.5f))!;
+        weapon.RigidBody!.AddTorque(new Vector3(3f, 5f, 1f));
+        _arena.Seconds(0.3f);
+        return weapon;
+    }
+
+    [Theory]
+    [InlineData("Knife")]
+    [InlineData("Bat")]
+    [InlineData("Pistol")]
+    public void APickedUpWeaponSitsInTheHandAsAFreshCopyOfItsTemplateDoes(string name)
+    {
+        Weapons.EquipWeapon(Presets.Weapons.Find(name));
+        var fresh = InHand(Weapons.CurrentWeapon!);
+        var weapon = DropSpinning();
+        weapon.EnableLaser = true;
+        var calls = 0;
+        weapon.CollisionInvoked += _ => calls++;
+
+        Weapons.EquipWeapon(weapon);
+
+        Assert.Same(weapon, Weapons.CurrentWeapon);
+        Assert.Equal(fresh, InHand(weapon));
+        Assert.Same(_knifer.UnitAnimator!.WeaponRightBone, weapon.Transform.Parent);
+        // A handler of its loose life is not carried into the hand.
+        weapon.OnCollisionEnter(new Collision(_hero.Capsule!));
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void AWeaponPickedUpByAnotherLeavesEveryReachAndTheDroppersListAndComesBackWhenDroppedAgain()
+    {
+        var knife = Weapons.DropCurrentWeapon(false, Vector3.Zero)!;
+        _arena.Seconds(0.5f);
+        MotionArena.Place(_hero, knife.Transform.Position.X);
+        _arena.Seconds(0.2f);
+        Assert.Contains(knife, _hero.Weapons!.WeaponsAround);
+        Assert.Contains(knife, Weapons.WeaponsAround);
+        var seenLoose = new LooseWeapon(knife);
+
+        _hero.Weapons.EquipWeapon(knife);
+
+        // Gone for everyone who held on to it loose, as a destroyed copy was.
+        Assert.Null(Weapons.LastDroppedWeapon);
+        Assert.DoesNotContain(knife, Weapons.WeaponsAround);
+        Assert.DoesNotContain(knife, _hero.Weapons.WeaponsAround);
+        Assert.Null(seenLoose.Live);
+        _arena.Seconds(0.5f);
+        Assert.DoesNotContain(knife, Weapons.WeaponsAround);
+
+        // Dropped again where both stand, it comes into both reaches anew.
+        Assert.Same(knife, _hero.Weapons.DropCurrentWeapon(false, Vector3.Zero));
+        _arena.Seconds(0.5f);
+        Assert.Contains(knife, _hero.Weapons.WeaponsAround);
+        Assert.Contains(knife, Weapons.WeaponsAround);
+        Assert.Same(knife, _hero.Weapons.LastDroppedWeapon);
+        Assert.Null(Weapons.LastDroppedWeapon);
+
+        Weapons.EquipWeapon(knife);
+
+        Assert.Same(knife, Weapons.CurrentWeapon);
+        Assert.Null(_hero.Weapons.LastDroppedWeapon);
+        Assert.Empty(_hero.Weapons.WeaponsAround);
+    }
+
+    [Fact]
+    public void APickedUpWeaponDropsAndFallsAsAFreshCopyDoes()
+    {
+        // Two runs alike up to the second drop: a fresh copy, then the first one picked up again.
+        var fresh = SecondFall(pickUp: false);
+        _arena.Dispose();
+        Build();
+        var picked = SecondFall(pickUp: true);
+
+        Assert.Equal(fresh, picked);
+    }
+
+    private List<string> SecondFall(bool pickUp)
+    {
+        Weapons.DropCurrentWeapon(true, Vector3.Zero);
+        Weapons.EquipWeapon(Presets.Weapons.Find("Knife"));
+        var first = Weapons.CurrentWeapon!;
+        Fall(first);
+        if (pickUp)
+        {
+            Weapons.EquipWeapon(first);
+        }
+        else
+        {
+            EngineObject.Destroy(first.GameObject);
+            Weapons.EquipWeapon(Presets.Weapons.Find("Knife"));
+        }
+        return Fall(Weapons.CurrentWeapon!);
+    }
+
+    [Theory]
+    [InlineData("Knife")]
+    [InlineData("Bat")]
+    public void DropsAndPickUpsOnceWarmAllocateNothing(string name)
+    {
+        Weapons.EquipWeapon(Presets.Weapons.Find(name));
+        void DropAndPickUp()
+        {
+            var weapon = Weapons.DropCurrentWeapon(false, Vector3.Zero)!;
+            _arena.Host.Step(20);
+            Weapons.EquipWeapon(weapon);
+            _arena.Host.Step(20);
+        }
+        for (var i = 0; i < 4; i++)
+            DropAndPickUp();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++)
+            DropAndPickUp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(name, Weapons.CurrentWeapon!.Preset!.name);
+    }
+
+    // Holds the unit still, drops the weapon with a push and records its height and sideways way over a second.
+    private List<string> Fall(WeaponController weapon)
+    {
+        MotionArena.Place(_knifer, 0f);
+        _arena.Seconds(0.2f);
+        var start = weapon.Transform.Position;
+        Assert.Same(weapon, Weapons.DropCurrentWeapon(false, new Vector3(1f, 2f, 0f)));
+        var path = new List<string>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            _arena.Host.Step(1);
+            path.Add(Round(weapon.Transform.Position - start));
+        }
+        return path;
+    }
+}
