@@ -18,19 +18,22 @@ public sealed class PhysicsWorld : IDisposable
 
     // Queries with an unbounded distance stop here; the arena is a few dozen units wide.
     private const float MaxQueryDistance = 100_000f;
+    private const int ROOM = 128;
 
     private readonly World _world;
     private readonly Dictionary<ulong, PhysicsShape> _shapesById = new();
     private readonly List<PhysicsBody> _bodies = new();
-    private HashSet<ShapePair> _overlaps = new();
-    private HashSet<ShapePair> _previousOverlaps = new();
-    private readonly List<ShapePair> _contactBegins = new();
-    private readonly List<ShapePair> _contactEnds = new();
-    private readonly List<ShapePair> _triggerEnters = new();
-    private readonly List<ShapePair> _triggerExits = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<IDynamicTreeProxy> _triggerCandidates = new();
-    private readonly List<ShapePair> _dropped = new();
+    // Room, from the start, for the pairs and candidates of a crowd fighting, so the step a wave first crowds in does
+    // not grow them; a bigger crowd grows them once, as before.
+    private HashSet<ShapePair> _overlaps = new(ROOM);
+    private HashSet<ShapePair> _previousOverlaps = new(ROOM);
+    private readonly List<ShapePair> _contactBegins = new(ROOM);
+    private readonly List<ShapePair> _contactEnds = new(ROOM);
+    private readonly List<ShapePair> _triggerEnters = new(ROOM);
+    private readonly List<ShapePair> _triggerExits = new(ROOM);
+    private readonly List<IDynamicTreeProxy> _candidates = new(ROOM);
+    private readonly List<IDynamicTreeProxy> _triggerCandidates = new(ROOM);
+    private readonly List<ShapePair> _dropped = new(ROOM);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly Action<Arbiter> _onEndCollide;

@@ -17,6 +17,9 @@ public sealed class ObservableList<T> : IReactiveCollection<T>, IDisposable
 
     public ObservableList(IEnumerable<T> items) => _items = new List<T>(items);
 
+    /// <summary>An empty list with room for the given number of items before it grows.</summary>
+    public ObservableList(int capacity) => _items = new List<T>(capacity);
+
     public int Count => _items.Count;
 
     public bool IsReadOnly => false;

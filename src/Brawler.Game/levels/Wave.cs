@@ -95,6 +95,9 @@ public class Wave
             unit.GameObject.Name = "Enemy_" + enemies.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         SetActiveEnemys(false);
+        // Room for the wave's spawns, made with its enemies rather than in the frame it enters.
+        enemySpawnActions.EnsureCapacity(enemies.Count);
+        spawnRoutines.EnsureCapacity(enemies.Count);
     }
 
     /// <summary>Places each enemy beside the position, at once or after its slot's delay in game time.</summary>

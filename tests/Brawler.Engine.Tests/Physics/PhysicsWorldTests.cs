@@ -326,6 +326,46 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.InRange(enteredAt, 40, 50);
     }
 
+    // Twelve triggers brought together: 66 pairs enter in one step and leave in another. Moving them apart first
+    // warms the broad phase's own lists, so only the pair sets and lists are on trial.
+    [Fact]
+    public void ACrowdOfTriggersMeetingAtOnceEntersAndLeavesWithoutAllocating()
+    {
+        var crowd = new List<PhysicsBody>();
+        for (var i = 0; i < 12; i++)
+        {
+            var body = _world.CreateBody(BodyMotion.Kinematic, Apart(i, 0f));
+            body.AddSphere(1f).IsTrigger = true;
+            crowd.Add(body);
+        }
+        var enters = 0;
+        var exits = 0;
+        _world.TriggerEntered += (_, _) => enters++;
+        _world.TriggerExited += (_, _) => exits++;
+        Func<int, Vector3> together = static i => new Vector3(i * 0.01f, 1f, 0f);
+        Func<int, Vector3> apart = static i => Apart(i, 0f);
+        MoveAll(static i => Apart(i, 20f));
+        MoveAll(apart);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        MoveAll(together);
+        MoveAll(apart);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(66, enters);
+        Assert.Equal(66, exits);
+
+        static Vector3 Apart(int i, float z) => new(i * 5f, 1f, z);
+
+        void MoveAll(Func<int, Vector3> place)
+        {
+            for (var i = 0; i < crowd.Count; i++)
+                crowd[i].MoveTo(place(i), Quaternion.Identity);
+            Run(1);
+        }
+    }
+
     [Fact]
     public void AFallingBodyEntersAStaticTriggerWithoutBeingStopped()
     {

@@ -29,7 +29,7 @@ public sealed class RoutineGuardTests
     private List<object?> Run(IEnumerator routine)
     {
         var seen = new List<object?>();
-        var guarded = RoutineGuard.Run(routine, e => _faults.Add(e.Message));
+        var guarded = new RoutineGuard(e => _faults.Add(e.Message)).Run(routine);
         while (guarded.MoveNext())
             seen.Add(guarded.Current);
         return seen;
@@ -47,5 +47,43 @@ public sealed class RoutineGuardTests
     {
         Assert.Equal(new object?[] { "first", "before" }, Run(Nesting(Throws())));
         Assert.Equal(new[] { "broke" }, _faults);
+    }
+
+    public enum Left
+    {
+        RanOut,
+        Failed,
+        InsideANestedRoutine,
+    }
+
+    [Theory]
+    [InlineData(Left.RanOut)]
+    [InlineData(Left.Failed)]
+    [InlineData(Left.InsideANestedRoutine)]
+    public void AGuardBegunAgainRunsTheNextRoutineAsAFreshOneAndOnceWarmAllocatesNothing(Left left)
+    {
+        var guard = new RoutineGuard(e => _faults.Add(e.Message));
+        var earlier = left == Left.Failed ? Nesting(Throws()) : Nesting(Yields("x", "y"));
+        guard.Run(earlier);
+        var steps = left == Left.InsideANestedRoutine ? 2 : int.MaxValue;
+        for (var i = 0; i < steps && guard.MoveNext(); i++)
+        {
+        }
+        _faults.Clear();
+        var next = Nesting(Yields("a", null!));
+        var seen = new object?[4];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        guard.Run(next);
+        var count = 0;
+        while (guard.MoveNext())
+            seen[count++] = guard.Current;
+        var ended = guard.MoveNext();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new object?[] { "first", "a", null, "last" }, seen);
+        Assert.False(ended);
+        Assert.Empty(_faults);
+        Assert.Equal(0, allocated);
     }
 }

@@ -8,6 +8,7 @@ using Brawler.Game.Skills.States;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.SkillImpl.Area;
@@ -28,6 +29,7 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
     private readonly SkillStateMachine _stateMachine;
     private readonly Action<string> _shootListener;
     private AbstractUnit? _target;
+    private StrikeSequence? _sequence;
 
     public FlameStrikeSkill(AbstractUnit unit, FlameStrikeSkillModel data) : base(unit, data)
     {
@@ -57,18 +59,9 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        // Events come only through the shoot state, which hears the animator while it is the active state.
-        var shoot = _stateMachine.Enter<PlayAnimation, AnimatorTriggerInfo>(Data.shootAnimation);
-        if (shoot is not null)
-        {
-            shoot.HandleTrigger += _shootListener;
-            yield return shoot.Play();
-            shoot.HandleTrigger -= _shootListener;
-        }
-        _stateMachine.Enter<CompleteSkill, IActiveSkill>(this);
-    }
+    /// <summary>One sequence a skill, begun again for every strike.</summary>
+    protected override IEnumerator SkillSequence() =>
+        (_sequence is { Stepping: false } spare ? spare : _sequence = new StrikeSequence(this)).Begin();
 
     protected override void AnimatorEventsListener(string eventName)
     {
@@ -127,4 +120,50 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
     }
 
     protected override void OnInterrupt() => _stateMachine.Interrupt();
+
+    /// <summary>Plays the shoot clip, launching on its "shoot" events, then completes the skill.</summary>
+    private sealed class StrikeSequence : RestartableRoutine
+    {
+        private readonly FlameStrikeSkill _skill;
+        private PlayAnimation? _shoot;
+        private bool _started;
+        private bool _over;
+
+        public StrikeSequence(FlameStrikeSkill skill) => _skill = skill;
+
+        public StrikeSequence Begin()
+        {
+            _shoot = null;
+            _started = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var skill = _skill;
+            if (!_started)
+            {
+                _started = true;
+                // Events come only through the shoot state, which hears the animator while it is the active state.
+                _shoot = skill._stateMachine.Enter<PlayAnimation, AnimatorTriggerInfo>(skill.Data.shootAnimation);
+                if (_shoot is { } shoot)
+                {
+                    shoot.HandleTrigger += skill._shootListener;
+                    return Yield(shoot.Play());
+                }
+            }
+            if (_shoot is { } played)
+                played.HandleTrigger -= skill._shootListener;
+            _shoot = null;
+            _over = true;
+            skill._stateMachine.Enter<CompleteSkill, IActiveSkill>(skill);
+            return End();
+        }
+    }
 }

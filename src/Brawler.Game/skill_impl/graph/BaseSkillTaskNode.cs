@@ -1,6 +1,7 @@
 using System.Collections;
 using Brawler.Engine.Graphs;
 using Brawler.Engine.Logging;
+using Brawler.Game.Utility.Routines;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.SkillImpl.Graph;
@@ -12,6 +13,7 @@ namespace Brawler.Game.SkillImpl.Graph;
 public abstract class BaseSkillTaskNode : GraphNode, ISkillTaskNode
 {
     [JsonIgnore] private bool _isRunning;
+    [JsonIgnore] private RestartableRoutine? _routine;
 
     public bool IsRunning => _isRunning;
 
@@ -28,6 +30,17 @@ public abstract class BaseSkillTaskNode : GraphNode, ISkillTaskNode
     public abstract ISkillTaskNode? Next { get; }
 
     public abstract ISkillTaskNode? Interrupted { get; }
+
+    /// <summary>The routine the node keeps for its visits: made at the first, begun again at every later one. A node
+    /// is walked by one walk at a time, as its own state is; a copy makes its own.</summary>
+    protected RestartableRoutine? Routine
+    {
+        get => _routine;
+        set => _routine = value;
+    }
+
+    /// <summary>The node's kept routine that waits on the wait (null: one frame) and ends.</summary>
+    protected IEnumerator WaitOnce(object? wait) => ((DelayedCall)(_routine ??= new DelayedCall())).Begin(wait);
 
     /// <summary>The node's graph when it is a skill graph.</summary>
     protected ISkillContext? Context => Graph as ISkillContext;
@@ -107,6 +120,7 @@ public abstract class BaseSkillTaskNode : GraphNode, ISkillTaskNode
     // A copy owns its variables: each variable field gets its own, unlinked, carrying the stored value.
     protected override void OnCopied(GraphNode source)
     {
+        _routine = null;
         foreach (var field in SkillContextUtility.VariableFieldsOf(GetType()))
         {
             if (field.GetValue(this) is SharedVariable variable)

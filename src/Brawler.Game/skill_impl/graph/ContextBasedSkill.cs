@@ -34,6 +34,12 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     private readonly PlayerMovement? _playerMoveController;
     private readonly Action<Exception> _onWalkFault;
     private bool _walkFaulted;
+    // Kept and begun again for every use and interrupt.
+    private GraphSequence? _sequence;
+    private InterruptSequence? _interruptSequence;
+    private JoystickListener? _joystickListener;
+    private RoutineGuard? _walkGuard;
+    private RoutineGuard? _interruptGuard;
 
     public ContextBasedSkill(AbstractUnit unit, ContextBasedSkillModel data, IConfigProviderService configProvider,
         IGameFeaturesConfiguration featuresConfiguration)
@@ -82,7 +88,9 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
                 Status = SkillStatus.Interrupting;
                 NextSkill = null;
                 StopRoutine();
-                _coroutineRunner.Start(InterruptSequence());
+                _coroutineRunner.Start((_interruptSequence is { Stepping: false } spare
+                    ? spare
+                    : _interruptSequence = new InterruptSequence(this)).Begin());
             }
             else
             {
@@ -112,7 +120,9 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
             Unit.StatsManager?.Resources?.ResourceOperations.Spend(UnitResourcesList.attackPower, _attackPowerForUltimate);
         RegisterAnimatorEvents();
         _context?.Build(this, null);
-        _coroutineInputListen.Start(JoystickListener());
+        _coroutineInputListen.Start((_joystickListener is { Stepping: false } spare
+            ? spare
+            : _joystickListener = new JoystickListener(this)).Begin());
         Write<UnitSharedVariable, AbstractUnit>(SkillContextUtility.UnitVariableKey, Unit);
         Write<ButtonStateSharedVariable, ButtonState>(SkillContextUtility.SkillButtonVariableKey, ButtonState.None);
         Write<Vector2SharedVariable, Vector2>(SkillContextUtility.UsageRangeVariableKey, Data.usageRange);
@@ -121,20 +131,8 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        if (_context is null)
-        {
-            SkillComplete();
-            yield break;
-        }
-        _walkFaulted = false;
-        yield return RoutineGuard.Run(_context.OnUpdate(), _onWalkFault);
-        if (_walkFaulted)
-            Interrupt();
-        else
-            SkillComplete();
-    }
+    protected override IEnumerator SkillSequence() =>
+        (_sequence is { Stepping: false } spare ? spare : _sequence = new GraphSequence(this)).Begin();
 
     protected override void AnimatorEventsListener(string eventName) => _context?.HandleAnimatorEvent(eventName);
 
@@ -152,33 +150,6 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
         UnregisterAnimatorEvents();
         _coroutineInputListen.Stop();
         TryStartNextSkill();
-    }
-
-    // Runs on the process-wide runner, so it steps the walk itself and ends once the unit is gone.
-    private IEnumerator InterruptSequence()
-    {
-        _walkFaulted = false;
-        if (_context is not null)
-        {
-            var walk = RoutineGuard.Run(_context.OnInterrupt(), _onWalkFault);
-            while (EngineObject.IsAlive(Unit) && walk.MoveNext())
-                yield return walk.Current;
-        }
-        OnInterrupt();
-    }
-
-    // Writes the joystick once a frame while the skill runs; being on the process-wide runner, it also stops the
-    // graph's walk and itself once the unit is gone, since the unit's own routines stop with it.
-    private IEnumerator JoystickListener()
-    {
-        var joystick = _context?.GetVariable(SkillContextUtility.JoystickKey) as Vector2SharedVariable;
-        while (EngineObject.IsAlive(Unit))
-        {
-            if (joystick is not null && _playerMoveController is not null)
-                joystick.Value = _playerMoveController.CurrentInput;
-            yield return null;
-        }
-        _context?.StopWalk();
     }
 
     private void OnWalkFault(Exception exception)
@@ -207,5 +178,137 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
             variable.Value = value;
     }
 
+    private static RoutineGuard Spare(ref RoutineGuard? guard, Action<Exception> onFault) =>
+        guard is { Stepping: false } spare ? spare : guard = new RoutineGuard(onFault);
+
     private int AttackPower => Unit.StatsManager?.Resources?.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower)?.Value ?? 0;
+
+    /// <summary>The skill's sequence: the guarded main walk, then completion, or an interrupt when the walk failed.</summary>
+    private sealed class GraphSequence : RestartableRoutine
+    {
+        private readonly ContextBasedSkill _skill;
+        private bool _walked;
+        private bool _over;
+
+        public GraphSequence(ContextBasedSkill skill) => _skill = skill;
+
+        public GraphSequence Begin()
+        {
+            _walked = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var skill = _skill;
+            if (!_walked)
+            {
+                _walked = true;
+                if (skill._context is { } context)
+                {
+                    skill._walkFaulted = false;
+                    return Yield(Spare(ref skill._walkGuard, skill._onWalkFault).Run(context.OnUpdate()));
+                }
+            }
+            _over = true;
+            if (skill._context is not null && skill._walkFaulted)
+                skill.Interrupt();
+            else
+                skill.SkillComplete();
+            return End();
+        }
+    }
+
+    /// <summary>Runs on the process-wide runner, so it steps the guarded interrupt walk itself and ends once the unit
+    /// is gone.</summary>
+    private sealed class InterruptSequence : RestartableRoutine
+    {
+        private readonly ContextBasedSkill _skill;
+        private RoutineGuard? _walk;
+        private bool _started;
+        private bool _over;
+
+        public InterruptSequence(ContextBasedSkill skill) => _skill = skill;
+
+        public InterruptSequence Begin()
+        {
+            _walk = null;
+            _started = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var skill = _skill;
+            if (!_started)
+            {
+                _started = true;
+                skill._walkFaulted = false;
+                if (skill._context is { } context)
+                    _walk = Spare(ref skill._interruptGuard, skill._onWalkFault).Run(context.OnInterrupt());
+            }
+            if (_walk is { } walk && EngineObject.IsAlive(skill.Unit) && walk.MoveNext())
+                return Yield(walk.Current);
+            _over = true;
+            _walk = null;
+            skill.OnInterrupt();
+            return End();
+        }
+    }
+
+    /// <summary>Writes the joystick once a frame while the skill runs; being on the process-wide runner, it also
+    /// stops the graph's walk and itself once the unit is gone, since the unit's own routines stop with it.</summary>
+    private sealed class JoystickListener : RestartableRoutine
+    {
+        private readonly ContextBasedSkill _skill;
+        private Vector2SharedVariable? _joystick;
+        private bool _started;
+        private bool _over;
+
+        public JoystickListener(ContextBasedSkill skill) => _skill = skill;
+
+        public JoystickListener Begin()
+        {
+            _joystick = null;
+            _started = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var skill = _skill;
+            if (!_started)
+            {
+                _started = true;
+                _joystick = skill._context?.GetVariable(SkillContextUtility.JoystickKey) as Vector2SharedVariable;
+            }
+            if (EngineObject.IsAlive(skill.Unit))
+            {
+                if (_joystick is not null && skill._playerMoveController is not null)
+                    _joystick.Value = skill._playerMoveController.CurrentInput;
+                return Yield(null);
+            }
+            _over = true;
+            skill._context?.StopWalk();
+            return End();
+        }
+    }
 }

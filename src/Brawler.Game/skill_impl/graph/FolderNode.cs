@@ -1,6 +1,7 @@
 using System.Collections;
 using Brawler.Engine.Graphs;
 using Brawler.Engine.Logging;
+using Brawler.Game.Utility.Routines;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.SkillImpl.Graph;
@@ -40,10 +41,7 @@ public sealed class FolderNode : GraphFolder, ISkillTaskNode
     {
     }
 
-    public IEnumerator OnUpdate()
-    {
-        yield break;
-    }
+    public IEnumerator OnUpdate() => EmptyRoutine.Instance;
 
     public void HandleAnimationEvent(string eventName)
     {

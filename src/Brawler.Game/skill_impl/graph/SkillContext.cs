@@ -25,7 +25,15 @@ public sealed class SkillContext : NodeGraph, ISkillContext
     private ISkillTaskNode? _currentNode;
     private List<ICoroutineContainer> _parallelTasks = new();
     private List<SideChain> _sideChains = new();
+    // Stopped chains, started again for later ones, and the emptied lists the next stop swaps in.
+    private List<SideChain> _spareChains = new();
+    private List<ICoroutineContainer> _idleTasks = new();
+    private List<SideChain> _idleChains = new();
+    private int _stopDepth;
     private IActiveSkill? _skillLauncher;
+    // Kept and begun again for every use; a copy makes its own.
+    private Walk? _walk;
+    private Walk? _interruptWalk;
 
     public IActiveSkill? Launcher => _skillLauncher;
 
@@ -63,28 +71,59 @@ public sealed class SkillContext : NodeGraph, ISkillContext
 
     public ICoroutineContainer StartParallelTask(ISkillTaskNode node)
     {
-        var container = new CoroutineContainer();
-        var chain = new SideChain();
-        _parallelTasks.Add(container);
+        var last = _spareChains.Count - 1;
+        SideChain chain;
+        // A chain stopped from inside its own step still ends that step: it is left alone.
+        if (last >= 0 && !_spareChains[last].Stepping)
+        {
+            chain = _spareChains[last];
+            _spareChains.RemoveAt(last);
+        }
+        else
+        {
+            chain = new SideChain();
+        }
+        _parallelTasks.Add(chain.Container);
         _sideChains.Add(chain);
-        container.Start(chain.Walk(node));
-        return container;
+        chain.Container.Start(chain.Begin(node));
+        return chain.Container;
     }
 
     public void StopParallelTasks()
     {
         if (_parallelTasks.Count == 0)
             return;
-        // Lists of their own: a chain's node may start or stop chains as it is left.
+        // Lists of their own: a chain's node may start or stop chains as it is left. A stop within a stop takes new
+        // ones, since the emptied pair is the one being walked.
         var containers = _parallelTasks;
         var chains = _sideChains;
-        _parallelTasks = new List<ICoroutineContainer>();
-        _sideChains = new List<SideChain>();
-        for (var i = 0; i < containers.Count; i++)
+        if (_stopDepth == 0)
         {
-            containers[i].Stop();
-            chains[i].LeaveCurrent();
+            (_parallelTasks, _sideChains) = (_idleTasks, _idleChains);
         }
+        else
+        {
+            _parallelTasks = new List<ICoroutineContainer>();
+            _sideChains = new List<SideChain>();
+        }
+        _stopDepth++;
+        try
+        {
+            for (var i = 0; i < containers.Count; i++)
+            {
+                containers[i].Stop();
+                chains[i].LeaveCurrent();
+            }
+        }
+        finally
+        {
+            _stopDepth--;
+        }
+        _spareChains.AddRange(chains);
+        containers.Clear();
+        chains.Clear();
+        if (_stopDepth == 0)
+            (_idleTasks, _idleChains) = (containers, chains);
     }
 
     public void StopWalk()
@@ -104,41 +143,10 @@ public sealed class SkillContext : NodeGraph, ISkillContext
         }
     }
 
-    public IEnumerator OnUpdate()
-    {
-        _currentNode = EnterNode();
-        if (_currentNode is null)
-            Log.Error("node is null");
-        else
-            _currentNode.Enter();
-        var frame = Time.FrameCount;
-        var steps = 0;
-        while (_currentNode is { } node)
-        {
-            if (!node.Instant)
-                yield return node.OnUpdate();
-            if (LoopsWithinAFrame(node, ref frame, ref steps))
-                break;
-            SetNode(_currentNode?.Next);
-        }
-        StopParallelTasks();
-    }
+    public IEnumerator OnUpdate() => (_walk is { Stepping: false } spare ? spare : _walk = new Walk(this, interrupt: false)).Begin();
 
-    public IEnumerator OnInterrupt()
-    {
-        StopParallelTasks();
-        var target = _currentNode?.Interrupted ?? InterruptNode();
-        SetNode(target);
-        var frame = Time.FrameCount;
-        var steps = 0;
-        while (_currentNode is { } node)
-        {
-            yield return node.OnUpdate();
-            if (LoopsWithinAFrame(node, ref frame, ref steps))
-                yield break;
-            SetNode(_currentNode?.Next);
-        }
-    }
+    public IEnumerator OnInterrupt() =>
+        (_interruptWalk is { Stepping: false } spare ? spare : _interruptWalk = new Walk(this, interrupt: true)).Begin();
 
     public SharedVariable? GetVariable(string? name)
     {
@@ -172,8 +180,14 @@ public sealed class SkillContext : NodeGraph, ISkillContext
         _variables = variables;
         _parallelTasks = new List<ICoroutineContainer>();
         _sideChains = new List<SideChain>();
+        _spareChains = new List<SideChain>();
+        _idleTasks = new List<ICoroutineContainer>();
+        _idleChains = new List<SideChain>();
+        _stopDepth = 0;
         _currentNode = null;
         _skillLauncher = null;
+        _walk = null;
+        _interruptWalk = null;
     }
 
     private StartTaskNode? EnterNode() => FirstOf<StartTaskNode>();
@@ -200,30 +214,126 @@ public sealed class SkillContext : NodeGraph, ISkillContext
         _currentNode?.Enter();
     }
 
-    // Holds only the node it stands on, not the graph: a chain walks on by itself until a node is missing or can't
-    // launch; stopped, it leaves that node so what the node holds is given back.
-    private sealed class SideChain
+    /// <summary>
+    /// A walk of the graph, node by node, each node's routine yielded to be stepped in place. The main walk enters the
+    /// start node, passes over instant nodes without their routine and stops the side chains when it ends; the
+    /// interrupt walk stops them first, then steps every node of the interrupt branch.
+    /// </summary>
+    private sealed class Walk : RestartableRoutine
+    {
+        private readonly SkillContext _context;
+        private readonly bool _interrupt;
+        private ISkillTaskNode? _node;
+        private bool _started;
+        private bool _over;
+        private int _frame;
+        private int _steps;
+
+        public Walk(SkillContext context, bool interrupt)
+        {
+            _context = context;
+            _interrupt = interrupt;
+        }
+
+        public Walk Begin()
+        {
+            _node = null;
+            _started = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var context = _context;
+            if (!_started)
+            {
+                _started = true;
+                Start(context);
+            }
+            else if (!Passed(_node!))
+            {
+                return Finish(stopSideChains: !_interrupt);
+            }
+            while (context._currentNode is { } node)
+            {
+                _node = node;
+                if (_interrupt || !node.Instant)
+                    return Yield(node.OnUpdate());
+                if (!Passed(node))
+                    return Finish(stopSideChains: true);
+            }
+            return Finish(stopSideChains: !_interrupt);
+        }
+
+        private void Start(SkillContext context)
+        {
+            if (_interrupt)
+            {
+                context.StopParallelTasks();
+                context.SetNode(context._currentNode?.Interrupted ?? context.InterruptNode());
+            }
+            else
+            {
+                context._currentNode = context.EnterNode();
+                if (context._currentNode is null)
+                    Log.Error("node is null");
+                else
+                    context._currentNode.Enter();
+            }
+            _frame = Time.FrameCount;
+            _steps = 0;
+        }
+
+        // Moves on to the node's successor; false when the node loops within the frame and the walk must end.
+        private bool Passed(ISkillTaskNode node)
+        {
+            if (LoopsWithinAFrame(node, ref _frame, ref _steps))
+                return false;
+            _context.SetNode(_context._currentNode?.Next);
+            return true;
+        }
+
+        private bool Finish(bool stopSideChains)
+        {
+            _over = true;
+            _node = null;
+            if (stopSideChains)
+                _context.StopParallelTasks();
+            return End();
+        }
+    }
+
+    // Holds only the node it stands on, not the graph: a chain walks on by itself, in its own container, until a
+    // node is missing or can't launch; stopped, it leaves that node so what the node holds is given back. Kept with
+    // its container and begun again for later chains.
+    private sealed class SideChain : RestartableRoutine
     {
         private ISkillTaskNode? _current;
+        private ISkillTaskNode? _node;
+        private bool _started;
+        private bool _over;
+        private int _frame;
+        private int _steps;
 
-        public IEnumerator Walk(ISkillTaskNode? node)
+        public CoroutineContainer Container { get; } = new();
+
+        public SideChain Begin(ISkillTaskNode? node)
         {
-            var frame = Time.FrameCount;
-            var steps = 0;
-            while (node is not null && node.CanLaunch)
-            {
-                _current = node;
-                node.Enter();
-                if (!node.Instant)
-                    yield return node.OnUpdate();
-                _current = null;
-                if (node.IsRunning)
-                    node.Exit();
-                if (LoopsWithinAFrame(node, ref frame, ref steps))
-                    yield break;
-                node = node.Next;
-            }
+            _node = node;
+            _current = null;
+            _started = false;
+            _over = false;
+            Current = null;
+            return this;
         }
+
+        public override void Reset() => Begin(_node);
 
         public void LeaveCurrent()
         {
@@ -231,6 +341,51 @@ public sealed class SkillContext : NodeGraph, ISkillContext
                 return;
             _current = null;
             node.Exit();
+        }
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            if (!_started)
+            {
+                _started = true;
+                _frame = Time.FrameCount;
+                _steps = 0;
+            }
+            else if (!Passed(_node!))
+            {
+                return Finish();
+            }
+            while (_node is { CanLaunch: true } node)
+            {
+                _current = node;
+                node.Enter();
+                if (!node.Instant)
+                    return Yield(node.OnUpdate());
+                if (!Passed(node))
+                    return Finish();
+            }
+            return Finish();
+        }
+
+        // Leaves the node and moves on to its successor; false when the chain loops within the frame and must end.
+        private bool Passed(ISkillTaskNode node)
+        {
+            _current = null;
+            if (node.IsRunning)
+                node.Exit();
+            if (LoopsWithinAFrame(node, ref _frame, ref _steps))
+                return false;
+            _node = node.Next;
+            return true;
+        }
+
+        private bool Finish()
+        {
+            _over = true;
+            _node = null;
+            return End();
         }
     }
 

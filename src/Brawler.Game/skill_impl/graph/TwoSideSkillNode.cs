@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph;
 
@@ -9,8 +10,5 @@ public abstract class TwoSideSkillNode : OutputSkillTaskNode
 
     protected TwoSideSkillNode() => AddInput(INPUT);
 
-    public override IEnumerator OnUpdate()
-    {
-        yield break;
-    }
+    public override IEnumerator OnUpdate() => EmptyRoutine.Instance;
 }

@@ -5,6 +5,7 @@ using Brawler.Engine.Routines;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Movement;
 
@@ -22,6 +23,10 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
 
     private IEnumerator? _movementSequence;
     private IEnumerator? _setPositionSequence;
+    // Kept and begun again for every dodge.
+    private EvadeSequence? _sequence;
+    private MoveAlong? _moveAlong;
+    private PlaceInArena? _placeInArena;
     private DIRECTION _startDirection;
     private Vector3 _newUnitPosition;
     private Vector3 _startInput;
@@ -121,17 +126,18 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
+    protected override IEnumerator SkillSequence() =>
+        (_sequence is { Stepping: false } spare ? spare : _sequence = new EvadeSequence(this)).Begin();
+
+    // After a physics step, so the ground is known: picks the clip and plays it, then ends the dodge.
+    private AnimatorTriggerInfo? Lift()
     {
-        yield return new WaitForFixedUpdate();
         _isInAir = !IsOnGround;
         var animation = EvadeAnimation();
         if (_isInAir && Unit.Movement is { } movement)
             movement.Gravity = false;
         SetState(UNITSTATE.ATTACK);
-        if (animation is not null)
-            yield return StartTrigger(animation);
-        SkillComplete();
+        return animation;
     }
 
     protected override void AnimatorEventsListener(string eventName)
@@ -163,35 +169,23 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
         StopMovementRoutine();
         if (Unit.CombatManager is not { } combat)
             return;
-        _setPositionSequence = SetPositionRoutine();
-        _movementSequence = UpdatePositionRoutine();
+        _setPositionSequence = (_placeInArena is { Stepping: false } place ? place : _placeInArena = new PlaceInArena(this)).Begin();
+        _movementSequence = (_moveAlong is { Stepping: false } move ? move : _moveAlong = new MoveAlong(this)).Begin();
         combat.StartCoroutine(_setPositionSequence);
         combat.StartCoroutine(_movementSequence);
     }
 
-    private IEnumerator UpdatePositionRoutine()
-    {
-        var speed = -_startInput * Data.moveSpeed;
-        _newUnitPosition = Unit.Transform.Position;
-        while (skillSequence is not null && Status == SkillStatus.Running)
-        {
-            _newUnitPosition += speed;
-            yield return new WaitForFixedUpdate();
-        }
-    }
+    private bool Moves => skillSequence is not null && Status == SkillStatus.Running;
 
-    private IEnumerator SetPositionRoutine()
+    private bool Places => _movementSequence is not null && Status == SkillStatus.Running;
+
+    private void PlaceInBounds()
     {
-        _newUnitPosition = Unit.Transform.Position;
-        while (_movementSequence is not null && Status == SkillStatus.Running)
-        {
-            _newUnitPosition.X = Math.Clamp(_newUnitPosition.X, MathF.Min(_xBounds.X, _xBounds.Y), MathF.Max(_xBounds.X, _xBounds.Y));
-            _newUnitPosition.Z = Math.Clamp(_newUnitPosition.Z, MathF.Min(_zBounds.X, _zBounds.Y), MathF.Max(_zBounds.X, _zBounds.Y));
-            Unit.Transform.Position = _newUnitPosition;
-            if (Unit.Rb is { } body)
-                body.Position = _newUnitPosition;
-            yield return null;
-        }
+        _newUnitPosition.X = Math.Clamp(_newUnitPosition.X, MathF.Min(_xBounds.X, _xBounds.Y), MathF.Max(_xBounds.X, _xBounds.Y));
+        _newUnitPosition.Z = Math.Clamp(_newUnitPosition.Z, MathF.Min(_zBounds.X, _zBounds.Y), MathF.Max(_zBounds.X, _zBounds.Y));
+        Unit.Transform.Position = _newUnitPosition;
+        if (Unit.Rb is { } body)
+            body.Position = _newUnitPosition;
     }
 
     private void StopMovementRoutine()
@@ -242,5 +236,109 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
     {
         RemoveAllEffects();
         SetState(UNITSTATE.IDLE);
+    }
+
+    /// <summary>Waits a physics step, plays the clip chosen then and ends the dodge once it is over.</summary>
+    private sealed class EvadeSequence : RestartableRoutine
+    {
+        private readonly AbstractEvadeSkill _skill;
+        private int _stage;
+
+        public EvadeSequence(AbstractEvadeSkill skill) => _skill = skill;
+
+        public EvadeSequence Begin()
+        {
+            _stage = 0;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            switch (_stage++)
+            {
+                case 0:
+                    return Yield(Wait.FixedUpdate);
+                case 1:
+                    if (_skill.Lift() is { } animation)
+                        return Yield(_skill.StartTrigger(animation));
+                    _stage++;
+                    _skill.SkillComplete();
+                    return End();
+                case 2:
+                    _skill.SkillComplete();
+                    return End();
+                default:
+                    return false;
+            }
+        }
+    }
+
+    /// <summary>Moves the wanted position along the dodge by a step every physics step while the dodge runs.</summary>
+    private sealed class MoveAlong : RestartableRoutine
+    {
+        private readonly AbstractEvadeSkill _skill;
+        private Vector3 _speed;
+        private bool _started;
+
+        public MoveAlong(AbstractEvadeSkill skill) => _skill = skill;
+
+        public MoveAlong Begin()
+        {
+            _started = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            var skill = _skill;
+            if (!_started)
+            {
+                _started = true;
+                _speed = -skill._startInput * skill.Data.moveSpeed;
+                skill._newUnitPosition = skill.Unit.Transform.Position;
+            }
+            if (!skill.Moves)
+                return End();
+            skill._newUnitPosition += _speed;
+            return Yield(Wait.FixedUpdate);
+        }
+    }
+
+    /// <summary>Puts the unit at the wanted position, kept inside the arena, every frame while the move runs.</summary>
+    private sealed class PlaceInArena : RestartableRoutine
+    {
+        private readonly AbstractEvadeSkill _skill;
+        private bool _started;
+
+        public PlaceInArena(AbstractEvadeSkill skill) => _skill = skill;
+
+        public PlaceInArena Begin()
+        {
+            _started = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            var skill = _skill;
+            if (!_started)
+            {
+                _started = true;
+                skill._newUnitPosition = skill.Unit.Transform.Position;
+            }
+            if (!skill.Places)
+                return End();
+            skill.PlaceInBounds();
+            return Yield(null);
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
@@ -32,7 +31,9 @@ public sealed class MagicJumpController : Behaviour
     public Coroutine? routine;
     public JumpState state;
 
-    private Action<float>? _growAim;
+    // Kept and begun again for every jump.
+    private Flight? _flight;
+    private LerpRun? _growAim;
 
     public bool IsFlying => routine is not null;
 
@@ -52,7 +53,7 @@ public sealed class MagicJumpController : Behaviour
         target = jumpTarget;
         targetOffset = offset;
         height = data.maxHeight;
-        routine = StartCoroutine(MovementCurve(duration));
+        routine = StartCoroutine((_flight is { Stepping: false } spare ? spare : _flight = new Flight(this)).Begin(duration));
     }
 
     public Vector3 TargetPosition
@@ -75,38 +76,75 @@ public sealed class MagicJumpController : Behaviour
         return p;
     }
 
-    private IEnumerator MovementCurve(float duration)
+    // One frame of the flight at the share s: up to the peak, the landing predicted once at the top, then down onto it.
+    private void FlyAt(float s, float duration)
     {
-        var t = 0f;
-        var s = 0f;
-        while (s < 1f)
+        switch (state)
         {
-            switch (state)
-            {
-                case JumpState.JUMPUP:
-                    targetPosition = new Vector3(startPosition.X, FlightMath.Lerp(startPosition.Y, height, s / flyUpPart), startPosition.Z);
-                    if (s >= flyUpPart)
-                        state = JumpState.TOPREACHED;
-                    break;
-                case JumpState.TOPREACHED:
-                    startPosition.Y = height;
-                    targetPositionCalculated = TargetPositionWithSpeed(duration * (1f - s));
-                    state = JumpState.FALL;
-                    ShowAim();
-                    break;
-                case JumpState.FALL:
-                    targetPosition = Vector3.Lerp(startPosition, targetPositionCalculated, Math.Clamp((s - flyUpPart) / (1f - flyUpPart), 0f, 1f));
-                    break;
-            }
-            t += Time.DeltaTime;
-            s = duration > 0f ? t / duration : 1f;
-            yield return null;
+            case JumpState.JUMPUP:
+                targetPosition = new Vector3(startPosition.X, FlightMath.Lerp(startPosition.Y, height, s / flyUpPart), startPosition.Z);
+                if (s >= flyUpPart)
+                    state = JumpState.TOPREACHED;
+                break;
+            case JumpState.TOPREACHED:
+                startPosition.Y = height;
+                targetPositionCalculated = TargetPositionWithSpeed(duration * (1f - s));
+                state = JumpState.FALL;
+                ShowAim();
+                break;
+            case JumpState.FALL:
+                targetPosition = Vector3.Lerp(startPosition, targetPositionCalculated, Math.Clamp((s - flyUpPart) / (1f - flyUpPart), 0f, 1f));
+                break;
         }
+    }
+
+    private void Land()
+    {
         aimObject?.SetActive(false);
         routine = null;
         targetPositionCalculated.Y = TargetPosition.Y;
         Transform.Position = targetPositionCalculated;
         Log.Info("End jump controller");
+    }
+
+    /// <summary>Steps the flight a frame at a time over its duration, then lands.</summary>
+    private sealed class Flight : RestartableRoutine
+    {
+        private readonly MagicJumpController _controller;
+        private float _duration;
+        private float _t;
+        private float _s;
+        private bool _over;
+
+        public Flight(MagicJumpController controller) => _controller = controller;
+
+        public Flight Begin(float duration)
+        {
+            _duration = duration;
+            _t = 0f;
+            _s = 0f;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin(_duration);
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            if (_s < 1f)
+            {
+                _controller.FlyAt(_s, _duration);
+                _t += Time.DeltaTime;
+                _s = _duration > 0f ? _t / _duration : 1f;
+                return Yield(null);
+            }
+            _over = true;
+            _controller.Land();
+            return End();
+        }
     }
 
     // A controller added at run time has no marker and skips its steps.
@@ -117,8 +155,12 @@ public sealed class MagicJumpController : Behaviour
         currentAimScale = aimObject.Transform.LocalScale;
         aimObject.Transform.Position = targetPositionCalculated;
         aimObject.Transform.LocalScale = Vector3.Zero;
-        _growAim ??= GrowAim;
-        this.StartLerp(aimShowDuration, _growAim, null);
+        // A marker still growing from an earlier jump starts over.
+        if (_growAim is { Stepping: false } grow)
+            StopCoroutine(grow);
+        else
+            _growAim = new LerpRun(GrowAim, null, useRealtime: false, atEndOfFrame: false);
+        StartCoroutine(_growAim.Begin(aimShowDuration));
         aimObject.SetActive(true);
     }
 

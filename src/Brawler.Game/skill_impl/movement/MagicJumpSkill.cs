@@ -22,6 +22,8 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
         value = 1f,
     });
     private readonly Action<float> _faceTarget;
+    private JumpSequence? _sequence;
+    private LerpRun? _facing;
 
     public MagicJumpSkill(AbstractUnit unit, MagicJumpSkillModel data) : base(unit, data) => _faceTarget = FaceTarget;
 
@@ -35,26 +37,24 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        yield return BeginJump();
-        yield return FlyProcess();
-        yield return EndJump();
-    }
+    /// <summary>One sequence a skill, begun again for every jump.</summary>
+    protected override IEnumerator SkillSequence() =>
+        (_sequence is { Stepping: false } spare ? spare : _sequence = new JumpSequence(this)).Begin();
 
-    private IEnumerator BeginJump()
+    private AnimatorTriggerInfo BeginJump()
     {
         Unit.Properties.Apply(UnitProperty.PrepareToJump);
         SetState(UNITSTATE.ATTACK);
         Unit.StatsManager?.ChangeableStats?.AddDecoratorAtEnd(_invulnerableDecorator);
         if (Unit.Target is { } target)
             Unit.Movement?.LookAtTarget(target, true);
-        yield return StartTrigger(Data.jumpBeginAnimation);
-        Unit.Properties.Remove(UnitProperty.PrepareToJump);
+        return Data.jumpBeginAnimation;
     }
 
+    // The controllers fly the unit; the skill turns it toward the target every frame of the flight.
     private IEnumerator FlyProcess()
     {
+        Unit.Properties.Remove(UnitProperty.PrepareToJump);
         Unit.Properties.Apply(UnitProperty.InAir);
         Unit.Properties.Apply(UnitProperty.FlyUp);
         SetShadow(false);
@@ -68,9 +68,7 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
                 combat.Thrower.Throw(Data.heightCurve, duration, Data.maxHeight, Unit.Transform.Position, false, null);
         }
         Unit.UnitAnimator?.SetTrigger(Data.flyAnimation);
-        yield return CoroutineExtention.StartLerp(duration, _faceTarget, null);
-        Unit.Properties.Remove(UnitProperty.InAir);
-        Unit.Properties.Remove(UnitProperty.FlyUp);
+        return (_facing is { Stepping: false } spare ? spare : _facing = new LerpRun(_faceTarget, null, useRealtime: false, atEndOfFrame: false)).Begin(duration);
     }
 
     private void FaceTarget(float _)
@@ -79,8 +77,10 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
             Unit.Movement?.SetDirection(target.Position.X > Unit.Transform.Position.X ? (DIRECTION)1 : (DIRECTION)(-1));
     }
 
-    private IEnumerator EndJump()
+    private AnimatorTriggerInfo EndJump()
     {
+        Unit.Properties.Remove(UnitProperty.InAir);
+        Unit.Properties.Remove(UnitProperty.FlyUp);
         if (Unit.UnitAnimator is { } animator)
         {
             animator.ShowEffect(Data.landEffect, animator.FootPosition);
@@ -88,8 +88,7 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
         }
         SetFlight(false);
         SetShadow(true);
-        yield return StartTrigger(Data.landAnimation);
-        SkillComplete();
+        return Data.landAnimation;
     }
 
     protected override void AnimatorEventsListener(string eventName)
@@ -126,5 +125,43 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
     {
         if (Unit.GetComponentInChildren<BlobShadow>(true) is { } shadow)
             shadow.Enabled = shown;
+    }
+
+    /// <summary>Take-off clip, flight, landing clip, then the end of the skill; each part runs on from the last within
+    /// the same step.</summary>
+    private sealed class JumpSequence : RestartableRoutine
+    {
+        private readonly MagicJumpSkill _skill;
+        private int _stage;
+
+        public JumpSequence(MagicJumpSkill skill) => _skill = skill;
+
+        public JumpSequence Begin()
+        {
+            _stage = 0;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            var skill = _skill;
+            switch (_stage++)
+            {
+                case 0:
+                    return Yield(skill.StartTrigger(skill.BeginJump()));
+                case 1:
+                    return Yield(skill.FlyProcess());
+                case 2:
+                    return Yield(skill.StartTrigger(skill.EndJump()));
+                case 3:
+                    skill.SkillComplete();
+                    return End();
+                default:
+                    return false;
+            }
+        }
     }
 }

@@ -4,6 +4,7 @@ using Brawler.Engine.Core;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Pools;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Throws;
 
@@ -18,6 +19,7 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
 {
     protected TContainer? _poisonContainer;
     private SpareCopies? _copies;
+    private ThrowSequence? _sequence;
 
     protected AbstractThrowSkill(AbstractUnit unit, TModel data) : base(unit, data)
     {
@@ -43,12 +45,9 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        CreateInHand();
-        yield return StartTrigger(Data.throwTrigger);
-        SkillComplete();
-    }
+    /// <summary>One sequence a skill, begun again for each throw.</summary>
+    protected override IEnumerator SkillSequence() =>
+        (_sequence is { Stepping: false } spare ? spare : _sequence = new ThrowSequence(this)).Begin();
 
     private void CreateInHand()
     {
@@ -102,5 +101,41 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
     {
         StopRoutine();
         UnregisterAnimatorEvents();
+    }
+
+    /// <summary>Takes the object into the hand, plays the throw clip and ends the skill when the clip is over.</summary>
+    private sealed class ThrowSequence : RestartableRoutine
+    {
+        private readonly AbstractThrowSkill<TModel, TContainer> _skill;
+        private bool _playing;
+        private bool _over;
+
+        public ThrowSequence(AbstractThrowSkill<TModel, TContainer> skill) => _skill = skill;
+
+        public ThrowSequence Begin()
+        {
+            _playing = false;
+            _over = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var skill = _skill;
+            if (!_playing)
+            {
+                _playing = true;
+                skill.CreateInHand();
+                return Yield(skill.StartTrigger(skill.Data.throwTrigger));
+            }
+            _over = true;
+            skill.SkillComplete();
+            return End();
+        }
     }
 }

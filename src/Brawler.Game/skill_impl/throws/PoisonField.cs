@@ -1,4 +1,3 @@
-using System.Collections;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
@@ -8,6 +7,7 @@ using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
 using Brawler.Game.Utility.Pools;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Throws;
 
@@ -33,6 +33,8 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     private readonly DamageObject _hit = new();
     private SpareCopies? _copies;
     private bool _triggerEnabledAtStart = true;
+    // Kept and begun again for every start.
+    private AttackTicks? _attack;
 
     public BoxCollider? Trigger => trigger ??= GameObject.GetComponent<BoxCollider>();
 
@@ -82,28 +84,82 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     {
         if (attackroutine is not null)
             StopCoroutine(attackroutine);
-        attackroutine = StartCoroutine(AttackRoutine());
+        attackroutine = StartCoroutine((_attack is { Stepping: false } spare ? spare : _attack = new AttackTicks(this)).Begin());
     }
 
-    private IEnumerator AttackRoutine()
+    private void AttackAll()
     {
-        isAttacking = true;
-        _tickWait.Seconds = AttackFrequency;
-        for (var tick = 0; tick < settings.attacksCount; tick++)
+        for (var i = units.Count - 1; i >= 0; i--)
         {
-            for (var i = units.Count - 1; i >= 0; i--)
-            {
-                // A dead unit removed earlier in this walk shortens the list under the index.
-                if (i < units.Count)
-                    TryAttack(units[i]);
-            }
-            yield return _tickWait;
+            // A dead unit removed earlier in this walk shortens the list under the index.
+            if (i < units.Count)
+                TryAttack(units[i]);
         }
-        yield return null;
+    }
+
+    private void EndAttack()
+    {
         if (Trigger is { } area)
             area.Enabled = false;
         isAttacking = false;
         Stop();
+    }
+
+    /// <summary>Hits everyone inside once a tick for the set number of ticks, waits a frame more, then ends the field.</summary>
+    private sealed class AttackTicks : RestartableRoutine
+    {
+        private readonly PoisonField _field;
+        private int _tick;
+        private Stage _stage;
+
+        public AttackTicks(PoisonField field) => _field = field;
+
+        private enum Stage
+        {
+            Start,
+            Ticking,
+            LastFrame,
+            Done,
+        }
+
+        public AttackTicks Begin()
+        {
+            _stage = Stage.Start;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            var field = _field;
+            switch (_stage)
+            {
+                case Stage.Start:
+                    field.isAttacking = true;
+                    field._tickWait.Seconds = field.AttackFrequency;
+                    _tick = 0;
+                    break;
+                case Stage.Ticking:
+                    _tick++;
+                    break;
+                case Stage.LastFrame:
+                    _stage = Stage.Done;
+                    field.EndAttack();
+                    return End();
+                default:
+                    return false;
+            }
+            if (_tick < field.settings.attacksCount)
+            {
+                field.AttackAll();
+                _stage = Stage.Ticking;
+                return Yield(field._tickWait);
+            }
+            _stage = Stage.LastFrame;
+            return Yield(null);
+        }
     }
 
     private void TryAttack(AbstractUnit unit)

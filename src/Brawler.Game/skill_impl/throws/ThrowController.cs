@@ -1,9 +1,10 @@
-using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Routines;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Throws;
 
@@ -31,6 +32,8 @@ public sealed class ThrowController : Behaviour
 
     // The apex term the flight steps use: the height argument, so the target's height counts once, as the start search measures it.
     private float _apex;
+    // Kept and begun again for every throw.
+    private Flight? _flight;
 
     public bool IsFlying => routine is not null;
 
@@ -49,8 +52,9 @@ public sealed class ThrowController : Behaviour
         height = point.Y + heightArgument;
         _apex = heightArgument;
         var start = calculateStartLerp ? FindStartLerp() : 0f;
-        if (Log.IsEnabled(LogLevel.Info))
-            Log.Info("Height = {0} lerp = {1}", CurveHeight(start), start);
+        // A trace of every throw: built only while a sink takes debug lines.
+        if (Log.IsEnabled(LogLevel.Debug))
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "Height = {0} lerp = {1}", CurveHeight(start), start));
         var position = Transform.Position;
         xPos = position.X;
         yPos = position.Y;
@@ -58,7 +62,7 @@ public sealed class ThrowController : Behaviour
         zStart = position.Z;
         xStart = calculateStartLerp ? position.X - start * start * (point.X - position.X) : position.X;
         Transform.SetParent(null, true);
-        var handle = StartCoroutine(Flight(start));
+        var handle = StartCoroutine((_flight is { Stepping: false } spare ? spare : _flight = new Flight(this)).Begin(start));
         routine = handle.IsDone ? null : handle;
     }
 
@@ -78,24 +82,60 @@ public sealed class ThrowController : Behaviour
 
     private float CurveHeight(float s) => target.Y + FlightMath.Lerp(0f, _apex, heightCurve.Evaluate(s));
 
-    private IEnumerator Flight(float start)
+    /// <summary>Steps the curve point along the flight a frame at a time, then ends the flight.</summary>
+    private sealed class Flight : RestartableRoutine
     {
-        if (Log.IsEnabled(LogLevel.Info))
-            Log.Info("start lerp is {0}", start);
-        var s = start;
-        var t = start * duration;
-        while (s < 1f)
+        private readonly ThrowController _controller;
+        private float _start;
+        private float _s;
+        private float _t;
+        private bool _started;
+        private bool _over;
+
+        public Flight(ThrowController controller) => _controller = controller;
+
+        public Flight Begin(float start)
         {
-            t += Time.DeltaTime;
-            s = duration > 0f ? t / duration : 1f;
-            yield return null;
-            yPos = CurveHeight(s);
-            xPos = FlightMath.Lerp(xStart, target.X, s);
-            zPos = FlightMath.Lerp(zStart, target.Z, s);
+            _start = start;
+            _started = false;
+            _over = false;
+            Current = null;
+            return this;
         }
-        routine = null;
-        finalAction?.Invoke();
-        Log.Info("End throw controller");
+
+        public override void Reset() => Begin(_start);
+
+        protected override bool Step()
+        {
+            if (_over)
+                return false;
+            var controller = _controller;
+            if (!_started)
+            {
+                _started = true;
+                if (Log.IsEnabled(LogLevel.Debug))
+                    Log.Debug(string.Format(CultureInfo.InvariantCulture, "start lerp is {0}", _start));
+                _s = _start;
+                _t = _start * controller.duration;
+            }
+            else
+            {
+                controller.yPos = controller.CurveHeight(_s);
+                controller.xPos = FlightMath.Lerp(controller.xStart, controller.target.X, _s);
+                controller.zPos = FlightMath.Lerp(controller.zStart, controller.target.Z, _s);
+            }
+            if (_s < 1f)
+            {
+                _t += Time.DeltaTime;
+                _s = controller.duration > 0f ? _t / controller.duration : 1f;
+                return Yield(null);
+            }
+            _over = true;
+            controller.routine = null;
+            controller.finalAction?.Invoke();
+            Log.Info("End throw controller");
+            return End();
+        }
     }
 
     protected override void Update()

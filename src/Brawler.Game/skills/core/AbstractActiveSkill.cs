@@ -226,7 +226,7 @@ public abstract class AbstractActiveSkill<T> : IActiveSkill where T : ActiveSkil
     public DamageObject ConstructDamage(DamageObject baseDamage) => ConstructDamage(baseDamage, new DamageObject());
 
     /// <summary>A copy of the base record made in the given one, stamped with this skill and its unit.</summary>
-    protected DamageObject ConstructDamage(DamageObject baseDamage, DamageObject into)
+    public DamageObject ConstructDamage(DamageObject baseDamage, DamageObject into)
     {
         into.CopyFrom(baseDamage);
         into.inflictor = Unit;

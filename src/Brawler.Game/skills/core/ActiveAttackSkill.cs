@@ -26,8 +26,8 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private readonly List<AbstractUnit> _single = new(1);
     private readonly ScratchPool<DamageObject> _sends = new();
     private Coroutine? _finalizeAttackRoutine;
-    private readonly Queue<DamageObject> _damageObjects = new();
-    private readonly List<DamageObject> _records = new();
+    private readonly Queue<DamageObject> _damageObjects;
+    private readonly List<DamageObject> _records;
     private DamageObject? _finalAttack;
     private bool _isFinalized;
     private bool _isDamageSended;
@@ -44,6 +44,12 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         : base(unit, data)
     {
         _initializedCombo = combo;
+        // A record for every attack of the combo, made with the skill so its first use makes none mid-fight.
+        var attacks = combo?.attacks.Count ?? 0;
+        _damageObjects = new Queue<DamageObject>(attacks);
+        _records = new List<DamageObject>(attacks);
+        for (var i = 0; i < attacks; i++)
+            _records.Add(new DamageObject());
         _damageSentListener = CheckIsDamageSent;
         if (unit.CombatManager is { } combat)
             _unitFinder = new TargetFinder(combat, data.usageRange, true, true, true, false, null);

@@ -67,4 +67,8 @@ public interface IActiveSkill
 
     /// <summary>A copy of the record stamped with this skill's unit, break priority, type and itself.</summary>
     DamageObject ConstructDamage(DamageObject baseDamage);
+
+    /// <summary>As <see cref="ConstructDamage(DamageObject)"/>, made in the given record where the skill stamps its own;
+    /// send the record returned.</summary>
+    DamageObject ConstructDamage(DamageObject baseDamage, DamageObject into) => ConstructDamage(baseDamage);
 }

@@ -13,6 +13,7 @@ using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
 using Brawler.Game.Units.Weapons;
+using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Units.Animation;
@@ -62,16 +63,19 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     public Vector3 LookAtPosition { get; set; }
     private MeshRenderer? _selectedSkin;
     private EffectsPoolsManger? _effectsPoolsManger;
-    private Action<EffectPoolableElement>? _placeEffect;
-    private readonly Dictionary<(ReactionType, SkillStatus), string> _reactionActions = new();
+    private readonly Action<EffectPoolableElement> _placeEffect;
     private Vector3 _effectAt;
     private Transform? _effectParent;
     private Camera? _cam;
     private bool _started;
     private bool _watching;
+    // Kept and begun again each time the unit is switched on, as a wave's enemies are when it enters.
+    [NonSerialized] private SpecialIdleWatch _watch;
 
     protected AbstractUnitAnimator()
     {
+        _placeEffect = Place;
+        _watch = new SpecialIdleWatch(this);
         IkData[IkGoal.LeftFoot] = new IkBoneData(IkGoal.LeftFoot);
         IkData[IkGoal.RightFoot] = new IkBoneData(IkGoal.RightFoot);
         IkData[IkGoal.LeftHand] = new IkBoneData(IkGoal.LeftHand);
@@ -122,7 +126,9 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     private void StartWatcher()
     {
         _watching = true;
-        var routine = StartCoroutine(SpecialIdleWatcher());
+        if (_watch.Stepping)
+            _watch = new SpecialIdleWatch(this);
+        var routine = StartCoroutine(_watch);
         // The watcher may end inside its first step; only a running one is kept.
         specialIdleAnimationExecutorRoutine = _watching ? routine : null;
     }
@@ -327,24 +333,34 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         SetAnimatorInt("IdleStyle", idle);
     }
 
-    public void UnitReactionStateSetted(ReactionType reactionType, SkillStatus status)
-    {
-        // Every hit changes a reaction's state twice: each action name is written once.
-        if (!_reactionActions.TryGetValue((reactionType, status), out var action))
-            _reactionActions.Add((reactionType, status), action = reactionType.ToString() + "_" + status.ToString());
-        HandleAction(action);
-    }
+    public void UnitReactionStateSetted(ReactionType reactionType, SkillStatus status) =>
+        HandleAction(ReactionActionNames.Of(reactionType, status));
 
-    private IEnumerator SpecialIdleWatcher()
+    /// <summary>Each physics step while the unit is on and has a special idle: plays it once the unit has idled long
+    /// enough.</summary>
+    private sealed class SpecialIdleWatch : RestartableRoutine
     {
-        while (GameObject.ActiveInHierarchy && idle != idleSpecial)
+        private readonly AbstractUnitAnimator _animator;
+
+        public SpecialIdleWatch(AbstractUnitAnimator animator) => _animator = animator;
+
+        public override void Reset()
         {
-            if (Time.ScaledTime >= lastActionTime + switchToSpecialIdleDelay && !_specialIdlePlaying)
-                TryStartSpecialIdle();
-            yield return Wait.FixedUpdate;
         }
-        _watching = false;
-        specialIdleAnimationExecutorRoutine = null;
+
+        protected override bool Step()
+        {
+            var animator = _animator;
+            if (animator.GameObject.ActiveInHierarchy && animator.idle != animator.idleSpecial)
+            {
+                if (Time.ScaledTime >= animator.lastActionTime + animator.switchToSpecialIdleDelay && !animator._specialIdlePlaying)
+                    animator.TryStartSpecialIdle();
+                return Yield(Wait.FixedUpdate);
+            }
+            animator._watching = false;
+            animator.specialIdleAnimationExecutorRoutine = null;
+            return End();
+        }
     }
 
     public void TryStartSpecialIdle()
@@ -537,7 +553,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     {
         _effectAt = at;
         _effectParent = parent;
-        _effectsPoolsManger?.RetrieveElement(tag, _placeEffect ??= Place);
+        _effectsPoolsManger?.RetrieveElement(tag, _placeEffect);
     }
 
     private void Place(EffectPoolableElement element)

@@ -17,6 +17,11 @@ namespace Brawler.Game.Units.Core;
 /// </summary>
 public abstract class CombatManager : UnitComponent
 {
+    // Room for the units one hit box usually meets; a crowded one grows the buffers once.
+    private const int HIT_COLLIDERS = 8;
+    // Room for the records and copies one hit and the hits nested in it hold at once.
+    private const int ROOM = 4;
+
     private ISkillTaskManager? _skillTasks;
     private IActiveSkillsManager? _activeSkills;
     private IPassiveSkillsManager? _passiveSkills;
@@ -24,15 +29,18 @@ public abstract class CombatManager : UnitComponent
     private UnitDamageHandler? _damageHandler;
     private UnitDamageSender? _damageSender;
     private IUnitReactionManager? _reactionManager;
-    private readonly List<UnitReactionData?> _reactionsToStart = new();
-    private readonly List<DamageObject> _victimCopies = new();
-    private readonly List<AbstractUnit> _hitTargets = new();
-    private readonly List<AbstractUnit> _otherHitTargets = new();
-    private readonly List<DamageObject> _copiesInChain = new();
+    // The buffers below are made with each unit, never copied from its template: a copy would share the template's
+    // records or drop their room. A hit kept as the last one, one a reaction keeps and one in the chain: the first
+    // hits of a fight copy into these.
+    [NonSerialized] private readonly List<UnitReactionData?> _reactionsToStart = new(ROOM);
+    [NonSerialized] private readonly List<DamageObject> _victimCopies = new(ROOM) { new DamageObject(), new DamageObject(), new DamageObject() };
+    [NonSerialized] private readonly List<AbstractUnit> _hitTargets = new(HIT_COLLIDERS);
+    [NonSerialized] private readonly List<AbstractUnit> _otherHitTargets = new(HIT_COLLIDERS);
+    [NonSerialized] private readonly List<DamageObject> _copiesInChain = new(ROOM);
     private DamageViewUtility? _damageViewer;
     private ThrowController? _thrower;
     private MagicJumpController? _magicJump;
-    [NonSerialized] private Collider[] _hitColliders = new Collider[8];
+    [NonSerialized] private Collider[] _hitColliders = new Collider[HIT_COLLIDERS];
     // The hit box's own copies of a sent record; the sender chain copies it again for its targets.
     private readonly ScratchPool<DamageObject> _hitCopies = new();
 

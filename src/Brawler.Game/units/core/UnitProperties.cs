@@ -6,8 +6,11 @@ namespace Brawler.Game.Units.Core;
 /// <summary>Counted flags: a property stays applied until it was removed as often as it was applied.</summary>
 public sealed class UnitProperties : IUnitProperties
 {
-    private readonly ObservableList<UnitProperty> _properties = new();
-    private readonly Dictionary<UnitProperty, int> _appliedProperties = new();
+    private static readonly int Slots = (int)Enum.GetValues<UnitProperty>().Max() + 1;
+
+    private readonly ObservableList<UnitProperty> _properties = new(Slots);
+    // How often each property is applied, by its value: every property has its place from the start.
+    private readonly int[] _appliedProperties = new int[Slots];
 
     public ObservableList<UnitProperty> AppliedProperties => _properties;
 
@@ -15,24 +18,24 @@ public sealed class UnitProperties : IUnitProperties
 
     public void Apply(UnitProperty property)
     {
-        _appliedProperties.TryGetValue(property, out var count);
+        ref var count = ref _appliedProperties[(int)property];
         if (count == 0)
             _properties.Add(property);
-        _appliedProperties[property] = count + 1;
+        count++;
     }
 
     public void Remove(UnitProperty property)
     {
-        _appliedProperties.TryGetValue(property, out var count);
+        ref var count = ref _appliedProperties[(int)property];
         if (count < 2)
             RemoveCompletely(property);
         else
-            _appliedProperties[property] = count - 1;
+            count--;
     }
 
     public void RemoveCompletely(UnitProperty property)
     {
-        _appliedProperties[property] = 0;
+        _appliedProperties[(int)property] = 0;
         _properties.Remove(property);
     }
 

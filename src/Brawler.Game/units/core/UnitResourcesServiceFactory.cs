@@ -54,6 +54,8 @@ public sealed class UnitResourcesServiceFactory : IUnitResourcesServiceFactory
         var attackPower = _configProviderService.Get<AttackPowerSettings>() ?? new AttackPowerSettings();
         operations.TryInitialize(UnitResourcesList.attackPower, attackPower.attackPowerMinimal);
         operations.SetLimit(UnitResourcesList.attackPower, attackPower.attackPowerLimit);
+        // Counted from the first hit on; made here so that hit makes nothing mid-fight.
+        operations.TryInitialize(UnitResourcesList.takedHits, 0);
         if (cacheUnit)
             _unitResourceServices[unitKey] = service;
         return service;

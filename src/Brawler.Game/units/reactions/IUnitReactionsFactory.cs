@@ -7,4 +7,7 @@ public interface IUnitReactionsFactory
 {
     /// <summary>A new reaction of the class registered for the type, or null when the type has none.</summary>
     IUnitReaction? Build(ReactionType type, AbstractUnit unitOwner);
+
+    /// <summary>The types that have a reaction class, in the order they were registered.</summary>
+    IReadOnlyCollection<ReactionType> Types { get; }
 }

@@ -16,10 +16,11 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
     private readonly HitReactionData _hit = new();
     private readonly List<UnitReactionData?> _hitSequence = new() { null };
     private readonly FallDownReactionData _fall = new();
-    private LaunchFlight? _flight;
+    private LaunchFlight _flight;
 
     public KnockdownReaction(AbstractUnit unit) : base(unit)
     {
+        _flight = new LaunchFlight(this);
     }
 
     public override ReactionType ReactionType => ReactionType.Knockdown;
@@ -54,7 +55,7 @@ public sealed class KnockdownReaction : UnitReaction<KnockdownReactionData>
         UnitUtils.UseSkillLayer(Unit);
         Unit.Movement?.StopMove();
         Unit.StatsManager?.Resources?.ResourceOperations.Set(UnitResourcesList.takedHits, 0);
-        CoroutineContainer.Start((_flight is { Stepping: false } spare ? spare : _flight = new LaunchFlight(this)).Begin(knockDownType));
+        CoroutineContainer.Start((_flight.Stepping ? _flight = new LaunchFlight(this) : _flight).Begin(knockDownType));
     }
 
     protected override void OnComplete()

@@ -8,13 +8,17 @@ namespace Brawler.Game.Units.Reactions;
 
 /// <summary>
 /// Plays reaction records from a queue: a Success starts the next record, a Failed drops the rest. Each type's
-/// reaction is built once, on first use, and its status changes are relayed as <see cref="ReactionSwitchState"/>.
+/// reaction is built once, with the manager, so a unit's first hit builds nothing mid-fight; it joins
+/// <see cref="Reactions"/> on first use, and its status changes are relayed as <see cref="ReactionSwitchState"/>.
 /// </summary>
 public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
 {
-    private readonly Queue<UnitReactionData> _reactionsQueue = new();
-    private readonly Dictionary<ReactionType, IUnitReaction> _reactions = new();
-    private readonly List<IUnitReaction> _buildOrder = new();
+    // Room for the longest chain a hit queues, so a unit's first hits do not grow it.
+    private readonly Queue<UnitReactionData> _reactionsQueue = new(4);
+    private readonly Dictionary<ReactionType, IUnitReaction> _reactions;
+    private readonly List<IUnitReaction> _buildOrder;
+    // Built with the manager and not used yet, under the type asked for.
+    private readonly Dictionary<ReactionType, IUnitReaction> _unused = new();
     // Snapshots of the running reactions, lent for one interrupting pass; an interrupt nested in it takes its own.
     private readonly ScratchPool<List<IUnitReaction>> _runningSnapshots = new();
     private readonly AbstractUnit _unit;
@@ -25,6 +29,13 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
         _unit = unit;
         _reactionsFactory = reactionsFactory;
         ReactionSwitchState += ReactionStateSet;
+        foreach (var type in reactionsFactory.Types)
+        {
+            if (reactionsFactory.Build(type, unit) is { } reaction)
+                _unused.Add(type, Relayed(reaction));
+        }
+        _reactions = new Dictionary<ReactionType, IUnitReaction>(_unused.Count);
+        _buildOrder = new List<IUnitReaction>(_unused.Count);
     }
 
     public event Action<ReactionType, SkillStatus>? ReactionSwitchState;
@@ -120,7 +131,7 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
             if (record.Keeps(hit))
                 return true;
         }
-        foreach (var reaction in _reactions.Values)
+        foreach (var reaction in _buildOrder)
         {
             if (reaction.Keeps(hit))
                 return true;
@@ -132,13 +143,18 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
 
     private void AddReaction(ReactionType type)
     {
-        var reaction = _reactionsFactory.Build(type, _unit);
+        var reaction = _unused.Remove(type, out var built) ? built : _reactionsFactory.Build(type, _unit);
         if (reaction is null || _reactions.ContainsKey(reaction.ReactionType))
             return;
+        _reactions.Add(reaction.ReactionType, reaction);
+        _buildOrder.Add(built ?? Relayed(reaction));
+    }
+
+    private IUnitReaction Relayed(IUnitReaction reaction)
+    {
         var reactionType = reaction.ReactionType;
-        _reactions.Add(reactionType, reaction);
-        _buildOrder.Add(reaction);
         reaction.SetState += newStatus => ReactionSwitchState?.Invoke(reactionType, newStatus);
+        return reaction;
     }
 
     private void TryStartNextQueueReaction()

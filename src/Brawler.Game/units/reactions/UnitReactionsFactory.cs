@@ -41,6 +41,8 @@ public sealed class UnitReactionsFactory : IUnitReactionsFactory
             _reactionsList.TryAdd(type, create);
     }
 
+    public IReadOnlyCollection<ReactionType> Types => _reactionsList.Keys;
+
     public IUnitReaction? Build(ReactionType type, AbstractUnit unitOwner) =>
         _reactionsList.TryGetValue(type, out var create) ? create(unitOwner) : null;
 }

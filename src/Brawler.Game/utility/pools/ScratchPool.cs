@@ -6,7 +6,16 @@ namespace Brawler.Game.Utility.Pools;
 /// </summary>
 public sealed class ScratchPool<T> where T : class, new()
 {
-    private readonly Stack<T> _free = new();
+    // Deep enough for the sends and hits that nest in one another, so the first ones of a fight make nothing.
+    private const int READY = 2;
+
+    private readonly Stack<T> _free = new(4);
+
+    public ScratchPool()
+    {
+        for (var i = 0; i < READY; i++)
+            _free.Push(new T());
+    }
 
     public T Rent() => _free.Count > 0 ? _free.Pop() : new T();
 

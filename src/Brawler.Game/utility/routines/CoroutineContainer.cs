@@ -9,7 +9,7 @@ namespace Brawler.Game.Utility.Routines;
 public sealed class CoroutineContainer : ICoroutineContainer
 {
     private readonly ICoroutineRunner _runner;
-    private readonly List<IEnumerator> _routines = new();
+    private readonly List<IEnumerator> _routines = new(1);
     private readonly List<Driver> _drivers = new(1);
     private bool _isPLaying;
     private IEnumerator? _baseRoutine;
@@ -28,6 +28,8 @@ public sealed class CoroutineContainer : ICoroutineContainer
     {
         ArgumentNullException.ThrowIfNull(runner);
         _runner = runner;
+        // Made with the container, so its first start makes nothing mid-fight.
+        _drivers.Add(new Driver(this));
     }
 
     public event Action? OnComplete;

@@ -10,8 +10,14 @@ public sealed class DelayedCall : RestartableRoutine
 
     public DelayedCall(Action action) => _action = action;
 
-    /// <summary>Starts over, waiting on the given wait (seconds, end of frame, a step) before the call.</summary>
-    public DelayedCall Begin(object wait)
+    /// <summary>Only the wait, with nothing called after it.</summary>
+    public DelayedCall()
+        : this(static () => { })
+    {
+    }
+
+    /// <summary>Starts over, waiting on the given wait (seconds, end of frame, a step; null: the next frame) before the call.</summary>
+    public DelayedCall Begin(object? wait)
     {
         _wait = wait;
         Reset();

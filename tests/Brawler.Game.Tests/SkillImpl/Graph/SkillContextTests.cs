@@ -217,6 +217,42 @@ public sealed class SkillContextTests : IDisposable
     }
 
     [Fact]
+    public void ASideChainStartedAgainOnceWarmWalksAsTheFirstAndAllocatesNothing()
+    {
+        var skill = _arena.Skill("SideChain");
+        var copy = (SkillContext)skill.Context!;
+        void Use(UNITSTATE[] states)
+        {
+            _arena.Arena.State = UNITSTATE.IDLE;
+            // The fake animator notes every use; emptied so its list's growth is not counted.
+            _arena.Arena.Animator.Actions.Clear();
+            skill.Reset();
+            skill.Use();
+            for (var frame = 0; frame < states.Length; frame++)
+            {
+                states[frame] = State;
+                _arena.Arena.Host.Step(1);
+            }
+        }
+        var first = new UNITSTATE[60];
+        var later = new UNITSTATE[60];
+        Use(first);
+        for (var i = 0; i < 3; i++)
+            Use(later);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Use(later);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The chain set its state while the walk waited, and the walk's end stopped it in its long wait.
+        Assert.Contains(UNITSTATE.DEFEND, first);
+        Assert.Equal(UNITSTATE.LAND, first[^1]);
+        Assert.Equal(first, later);
+        Assert.Empty(copy.ParallelTasks);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AChainWhoseFirstNodeCantLaunchEndsAtOnceButStaysListed()
     {
         var first = Probe("first");

@@ -241,4 +241,34 @@ public sealed class AbstractUnitAnimatorTests : IDisposable
 
         Assert.False(animator.IsSpecialIdlePlaying);
     }
+
+    [Fact]
+    public void AnAnimatorSwitchedOffAndOnAgainOnceWarmAllocatesNothingAndStillPlaysItsSpecialIdle()
+    {
+        var animator = EnemyAnimator(out var enemy);
+        animator.switchToSpecialIdleDelay = 0.5f;
+        animator.inSpecialIdleDuration = 1f;
+        animator.SetStyles(1, 10, 0);
+        enemy.State!.State = UNITSTATE.IDLE;
+        SwitchOffAndOn();
+        // The arena's camera settles first: its own move allocates while it lasts.
+        _arena.Seconds(3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            SwitchOffAndOn();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.False(animator.IsSpecialIdlePlaying);
+        _arena.Seconds(0.6f);
+        Assert.True(animator.IsSpecialIdlePlaying);
+
+        void SwitchOffAndOn()
+        {
+            animator.Enabled = false;
+            animator.Enabled = true;
+            _arena.Host.Step(1);
+        }
+    }
 }

@@ -155,6 +155,28 @@ public sealed class CombatManagerTests : IDisposable
         }
     }
 
+    // The first victim runs every code path once; the second then finds its copies and pools made.
+    [Fact]
+    public void AFreshVictimsFirstHitsAllocateNothingOnceAnotherVictimHasTakenTheSame()
+    {
+        var hits = new[] { new DamageObject { data = { damage = 1 } }, new DamageObject { data = { damage = 2 } } };
+        TakeAll(_arena.Unit("warmed", UnitType.Enemy, handlers: StoreHit));
+        var fresh = _arena.Unit("fresh", UnitType.Enemy, x: 3f, handlers: StoreHit);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TakeAll(fresh);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, fresh.CombatManager!.lastHit.damage!.data.damage);
+
+        void TakeAll(AbstractUnit victim)
+        {
+            foreach (var hit in hits)
+                victim.TakeHit(hit);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -159,6 +159,38 @@ public sealed class UnitReactionManagerTests : IDisposable
     }
 
     [Fact]
+    public void EveryReactionIsBuiltWithItsManagerAndJoinsTheReactionsOnlyWhenFirstUsed()
+    {
+        var built = new List<IUnitReaction>();
+        var factory = new UnitReactionsFactory(new (ReactionType, Func<AbstractUnit, IUnitReaction>)[]
+        {
+            (ReactionType.Hit, u => Built(new ScriptedReaction(u, ReactionType.Hit, false, _arena.Journal))),
+            (ReactionType.Wait, u => Built(new ScriptedReaction(u, ReactionType.Wait, false, _arena.Journal))),
+        });
+
+        var manager = new UnitReactionManager(_unit, factory);
+        Assert.Equal(2, built.Count);
+        Assert.Empty(manager.Reactions);
+
+        var wait = manager.GetReaction(ReactionType.Wait);
+        var hit = manager.GetReaction(ReactionType.Hit);
+
+        Assert.Equal(2, built.Count);
+        Assert.Equal(new[] { built[1], built[0] }, new[] { wait, hit });
+        Assert.Equal(new[] { ReactionType.Wait, ReactionType.Hit }, manager.Reactions.Keys);
+        var relayed = new List<string>();
+        manager.ReactionSwitchState += (type, status) => relayed.Add(type + ":" + status);
+        manager.TryStart(Records(new ScriptedReactionData(ReactionType.Hit)));
+        Assert.Equal(new[] { "Hit:Running" }, relayed);
+
+        IUnitReaction Built(IUnitReaction reaction)
+        {
+            built.Add(reaction);
+            return reaction;
+        }
+    }
+
+    [Fact]
     public void PreparedSequenceIsANewListEachRead()
     {
         Assert.Empty(_manager.PreparedSequence);

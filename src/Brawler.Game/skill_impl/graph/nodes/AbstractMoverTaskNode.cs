@@ -28,11 +28,9 @@ public abstract class AbstractMoverTaskNode : TwoSideSkillNode, IPositionProvide
     /// <summary>True while the newest movement routine runs.</summary>
     protected bool IsMoving => _moveTask is { IsDone: false };
 
-    public override IEnumerator OnUpdate()
-    {
-        while (IsMoving)
-            yield return null;
-    }
+    public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(WaitsOnMove))).Begin();
+
+    private bool WaitsOnMove() => IsMoving;
 
     /// <summary>Starts the movement; its first step runs now. An earlier one still running goes on beside it.</summary>
     protected void StartMoving(IEnumerator routine)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -16,10 +17,7 @@ public abstract class AbstractValueTaskNode : BaseSkillTaskNode
 
     public override ISkillTaskNode? Interrupted => null;
 
-    public override IEnumerator OnUpdate()
-    {
-        yield break;
-    }
+    public override IEnumerator OnUpdate() => EmptyRoutine.Instance;
 
     protected override void OnEnter()
     {

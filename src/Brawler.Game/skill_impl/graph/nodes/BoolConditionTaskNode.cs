@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -10,10 +11,7 @@ public sealed class BoolConditionTaskNode : ConditionTaskNode
 
     public override string Description => "Выполняет следующую задачу в зависимости от значения переменной";
 
-    public override IEnumerator OnUpdate()
-    {
-        yield break;
-    }
+    public override IEnumerator OnUpdate() => EmptyRoutine.Instance;
 
     protected override bool ConditionResult() => (value?.Value ?? false) != notOperator;
 

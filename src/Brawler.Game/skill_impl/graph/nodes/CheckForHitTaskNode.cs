@@ -1,4 +1,7 @@
+using Brawler.Engine.Graphs;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
+using Newtonsoft.Json;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -19,14 +22,31 @@ public sealed class CheckForHitTaskNode : TwoSideSkillNode
     [Shared]
     private UnitListSharedVariable? outputDamageReceivers = null;
 
+    // The send copies the record, so one serves every visit. Of the two lists, a hit never refills the one the
+    // unit's last attack still keeps. A copy makes its own.
+    [JsonIgnore] private DamageObject? _stamped;
+    [JsonIgnore] private List<AbstractUnit>? _hit;
+    [JsonIgnore] private List<AbstractUnit>? _otherHit;
+
     public override string Description => "Атакует противников вокруг";
 
     protected override void OnEnter()
     {
-        if (sender?.Value?.CombatManager is not { } combat || DamageStamp.Of(this, damage) is not { } stamped)
+        if (sender?.Value?.CombatManager is not { } combat
+            || DamageStamp.Of(this, damage, _stamped ??= new DamageObject()) is not { } stamped)
             return;
-        var hit = combat.CheckForHit(stamped);
+        _hit ??= new List<AbstractUnit>();
+        _otherHit ??= new List<AbstractUnit>();
+        var hit = combat.CheckForHit(stamped, ReferenceEquals(combat.lastAttack.targets, _hit) ? _otherHit : _hit);
         if (outputDamageReceivers is not null)
             outputDamageReceivers.Value = hit;
+    }
+
+    protected override void OnCopied(GraphNode source)
+    {
+        base.OnCopied(source);
+        _stamped = null;
+        _hit = null;
+        _otherHit = null;
     }
 }

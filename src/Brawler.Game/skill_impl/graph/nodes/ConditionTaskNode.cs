@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -35,10 +36,7 @@ public abstract class ConditionTaskNode : BaseSkillTaskNode
     {
     }
 
-    public override IEnumerator OnUpdate()
-    {
-        yield break;
-    }
+    public override IEnumerator OnUpdate() => EmptyRoutine.Instance;
 
     protected abstract bool ConditionResult();
 

@@ -7,7 +7,8 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// <summary>The damage a combat node sends: a fresh copy of its variable's record stamped by the skill running the graph.</summary>
 internal static class DamageStamp
 {
-    public static DamageObject? Of(GraphNode node, DamageSharedVariable? damage)
+    /// <param name="into">A record the node keeps, when the record sent is not kept past the send; else a fresh one.</param>
+    public static DamageObject? Of(GraphNode node, DamageSharedVariable? damage, DamageObject? into = null)
     {
         if (damage?.Value is not { } record)
         {
@@ -19,6 +20,6 @@ internal static class DamageStamp
             Log.Info("The node {0} has no skill to stamp its damage", node.Id);
             return null;
         }
-        return launcher.ConstructDamage(record);
+        return into is null ? launcher.ConstructDamage(record) : launcher.ConstructDamage(record, into);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -28,12 +29,9 @@ public sealed class FollowTaskNode : AbstractMoverTaskNode
             StartMoving(Follow(follow));
     }
 
-    public override IEnumerator OnUpdate()
-    {
-        while (IsMoving && GetOutputNode(UNTIL_RUN) is { IsRunning: true })
-            yield return null;
-        StopMoving();
-    }
+    public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(Follows, StopMoving))).Begin();
+
+    private bool Follows() => IsMoving && GetOutputNode(UNTIL_RUN) is { IsRunning: true };
 
     protected override void OnExit()
     {

@@ -26,8 +26,5 @@ public class InterruptTaskNode : BaseSkillTaskNode
     {
     }
 
-    public override IEnumerator OnUpdate()
-    {
-        yield return null;
-    }
+    public override IEnumerator OnUpdate() => WaitOnce(null);
 }

@@ -36,10 +36,10 @@ public sealed class JumpToUnitTaskNode : TwoSideSkillNode
     public override IEnumerator OnUpdate()
     {
         if (unit?.Value is not { } jumper || target?.Value is null)
-            yield break;
+            return EmptyRoutine.Instance;
         if (moveAnimation?.Value is AnimatorTriggerInfo trigger)
             jumper.UnitAnimator?.SetTrigger(trigger);
-        yield return CoroutineExtention.StartLerp(duration?.Value ?? 0f, LerpPlayerPosition, null);
+        return ((LerpRun)(Routine ??= new LerpRun(LerpPlayerPosition, null, useRealtime: false, atEndOfFrame: false))).Begin(duration?.Value ?? 0f);
     }
 
     private void LerpPlayerPosition(float t)

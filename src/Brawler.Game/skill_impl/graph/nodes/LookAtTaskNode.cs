@@ -1,5 +1,6 @@
 using System.Collections;
 using Brawler.Engine.Routines;
+using Newtonsoft.Json;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -9,6 +10,7 @@ public sealed class LookAtTaskNode : TwoSideSkillNode
     private UnitSharedVariable? unit = new();
     private TransformSharedVariable? target = new();
     private FloatSharedVariable? duration = new();
+    [JsonIgnore] private readonly WaitForSeconds _wait = new(0f);
 
     public override bool Instant => false;
 
@@ -18,6 +20,8 @@ public sealed class LookAtTaskNode : TwoSideSkillNode
     {
         if (unit?.Value?.Movement is { } movement && target?.Value is { } looked)
             movement.LookAt(looked);
-        yield return new WaitForSeconds(duration?.Value ?? 0f);
+        // The wait's length is read when it is yielded, so a copy may share it with its source.
+        _wait.Seconds = duration?.Value ?? 0f;
+        return WaitOnce(_wait);
     }
 }

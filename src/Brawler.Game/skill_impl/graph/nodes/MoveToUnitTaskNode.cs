@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -25,21 +26,7 @@ public sealed class MoveToUnitTaskNode : TwoSideSkillNode
 
     public override string Description => "Двигаться к юниту";
 
-    public override IEnumerator OnUpdate()
-    {
-        if (unit?.Value is not { Movement: { } movement } mover || target?.Value is not { } goal)
-            yield break;
-        var remembered = mover.State?.State;
-        movement.DisableInput = true;
-        while (UnitUtility.DistanceToUnitCollider(mover, goal) >= ARRIVAL_DISTANCE)
-        {
-            movement.ForceMove(Step(mover.Transform.Position, goal.Transform.Position), isRun?.Value ?? false, OWN_SPEED);
-            yield return null;
-        }
-        if (remembered is { } state && mover.State is { } unitState)
-            unitState.State = state;
-        movement.DisableInput = false;
-    }
+    public override IEnumerator OnUpdate() => ((Approach)(Routine ??= new Approach(this))).Begin();
 
     protected override void OnExit()
     {
@@ -56,5 +43,58 @@ public sealed class MoveToUnitTaskNode : TwoSideSkillNode
         var side = MathF.Abs(to.X - from.X) <= SIDE_DEAD_ZONE ? 0f : (from.X > to.X ? -1f : 1f);
         var step = new Vector2(side, depth);
         return step == Vector2.Zero ? step : Vector2.Normalize(step);
+    }
+
+    /// <summary>Steps the unit toward the target a frame at a time until within reach, then hands its state and input
+    /// back.</summary>
+    private sealed class Approach : RestartableRoutine
+    {
+        private readonly MoveToUnitTaskNode _node;
+        private AbstractUnit? _mover;
+        private AbstractMovement? _movement;
+        private AbstractUnit? _goal;
+        private UNITSTATE? _remembered;
+        private bool _started;
+
+        public Approach(MoveToUnitTaskNode node) => _node = node;
+
+        public Approach Begin()
+        {
+            _mover = null;
+            _movement = null;
+            _goal = null;
+            _started = false;
+            Current = null;
+            return this;
+        }
+
+        public override void Reset() => Begin();
+
+        protected override bool Step()
+        {
+            if (!_started)
+            {
+                _started = true;
+                if (_node.unit?.Value is not { Movement: { } starting } mover || _node.target?.Value is not { } goal)
+                    return End();
+                (_mover, _movement, _goal) = (mover, starting, goal);
+                _remembered = mover.State?.State;
+                starting.DisableInput = true;
+            }
+            if (_mover is not { } unit || _movement is not { } movement || _goal is not { } target)
+                return End();
+            if (UnitUtility.DistanceToUnitCollider(unit, target) >= ARRIVAL_DISTANCE)
+            {
+                movement.ForceMove(MoveToUnitTaskNode.Step(unit.Transform.Position, target.Transform.Position), _node.isRun?.Value ?? false, OWN_SPEED);
+                return Yield(null);
+            }
+            if (_remembered is { } state && unit.State is { } unitState)
+                unitState.State = state;
+            movement.DisableInput = false;
+            _mover = null;
+            _movement = null;
+            _goal = null;
+            return End();
+        }
     }
 }

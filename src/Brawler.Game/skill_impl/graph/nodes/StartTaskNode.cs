@@ -12,8 +12,5 @@ public class StartTaskNode : OutputSkillTaskNode
 
     public override string Description => "Базовая нода с которой запускается скилл";
 
-    public override IEnumerator OnUpdate()
-    {
-        yield return null;
-    }
+    public override IEnumerator OnUpdate() => WaitOnce(null);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
@@ -41,9 +42,7 @@ public sealed class WaitForAnimatorEventTaskNode : TwoSideSkillNode
         isHandledEvent = true;
     }
 
-    public override IEnumerator OnUpdate()
-    {
-        while (!isHandledEvent)
-            yield return null;
-    }
+    public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(AwaitsEvent))).Begin();
+
+    private bool AwaitsEvent() => !isHandledEvent;
 }

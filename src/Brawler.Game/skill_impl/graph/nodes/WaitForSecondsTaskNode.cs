@@ -1,5 +1,6 @@
 using System.Collections;
 using Brawler.Engine.Routines;
+using Newtonsoft.Json;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -7,13 +8,16 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 public sealed class WaitForSecondsTaskNode : TwoSideSkillNode
 {
     private FloatSharedVariable _duration = new();
+    [JsonIgnore] private readonly WaitForSeconds _wait = new(0f);
 
     public override bool Instant => false;
 
     public override string Description => "Ожидает указанное время";
 
+    // The wait's length is read when it is yielded, so a copy may share it with its source.
     public override IEnumerator OnUpdate()
     {
-        yield return new WaitForSeconds(_duration?.Value ?? 0f);
+        _wait.Seconds = _duration?.Value ?? 0f;
+        return WaitOnce(_wait);
     }
 }

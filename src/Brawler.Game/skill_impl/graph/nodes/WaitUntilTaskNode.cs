@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -15,11 +16,9 @@ public sealed class WaitUntilTaskNode : TwoSideSkillNode
 
     public override string Description => "Задача не будет выполняться дальше пока не выполнится условие";
 
-    public override IEnumerator OnUpdate()
-    {
-        while (Holds() == invert)
-            yield return null;
-    }
+    public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(Waits))).Begin();
+
+    private bool Waits() => Holds() == invert;
 
     // No condition reads as false: the wait lasts until an interrupt, or passes at once when inverted.
     private bool Holds() => GetConditionalOutputNode(CONDITION) is { Condition: true };
