@@ -1,19 +1,18 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Routines;
+using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Levels;
 
 /// <summary>One shake of a <see cref="CamShake"/> as a routine the shake keeps and replays, so a hit's shake
 /// allocates nothing once the camera has shaken as often at once before.</summary>
-internal sealed class CamShakeRun : IEnumerator
+internal sealed class CamShakeRun : StagedRoutine
 {
     private readonly CamShake _owner;
     private float _intensity;
-    private bool _started;
     private Vector3 _direction;
     private float _scale;
     private float _t;
@@ -23,21 +22,18 @@ internal sealed class CamShakeRun : IEnumerator
     /// <summary>The routine's handle while it plays; done when the run can be replayed.</summary>
     public Coroutine Handle { get; set; }
 
-    public object? Current => null;
-
     /// <summary>Sets the run up for a new shake; the random direction is drawn at its first step.</summary>
     public CamShakeRun Begin(float intensity)
     {
         _intensity = intensity;
-        _started = false;
+        Rewind();
         return this;
     }
 
-    public bool MoveNext()
+    protected override bool Step(bool first)
     {
-        if (!_started)
+        if (first)
         {
-            _started = true;
             var random = GameRandom.Shared;
             _direction = new Vector3(Sign(random), Sign(random), Sign(random));
             _scale = _intensity * _owner.multiplier;
@@ -54,8 +50,6 @@ internal sealed class CamShakeRun : IEnumerator
         _owner.Transform.LocalPosition = Vector3.Zero;
         return false;
     }
-
-    public void Reset() => _started = false;
 
     private static float Sign(IRandomSource random) => random.Range(0, 2) == 0 ? -1f : 1f;
 

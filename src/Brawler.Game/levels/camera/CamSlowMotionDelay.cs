@@ -43,13 +43,11 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
     private SlowMotionRun Run() => _run is { Stepping: false } spare ? spare : _run = new SlowMotionRun(this);
 
     /// <summary>One slow motion as a kept routine, begun again for every request; its start time is read at its first step.</summary>
-    private sealed class SlowMotionRun : RestartableRoutine
+    private sealed class SlowMotionRun : StagedRoutine
     {
         private readonly CamSlowMotionDelay _owner;
         private bool _fixed;
         private float _duration;
-        private bool _started;
-        private bool _over;
         private float _start;
 
         public SlowMotionRun(CamSlowMotionDelay owner) => _owner = owner;
@@ -69,23 +67,16 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
             return Begin();
         }
 
-        public override void Reset() => Begin();
-
         private SlowMotionRun Begin()
         {
-            _started = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 if (_fixed)
                     Time.TimeScale = _owner.slowMotionTimeScale;
                 _start = Time.UnscaledTime;
@@ -120,7 +111,7 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
 
         private bool Finish()
         {
-            _over = true;
+            MarkOver();
             return false;
         }
     }

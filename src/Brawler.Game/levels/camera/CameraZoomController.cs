@@ -28,11 +28,9 @@ public sealed class CameraZoomController : Behaviour, ICoroutineRunner
     }
 
     /// <summary>One zoom as a kept routine, begun again for every zoom; its start time is read at its first step.</summary>
-    private sealed class ZoomRun : RestartableRoutine
+    private sealed class ZoomRun : StagedRoutine
     {
         private readonly CameraZoomController _owner;
-        private bool _started;
-        private bool _over;
         private CameraFollow? _follow;
         private float _start;
         private float _t;
@@ -41,23 +39,17 @@ public sealed class CameraZoomController : Behaviour, ICoroutineRunner
 
         public ZoomRun Begin()
         {
-            _started = false;
-            _over = false;
-            _follow = null;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
+        protected override void Forget() => _follow = null;
 
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
             var config = _owner._playing;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 if (config.duration <= 0f || config.zoomCurve is null || _owner.followCamera is not { } camera)
                     return Finish();
                 _follow = camera;
@@ -82,7 +74,7 @@ public sealed class CameraZoomController : Behaviour, ICoroutineRunner
 
         private bool Finish()
         {
-            _over = true;
+            MarkOver();
             _follow = null;
             return false;
         }

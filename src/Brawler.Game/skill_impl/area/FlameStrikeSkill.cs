@@ -122,34 +122,26 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
     protected override void OnInterrupt() => _stateMachine.Interrupt();
 
     /// <summary>Plays the shoot clip, launching on its "shoot" events, then completes the skill.</summary>
-    private sealed class StrikeSequence : RestartableRoutine
+    private sealed class StrikeSequence : StagedRoutine
     {
         private readonly FlameStrikeSkill _skill;
         private PlayAnimation? _shoot;
-        private bool _started;
-        private bool _over;
 
         public StrikeSequence(FlameStrikeSkill skill) => _skill = skill;
 
         public StrikeSequence Begin()
         {
-            _shoot = null;
-            _started = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
+        protected override void Forget() => _shoot = null;
 
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
             var skill = _skill;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 // Events come only through the shoot state, which hears the animator while it is the active state.
                 _shoot = skill._stateMachine.Enter<PlayAnimation, AnimatorTriggerInfo>(skill.Data.shootAnimation);
                 if (_shoot is { } shoot)
@@ -161,7 +153,7 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
             if (_shoot is { } played)
                 played.HandleTrigger -= skill._shootListener;
             _shoot = null;
-            _over = true;
+            MarkOver();
             skill._stateMachine.Enter<CompleteSkill, IActiveSkill>(skill);
             return End();
         }

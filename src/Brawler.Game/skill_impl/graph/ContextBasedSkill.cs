@@ -184,39 +184,27 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     private int AttackPower => Unit.StatsManager?.Resources?.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower)?.Value ?? 0;
 
     /// <summary>The skill's sequence: the guarded main walk, then completion, or an interrupt when the walk failed.</summary>
-    private sealed class GraphSequence : RestartableRoutine
+    private sealed class GraphSequence : StagedRoutine
     {
         private readonly ContextBasedSkill _skill;
-        private bool _walked;
-        private bool _over;
 
         public GraphSequence(ContextBasedSkill skill) => _skill = skill;
 
         public GraphSequence Begin()
         {
-            _walked = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
-
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
             var skill = _skill;
-            if (!_walked)
+            if (first && skill._context is { } context)
             {
-                _walked = true;
-                if (skill._context is { } context)
-                {
-                    skill._walkFaulted = false;
-                    return Yield(Spare(ref skill._walkGuard, skill._onWalkFault).Run(context.OnUpdate()));
-                }
+                skill._walkFaulted = false;
+                return Yield(Spare(ref skill._walkGuard, skill._onWalkFault).Run(context.OnUpdate()));
             }
-            _over = true;
+            MarkOver();
             if (skill._context is not null && skill._walkFaulted)
                 skill.Interrupt();
             else
@@ -227,41 +215,33 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
 
     /// <summary>Runs on the process-wide runner, so it steps the guarded interrupt walk itself and ends once the unit
     /// is gone.</summary>
-    private sealed class InterruptSequence : RestartableRoutine
+    private sealed class InterruptSequence : StagedRoutine
     {
         private readonly ContextBasedSkill _skill;
         private RoutineGuard? _walk;
-        private bool _started;
-        private bool _over;
 
         public InterruptSequence(ContextBasedSkill skill) => _skill = skill;
 
         public InterruptSequence Begin()
         {
-            _walk = null;
-            _started = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
+        protected override void Forget() => _walk = null;
 
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
             var skill = _skill;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 skill._walkFaulted = false;
                 if (skill._context is { } context)
                     _walk = Spare(ref skill._interruptGuard, skill._onWalkFault).Run(context.OnInterrupt());
             }
             if (_walk is { } walk && EngineObject.IsAlive(skill.Unit) && walk.MoveNext())
                 return Yield(walk.Current);
-            _over = true;
+            MarkOver();
             _walk = null;
             skill.OnInterrupt();
             return End();
@@ -270,34 +250,26 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
 
     /// <summary>Writes the joystick once a frame while the skill runs; being on the process-wide runner, it also
     /// stops the graph's walk and itself once the unit is gone, since the unit's own routines stop with it.</summary>
-    private sealed class JoystickListener : RestartableRoutine
+    private sealed class JoystickListener : StagedRoutine
     {
         private readonly ContextBasedSkill _skill;
         private Vector2SharedVariable? _joystick;
-        private bool _started;
-        private bool _over;
 
         public JoystickListener(ContextBasedSkill skill) => _skill = skill;
 
         public JoystickListener Begin()
         {
-            _joystick = null;
-            _started = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
+        protected override void Forget() => _joystick = null;
 
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
             var skill = _skill;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 _joystick = skill._context?.GetVariable(SkillContextUtility.JoystickKey) as Vector2SharedVariable;
             }
             if (EngineObject.IsAlive(skill.Unit))
@@ -306,7 +278,7 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
                     _joystick.Value = skill._playerMoveController.CurrentInput;
                 return Yield(null);
             }
-            _over = true;
+            MarkOver();
             skill._context?.StopWalk();
             return End();
         }

@@ -219,13 +219,11 @@ public sealed class SkillContext : NodeGraph, ISkillContext
     /// start node, passes over instant nodes without their routine and stops the side chains when it ends; the
     /// interrupt walk stops them first, then steps every node of the interrupt branch.
     /// </summary>
-    private sealed class Walk : RestartableRoutine
+    private sealed class Walk : StagedRoutine
     {
         private readonly SkillContext _context;
         private readonly bool _interrupt;
         private ISkillTaskNode? _node;
-        private bool _started;
-        private bool _over;
         private int _frame;
         private int _steps;
 
@@ -237,23 +235,17 @@ public sealed class SkillContext : NodeGraph, ISkillContext
 
         public Walk Begin()
         {
-            _node = null;
-            _started = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
+        protected override void Forget() => _node = null;
 
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
             var context = _context;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 Start(context);
             }
             else if (!Passed(_node!))
@@ -301,7 +293,7 @@ public sealed class SkillContext : NodeGraph, ISkillContext
 
         private bool Finish(bool stopSideChains)
         {
-            _over = true;
+            MarkOver();
             _node = null;
             if (stopSideChains)
                 _context.StopParallelTasks();
@@ -312,12 +304,10 @@ public sealed class SkillContext : NodeGraph, ISkillContext
     // Holds only the node it stands on, not the graph: a chain walks on by itself, in its own container, until a
     // node is missing or can't launch; stopped, it leaves that node so what the node holds is given back. Kept with
     // its container and begun again for later chains.
-    private sealed class SideChain : RestartableRoutine
+    private sealed class SideChain : StagedRoutine
     {
         private ISkillTaskNode? _current;
         private ISkillTaskNode? _node;
-        private bool _started;
-        private bool _over;
         private int _frame;
         private int _steps;
 
@@ -326,14 +316,11 @@ public sealed class SkillContext : NodeGraph, ISkillContext
         public SideChain Begin(ISkillTaskNode? node)
         {
             _node = node;
-            _current = null;
-            _started = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin(_node);
+        protected override void Forget() => _current = null;
 
         public void LeaveCurrent()
         {
@@ -343,13 +330,10 @@ public sealed class SkillContext : NodeGraph, ISkillContext
             node.Exit();
         }
 
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 _frame = Time.FrameCount;
                 _steps = 0;
             }
@@ -383,7 +367,7 @@ public sealed class SkillContext : NodeGraph, ISkillContext
 
         private bool Finish()
         {
-            _over = true;
+            MarkOver();
             _node = null;
             return End();
         }

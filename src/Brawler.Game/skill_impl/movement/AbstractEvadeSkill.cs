@@ -277,29 +277,24 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
     }
 
     /// <summary>Moves the wanted position along the dodge by a step every physics step while the dodge runs.</summary>
-    private sealed class MoveAlong : RestartableRoutine
+    private sealed class MoveAlong : StagedRoutine
     {
         private readonly AbstractEvadeSkill _skill;
         private Vector3 _speed;
-        private bool _started;
 
         public MoveAlong(AbstractEvadeSkill skill) => _skill = skill;
 
         public MoveAlong Begin()
         {
-            _started = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
-
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
             var skill = _skill;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 _speed = -skill._startInput * skill.Data.moveSpeed;
                 skill._newUnitPosition = skill.Unit.Transform.Position;
             }
@@ -311,28 +306,23 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
     }
 
     /// <summary>Puts the unit at the wanted position, kept inside the arena, every frame while the move runs.</summary>
-    private sealed class PlaceInArena : RestartableRoutine
+    private sealed class PlaceInArena : StagedRoutine
     {
         private readonly AbstractEvadeSkill _skill;
-        private bool _started;
 
         public PlaceInArena(AbstractEvadeSkill skill) => _skill = skill;
 
         public PlaceInArena Begin()
         {
-            _started = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
-
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
             var skill = _skill;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 skill._newUnitPosition = skill.Unit.Transform.Position;
             }
             if (!skill.Places)

@@ -108,32 +108,30 @@ public sealed class MagicJumpController : Behaviour
     }
 
     /// <summary>Steps the flight a frame at a time over its duration, then lands.</summary>
-    private sealed class Flight : RestartableRoutine
+    private sealed class Flight : StagedRoutine
     {
         private readonly MagicJumpController _controller;
         private float _duration;
         private float _t;
         private float _s;
-        private bool _over;
 
         public Flight(MagicJumpController controller) => _controller = controller;
 
         public Flight Begin(float duration)
         {
             _duration = duration;
-            _t = 0f;
-            _s = 0f;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin(_duration);
-
-        protected override bool Step()
+        protected override void Forget()
         {
-            if (_over)
-                return false;
+            _t = 0f;
+            _s = 0f;
+        }
+
+        protected override bool Step(bool first)
+        {
             if (_s < 1f)
             {
                 _controller.FlyAt(_s, _duration);
@@ -141,7 +139,7 @@ public sealed class MagicJumpController : Behaviour
                 _s = _duration > 0f ? _t / _duration : 1f;
                 return Yield(null);
             }
-            _over = true;
+            MarkOver();
             _controller.Land();
             return End();
         }

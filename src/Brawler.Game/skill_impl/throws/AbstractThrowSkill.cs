@@ -104,36 +104,27 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
     }
 
     /// <summary>Takes the object into the hand, plays the throw clip and ends the skill when the clip is over.</summary>
-    private sealed class ThrowSequence : RestartableRoutine
+    private sealed class ThrowSequence : StagedRoutine
     {
         private readonly AbstractThrowSkill<TModel, TContainer> _skill;
-        private bool _playing;
-        private bool _over;
 
         public ThrowSequence(AbstractThrowSkill<TModel, TContainer> skill) => _skill = skill;
 
         public ThrowSequence Begin()
         {
-            _playing = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
-
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
             var skill = _skill;
-            if (!_playing)
+            if (first)
             {
-                _playing = true;
                 skill.CreateInHand();
                 return Yield(skill.StartTrigger(skill.Data.throwTrigger));
             }
-            _over = true;
+            MarkOver();
             skill.SkillComplete();
             return End();
         }

@@ -83,36 +83,27 @@ public sealed class ThrowController : Behaviour
     private float CurveHeight(float s) => target.Y + FlightMath.Lerp(0f, _apex, heightCurve.Evaluate(s));
 
     /// <summary>Steps the curve point along the flight a frame at a time, then ends the flight.</summary>
-    private sealed class Flight : RestartableRoutine
+    private sealed class Flight : StagedRoutine
     {
         private readonly ThrowController _controller;
         private float _start;
         private float _s;
         private float _t;
-        private bool _started;
-        private bool _over;
 
         public Flight(ThrowController controller) => _controller = controller;
 
         public Flight Begin(float start)
         {
             _start = start;
-            _started = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin(_start);
-
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
             var controller = _controller;
-            if (!_started)
+            if (first)
             {
-                _started = true;
                 if (Log.IsEnabled(LogLevel.Debug))
                     Log.Debug(string.Format(CultureInfo.InvariantCulture, "start lerp is {0}", _start));
                 _s = _start;
@@ -130,7 +121,7 @@ public sealed class ThrowController : Behaviour
                 _s = controller.duration > 0f ? _t / controller.duration : 1f;
                 return Yield(null);
             }
-            _over = true;
+            MarkOver();
             controller.routine = null;
             controller.finalAction?.Invoke();
             Log.Info("End throw controller");

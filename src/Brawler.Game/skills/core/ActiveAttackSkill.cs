@@ -297,38 +297,30 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     }
 
     /// <summary>Waits out the pause a frame at a time, longer than it by the last frame, then ends the skill.</summary>
-    private sealed class FinalPause : RestartableRoutine
+    private sealed class FinalPause : StagedRoutine
     {
         private readonly ActiveAttackSkill _skill;
         private float _delay;
         private float _elapsed;
-        private bool _waited;
-        private bool _over;
 
         public FinalPause(ActiveAttackSkill skill) => _skill = skill;
 
         public FinalPause Begin(float delay)
         {
             _delay = delay;
-            _elapsed = 0f;
-            _waited = false;
-            _over = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin(_delay);
+        protected override void Forget() => _elapsed = 0f;
 
-        protected override bool Step()
+        protected override bool Step(bool first)
         {
-            if (_over)
-                return false;
-            if (_waited)
+            if (!first)
                 _elapsed += Time.DeltaTime;
-            _waited = true;
             if (_elapsed <= _delay)
                 return true;
-            _over = true;
+            MarkOver();
             _skill.EndFinalPause();
             return false;
         }

@@ -2,11 +2,10 @@ namespace Brawler.Game.Utility.Routines;
 
 /// <summary>A routine that waits a frame at a time while its condition holds, asked at every step, and then calls its
 /// end action; kept and begun again instead of a new loop each time.</summary>
-public sealed class ConditionWait : RestartableRoutine
+public sealed class ConditionWait : StagedRoutine
 {
     private readonly Func<bool> _holds;
     private readonly Action? _onEnd;
-    private bool _over;
 
     public ConditionWait(Func<bool> holds, Action? onEnd = null)
     {
@@ -16,20 +15,15 @@ public sealed class ConditionWait : RestartableRoutine
 
     public ConditionWait Begin()
     {
-        _over = false;
-        Current = null;
+        Rewind();
         return this;
     }
 
-    public override void Reset() => Begin();
-
-    protected override bool Step()
+    protected override bool Step(bool first)
     {
-        if (_over)
-            return false;
         if (_holds())
             return Yield(null);
-        _over = true;
+        MarkOver();
         _onEnd?.Invoke();
         return End();
     }

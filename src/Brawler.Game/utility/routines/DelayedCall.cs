@@ -2,11 +2,10 @@ namespace Brawler.Game.Utility.Routines;
 
 /// <summary>A routine that calls its action once the wait it is begun with is over; kept and begun again instead of
 /// a new routine each time. While <see cref="RestartableRoutine.Stepping"/> it must not be begun again.</summary>
-public sealed class DelayedCall : RestartableRoutine
+public sealed class DelayedCall : StagedRoutine
 {
     private readonly Action _action;
     private object? _wait;
-    private bool _waited;
 
     public DelayedCall(Action action) => _action = action;
 
@@ -20,23 +19,14 @@ public sealed class DelayedCall : RestartableRoutine
     public DelayedCall Begin(object? wait)
     {
         _wait = wait;
-        Reset();
+        Rewind();
         return this;
     }
 
-    public override void Reset()
+    protected override bool Step(bool first)
     {
-        _waited = false;
-        Current = null;
-    }
-
-    protected override bool Step()
-    {
-        if (!_waited)
-        {
-            _waited = true;
+        if (first)
             return Yield(_wait);
-        }
         _action();
         return End();
     }

@@ -47,34 +47,33 @@ public sealed class MoveToUnitTaskNode : TwoSideSkillNode
 
     /// <summary>Steps the unit toward the target a frame at a time until within reach, then hands its state and input
     /// back.</summary>
-    private sealed class Approach : RestartableRoutine
+    private sealed class Approach : StagedRoutine
     {
         private readonly MoveToUnitTaskNode _node;
         private AbstractUnit? _mover;
         private AbstractMovement? _movement;
         private AbstractUnit? _goal;
         private UNITSTATE? _remembered;
-        private bool _started;
 
         public Approach(MoveToUnitTaskNode node) => _node = node;
 
         public Approach Begin()
         {
-            _mover = null;
-            _movement = null;
-            _goal = null;
-            _started = false;
-            Current = null;
+            Rewind();
             return this;
         }
 
-        public override void Reset() => Begin();
-
-        protected override bool Step()
+        protected override void Forget()
         {
-            if (!_started)
+            _mover = null;
+            _movement = null;
+            _goal = null;
+        }
+
+        protected override bool Step(bool first)
+        {
+            if (first)
             {
-                _started = true;
                 if (_node.unit?.Value is not { Movement: { } starting } mover || _node.target?.Value is not { } goal)
                     return End();
                 (_mover, _movement, _goal) = (mover, starting, goal);
