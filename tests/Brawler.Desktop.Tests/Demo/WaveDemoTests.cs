@@ -26,9 +26,14 @@ public sealed class WaveDemoTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "10 shot start.png",
+            "400 shot closing400.png",
+            "425 shot closing425.png",
             "450 shot closing450.png",
+            "475 shot closing475.png",
             "500 shot closing500.png",
+            "525 shot closing525.png",
             "550 shot closing550.png",
+            "575 shot closing575.png",
             "600 shot closed.png",
             "601 key K",
             "625 shot knocked.png",
@@ -50,19 +55,25 @@ public sealed class WaveDemoTests : IDisposable
             Assert.DoesNotContain(WaveWatch.ENGAGING_MESSAGE + too, game.Output);
 
         // The wave's paths are random, so the crowd is looked for over the last few seconds before the knockdown, not in one frame.
+        // A shot in which the hero's jacket cannot be seen (an enemy in front of it) is left out.
         var start = Shot("start.png");
         var nearStart = 0;
         var nearClosed = 0;
-        foreach (var name in new[] { "closing450.png", "closing500.png", "closing550.png", "closed.png" })
+        var heroSeen = false;
+        foreach (var name in new[] { "closing400.png", "closing425.png", "closing450.png", "closing475.png", "closing500.png", "closing525.png", "closing550.png", "closing575.png", "closed.png" })
         {
             var closed = Shot(name);
-            var heroX = (int)(closed.CentreX(IsHero) ?? throw new Xunit.Sdk.XunitException("No hero in " + name));
+            if (closed.CentreX(IsHero) is not { } centre)
+                continue;
+            heroSeen = true;
+            var heroX = (int)centre;
             var near = closed.Count(IsFigure, heroX - 300, 200, 600, 330);
             if (near <= nearClosed)
                 continue;
             nearClosed = near;
             nearStart = start.Count(IsFigure, heroX - 300, 200, 600, 330);
         }
+        Assert.True(heroSeen, "No shot from frame 400 to 600 shows the hero");
         Assert.True(nearClosed > nearStart * 1.3, $"Around the hero {nearStart} figure pixels at the start, {nearClosed} at the most later");
     }
 
