@@ -2,6 +2,7 @@ using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Xunit;
 
@@ -86,9 +87,8 @@ public sealed class SkillReplayTests : IDisposable
         for (var i = 0; i < 3; i++)
             Use();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var count = Use();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var count = 0;
+        var allocated = ThreadAllocations.Over(() => count = Use());
 
         Assert.True(firstCount > 10, firstCount + " frames");
         Assert.Equal(first, frames[..count]);

@@ -1,4 +1,5 @@
 using Brawler.Game.Tests.UiBattleHero.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.UiBattleHero.Battle;
 
 namespace Brawler.Game.Tests.UiBattleHero.Battle;
@@ -16,9 +17,7 @@ public sealed class HudFrameAllocationTests : IDisposable
         Assert.Equal(10, _world.Popups.GetComponentsInChildren<EnemyHealthView>().Length);
         Assert.Equal(4, _world.Popups.GetComponentsInChildren<SkillInputView>().Length);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _world.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Over(() => _world.Step(60));
 
         Assert.Equal(0, allocated);
     }

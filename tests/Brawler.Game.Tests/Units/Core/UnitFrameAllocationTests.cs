@@ -1,4 +1,5 @@
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Tests.Units.Core;
@@ -19,9 +20,7 @@ public sealed class UnitFrameAllocationTests : IDisposable
         }
         _arena.Host.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _arena.Host.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Over(() => _arena.Host.Step(60));
 
         Assert.Equal(0, allocated);
     }

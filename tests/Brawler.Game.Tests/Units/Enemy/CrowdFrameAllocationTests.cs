@@ -1,4 +1,5 @@
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 
 namespace Brawler.Game.Tests.Units.Enemy;
 
@@ -12,9 +13,7 @@ public class CrowdFrameAllocationTests
     {
         using var crowd = new CrowdArena(enemies, fighting: false);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        crowd.Step(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Over(() => crowd.Step(600));
 
         Assert.Equal(0, allocated);
     }
