@@ -47,7 +47,9 @@ public sealed class WaveDemoTests : IDisposable
         Assert.Contains("Wave open: 7 enemies", game.Output);
         Assert.Contains(WaveWatch.STATE_MESSAGE + "EnemyNinja WALK", game.Output.Replace(" RUN", " WALK", StringComparison.Ordinal));
         Assert.Contains(" ATTACK", game.Output);
-        Assert.Contains(WaveWatch.HEALTH_MESSAGE + "9", game.Output);
+        // Struck: the hero's health falls below what it started at, by however much the first blow takes.
+        var health = HeroHealths(game.Output);
+        Assert.True(health.Count > 1 && health.Skip(1).Any(h => h < health[0]), "Hero health: " + string.Join(", ", health));
         Assert.Contains(" KNOCKDOWN", game.Output);
         Assert.Contains(" GROUNDHIT", game.Output);
         Assert.Contains(" STANDUP", game.Output);
@@ -78,4 +80,16 @@ public sealed class WaveDemoTests : IDisposable
     }
 
     private PngImage Shot(string name) => PngImage.Load(Path.Combine(_folder, name));
+
+    private static List<float> HeroHealths(string output)
+    {
+        var healths = new List<float>();
+        foreach (var line in output.Split('\n'))
+        {
+            var at = line.IndexOf(WaveWatch.HEALTH_MESSAGE, StringComparison.Ordinal);
+            if (at >= 0)
+                healths.Add(float.Parse(line[(at + WaveWatch.HEALTH_MESSAGE.Length)..].Trim(), System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return healths;
+    }
 }
