@@ -10,7 +10,8 @@ namespace Brawler.Desktop.Demo;
 
 /// <summary>
 /// A test tool of the wave: the knockdown key fells the enemy nearest the hero (a test record until the hero's launchers
-/// land); the most enemies engaging at once, the hero's health and every enemy state change are logged for tests.
+/// land); the most enemies engaging at once, the most near the hero (from the first frame's count on), the hero's health
+/// and every enemy state change are logged for tests.
 /// </summary>
 internal sealed class WaveWatch : Behaviour
 {
@@ -21,12 +22,17 @@ internal sealed class WaveWatch : Behaviour
     public const string ENGAGING_MESSAGE = "Wave engaging at most: ";
     public const string STATE_MESSAGE = "Wave enemy state: ";
     public const string HEALTH_MESSAGE = "Wave hero health: ";
+    public const string NEAR_MESSAGE = "Wave enemies near the hero at most: ";
+
+    // Within a step or two of the hero: where the attackers strike from and the others wait their turn.
+    private const float NEAR_DISTANCE = 2.5f;
 
     [NonSerialized]
     public PlayerController? Hero;
 
     private readonly Dictionary<EnemyController, UNITSTATE> _states = new();
     private int _mostEngaging;
+    private int _mostNear = -1;
     private float _heroHealth = -1f;
 
     protected override void Update()
@@ -62,6 +68,17 @@ internal sealed class WaveWatch : Behaviour
         return best;
     }
 
+    private static int NearCount(PlayerController hero)
+    {
+        var near = 0;
+        foreach (var enemy in EnemyManager.enemyList)
+        {
+            if (UnitUtility.DistanceToUnitCollider(hero, enemy) < NEAR_DISTANCE)
+                near++;
+        }
+        return near;
+    }
+
     protected override void LateUpdate()
     {
         var engaging = EnemyManager.EngagingCount;
@@ -69,6 +86,11 @@ internal sealed class WaveWatch : Behaviour
         {
             _mostEngaging = engaging;
             Log.Info(ENGAGING_MESSAGE + engaging);
+        }
+        if (Hero is { } hero && NearCount(hero) is var near && near > _mostNear)
+        {
+            _mostNear = near;
+            Log.Info(NEAR_MESSAGE + near);
         }
         foreach (var enemy in EnemyManager.enemyList)
         {

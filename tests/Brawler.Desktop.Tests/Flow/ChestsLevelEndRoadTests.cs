@@ -13,10 +13,12 @@ public sealed class ChestsLevelEndRoadTests : IDisposable
     private const string PLAY_BUTTON = "1085 625";
     private const string OPEN_BUTTON = "640 610";
 
+    // The wave's paths are random: an enemy that keeps its distance can hold the level up to about frame 1900.
+    private const int LAST_STRIKE = 2300;
     private const int FIRST_SHOT = 1500;
-    private const int LAST_FRAME = 2700;
+    private const int LAST_FRAME = 3300;
     private const int SHOT_EVERY = 30;
-    private const int FIRST_TAP = 1800;
+    private const int FIRST_TAP = 2400;
     private const int TAP_EVERY = 60;
 
     private static readonly Rgba CaseBody = new(0x6C, 0x39, 0x11, 255);
@@ -45,7 +47,7 @@ public sealed class ChestsLevelEndRoadTests : IDisposable
         File.WriteAllText(Path.Combine(data, "remote-config.json"), RoadTuning.WEAK_ENEMIES);
         var script = Path.Combine(_folder, "chests.txt");
         var steps = new List<string> { "410 move " + PLAY_BUTTON, "412 press", "414 release", "430 keydown D", "470 keyup D" };
-        for (var frame = 480; frame < FIRST_TAP - 100; frame += 9)
+        for (var frame = 480; frame < LAST_STRIKE; frame += 9)
             steps.Add(frame + " key J");
         for (var frame = FIRST_TAP; frame < LAST_FRAME - 200; frame += TAP_EVERY)
             steps.AddRange(new[] { frame + " move " + OPEN_BUTTON, frame + 2 + " press", frame + 4 + " release" });
