@@ -12,6 +12,11 @@ namespace Brawler.Game.Units.Weapons;
 /// </summary>
 public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapons, ITriggerReceiver
 {
+    /// <summary>How many copies of one template a unit leaves lying from its own drops: with that many down, equipping
+    /// one more takes the oldest back into the hand, so a unit that grabs and tosses a weapon over and over does not
+    /// pile them up on the floor.</summary>
+    public const int LOOSE_COPIES_KEPT = 3;
+
     private readonly List<LooseWeapon> _lastDroppedWeapons = new();
     private readonly List<WeaponController> _equippedWeapons = new();
     private readonly List<WeaponController> _weaponsAround = new();
@@ -80,7 +85,8 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         if (preset is null || Animator is not { } animator)
             return;
         var previous = CurrentWeapon;
-        Equip(CreateInstance(preset, animator), preset, previous);
+        var weapon = Bone(preset, animator) is { } bone ? TakeBackOldest(preset, bone) ?? CreateInstance(preset, bone) : null;
+        Equip(weapon, preset, previous);
     }
 
     /// <summary>Picks up the loose weapon: the same object goes into the hand, as a fresh copy of its template would.
@@ -98,8 +104,7 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         else if (Bone(preset, animator) is { } bone && HandTemplate(weapon, preset) is { } template)
         {
             var previous = CurrentWeapon;
-            weapon.TakeUp(template.Transform);
-            Equip(TakeInHand(weapon, bone, template), preset, previous);
+            Equip(TakeBack(weapon, bone, template), preset, previous);
         }
         else
         {
@@ -179,6 +184,38 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         }
     }
 
+    // The oldest of this unit's own loose copies of the preset's template, picked up again, once it has the most it
+    // leaves lying. Matched by the template's id: the copy keeps its template, so the library is not asked again.
+    private WeaponController? TakeBackOldest(WeaponPreset preset, Transform bone)
+    {
+        if (preset.HandTemplate is not { } id)
+            return null;
+        var oldest = -1;
+        var lying = 0;
+        for (var i = 0; i < _lastDroppedWeapons.Count; i++)
+        {
+            if (_lastDroppedWeapons[i].Live is not { Preset: { } dropped } || !string.Equals(dropped.HandTemplate, id, StringComparison.Ordinal))
+                continue;
+            if (lying++ == 0)
+                oldest = i;
+        }
+        if (lying < LOOSE_COPIES_KEPT)
+            return null;
+        var weapon = _lastDroppedWeapons[oldest].Live!;
+        if (HandTemplate(weapon, preset) is not { } template)
+            return null;
+        _lastDroppedWeapons.RemoveAt(oldest);
+        TakeBack(weapon, bone, template);
+        DropGoneAround();
+        return weapon;
+    }
+
+    private WeaponController TakeBack(WeaponController weapon, Transform bone, GameObject template)
+    {
+        weapon.TakeUp(template.Transform);
+        return TakeInHand(weapon, bone, template);
+    }
+
     private void Equip(WeaponController? weapon, WeaponPreset? preset, WeaponController? previous)
     {
         ApplySettings(weapon, preset, true);
@@ -201,9 +238,9 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
             : null;
     }
 
-    private WeaponController? CreateInstance(WeaponPreset preset, AbstractUnitAnimator animator)
+    private WeaponController? CreateInstance(WeaponPreset preset, Transform bone)
     {
-        if (Bone(preset, animator) is not { } bone || WeaponTemplates.Find(preset.HandTemplate) is not { } template)
+        if (WeaponTemplates.Find(preset.HandTemplate) is not { } template)
             return null;
         var copy = EngineObject.Instantiate(template);
         if (copy.GetComponent<WeaponController>() is not { } weapon)

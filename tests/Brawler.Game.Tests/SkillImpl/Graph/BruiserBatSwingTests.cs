@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Engine.Core;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.SkillImpl.Graph;
 using Brawler.Game.Skills.Core;
@@ -13,14 +14,19 @@ public sealed class BruiserBatSwingTests : IDisposable
 {
     private static readonly UnitPresetsContent Presets = UnitPresetsLoader.Load();
 
-    private readonly MotionArena _arena = new();
-    private readonly AbstractUnit _hero;
-    private readonly AbstractUnit _bruiser;
+    private MotionArena _arena = null!;
+    private AbstractUnit _hero = null!;
+    private AbstractUnit _bruiser = null!;
 
-    public BruiserBatSwingTests()
+    public BruiserBatSwingTests() => Build();
+
+    private void Build()
     {
+        _arena = new MotionArena();
         var scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyBruiser"));
         (_hero, _bruiser) = (scene.Hero, scene.Enemy);
+        // Enough for every swing, so each hit takes the same health.
+        _hero.StatsManager!.Health!.Init(1_000_000f);
         // Within the swing's reach, facing the hero.
         _bruiser.Transform.Position = _hero.Transform.Position + new Vector3(1f, 0f, 0f);
         _bruiser.Rb!.Position = _bruiser.Transform.Position;
@@ -28,9 +34,51 @@ public sealed class BruiserBatSwingTests : IDisposable
         _arena.Host.Step(2);
     }
 
+    // A swing, the toss and the bat coming to rest, and the hero back on its feet.
+    private const int SWING_FRAMES = 240;
+
     public void Dispose() => _arena.Dispose();
 
     private WeaponsManager Weapons => _bruiser.Weapons!;
+
+    private IActiveSkill BatSwing() =>
+        Assert.Single(_bruiser.CombatManager!.ActiveSkills!.AllSkills, static s => s is ContextBasedSkill { Data.key: "BruiserBatSwing" });
+
+    // The Bruiser a step from the hero at the spot, both facing; the swing played out, interrupted at the frame when
+    // one is given; each frame, the hero's health lost and where the bat is from the spot, in the hand and let go. Once
+    // let go, the hero is put out of the bat's way: bodies touching at once are solved in the order they came into the
+    // world, and a bat taken back came in before the hero's last neighbours, a fresh one after.
+    private List<string> SwingAt(float x, int interruptAt = -1)
+    {
+        MotionArena.Place(_bruiser, x);
+        MotionArena.Place(_hero, x - 1f);
+        _hero.State!.State = UNITSTATE.IDLE;
+        _bruiser.Movement!.LookAt(_hero.Transform);
+        _hero.Movement!.LookAt(_bruiser.Transform);
+        _arena.Host.Step(2);
+        var health = _hero.StatsManager!.CurrentHP;
+        var swing = BatSwing();
+        swing.Reset();
+        Assert.True(swing.IsAvailable());
+        swing.Use();
+        var bat = Weapons.CurrentWeapon!;
+        var frames = new List<string>();
+        var held = true;
+        for (var frame = 0; frame < SWING_FRAMES; frame++)
+        {
+            if (frame == interruptAt)
+                swing.Interrupt();
+            _arena.Host.Step(1);
+            if (held && !bat.IsEquipped)
+            {
+                held = false;
+                MotionArena.Place(_hero, x + 4f);
+            }
+            var at = bat.Transform.Position - new Vector3(x, 0f, 0f);
+            frames.Add($"{swing.Status} {health - _hero.StatsManager.CurrentHP:F2} {bat.IsEquipped} {at.X:F4} {at.Y:F4} {at.Z:F4}");
+        }
+        return frames;
+    }
 
     private IActiveSkill Swing()
     {
@@ -77,5 +125,56 @@ public sealed class BruiserBatSwingTests : IDisposable
         Assert.Equal((false, false), (Weapons.IsEquipped, bat.IsEquipped));
         Assert.Same(bat, Weapons.LastDroppedWeapon);
         Assert.NotEqual(UNITSTATE.ATTACK, _bruiser.State!.State);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    public void SwingingOverAndOverTheBruiserLeavesNoMoreBatsLyingThanItKeepsAndTakesTheOldestBackEachTime(int interruptAt)
+    {
+        var tossed = new List<WeaponController>();
+        var bats = new List<WeaponController>();
+        for (var i = 0; i < 200; i++)
+        {
+            SwingAt(i % 2 == 0 ? -4f : 4f, interruptAt);
+            tossed.Add(Weapons.LastDroppedWeapon!);
+            EngineObject.FindObjectsOfType(bats);
+            Assert.InRange(bats.Count, 1, WeaponsManager.LOOSE_COPIES_KEPT);
+            Assert.All(bats, static bat => Assert.False(bat.IsEquipped));
+        }
+
+        // Each swing past the first few swung the bat tossed the longest ago.
+        for (var i = WeaponsManager.LOOSE_COPIES_KEPT; i < tossed.Count; i++)
+            Assert.Same(tossed[i - WeaponsManager.LOOSE_COPIES_KEPT], tossed[i]);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    public void ABatTakenBackHitsAndIsTossedAsAFreshBatIs(int interruptAt)
+    {
+        // Two runs alike up to the last swing: the bat tossed first is gone in one, so that swing takes a fresh copy,
+        // and it lies where it fell in the other, taken back into the hand.
+        var fresh = FourthSwing(interruptAt, destroyFirst: true);
+        _arena.Dispose();
+        Build();
+        var takenBack = FourthSwing(interruptAt, destroyFirst: false);
+
+        Assert.Equal(fresh, takenBack);
+    }
+
+    // Bats tossed at spots of their own, so they lie away from the swing compared.
+    private List<string> FourthSwing(int interruptAt, bool destroyFirst)
+    {
+        SwingAt(8f, interruptAt);
+        var first = Weapons.LastDroppedWeapon!;
+        SwingAt(5f, interruptAt);
+        SwingAt(2f, interruptAt);
+        if (destroyFirst)
+            EngineObject.Destroy(first.GameObject);
+        _arena.Host.Step(1);
+        var swing = SwingAt(-5f, interruptAt);
+        Assert.Equal(!destroyFirst, ReferenceEquals(first, Weapons.LastDroppedWeapon));
+        return swing;
     }
 }

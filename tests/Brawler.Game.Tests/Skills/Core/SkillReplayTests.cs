@@ -37,14 +37,17 @@ public sealed class SkillReplayTests : IDisposable
         return skills.Get(skills.Add(SkillsContent.Load(character).models.Find(m => m.key == key)));
     }
 
-    // The thrower's target takes the flask or grenade; the hero's graph plays with no one in reach, since the hit
-    // reactions of a struck enemy are not the skill's.
+    // The thrower's target takes the flask or grenade; the hero's graph and the bat swing play with no one in reach,
+    // since the reactions of a unit struck or knocked down are not the skill's. Once warm, the Bruiser has as many
+    // tossed bats lying as it leaves, so each swing takes the oldest back into its hand.
     [Theory]
     [InlineData("EnemyThug", "Weaver", "ThugPoisonFlask", -3f, -1)]
     [InlineData("EnemyBruiser", "Weaver", "BruiserGrenade", -3f, -1)]
     [InlineData("Titan", "EnemyThug", "DoublePunchGround", 6f, -1)]
     [InlineData("Titan", "EnemyThug", "DoublePunchGround", 6f, 10)]
     [InlineData("EnemyNinja", "Weaver", "NinjaDodge", -3f, -1)]
+    [InlineData("EnemyBruiser", "Weaver", "BruiserBatSwing", -3f, -1)]
+    [InlineData("EnemyBruiser", "Weaver", "BruiserBatSwing", -3f, 10)]
     public void AUseOnceWarmAllocatesNothingAndPlaysFrameByFrameAsTheFirst(string user, string target, string key, float foeAt, int interruptAt)
     {
         var heroUses = user == "Titan";
