@@ -31,8 +31,9 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
 
     public WeaponPreset? Preset => _preset;
 
-    /// <summary>How many times the object was picked up from loose into a hand (see <see cref="LooseWeapon"/>).</summary>
-    public int PickUps { get; private set; }
+    /// <summary>How many times the object passed from loose into a hand or into its holder's spares (see
+    /// <see cref="LooseWeapon"/>).</summary>
+    public int Handovers { get; private set; }
 
     /// <summary>The hand template the object was made from; a pick-up places it by that again.</summary>
     public GameObject? HandTemplate { get; set; }
@@ -88,7 +89,9 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
     /// template's own placement, still, its laser off, and with no handler of its loose life left on it.</summary>
     public void TakeUp(Transform template)
     {
-        PickUps++;
+        if (!GameObject.ActiveSelf)
+            GameObject.SetActive(true);
+        Handovers++;
         CollisionInvoked = null;
         EnableLaser = false;
         Transform.SetParent(null, false);
@@ -100,6 +103,15 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
             rigidBody.Velocity = Vector3.Zero;
             rigidBody.AngularVelocity = Vector3.Zero;
         }
+    }
+
+    /// <summary>Takes the object out of the scene as a destroyed copy would go, kept to be taken up again as its
+    /// template's next copy.</summary>
+    public void PutAway()
+    {
+        Handovers++;
+        EnableLaser = false;
+        GameObject.SetActive(false);
     }
 
     public virtual void Aim(Vector3 target)

@@ -18,6 +18,8 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
     public const int LOOSE_COPIES_KEPT = 3;
 
     private readonly List<LooseWeapon> _lastDroppedWeapons = new();
+    // Weapons dropped to be destroyed, put away out of the scene instead: the next copy of their template.
+    [NonSerialized] private readonly List<WeaponController> _spares = new();
     private readonly List<WeaponController> _equippedWeapons = new();
     private readonly List<WeaponController> _weaponsAround = new();
     // The pick-up count each weapon in reach had when it came in: one picked up since has left every reach.
@@ -85,7 +87,7 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         if (preset is null || Animator is not { } animator)
             return;
         var previous = CurrentWeapon;
-        var weapon = Bone(preset, animator) is { } bone ? TakeBackOldest(preset, bone) ?? CreateInstance(preset, bone) : null;
+        var weapon = Bone(preset, animator) is { } bone ? TakeSpare(preset, bone) ?? TakeBackOldest(preset, bone) ?? CreateInstance(preset, bone) : null;
         Equip(weapon, preset, previous);
     }
 
@@ -126,7 +128,8 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         _stageDropped?.Invoke(weapon);
         if (destroy)
         {
-            DestroyObject(weapon.GameObject);
+            weapon.PutAway();
+            _spares.Add(weapon);
             return null;
         }
         SetLayer(weapon.GameObject, UnitUtils.DefaultLayer);
@@ -184,17 +187,32 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         }
     }
 
+    private WeaponController? TakeSpare(WeaponPreset preset, Transform bone)
+    {
+        for (var i = 0; i < _spares.Count; i++)
+        {
+            var spare = _spares[i];
+            if (!EngineObject.IsAlive(spare) || !IsCopyOf(spare, preset) || HandTemplate(spare, preset) is not { } template)
+                continue;
+            _spares.RemoveAt(i);
+            return TakeBack(spare, bone, template);
+        }
+        return null;
+    }
+
+    // Matched by the template's id: a copy keeps its template, so the library is not asked again.
+    private static bool IsCopyOf(WeaponController weapon, WeaponPreset preset) =>
+        weapon.Preset is { } made && preset.HandTemplate is { } id && string.Equals(made.HandTemplate, id, StringComparison.Ordinal);
+
     // The oldest of this unit's own loose copies of the preset's template, picked up again, once it has the most it
-    // leaves lying. Matched by the template's id: the copy keeps its template, so the library is not asked again.
+    // leaves lying.
     private WeaponController? TakeBackOldest(WeaponPreset preset, Transform bone)
     {
-        if (preset.HandTemplate is not { } id)
-            return null;
         var oldest = -1;
         var lying = 0;
         for (var i = 0; i < _lastDroppedWeapons.Count; i++)
         {
-            if (_lastDroppedWeapons[i].Live is not { Preset: { } dropped } || !string.Equals(dropped.HandTemplate, id, StringComparison.Ordinal))
+            if (_lastDroppedWeapons[i].Live is not { } loose || !IsCopyOf(loose, preset))
                 continue;
             if (lying++ == 0)
                 oldest = i;

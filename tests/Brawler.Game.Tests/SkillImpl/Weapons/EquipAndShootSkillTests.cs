@@ -85,7 +85,7 @@ public sealed class EquipAndShootSkillTests : IDisposable
         _arena.Host.Step(1);
 
         Assert.True(Hero.Movement.Gravity);
-        Assert.True(drawn.IsDestroyed);
+        Assert.False(drawn.GameObject.ActiveInHierarchy);
         Assert.Equal("Shuriken", Held);
     }
 

@@ -3,13 +3,15 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Weapons;
 
 namespace Brawler.Game.Tests.Units.Weapons;
 
-/// <summary>A loose weapon picked up goes into the hand as the object it is: it must sit, drop, leave and come back
-/// into others' reach exactly as a fresh copy of its template would.</summary>
+/// <summary>A loose weapon picked up goes into the hand as the object it is, and one dropped to be destroyed is kept
+/// out of the scene as its template's next copy: either must sit, drop, leave and come back into others' reach exactly
+/// as a fresh copy of its template would.</summary>
 public sealed class WeaponPickUpTests : IDisposable
 {
     private static readonly UnitPresetsContent Presets = UnitPresetsLoader.Load();
@@ -191,5 +193,90 @@ public sealed class WeaponPickUpTests : IDisposable
             path.Add(Round(weapon.Transform.Position - start));
         }
         return path;
+    }
+
+    [Theory]
+    [InlineData("Knife")]
+    [InlineData("Bat")]
+    [InlineData("Pistol")]
+    public void AWeaponDroppedToBeDestroyedLeavesTheSceneAndComesBackAsItsTemplatesNextCopy(string name)
+    {
+        var preset = Presets.Weapons.Find(name);
+        Weapons.EquipWeapon(preset);
+        var weapon = Weapons.CurrentWeapon!;
+        var fresh = InHand(weapon);
+        weapon.EnableLaser = true;
+        var calls = 0;
+        weapon.CollisionInvoked += _ => calls++;
+        var seen = new LooseWeapon(weapon);
+
+        Assert.Null(Weapons.DropCurrentWeapon(true, Vector3.Zero));
+        _arena.Host.Step(1);
+
+        // Gone for everyone, as a destroyed copy is.
+        Assert.Null(seen.Live);
+        Assert.DoesNotContain(weapon, EngineObject.FindObjectsOfType<WeaponController>());
+        Assert.NotSame(weapon, Weapons.CurrentWeapon);
+
+        Weapons.EquipWeapon(preset);
+
+        Assert.Same(weapon, Weapons.CurrentWeapon);
+        Assert.True(weapon.GameObject.ActiveInHierarchy);
+        Assert.Equal(fresh, InHand(weapon));
+        weapon.OnCollisionEnter(new Collision(_hero.Capsule!));
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void AWeaponKeptFromADropToBeDestroyedFallsAsAFreshCopyDoes()
+    {
+        // Two runs alike up to the fall: the kept copy truly destroyed in one, so a fresh copy is made.
+        var fresh = FallAfterADropToBeDestroyed(destroyKept: true);
+        _arena.Dispose();
+        Build();
+        var kept = FallAfterADropToBeDestroyed(destroyKept: false);
+
+        Assert.Equal(fresh, kept);
+    }
+
+    private List<string> FallAfterADropToBeDestroyed(bool destroyKept)
+    {
+        var knife = Weapons.CurrentWeapon!;
+        Fall(knife);
+        Weapons.EquipWeapon(knife);
+        _arena.Seconds(0.5f);
+        Weapons.DropCurrentWeapon(true, Vector3.Zero);
+        if (destroyKept)
+            EngineObject.Destroy(knife.GameObject);
+        _arena.Host.Step(1);
+        Weapons.EquipWeapon(Presets.Weapons.Find("Knife"));
+        Assert.Equal(!destroyKept, ReferenceEquals(knife, Weapons.CurrentWeapon));
+        return Fall(Weapons.CurrentWeapon!);
+    }
+
+    [Theory]
+    [InlineData("Knife")]
+    [InlineData("Bat")]
+    public void DropsToBeDestroyedAndEquipsOnceWarmAllocateNothing(string name)
+    {
+        var preset = Presets.Weapons.Find(name);
+        void DropAndEquip()
+        {
+            Weapons.DropCurrentWeapon(true, Vector3.Zero);
+            _arena.Host.Step(20);
+            Weapons.EquipWeapon(preset);
+            _arena.Host.Step(20);
+        }
+        for (var i = 0; i < 4; i++)
+            DropAndEquip();
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            for (var i = 0; i < 4; i++)
+                DropAndEquip();
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(name, Weapons.CurrentWeapon!.Preset!.name);
     }
 }

@@ -99,7 +99,7 @@ public sealed class WeaponsManagerTests : IDisposable
         Assert.Null(Weapons.DropCurrentWeapon(true, Vector3.Zero));
         _arena.Host.Step(1);
 
-        Assert.True(knife.IsDestroyed);
+        Assert.False(knife.GameObject.ActiveInHierarchy);
         Assert.False(Weapons.IsEquipped);
         Assert.Null(Weapons.LastDroppedWeapon);
         Assert.Equal(0, WeaponType);

@@ -89,7 +89,7 @@ public sealed class WeaponNodesTests : IDisposable
         _arena.Host.Step(1);
         Use(DESTROY);
 
-        Assert.True(knife.IsDestroyed);
+        Assert.False(knife.GameObject.ActiveInHierarchy);
         Assert.Equal((false, null), (Weapons.IsEquipped, Weapons.LastDroppedWeapon));
     }
 }
