@@ -23,6 +23,8 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
     private readonly SkillStateMachine _skillStateMachine;
     private readonly TargetFinder? _unitFinder;
     private readonly List<AbstractUnit> _single = new(1);
+    // A shot's projectile and a hit's send both copy the record, so one serves every attack of the combo.
+    private readonly DamageObject _attack = new();
     private WeaponController? _weapon;
     private AbstractUnit? _selectedTarget;
     private int _attackIndex;
@@ -133,7 +135,7 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
 
     private DamageObject Damage(int index)
     {
-        var damage = ConstructDamage(Attacks[index]);
+        var damage = ConstructDamage(Attacks[index], _attack);
         damage.overridedData.isLast = index == Attacks.Count - 1;
         damage.overridedData.disableDeath = !damage.overridedData.isLast;
         damage.overridedData.disableControlDistance = true;

@@ -7,6 +7,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Weapons;
 using Xunit;
 
 namespace Brawler.Game.Tests.SkillImpl.Weapons;
@@ -105,5 +106,33 @@ public sealed class EquipAndShootSkillTests : IDisposable
         Assert.Same(stars, Ninja.Weapons.CurrentWeapon);
         Assert.False(stars.IsDestroyed);
         Assert.Equal(3, _sent.Sent.Count);
+    }
+
+    [Fact]
+    public void EveryComboDrawsTheSameStarsAndSendsTheHitsTheFirstSent()
+    {
+        // Each hit as the hero takes it: its own entry's damage and flags, whatever the shot flying beside it carries.
+        var combos = new List<string>();
+        var drawn = new List<WeaponController>();
+        for (var use = 0; use < 3; use++)
+        {
+            _sent.Sent.Clear();
+            _skill.Reset();
+            Assert.True(_skill.IsAvailable());
+            _skill.Use();
+            for (var frame = 0; frame < 90 && _skill.Status == SkillStatus.Running; frame++)
+            {
+                _arena.Host.Step(1);
+                if (Held == "NinjaStars" && !drawn.Contains(Ninja.Weapons!.CurrentWeapon!))
+                    drawn.Add(Ninja.Weapons.CurrentWeapon!);
+            }
+            _arena.Seconds(0.5f);
+            combos.Add(string.Join(" | ", _sent.Sent.ConvertAll(static s =>
+                $"{s.Damage.data.damage} {s.Damage.overridedData.isLast} {s.Damage.overridedData.disableDeath} {s.Damage.skillInvoker}")));
+        }
+
+        Assert.Single(drawn);
+        Assert.Equal(3, combos[0].Split(" | ").Length);
+        Assert.All(combos, combo => Assert.Equal(combos[0], combo));
     }
 }
