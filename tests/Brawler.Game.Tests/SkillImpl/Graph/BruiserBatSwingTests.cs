@@ -45,9 +45,7 @@ public sealed class BruiserBatSwingTests : IDisposable
         Assert.Single(_bruiser.CombatManager!.ActiveSkills!.AllSkills, static s => s is ContextBasedSkill { Data.key: "BruiserBatSwing" });
 
     // The Bruiser a step from the hero at the spot, both facing; the swing played out, interrupted at the frame when
-    // one is given; each frame, the hero's health lost and where the bat is from the spot, in the hand and let go. Once
-    // let go, the hero is put out of the bat's way: bodies touching at once are solved in the order they came into the
-    // world, and a bat taken back came in before the hero's last neighbours, a fresh one after.
+    // one is given; each frame, the hero's health lost and where the bat is from the spot, in the hand and let go.
     private List<string> SwingAt(float x, int interruptAt = -1)
     {
         MotionArena.Place(_bruiser, x);
@@ -63,17 +61,11 @@ public sealed class BruiserBatSwingTests : IDisposable
         swing.Use();
         var bat = Weapons.CurrentWeapon!;
         var frames = new List<string>();
-        var held = true;
         for (var frame = 0; frame < SWING_FRAMES; frame++)
         {
             if (frame == interruptAt)
                 swing.Interrupt();
             _arena.Host.Step(1);
-            if (held && !bat.IsEquipped)
-            {
-                held = false;
-                MotionArena.Place(_hero, x + 4f);
-            }
             var at = bat.Transform.Position - new Vector3(x, 0f, 0f);
             frames.Add($"{swing.Status} {health - _hero.StatsManager.CurrentHP:F2} {bat.IsEquipped} {at.X:F4} {at.Y:F4} {at.Z:F4}");
         }
@@ -176,5 +168,26 @@ public sealed class BruiserBatSwingTests : IDisposable
         var swing = SwingAt(-5f, interruptAt);
         Assert.Equal(!destroyFirst, ReferenceEquals(first, Weapons.LastDroppedWeapon));
         return swing;
+    }
+
+    [Fact]
+    public void ABatTakenBackFromBesideTheHeroLeavesItsReachAsItComesIntoTheHand()
+    {
+        var tossed = new List<WeaponController>();
+        for (var i = 0; i < WeaponsManager.LOOSE_COPIES_KEPT; i++)
+        {
+            SwingAt(0f);
+            tossed.Add(Weapons.LastDroppedWeapon!);
+        }
+        MotionArena.Place(_hero, tossed[0].Transform.Position.X);
+        _arena.Seconds(0.2f);
+        Assert.Contains(tossed[0], _hero.Weapons!.WeaponsAround);
+
+        Weapons.EquipWeapon(Presets.Weapons.Find("Bat"));
+
+        Assert.Same(tossed[0], Weapons.CurrentWeapon);
+        Assert.DoesNotContain(tossed[0], _hero.Weapons.WeaponsAround);
+        Assert.Contains(tossed[1], _hero.Weapons.WeaponsAround);
+        Assert.Contains(tossed[2], _hero.Weapons.WeaponsAround);
     }
 }
