@@ -3,6 +3,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Weapons;
 
@@ -175,6 +176,62 @@ public sealed class WeaponPickUpTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.Equal(name, Weapons.CurrentWeapon!.Preset!.name);
+    }
+
+    [Fact]
+    public void DropsThatOthersTakeNeverPileUpInTheDroppersListAndOnceWarmAllocateNothing()
+    {
+        var hero = _hero.Weapons!;
+        var knives = new WeaponController[48];
+        for (var i = 0; i < knives.Length; i++)
+        {
+            hero.EquipWeapon(Presets.Weapons.Find("Knife"));
+            knives[i] = hero.DropCurrentWeapon(false, Vector3.Zero)!;
+        }
+        Weapons.DropCurrentWeapon(true, Vector3.Zero);
+        _arena.Seconds(0.5f);
+        // The knifer drops each knife once, and the hero takes it and drops it again.
+        void HandOver(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                Weapons.EquipWeapon(knives[i]);
+                Weapons.DropCurrentWeapon(false, Vector3.Zero);
+                hero.EquipWeapon(knives[i]);
+                hero.DropCurrentWeapon(false, Vector3.Zero);
+            }
+        }
+        HandOver(0, 16);
+
+        var allocated = ThreadAllocations.Over(() => HandOver(16, 32)) + ThreadAllocations.Over(() => HandOver(32, 48));
+
+        Assert.Equal(0, allocated);
+        Assert.Null(Weapons.LastDroppedWeapon);
+        Assert.Same(knives[^1], hero.LastDroppedWeapon);
+    }
+
+    [Fact]
+    public void AUnitsFirstWeaponsComingIntoReachAllocateNothing()
+    {
+        var hero = _hero.Weapons!;
+        var knives = new Collider[3];
+        for (var i = 0; i < knives.Length; i++)
+        {
+            hero.EquipWeapon(Presets.Weapons.Find("Knife"));
+            knives[i] = hero.DropCurrentWeapon(false, Vector3.Zero)!.BodyCollider!;
+        }
+        MotionArena.Place(_hero, 8f);
+        _arena.Seconds(0.5f);
+        Assert.Empty(Weapons.WeaponsAround);
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            foreach (var knife in knives)
+                Weapons.OnTriggerEnter(knife);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, Weapons.WeaponsAround.Count);
     }
 
     // Holds the unit still, drops the weapon with a push and records its height and sideways way over a second.
