@@ -182,12 +182,7 @@ public sealed class WeaponPickUpTests : IDisposable
     public void DropsThatOthersTakeNeverPileUpInTheDroppersListAndOnceWarmAllocateNothing()
     {
         var hero = _hero.Weapons!;
-        var knives = new WeaponController[48];
-        for (var i = 0; i < knives.Length; i++)
-        {
-            hero.EquipWeapon(Presets.Weapons.Find("Knife"));
-            knives[i] = hero.DropCurrentWeapon(false, Vector3.Zero)!;
-        }
+        var knives = LooseKnives(48);
         Weapons.DropCurrentWeapon(true, Vector3.Zero);
         _arena.Seconds(0.5f);
         // The knifer drops each knife once, and the hero takes it and drops it again.
@@ -213,13 +208,7 @@ public sealed class WeaponPickUpTests : IDisposable
     [Fact]
     public void AUnitsFirstWeaponsComingIntoReachAllocateNothing()
     {
-        var hero = _hero.Weapons!;
-        var knives = new Collider[3];
-        for (var i = 0; i < knives.Length; i++)
-        {
-            hero.EquipWeapon(Presets.Weapons.Find("Knife"));
-            knives[i] = hero.DropCurrentWeapon(false, Vector3.Zero)!.BodyCollider!;
-        }
+        var knives = Array.ConvertAll(LooseKnives(3), knife => knife.BodyCollider!);
         MotionArena.Place(_hero, 8f);
         _arena.Seconds(0.5f);
         Assert.Empty(Weapons.WeaponsAround);
@@ -232,6 +221,18 @@ public sealed class WeaponPickUpTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.Equal(3, Weapons.WeaponsAround.Count);
+    }
+
+    // Fresh knives the hero equips and drops where it stands.
+    private WeaponController[] LooseKnives(int count)
+    {
+        var knives = new WeaponController[count];
+        for (var i = 0; i < count; i++)
+        {
+            _hero.Weapons!.EquipWeapon(Presets.Weapons.Find("Knife"));
+            knives[i] = _hero.Weapons.DropCurrentWeapon(false, Vector3.Zero)!;
+        }
+        return knives;
     }
 
     // Holds the unit still, drops the weapon with a push and records its height and sideways way over a second.
