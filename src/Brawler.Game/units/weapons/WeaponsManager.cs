@@ -12,7 +12,7 @@ namespace Brawler.Game.Units.Weapons;
 /// </summary>
 public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapons, ITriggerReceiver
 {
-    // Room for the weapons a unit meets at once, made with the unit so its first weapon in reach grows nothing.
+    // Room for the weapons a unit meets or drops at once, made with the unit so its first ones grow nothing mid-fight.
     private const int ROOM = 4;
 
     [NonSerialized] private readonly List<LooseWeapon> _lastDroppedWeapons = new(ROOM);
