@@ -236,6 +236,31 @@ public sealed class SkillStatesTests : IDisposable
     }
 
     [Fact]
+    public void AReactionStateEnteredAgainOnceWarmWaitsUntilItIsLeftAndAllocatesNothing()
+    {
+        IUnitReaction running = new StatusReaction(SkillStatus.Running);
+
+        (bool WaitedOnRunning, bool EndedWhenLeft) Run()
+        {
+            var routine = _arena.Combat.StartCoroutine(_machine.Enter<ReactionState, IUnitReaction?>(running)!.Play());
+            _arena.Host.Step(5);
+            var waited = !routine.IsDone;
+            _machine.Exit();
+            _arena.Host.Step(1);
+            return (waited, routine.IsDone);
+        }
+        var first = Run();
+        Run();
+
+        var again = first;
+        var allocated = ThreadAllocations.Over(() => again = Run());
+
+        Assert.Equal((true, true), first);
+        Assert.Equal(first, again);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void TheCompleteStateCompletesItsSkillAndAnUnknownStateIsNone()
     {
         var skill = _arena.Add(ScriptedSkillModel.Make("Done", clip: 5f));
