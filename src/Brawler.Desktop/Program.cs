@@ -4,6 +4,7 @@ using Brawler.Desktop.Input;
 using Brawler.Engine.Logging;
 using Brawler.Engine.Preferences;
 using Brawler.Game.App;
+using Brawler.Game.Utility.Values;
 
 namespace Brawler.Desktop;
 
@@ -23,6 +24,8 @@ public static class Program
                 Console.WriteLine(line);
             return 0;
         }
+        if (options.Seed is { } seed)
+            GameRandom.Shared = new SystemRandomSource(new Random(seed));
         StartUpCollections.Hold();
         CompileProfile.Start(options.Show);
         InputScript? script = null;

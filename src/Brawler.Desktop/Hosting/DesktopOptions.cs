@@ -8,7 +8,7 @@ namespace Brawler.Desktop.Hosting;
 public sealed class DesktopOptions
 {
     public static string Usage => "Usage: Brawler.Desktop [--frames N] [--screenshot FILE] [--script FILE] [--show "
-        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET] [--uncapped] [--stats] [--msaa on|off] [--quit-at-lobby]";
+        + SHOW_LIST + "|" + string.Join("|", ShowNames()) + "] [--hero PRESET] [--uncapped] [--stats] [--msaa on|off] [--quit-at-lobby] [--seed N]";
 
     /// <summary>Prints every check window with a line on what it shows, and quits.</summary>
     public const string SHOW_LIST = "list";
@@ -64,6 +64,10 @@ public sealed class DesktopOptions
     /// spends most of a frame on it.</summary>
     public bool? Multisampled { get; private init; }
 
+    /// <summary>Seeds the game's random numbers, so a scripted run plays the same fight every time; null draws them
+    /// afresh each run.</summary>
+    public int? Seed { get; private init; }
+
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
         int? frames = null;
@@ -74,6 +78,7 @@ public sealed class DesktopOptions
         var uncapped = false;
         var stats = false;
         bool? multisampled = null;
+        int? seed = null;
         var quitAtLobby = false;
         options = new DesktopOptions();
         error = "";
@@ -88,7 +93,7 @@ public sealed class DesktopOptions
                 quitAtLobby |= name == "--quit-at-lobby";
                 continue;
             }
-            if (name is not ("--frames" or "--screenshot" or "--script" or "--show" or "--hero" or "--msaa"))
+            if (name is not ("--frames" or "--screenshot" or "--script" or "--show" or "--hero" or "--msaa" or "--seed"))
             {
                 error = "Unknown option " + name;
                 return false;
@@ -134,6 +139,14 @@ public sealed class DesktopOptions
                     }
                     multisampled = value == "on";
                     break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+                    {
+                        error = "--seed needs a whole number, not " + value;
+                        return false;
+                    }
+                    seed = number;
+                    break;
                 default:
                     if (value.Length == 0)
                     {
@@ -155,7 +168,7 @@ public sealed class DesktopOptions
         }
         options = new DesktopOptions { Frames = frames, Screenshot = screenshot, Script = script, Show = show, Hero = hero,
             Uncapped = uncapped, Stats = stats,
-            Multisampled = multisampled, QuitAtLobby = quitAtLobby };
+            Multisampled = multisampled, QuitAtLobby = quitAtLobby, Seed = seed };
         return true;
     }
 

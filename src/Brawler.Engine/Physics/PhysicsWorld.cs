@@ -49,6 +49,9 @@ public sealed class PhysicsWorld : IDisposable
             AllowDeactivation = false,
             BroadPhaseFilter = new LayerBroadPhaseFilter(Matrix),
             NarrowPhaseFilter = new TriggerNarrowPhaseFilter(Matrix),
+            // The regular solver's contact order can change from one process to the next, so a seeded fight would not
+            // play the same way twice.
+            SolveMode = SolveMode.Deterministic,
         };
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.DynamicTree.Filter = PairsForTheSimulation;

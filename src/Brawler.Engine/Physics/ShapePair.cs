@@ -25,5 +25,7 @@ internal readonly record struct ShapePair
 
     public bool Equals(ShapePair other) => ReferenceEquals(First, other.First) && ReferenceEquals(Second, other.Second);
 
-    public override int GetHashCode() => HashCode.Combine(First.Serial, Second.Serial);
+    // Not HashCode.Combine, whose seed changes with every process: the pair sets' order is the order trigger events
+    // are raised in, and a seeded fight plays the same way every run.
+    public override int GetHashCode() => unchecked((int)(First.Serial * 397) ^ (int)Second.Serial);
 }

@@ -17,7 +17,7 @@ public sealed class WaveDemoTests : IDisposable
         var script = Path.Combine(_folder, "wave.txt");
         File.WriteAllLines(script, new[] { "601 key K" });
 
-        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_WAVE, "--script", script, "--frames", "900");
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_WAVE, "--script", script, "--frames", "900", "--seed", "3");
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);

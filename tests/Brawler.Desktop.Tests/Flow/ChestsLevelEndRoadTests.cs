@@ -55,7 +55,7 @@ public sealed class ChestsLevelEndRoadTests : IDisposable
             steps.Add(frame + " shot end-" + frame + ".png");
         File.WriteAllLines(script, steps);
 
-        var game = await GameProcess.RunAsync(_folder, "--script", script);
+        var game = await GameProcess.RunAsync(_folder, "--script", script, "--seed", "3");
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);

@@ -150,7 +150,7 @@ public sealed class MainRoadTests : IDisposable
         steps.Add(LAST_FRAME + " shot lobby-again.png");
         File.WriteAllLines(script, steps);
 
-        var game = await GameProcess.RunAsync(_folder, "--script", script);
+        var game = await GameProcess.RunAsync(_folder, "--script", script, "--seed", "3");
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.DoesNotContain("[error]", game.Output);

@@ -17,6 +17,17 @@ public class DesktopOptionsTests
         Assert.False(options.Stats);
         Assert.Null(options.Multisampled);
         Assert.False(options.QuitAtLobby);
+        Assert.Null(options.Seed);
+    }
+
+    [Theory]
+    [InlineData("7", 7)]
+    [InlineData("-12", -12)]
+    public void ASeedIsReadAsAWholeNumber(string value, int seed)
+    {
+        Assert.True(DesktopOptions.TryParse(new[] { "--seed", value }, out var options, out _));
+
+        Assert.Equal(seed, options.Seed);
     }
 
     [Theory]
@@ -108,6 +119,9 @@ public class DesktopOptionsTests
     [InlineData("--hero", "")]
     [InlineData("--msaa", "2")]
     [InlineData("--msaa")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--seed", "x")]
+    [InlineData("--seed")]
     [InlineData("--quit-at-lobby", "--show", "arena")]
     [InlineData("--show", "lobby", "--quit-at-lobby")]
     public void BadOptionsAreRefusedWithAReason(params string[] args)
