@@ -11,13 +11,21 @@ public sealed class RoutineScheduler
 {
     private const double TIME_TOLERANCE = 1e-6;
 
+    // Records for a crowd's routines, made with the world: a fight starting many at once makes none mid-play.
+    private const int RECORDS_AHEAD = 256;
+
     private readonly FrameTime _time;
-    private readonly List<RoutineRecord> _running = new();
-    private readonly Stack<RoutineRecord> _spare = new();
+    private readonly List<RoutineRecord> _running = new(RECORDS_AHEAD);
+    private readonly Stack<RoutineRecord> _spare = new(RECORDS_AHEAD);
     private int _pass;
     private bool _anyDone;
 
-    internal RoutineScheduler(FrameTime time) => _time = time;
+    internal RoutineScheduler(FrameTime time)
+    {
+        _time = time;
+        for (var i = 0; i < RECORDS_AHEAD; i++)
+            _spare.Push(new RoutineRecord());
+    }
 
     /// <summary>How many routines are suspended.</summary>
     public int RunningCount => _running.Count;

@@ -347,6 +347,45 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.Equal(0, _host.World.Routines.RunningCount);
     }
 
+    [Theory]
+    [InlineData(40)]
+    [InlineData(200)]
+    public void ACrowdOfRoutinesStartedInOneFrameOfAFreshWorldAllocatesNothingAndStepsInStartOrder(int count)
+    {
+        var order = new List<int>(count * 4);
+        var routines = new Numbered[count];
+        for (var i = 0; i < count; i++)
+            routines[i] = new Numbered(i, order);
+        _host.Step(1);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var routine in routines)
+            _runner.StartCoroutine(routine);
+        _host.Step(1);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(count, _host.World.Routines.RunningCount);
+        // Each took its first step at its start, then one more in the frame after, in the order they were started.
+        Assert.Equal(Enumerable.Range(0, count).Concat(Enumerable.Range(0, count)), order);
+    }
+
+    /// <summary>Writes its number at every step and never ends.</summary>
+    private sealed class Numbered(int number, List<int> order) : IEnumerator
+    {
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            order.Add(number);
+            return true;
+        }
+
+        public void Reset()
+        {
+        }
+    }
+
     /// <summary>A reusable routine: waits a frame per count, nesting the inner routine at its start.</summary>
     private sealed class Countdown : IEnumerator
     {

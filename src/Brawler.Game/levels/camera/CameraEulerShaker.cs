@@ -9,21 +9,22 @@ public sealed class CameraEulerShaker : Behaviour, ICoroutineRunner
 {
     private ICoroutineContainer? _shakeRoutine;
     private EulerShakeSettings? _config;
-    private Action<float>? _step;
+    // Kept and begun again for every roll: the roll never starts from inside its own step.
+    private LerpRun? _roll;
 
     protected override void Awake()
     {
         _shakeRoutine = new CoroutineContainer();
-        _step = Roll;
+        _roll = new LerpRun(Roll, null, useRealtime: false, atEndOfFrame: false);
     }
 
     public void Shake(EulerShakeSettings? config)
     {
-        if (config is null || _shakeRoutine is null)
+        if (config is null || _shakeRoutine is null || _roll is null)
             return;
         _shakeRoutine.Stop();
         _config = config;
-        _shakeRoutine.Start(CoroutineExtention.StartLerp(config.duration, _step, null));
+        _shakeRoutine.Start(_roll.Begin(config.duration));
     }
 
     private void Roll(float t)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
@@ -39,7 +38,9 @@ public sealed class CameraFollow : Behaviour, ICoroutineRunner
 
     private ICoroutineContainer? _stabilizeRoutine;
     private IGameBordersService? _gameBordersService;
-    private IEnumerator? _setStateRoutine;
+    private LerpRun? _setStateRoutine;
+    private LerpRun? _stabilizeRun;
+    private bool _isSwitchingState;
     private bool _firstFrameActive;
     private Rect _areaBounds;
     private Rect _deathZoneBounds;
@@ -91,7 +92,7 @@ public sealed class CameraFollow : Behaviour, ICoroutineRunner
     protected override void Awake()
     {
         _lerpStates = LerpStates;
-        _clearSetStateRoutine = () => _setStateRoutine = null;
+        _clearSetStateRoutine = () => _isSwitchingState = false;
         _writeStabilizeValue = value => StabilizeValue = value;
         emptyZoneSettings.CheckChanges();
         enemyZoneSettings.CheckChanges();
@@ -168,19 +169,36 @@ public sealed class CameraFollow : Behaviour, ICoroutineRunner
     private void TrySetFollowState()
     {
         var enemies = EnemyManager.enemyList.Count > 0;
-        if (enemies == _isEnemySpawned || _setStateRoutine is not null)
+        if (enemies == _isEnemySpawned || _isSwitchingState)
             return;
         _isEnemySpawned = enemies;
-        _setStateRoutine = CoroutineExtention.StartLerp(switchFollowStateDuration, _lerpStates, _clearSetStateRoutine);
-        StartCoroutine(_setStateRoutine);
+        _isSwitchingState = true;
+        var blend = _setStateRoutine is { Stepping: false } spare
+            ? spare
+            : _setStateRoutine = new LerpRun(_lerpStates, _clearSetStateRoutine, useRealtime: false, atEndOfFrame: false);
+        StartCoroutine(blend.Begin(switchFollowStateDuration));
     }
 
-    private void SetEnemyCount() =>
-        _stabilizeRoutine?.Start(CoroutineExtention.StartLerp(stabilizeHorizontalScaleDuration, _writeStabilizeValue, null));
+    private void SetEnemyCount()
+    {
+        if (_stabilizeRoutine is null)
+            return;
+        var settle = _stabilizeRun is { Stepping: false } spare
+            ? spare
+            : _stabilizeRun = new LerpRun(_writeStabilizeValue, null, useRealtime: false, atEndOfFrame: false);
+        _stabilizeRoutine.Start(settle.Begin(stabilizeHorizontalScaleDuration));
+    }
 
-    private void LerpStates(float t) => currentZoneSettings = _isEnemySpawned
-        ? CameraFollowSettingsUtility.Lerp(emptyZoneSettings, enemyZoneSettings, t)
-        : CameraFollowSettingsUtility.Lerp(enemyZoneSettings, emptyZoneSettings, t);
+    private void LerpStates(float t)
+    {
+        // Refilled in place, never written through a layout it was blended from.
+        if (ReferenceEquals(currentZoneSettings, emptyZoneSettings) || ReferenceEquals(currentZoneSettings, enemyZoneSettings))
+            currentZoneSettings = new CameraFollowSettings();
+        if (_isEnemySpawned)
+            CameraFollowSettingsUtility.Lerp(emptyZoneSettings, enemyZoneSettings, t, currentZoneSettings);
+        else
+            CameraFollowSettingsUtility.Lerp(enemyZoneSettings, emptyZoneSettings, t, currentZoneSettings);
+    }
 
     private void InitResolution()
     {

@@ -26,10 +26,17 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
     protected AbstractUnit? _receiver;
     public Collider? col;
     private Rigidbody? _rigidbody;
-    private Action? _endOfThrow;
     private SpareCopies? _copies;
-    private DelayedCall? _vanish;
+    // Made with the copy, so its first throw and break make none mid-fight.
+    [NonSerialized] private readonly Action _endOfThrow;
+    [NonSerialized] private readonly DelayedCall _vanish;
     private bool _broken;
+
+    protected AbstractThrowableContainer()
+    {
+        _endOfThrow = EndOfThrow;
+        _vanish = new DelayedCall(GiveBack);
+    }
 
     public Rigidbody? Rb => _rigidbody ??= GameObject.GetComponent<Rigidbody>();
 
@@ -67,7 +74,6 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
             col.Enabled = true;
         if (thrower is null || _settings is not { } model)
             return;
-        _endOfThrow ??= EndOfThrow;
         thrower.Throw(model.heightCurve, model.flyDuration, model.maxHeight, point, true, _endOfThrow);
     }
 
@@ -104,7 +110,6 @@ public abstract class AbstractThrowableContainer : Behaviour, ITriggerReceiver
             return;
         }
         // A break earlier in the frame stopped the last call with every other routine of the copy.
-        _vanish ??= new DelayedCall(GiveBack);
         StartCoroutine(_vanish.Begin(Wait.EndOfFrame));
     }
 

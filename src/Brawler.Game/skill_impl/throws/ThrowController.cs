@@ -32,8 +32,10 @@ public sealed class ThrowController : Behaviour
 
     // The apex term the flight steps use: the height argument, so the target's height counts once, as the start search measures it.
     private float _apex;
-    // Kept and begun again for every throw.
-    private Flight? _flight;
+    // Kept and begun again for every throw; made with the copy, so its first throw makes none mid-fight.
+    [NonSerialized] private Flight _flight;
+
+    public ThrowController() => _flight = new Flight(this);
 
     public bool IsFlying => routine is not null;
 
@@ -62,7 +64,7 @@ public sealed class ThrowController : Behaviour
         zStart = position.Z;
         xStart = calculateStartLerp ? position.X - start * start * (point.X - position.X) : position.X;
         Transform.SetParent(null, true);
-        var handle = StartCoroutine((_flight is { Stepping: false } spare ? spare : _flight = new Flight(this)).Begin(start));
+        var handle = StartCoroutine((_flight.Stepping ? _flight = new Flight(this) : _flight).Begin(start));
         routine = handle.IsDone ? null : handle;
     }
 

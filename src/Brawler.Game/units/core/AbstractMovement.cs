@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
@@ -44,6 +43,7 @@ public abstract class AbstractMovement : UnitComponent
     };
     private readonly List<UNITSTATE> _nonGravityStates = new() { UNITSTATE.ATTACK };
     private readonly ICoroutineContainer _setDirectionRoutine = new CoroutineContainer();
+    private TurnRoutine? _turn;
     public float maxOffset = 100.1f;
     private float _movementSpeed;
     private readonly Collider[] _probe = new Collider[16];
@@ -347,7 +347,7 @@ public abstract class AbstractMovement : UnitComponent
             if (model is null || SameRotation(model.Rotation, ModelRotation(direction)))
                 return;
         }
-        _setDirectionRoutine.Start(Turn(direction));
+        _setDirectionRoutine.Start((_turn ??= new TurnRoutine(this)).Begin(direction));
     }
 
     // World rotations read back through the hierarchy differ in the last bits from the ones set.
@@ -363,20 +363,42 @@ public abstract class AbstractMovement : UnitComponent
 
     private static Quaternion ModelRotation(Vector3 direction) => Rotations.Euler(0f, direction.Z > 0f ? 90f : -90f, 0f);
 
-    private IEnumerator Turn(Vector3 direction)
+    /// <summary>Turns the body to the facing at once and the model at the end of the frame; kept and begun again for
+    /// every turn.</summary>
+    private sealed class TurnRoutine : StagedRoutine
     {
-        var look = Rotations.LookRotation(direction);
-        if (Transform.Rotation != look)
+        private readonly AbstractMovement _movement;
+        private Vector3 _direction;
+
+        public TurnRoutine(AbstractMovement movement) => _movement = movement;
+
+        public TurnRoutine Begin(Vector3 direction)
         {
-            Transform.Rotation = look;
-            StopSpin();
+            _direction = direction;
+            Rewind();
+            return this;
         }
-        yield return Wait.EndOfFrame;
-        if (Unit?.UnitAnimator is { } animator)
+
+        protected override bool Step(bool first)
         {
-            var model = ModelRotation(direction);
-            if (animator.Transform.Rotation != model)
-                animator.Transform.Rotation = model;
+            var movement = _movement;
+            if (first)
+            {
+                var look = Rotations.LookRotation(_direction);
+                if (movement.Transform.Rotation != look)
+                {
+                    movement.Transform.Rotation = look;
+                    movement.StopSpin();
+                }
+                return Yield(Wait.EndOfFrame);
+            }
+            if (movement.Unit?.UnitAnimator is { } animator)
+            {
+                var model = ModelRotation(_direction);
+                if (animator.Transform.Rotation != model)
+                    animator.Transform.Rotation = model;
+            }
+            return End();
         }
     }
 

@@ -26,9 +26,17 @@ public abstract class AbstractEnemyMoveStrategy : IEnemyMoveStrategy
         this.lookAtTarget = lookAtTarget;
     }
 
-    /// <summary>A move whose length is drawn from the settings, anew on every <see cref="Reset"/>.</summary>
-    protected AbstractEnemyMoveStrategy(EnemyController enemy, WaitTacticSettings.MoveSettings settings)
-        : this(enemy, settings.Duration, settings.lookAtTarget) => _lengths = settings;
+    /// <summary>A move whose length is drawn from the settings, anew on every <see cref="Reset"/>; one made ahead of
+    /// its first use draws it only when first reset, so making it draws nothing.</summary>
+    protected AbstractEnemyMoveStrategy(EnemyController enemy, WaitTacticSettings.MoveSettings settings, bool madeAhead = false)
+        : this(enemy, madeAhead ? 0f : settings.Duration, settings.lookAtTarget)
+    {
+        _lengths = settings;
+        MadeAhead = madeAhead;
+    }
+
+    /// <summary>Made before its first use, so everything drawn or looked up for a use is taken at its reset.</summary>
+    protected bool MadeAhead { get; }
 
     /// <summary>Makes the move as it was when made, its length drawn again, so an enemy reuses one move of each kind.</summary>
     public void Reset()

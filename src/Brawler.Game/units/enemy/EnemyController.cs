@@ -35,7 +35,7 @@ public class EnemyController : AbstractUnit
 
     private UnitDeathListener? _deathListener;
     private IEnemyMoveStrategy? _moveStrategy;
-    private IEnemyMoveStrategy? _moveToViewStrategy;
+    private MoveToCameraViewStrategy? _moveToViewStrategy;
     private readonly AbstractEnemyMoveStrategy?[] _moves = new AbstractEnemyMoveStrategy?[Enum.GetValues<ENEMYWAITTACTIC>().Length];
     private WaitTacticSettings? _movesFrom;
     private EnemyBehaviourProvider? behaviourProvider;
@@ -189,6 +189,8 @@ public class EnemyController : AbstractUnit
             stats.AddStat(new Stat(StatsUtility.DEFENCE_CHANCE, settings.defendChance));
         }
         _settings = settings;
+        if (settings.waitTactics is { } tactics)
+            MakeMovesAhead(tactics);
         var provider = BehaviourProvider ?? GameObject.AddComponent<EnemyBehaviourProvider>();
         behaviourProvider = provider;
         provider.InitBehaviour(EnemyBehaviourTrees.Content.Find(settings.behaviour), this);
@@ -210,25 +212,27 @@ public class EnemyController : AbstractUnit
             _moveStrategy = WaitingMove(tactics, tactics.waitAttackTactic);
     }
 
-    /// <summary>The move of the tactic drawn anew: made once per kind and settings, then reset each time.</summary>
+    /// <summary>The move of the tactic drawn anew: made once per kind and settings, then reset for each use.</summary>
     private IEnemyMoveStrategy? WaitingMove(WaitTacticSettings tactics, ENEMYWAITTACTIC tactic)
     {
         if (!ReferenceEquals(_movesFrom, tactics))
-        {
-            Array.Clear(_moves);
-            _movesFrom = tactics;
-        }
+            MakeMovesAhead(tactics);
         var index = (int)tactic;
         if ((uint)index >= (uint)_moves.Length)
             return EnemyMoveFactory.GetStrategy(this, tactics, tactic);
-        if (_moves[index] is { } made)
-        {
-            made.Reset();
-            return made;
-        }
-        var move = EnemyMoveFactory.GetStrategy(this, tactics, tactic);
-        _moves[index] = move as AbstractEnemyMoveStrategy;
+        var move = _moves[index];
+        move?.Reset();
         return move;
+    }
+
+    // Every kind made when the settings are taken, so no first use of a kind makes one mid-fight.
+    private void MakeMovesAhead(WaitTacticSettings tactics)
+    {
+        _movesFrom = tactics;
+        for (var i = 0; i < _moves.Length; i++)
+            _moves[i] = EnemyMoveFactory.MakeAhead(this, tactics, (ENEMYWAITTACTIC)i);
+        _moveToViewStrategy ??= new MoveToCameraViewStrategy(this, moveToViewAreaSettings);
+        (Movement as EnemyMovement)?.PrepareSteering();
     }
 
     /// <summary>One step of waiting: the drawn move, or first the walk back into the camera's view.</summary>
@@ -239,7 +243,11 @@ public class EnemyController : AbstractUnit
         if (_moveStrategy is null || _moveToViewStrategy is null)
         {
             _moveStrategy ??= MockMoveStrategy.Instance;
-            _moveToViewStrategy = new MoveToCameraViewStrategy(this, moveToViewAreaSettings, CameraFollow);
+            // Begun afresh, as a new one would be.
+            if (_moveToViewStrategy is null)
+                _moveToViewStrategy = new MoveToCameraViewStrategy(this, moveToViewAreaSettings);
+            else
+                _moveToViewStrategy.Reset();
         }
         if (!InViewCamera && _moveStrategy.Status != Skills.Core.SkillStatus.Running)
         {

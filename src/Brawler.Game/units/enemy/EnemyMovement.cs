@@ -17,6 +17,15 @@ public class EnemyMovement : AbstractMovement
 
     public Vector3 LastDirection => _moveDir;
 
+    /// <summary>Makes the steering now, with the enemy's waiting moves, so its first walk makes none mid-fight.</summary>
+    public void PrepareSteering()
+    {
+        if (Enemy is { } enemy)
+            Steering(enemy);
+    }
+
+    private IEnemyMovement Steering(EnemyController enemy) => _movement ??= new NavMeshMovement(enemy, moveSettings);
+
     public Vector3 LastTarget => _target;
 
     /// <summary>One step toward the point; true when it is within the stop radius (nothing moves then).</summary>
@@ -27,8 +36,7 @@ public class EnemyMovement : AbstractMovement
         if (Enemy is not { } enemy)
             return false;
         _target = targetPoint with { Y = Transform.Position.Y };
-        _movement ??= new NavMeshMovement(enemy, moveSettings);
-        _moveDir = _movement.GetDirection(targetPoint, speed);
+        _moveDir = Steering(enemy).GetDirection(targetPoint, speed);
         enemy.MoveToDirection(_moveDir, isRun, speed);
         return false;
     }

@@ -11,8 +11,8 @@ public sealed class FakeMoveStrategy : KeepDistanceStrategy
     private Vector3 rushDistance;
     private bool isRush;
 
-    public FakeMoveStrategy(EnemyController enemy, WaitTacticSettings.FakeMoveSettings settings)
-        : base(enemy, settings, true) => fakeSettings = settings;
+    public FakeMoveStrategy(EnemyController enemy, WaitTacticSettings.FakeMoveSettings settings, bool madeAhead = false)
+        : base(enemy, settings, true, madeAhead) => fakeSettings = settings;
 
     protected override void OnReset()
     {

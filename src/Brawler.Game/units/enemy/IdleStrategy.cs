@@ -3,8 +3,8 @@ namespace Brawler.Game.Units.Enemy;
 /// <summary>Stands still for its time.</summary>
 public sealed class IdleStrategy : AbstractEnemyMoveStrategy
 {
-    public IdleStrategy(EnemyController enemy, WaitTacticSettings.MoveSettings settings)
-        : base(enemy, settings)
+    public IdleStrategy(EnemyController enemy, WaitTacticSettings.MoveSettings settings, bool madeAhead = false)
+        : base(enemy, settings, madeAhead)
     {
     }
 

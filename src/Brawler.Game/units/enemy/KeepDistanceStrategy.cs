@@ -9,8 +9,9 @@ public class KeepDistanceStrategy : AbstractEnemyMoveStrategy
     protected readonly WaitTacticSettings.KeepDistanceSettings settings;
     protected readonly bool keepMinimalDistance;
 
-    public KeepDistanceStrategy(EnemyController enemy, WaitTacticSettings.KeepDistanceSettings settings, bool keepMinimalDistance)
-        : base(enemy, settings)
+    public KeepDistanceStrategy(EnemyController enemy, WaitTacticSettings.KeepDistanceSettings settings, bool keepMinimalDistance,
+        bool madeAhead = false)
+        : base(enemy, settings, madeAhead)
     {
         this.settings = settings;
         this.keepMinimalDistance = keepMinimalDistance;

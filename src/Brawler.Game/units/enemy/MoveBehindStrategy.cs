@@ -14,8 +14,8 @@ public sealed class MoveBehindStrategy : AbstractEnemyMoveStrategy
     private Vector3 targetPoint2;
     private int pointNumber;
 
-    public MoveBehindStrategy(EnemyController enemy, WaitTacticSettings.MoveBehindSettings settings)
-        : base(enemy, settings) => this.settings = settings;
+    public MoveBehindStrategy(EnemyController enemy, WaitTacticSettings.MoveBehindSettings settings, bool madeAhead = false)
+        : base(enemy, settings, madeAhead) => this.settings = settings;
 
     protected override void OnReset()
     {
@@ -64,8 +64,9 @@ public sealed class MoveBehindStrategy : AbstractEnemyMoveStrategy
             }
         }
         var behind = EnemyManager.ActiveCount - inFront;
-        if (Log.IsEnabled(LogLevel.Info))
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Enemys in front {0} behind {1}", inFront, behind));
+        // A trace of every plan: built only while a sink takes debug lines.
+        if (Log.IsEnabled(LogLevel.Debug))
+            Log.Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Enemys in front {0} behind {1}", inFront, behind));
         if (inFront - behind < settings.enemyInFrontOfPlayer)
         {
             _status = SkillStatus.Failed;

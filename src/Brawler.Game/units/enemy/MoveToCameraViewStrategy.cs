@@ -14,18 +14,16 @@ public sealed class MoveToCameraViewStrategy : AbstractEnemyMoveStrategy
     private MoveState state = MoveState.Init;
     private readonly WaitTacticSettings.MoveRandomSettings _settings;
     private Vector3 targetPoint;
-    private readonly CameraFollow? _camera;
+    private CameraFollow? _camera;
     private float nextMovementTime;
 
-    public MoveToCameraViewStrategy(EnemyController enemy, WaitTacticSettings.MoveRandomSettings settings, CameraFollow? camera)
-        : base(enemy, NEVER, settings.lookAtTarget)
-    {
-        _settings = settings;
-        _camera = camera;
-    }
+    /// <summary>The walk into the view of the enemy's camera, looked up at every start.</summary>
+    public MoveToCameraViewStrategy(EnemyController enemy, WaitTacticSettings.MoveRandomSettings settings)
+        : base(enemy, NEVER, settings.lookAtTarget) => _settings = settings;
 
     protected override void OnStart()
     {
+        _camera = enemy.CameraFollow;
         state = MoveState.Init;
         completeTime = Time.ScaledTime + NEVER;
         Init();

@@ -12,8 +12,8 @@ public class RandomMoveStrategy : AbstractEnemyMoveStrategy
     protected Vector3 targetPoint;
     protected float nextMovementTime;
 
-    public RandomMoveStrategy(EnemyController enemy, WaitTacticSettings.MoveRandomSettings settings)
-        : base(enemy, settings) => this.settings = settings;
+    public RandomMoveStrategy(EnemyController enemy, WaitTacticSettings.MoveRandomSettings settings, bool madeAhead = false)
+        : base(enemy, settings, madeAhead) => this.settings = settings;
 
     protected override void OnReset()
     {

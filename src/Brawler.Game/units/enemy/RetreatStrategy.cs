@@ -8,12 +8,13 @@ namespace Brawler.Game.Units.Enemy;
 public sealed class RetreatStrategy : KeepDistanceStrategy
 {
     private readonly WaitTacticSettings.RetreatSettings retreatSettings;
-    private readonly CameraFollow? _camera;
+    private CameraFollow? _camera;
     private Vector3 targetPoint;
     private MoveState state = MoveState.Init;
 
-    public RetreatStrategy(EnemyController enemy, WaitTacticSettings.RetreatSettings settings, CameraFollow? camera)
-        : base(enemy, settings, false)
+    /// <summary>One made ahead takes the enemy's camera at each reset, as a move made at its use took it then.</summary>
+    public RetreatStrategy(EnemyController enemy, WaitTacticSettings.RetreatSettings settings, CameraFollow? camera, bool madeAhead = false)
+        : base(enemy, settings, false, madeAhead)
     {
         retreatSettings = settings;
         _camera = camera;
@@ -23,6 +24,8 @@ public sealed class RetreatStrategy : KeepDistanceStrategy
     {
         targetPoint = default;
         state = MoveState.Init;
+        if (MadeAhead)
+            _camera = enemy.CameraFollow;
     }
 
     public Vector3 TargetPoint => targetPoint;

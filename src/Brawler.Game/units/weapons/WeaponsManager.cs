@@ -12,11 +12,14 @@ namespace Brawler.Game.Units.Weapons;
 /// </summary>
 public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapons, ITriggerReceiver
 {
-    private readonly List<LooseWeapon> _lastDroppedWeapons = new();
+    // Room for the weapons a unit meets or drops at once, made with the unit so its first ones grow nothing mid-fight.
+    private const int ROOM = 4;
+
+    [NonSerialized] private readonly List<LooseWeapon> _lastDroppedWeapons = new(ROOM);
     private readonly List<WeaponController> _equippedWeapons = new();
-    private readonly List<WeaponController> _weaponsAround = new();
+    [NonSerialized] private readonly List<WeaponController> _weaponsAround = new(ROOM);
     // The pick-up count each weapon in reach had when it came in: one picked up since has left every reach.
-    private readonly List<LooseWeapon> _seenAround = new();
+    [NonSerialized] private readonly List<LooseWeapon> _seenAround = new(ROOM);
     private Action<IStageWeapon?, IStageWeapon?>? _stageReplaceWeapon;
     private Action<IStageWeapon>? _stageDropped;
 
@@ -127,6 +130,7 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         SetLayer(weapon.GameObject, UnitUtils.DefaultLayer);
         weapon.IsEquipped = false;
         weapon.RigidBody?.AddForce(force, ForceMode.Impulse);
+        ForgetGoneDropped();
         _lastDroppedWeapons.Add(new LooseWeapon(weapon));
         return weapon;
     }
@@ -177,6 +181,18 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
             _lastDroppedWeapons.RemoveAt(i);
             return;
         }
+    }
+
+    // Drops taken or destroyed by others since are never read again; without this the list grows a whole fight.
+    private void ForgetGoneDropped()
+    {
+        var kept = 0;
+        for (var i = 0; i < _lastDroppedWeapons.Count; i++)
+        {
+            if (_lastDroppedWeapons[i].Live is not null)
+                _lastDroppedWeapons[kept++] = _lastDroppedWeapons[i];
+        }
+        _lastDroppedWeapons.RemoveRange(kept, _lastDroppedWeapons.Count - kept);
     }
 
     private void Equip(WeaponController? weapon, WeaponPreset? preset, WeaponController? previous)

@@ -10,9 +10,19 @@ namespace Brawler.Game.Utility.Collections;
 /// </summary>
 public sealed class SnapshotList<T> where T : class
 {
-    private readonly List<T> _found = new();
-    private readonly List<Retired> _retired = new();
-    private List<T> _answer = new();
+    // Room made with the snapshot, so the first answers a unit's queries change to mid-fight make nothing new.
+    private const int ROOM = 4;
+    private const int READY_ANSWERS = 2;
+
+    private readonly List<T> _found = new(ROOM);
+    private readonly List<Retired> _retired = new(ROOM);
+    private List<T> _answer = new(ROOM);
+
+    public SnapshotList()
+    {
+        for (var i = 0; i < READY_ANSWERS; i++)
+            _retired.Add(new Retired(new List<T>(ROOM), null, 0));
+    }
 
     /// <summary>The emptied list to gather this query's answer into; hand it to <see cref="Commit"/>.</summary>
     public List<T> Begin()
@@ -44,13 +54,14 @@ public sealed class SnapshotList<T> where T : class
         for (var i = 0; i < _retired.Count; i++)
         {
             var retired = _retired[i];
-            if (!ReferenceEquals(retired.World, world))
+            if (retired.World is { } answered && !ReferenceEquals(answered, world))
             {
                 // Answers of a world that is gone are never read again.
                 _retired.RemoveAt(i--);
                 continue;
             }
-            if (retired.Frame >= frame)
+            // A ready list was never handed out, so any frame may fill it.
+            if (retired.World is not null && retired.Frame >= frame)
                 continue;
             _retired.RemoveAt(i);
             retired.List.Clear();
@@ -72,5 +83,5 @@ public sealed class SnapshotList<T> where T : class
         return true;
     }
 
-    private readonly record struct Retired(List<T> List, World World, int Frame);
+    private readonly record struct Retired(List<T> List, World? World, int Frame);
 }

@@ -5,6 +5,7 @@ using Brawler.Engine.Logging;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Features.LegacyScreens;
 using Brawler.Game.Tests.Levels.Camera.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 
 namespace Brawler.Game.Tests.Levels.Camera;
 
@@ -200,6 +201,35 @@ public sealed class CameraEffectsTests : IDisposable
 
         _rig.Seconds(1f);
         Assert.Equal(4f, Rotations.ToEuler(_roll.Transform.LocalRotation).Z, 2);
+    }
+
+    [Fact]
+    public void RollsReplayedOnceWarmAllocateNothingAndTurnTheCameraFrameByFrameAsTheFirst()
+    {
+        var roll = new EulerShakeSettings { duration = 0.3f, scale = 10f, rotateCurve = RiseAndFall };
+        var first = new float[30];
+        var replayed = new float[30];
+        Rolls(roll, first);
+        Rolls(roll, replayed);
+
+        var allocated = ThreadAllocations.Over(() => Rolls(roll, replayed));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first, replayed);
+        Assert.Contains(first, z => z > 9f);
+    }
+
+    // A roll cut short by the next one, then that one played out; the roll angle of every frame.
+    private void Rolls(EulerShakeSettings roll, float[] angles)
+    {
+        _roll.Shake(roll);
+        for (var i = 0; i < angles.Length; i++)
+        {
+            if (i == 8)
+                _roll.Shake(roll);
+            _rig.Host.Step(1);
+            angles[i] = Rotations.ToEuler(_roll.Transform.LocalRotation).Z;
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Game.Levels;
 using Brawler.Game.Tests.Levels.Camera.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 
 namespace Brawler.Game.Tests.Levels.Camera;
 
@@ -123,6 +124,45 @@ public sealed class CameraFollowTests
         Assert.False(rig.Follow.IsEnemySpawned);
         rig.Seconds(1.1f);
         Assert.Equal(0.1f, rig.Follow.currentZoneSettings.deadZoneWidth, 3);
+    }
+
+    [Fact]
+    public void LayoutBlendsAndSettlingsReplayedOnceWarmAllocateNothingAndMoveTheCameraFrameByFrameAsTheFirst()
+    {
+        using var rig = new FollowRig(WideLevel, follow => follow.enemyZoneSettings = FollowRig.Zones(0.3f, 0.6f));
+        var enemy = rig.AddEnemy(8f);
+        rig.Host.Step(1);
+        Brawler.Game.Units.Enemy.EnemyManager.enemyList.Remove(enemy);
+        rig.Seconds(3f);
+        var first = new Vector3[300];
+        var replayed = new Vector3[300];
+        EnemyComesAndGoes(rig, enemy, first);
+        EnemyComesAndGoes(rig, enemy, replayed);
+
+        var allocated = ThreadAllocations.Over(() => EnemyComesAndGoes(rig, enemy, replayed));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first, replayed);
+        Assert.False(rig.Follow.IsEnemySpawned);
+    }
+
+    // From the camera placed on the hero: an enemy comes in while the hero walks off, then leaves; the camera's
+    // place in every frame of the two blends and the settling.
+    private static void EnemyComesAndGoes(FollowRig rig, Brawler.Game.Units.Enemy.EnemyController enemy, Vector3[] places)
+    {
+        var enemies = Brawler.Game.Units.Enemy.EnemyManager.enemyList;
+        rig.MoveHero(0f);
+        rig.Follow.SetUnitTarget(rig.Hero);
+        rig.Host.Step(1);
+        enemies.Add(enemy);
+        for (var i = 0; i < places.Length; i++)
+        {
+            if (i == 120)
+                enemies.Remove(enemy);
+            rig.MoveHero(-0.05f * MathF.Min(i, 80));
+            rig.Host.Step(1);
+            places[i] = rig.Position;
+        }
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Pools;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Xunit;
 
 namespace Brawler.Game.Tests.SkillImpl.Throws;
@@ -44,6 +45,53 @@ public sealed class ThrowReuseTests : IDisposable
         }
         arena.Seconds(1f);
         return new Throw(flask, field, flight, fieldAt, lost);
+    }
+
+    // The flight is written into a buffer made before, so only the throw itself is measured.
+    private static int FlyToBreak(GrenadeContainer grenade, UnitsArenaScene scene, ThrowGrenadeSkillModel model, SpareCopies copies, MotionArena arena, Vector3[] flight)
+    {
+        grenade.Init(model, scene.Enemy, copies);
+        grenade.Throw(scene.Hero.Transform.Position);
+        var frames = 0;
+        for (; frames < flight.Length && grenade.GameObject.ActiveInHierarchy; frames++)
+        {
+            flight[frames] = grenade.Transform.Position;
+            arena.Host.Step(1);
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void APreparedCopysFirstThrowAllocatesNothingOnceAnotherCopyHasFlownAndFliesAsIt()
+    {
+        var scene = _arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyBruiser"));
+        MotionArena.Place(scene.Enemy, 4f);
+        var model = Assert.Single(SkillsContent.Load("EnemyBruiser").models.OfType<ThrowGrenadeSkillModel>());
+        var copies = new SpareCopies(model.throwObject!);
+        copies.Prepare(2);
+        var hand = new GameObject("hand").Transform;
+        hand.Position = new Vector3(3.8f, 1.3f, 0.3f);
+        // Settled on the floor first: units still dropping to it allocate for their landing.
+        _arena.Host.Step(300);
+        var first = copies.Take(hand).GetComponent<GrenadeContainer>()!;
+        var fresh = copies.Take(hand).GetComponent<GrenadeContainer>()!;
+        // The physics layer builds a collider's shape the first time it is switched on, throw or not.
+        fresh.col!.Enabled = true;
+        fresh.col.Enabled = false;
+        var flown = new Vector3[600];
+        var flight = new Vector3[600];
+
+        var flownFrames = FlyToBreak(first, scene, model, copies, _arena, flown);
+        _arena.Seconds(1f);
+        fresh.Transform.SetParent(hand, false);
+        var frames = 0;
+        var allocated = ThreadAllocations.Over(() => frames = FlyToBreak(fresh, scene, model, copies, _arena, flight));
+
+        Assert.NotSame(first, fresh);
+        Assert.InRange(flownFrames, 11, 599);
+        Assert.Equal(flown[..flownFrames], flight[..frames]);
+        Assert.Equal(2, copies.SpareCount);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
 using Newtonsoft.Json.Linq;
@@ -181,6 +182,55 @@ public sealed class AbstractMovementTests : IDisposable
         enemy.Movement.SetDirection(DIRECTION.Right);
         _arena.Host.Step(2);
         Assert.True(enemy.UnitAnimator.Transform.Forward.X < -0.99f);
+    }
+
+    private static readonly DIRECTION[] BothFacings = { DIRECTION.Left, DIRECTION.Right };
+
+    // Turned back again in the frame it turned, the turn under way is begun again toward the new facing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TurnsOnceWarmAllocateNothingAndTurnBodyAndModelFrameByFrameAsTheFirstTurns(bool turnBackAtOnce)
+    {
+        var scene = _arena.Build();
+        var enemy = scene.Enemy;
+        var movement = enemy.Movement!;
+        var model = enemy.UnitAnimator!.Transform;
+        var turns = new (Quaternion Body, Quaternion Model)[12];
+        // Settled on the floor first: a unit still dropping to it allocates for its landing.
+        _arena.Host.Step(300);
+
+        void TurnTwice()
+        {
+            var i = 0;
+            foreach (var facing in BothFacings)
+            {
+                // Looking at the hero turns the model alone, so the turn has the model to bring round.
+                movement.LookAt(scene.Hero.Transform);
+                movement.SetDirection(facing);
+                if (turnBackAtOnce)
+                {
+                    movement.SetDirection(facing == DIRECTION.Left ? DIRECTION.Right : DIRECTION.Left);
+                    movement.SetDirection(facing);
+                }
+                turns[i++] = (enemy.Transform.Rotation, model.Rotation);
+                for (var frame = 0; frame < 2; frame++)
+                {
+                    _arena.Host.Step(1);
+                    turns[i++] = (enemy.Transform.Rotation, model.Rotation);
+                }
+            }
+        }
+        TurnTwice();
+        var first = ((Quaternion Body, Quaternion Model)[])turns.Clone();
+        for (var i = 0; i < 3; i++)
+            TurnTwice();
+
+        var allocated = ThreadAllocations.Over(TurnTwice);
+
+        Assert.True(model.Forward.X < -0.99f);
+        Assert.Equal(first, turns);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

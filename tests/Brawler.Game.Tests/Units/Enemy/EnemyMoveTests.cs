@@ -3,6 +3,7 @@ using Brawler.Engine.Navigation;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Enemy.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Tests.Utility.Values.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Enemy;
@@ -112,6 +113,78 @@ public sealed class EnemyMoveTests : IDisposable
         move.Move();
 
         Assert.Equal(new Vector3(3.5f, move.TargetPoint.Y, 0.5f), move.TargetPoint);
+    }
+
+    /// <summary>The same numbers again from the start on every rewind, drawn without allocating.</summary>
+    private sealed class ReplayedRandom : IRandomSource
+    {
+        private static readonly float[] Fractions = { 0.3f, 0.8f, 0.1f, 0.6f, 0.95f, 0.45f };
+        private int _next;
+
+        public void Rewind() => _next = 0;
+
+        public float Value => Fractions[_next++ % Fractions.Length];
+
+        public int Range(int minInclusive, int maxExclusive) => minInclusive + (int)(Value * (maxExclusive - minInclusive - 1));
+
+        public float Range(float min, float max) => min + (max - min) * Value;
+    }
+
+    [Theory]
+    [InlineData(ENEMYWAITTACTIC.Idle)]
+    [InlineData(ENEMYWAITTACTIC.MoveBehind)]
+    [InlineData(ENEMYWAITTACTIC.KeepDistance)]
+    [InlineData(ENEMYWAITTACTIC.KeepMinDistance)]
+    [InlineData(ENEMYWAITTACTIC.FakeMove)]
+    [InlineData(ENEMYWAITTACTIC.Retreat)]
+    public void AnEnemysFirstMoveOfAKindAllocatesNothingOnceWarmAndWalksFrameByFrameAsItsLaterMovesOfThatKind(ENEMYWAITTACTIC tactic)
+    {
+        const int FRAMES = 150;
+        var (hero, enemies) = EnemyWave.Paused(_arena, "EnemyThug", "EnemyThug");
+        var only = new EnemyWalkList();
+        only.UpdateSize(0);
+        only.values[0] = tactic;
+        var tactics = new WaitTacticSettings { waitTacticList = only };
+        foreach (var enemy in enemies)
+        {
+            enemy.SetSettings(new EnemyBehaviourSettings { behaviour = enemy.Settings!.behaviour, waitTactics = tactics });
+            enemy.BehaviourProvider!.behaviourTree!.Enabled = false;
+        }
+        // Settled on the floor first: units still dropping to it allocate for their landing.
+        _arena.Host.Step(300);
+        var random = new ReplayedRandom();
+        using var scoped = GameRandom.Scoped(random);
+        var frames = new (SkillStatus Status, Vector3 At)[FRAMES];
+
+        void Walk(EnemyController walker, EnemyController aside)
+        {
+            EnemyWave.Place(hero, 0f);
+            EnemyWave.Place(aside, -6f, 1f);
+            EnemyWave.Place(walker, 2f, 0.5f);
+            _arena.Host.Step(1);
+            random.Rewind();
+            walker.UpdateWaitTactics();
+            for (var frame = 0; frame < FRAMES; frame++)
+            {
+                walker.WaitTactic();
+                _arena.Host.Step(1);
+                frames[frame] = (walker.MoveStrategy!.Status, walker.Transform.Position);
+            }
+            walker.Movement!.StopMove();
+        }
+        Walk(enemies[0], enemies[1]);
+        Walk(enemies[0], enemies[1]);
+        // The planning agent is made at an enemy's first walk, whatever its move.
+        Assert.NotNull(enemies[1].Agent);
+
+        var allocated = ThreadAllocations.Over(() => Walk(enemies[1], enemies[0]));
+        var first = ((SkillStatus Status, Vector3 At)[])frames.Clone();
+        Walk(enemies[1], enemies[0]);
+
+        // The bodies' own smoothing carries a trace of the last walk: the positions agree to a centimetre.
+        Assert.Equal(first.Select(f => f.Status), frames.Select(f => f.Status));
+        Assert.All(first.Zip(frames), pair => Assert.InRange(Vector3.Distance(pair.First.At, pair.Second.At), 0f, 0.01f));
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Weapons;
 
@@ -175,6 +176,63 @@ public sealed class WeaponPickUpTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.Equal(name, Weapons.CurrentWeapon!.Preset!.name);
+    }
+
+    [Fact]
+    public void DropsThatOthersTakeNeverPileUpInTheDroppersListAndOnceWarmAllocateNothing()
+    {
+        var hero = _hero.Weapons!;
+        var knives = LooseKnives(48);
+        Weapons.DropCurrentWeapon(true, Vector3.Zero);
+        _arena.Seconds(0.5f);
+        // The knifer drops each knife once, and the hero takes it and drops it again.
+        void HandOver(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                Weapons.EquipWeapon(knives[i]);
+                Weapons.DropCurrentWeapon(false, Vector3.Zero);
+                hero.EquipWeapon(knives[i]);
+                hero.DropCurrentWeapon(false, Vector3.Zero);
+            }
+        }
+        HandOver(0, 16);
+
+        var allocated = ThreadAllocations.Over(() => HandOver(16, 32)) + ThreadAllocations.Over(() => HandOver(32, 48));
+
+        Assert.Equal(0, allocated);
+        Assert.Null(Weapons.LastDroppedWeapon);
+        Assert.Same(knives[^1], hero.LastDroppedWeapon);
+    }
+
+    [Fact]
+    public void AUnitsFirstWeaponsComingIntoReachAllocateNothing()
+    {
+        var knives = Array.ConvertAll(LooseKnives(3), knife => knife.BodyCollider!);
+        MotionArena.Place(_hero, 8f);
+        _arena.Seconds(0.5f);
+        Assert.Empty(Weapons.WeaponsAround);
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            foreach (var knife in knives)
+                Weapons.OnTriggerEnter(knife);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, Weapons.WeaponsAround.Count);
+    }
+
+    // Fresh knives the hero equips and drops where it stands.
+    private WeaponController[] LooseKnives(int count)
+    {
+        var knives = new WeaponController[count];
+        for (var i = 0; i < count; i++)
+        {
+            _hero.Weapons!.EquipWeapon(Presets.Weapons.Find("Knife"));
+            knives[i] = _hero.Weapons.DropCurrentWeapon(false, Vector3.Zero)!;
+        }
+        return knives;
     }
 
     // Holds the unit still, drops the weapon with a push and records its height and sideways way over a second.

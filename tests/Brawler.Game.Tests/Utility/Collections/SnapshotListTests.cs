@@ -1,4 +1,5 @@
 using Brawler.Engine.Hosting;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Utility.Collections;
 
 namespace Brawler.Game.Tests.Utility.Collections;
@@ -82,6 +83,36 @@ public class SnapshotListTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void AFreshSnapshotsFirstAnswersChangingTwiceAFrameAllocateNothingAndStayApart()
+    {
+        using var host = new HeadlessHost();
+        host.Step(2);
+        var snapshot = new SnapshotList<string>();
+        var answers = new List<string>[4];
+        string[] items = ["a", "b", "c", "d"];
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            for (var i = 0; i < answers.Length; i++)
+            {
+                var found = snapshot.Begin();
+                for (var j = 0; j <= i; j++)
+                    found.Add(items[j]);
+                answers[i] = snapshot.Commit();
+                if (i % 2 == 1)
+                    host.Step();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        // The two answers of the last frame are lists of their own, as they were handed out.
+        Assert.Equal(new[] { "a", "b", "c" }, answers[2]);
+        Assert.Equal(new[] { "a", "b", "c", "d" }, answers[3]);
+        Assert.NotSame(answers[2], answers[3]);
+        Assert.NotSame(answers[0], answers[1]);
     }
 
     private List<string> Answer(params string[] items)

@@ -15,8 +15,8 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// </summary>
 public abstract class AbstractMoverTaskNode : TwoSideSkillNode, IPositionProvider
 {
-    [JsonIgnore] private Coroutine? _moveTask;
-    [JsonIgnore] private IEnumerator? _moveRoutine;
+    [JsonIgnore] private List<MoveRun>? _runs;
+    [JsonIgnore] private MoveRun? _moving;
     [JsonIgnore] private ICoroutineRunner? _runner;
 
     public override bool Instant => false;
@@ -26,25 +26,42 @@ public abstract class AbstractMoverTaskNode : TwoSideSkillNode, IPositionProvide
     public Vector3 Position { get; protected set; }
 
     /// <summary>True while the newest movement routine runs.</summary>
-    protected bool IsMoving => _moveTask is { IsDone: false };
+    protected bool IsMoving => _moving is { Handle.IsDone: false };
 
     public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(WaitsOnMove))).Begin();
 
     private bool WaitsOnMove() => IsMoving;
 
-    /// <summary>Starts the movement; its first step runs now. An earlier one still running goes on beside it.</summary>
-    protected void StartMoving(IEnumerator routine)
+    /// <summary>A run of this node's movement that is over, else a new one: a run still under way goes on with its own.</summary>
+    protected T SpareRun<T>() where T : MoveRun
+    {
+        var runs = _runs ??= new List<MoveRun>(1);
+        for (var i = 0; i < runs.Count; i++)
+        {
+            if (runs[i] is T run && run.Handle.IsDone && !run.Stepping)
+                return run;
+        }
+        var made = (T)NewRun();
+        runs.Add(made);
+        return made;
+    }
+
+    /// <summary>A new run of the node's movement, kept by the node and begun again for later moves.</summary>
+    protected abstract MoveRun NewRun();
+
+    /// <summary>Starts the run begun for this move; its first step runs now. An earlier one still running goes on beside it.</summary>
+    protected void StartMoving(MoveRun run)
     {
         _runner = CoroutineRunnerRoot.Instance;
-        _moveRoutine = routine;
-        _moveTask = _runner.StartCoroutine(routine);
+        _moving = run;
+        run.Handle = _runner.StartCoroutine(run);
     }
 
     protected void StopMoving()
     {
-        if (_moveRoutine is not null && IsMoving)
-            _runner?.StopCoroutine(_moveRoutine);
-        _moveRoutine = null;
+        if (_moving is not null && IsMoving)
+            _runner?.StopCoroutine(_moving);
+        _moving = null;
     }
 
     /// <summary>The provider on the port; a missing one is logged, and the node moves nothing.</summary>
@@ -68,4 +85,10 @@ public abstract class AbstractMoverTaskNode : TwoSideSkillNode, IPositionProvide
     }
 
     protected static readonly WaitForEndOfFrame EndOfFrame = Wait.EndOfFrame;
+
+    /// <summary>One movement of the node, kept and begun again once over.</summary>
+    protected abstract class MoveRun : StagedRoutine
+    {
+        public Coroutine Handle { get; set; }
+    }
 }

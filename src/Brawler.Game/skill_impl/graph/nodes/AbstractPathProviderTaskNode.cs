@@ -4,5 +4,5 @@ public abstract class AbstractPathProviderTaskNode : AbstractValueTaskNode, IPat
 {
     public override string Description => "Передает данные о пути";
 
-    public abstract List<IPositionProvider> Path { get; }
+    public abstract void AddPath(PathPoints points);
 }

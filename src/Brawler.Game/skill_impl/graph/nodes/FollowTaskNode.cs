@@ -26,7 +26,7 @@ public sealed class FollowTaskNode : AbstractMoverTaskNode
         if (GetOutputNode(UNTIL_RUN) is null)
             LogMissing(UNTIL_RUN);
         else if (Provider(FOLLOW_POSITION) is { } follow)
-            StartMoving(Follow(follow));
+            StartMoving(SpareRun<FollowRun>().Begin(follow));
     }
 
     public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(Follows, StopMoving))).Begin();
@@ -39,13 +39,29 @@ public sealed class FollowTaskNode : AbstractMoverTaskNode
         StopMoving();
     }
 
-    private IEnumerator Follow(IPositionProvider follow)
+    protected override MoveRun NewRun() => new FollowRun(this);
+
+    /// <summary>Places the object on the point before and after the end of every frame until stopped.</summary>
+    private sealed class FollowRun : MoveRun
     {
-        while (true)
+        private readonly FollowTaskNode _node;
+        private IPositionProvider? _follow;
+
+        public FollowRun(FollowTaskNode node) => _node = node;
+
+        public FollowRun Begin(IPositionProvider follow)
         {
-            Place(follow);
-            yield return EndOfFrame;
-            Place(follow);
+            _follow = follow;
+            Rewind();
+            return this;
+        }
+
+        protected override bool Step(bool first)
+        {
+            if (!first)
+                _node.Place(_follow!);
+            _node.Place(_follow!);
+            return Yield(EndOfFrame);
         }
     }
 

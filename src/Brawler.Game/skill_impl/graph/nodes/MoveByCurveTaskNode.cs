@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
@@ -34,22 +33,46 @@ public sealed class MoveByCurveTaskNode : AbstractMoverTaskNode
             return;
         }
         if (Provider(START_POSITION) is { } start && Provider(TARGET_POSITION) is { } target)
-            StartMoving(Move(start, target, seconds));
+            StartMoving(SpareRun<CurveRun>().Begin(start, target, seconds));
     }
 
-    private IEnumerator Move(IPositionProvider start, IPositionProvider target, float seconds)
+    protected override MoveRun NewRun() => new CurveRun(this);
+
+    /// <summary>Places the object on the curve's share of the way before and after the end of every frame until the
+    /// duration is over.</summary>
+    private sealed class CurveRun : MoveRun
     {
-        var elapsed = 0f;
-        float t;
-        do
+        private readonly MoveByCurveTaskNode _node;
+        private IPositionProvider? _start;
+        private IPositionProvider? _target;
+        private float _seconds;
+        private float _elapsed;
+        private float _t;
+
+        public CurveRun(MoveByCurveTaskNode node) => _node = node;
+
+        public CurveRun Begin(IPositionProvider start, IPositionProvider target, float seconds)
         {
-            t = seconds > 0f ? MathF.Min(elapsed / seconds, 1f) : 1f;
-            PlaceAt(start, target, t);
-            yield return EndOfFrame;
-            PlaceAt(start, target, t);
-            elapsed += Time.DeltaTime;
+            (_start, _target, _seconds) = (start, target, seconds);
+            Rewind();
+            return this;
         }
-        while (t < 1f);
+
+        protected override void Forget() => _elapsed = 0f;
+
+        protected override bool Step(bool first)
+        {
+            if (!first)
+            {
+                _node.PlaceAt(_start!, _target!, _t);
+                _elapsed += Time.DeltaTime;
+                if (_t >= 1f)
+                    return End();
+            }
+            _t = _seconds > 0f ? MathF.Min(_elapsed / _seconds, 1f) : 1f;
+            _node.PlaceAt(_start!, _target!, _t);
+            return Yield(EndOfFrame);
+        }
     }
 
     private void PlaceAt(IPositionProvider start, IPositionProvider target, float t)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
@@ -40,27 +39,56 @@ public sealed class MoveByPathTaskNode : AbstractMoverTaskNode
         }
         if (Provider(START_POSITION) is not { } start || Provider(TARGET_POSITION) is not { } target)
             return;
-        var points = new List<IPositionProvider> { start };
+        var run = SpareRun<PathRun>();
+        var points = run.Points;
+        points.Clear();
+        points.Add(start);
         if (GetOutputNode(PATH) is IPathProvider path)
-            points.AddRange(path.Path);
+            path.AddPath(points);
         points.Add(target);
-        StartMoving(Move(points, unitsPerSecond));
+        StartMoving(run.Begin(unitsPerSecond));
     }
 
-    private IEnumerator Move(List<IPositionProvider> points, float unitsPerSecond)
+    protected override MoveRun NewRun() => new PathRun(this);
+
+    /// <summary>From the object's place through the points in turn, at the speed.</summary>
+    private sealed class PathRun : MoveRun
     {
-        _objectCurrentPosition = movedObject?.Value is { } moved && EngineObject.IsAlive(moved) ? moved.Position : points[0].Position;
-        Position = _objectCurrentPosition;
-        for (var next = 0; next < points.Count;)
+        private readonly MoveByPathTaskNode _node;
+        private float _unitsPerSecond;
+        private int _next;
+
+        public PathRun(MoveByPathTaskNode node) => _node = node;
+
+        public PathPoints Points { get; } = new();
+
+        public PathRun Begin(float unitsPerSecond)
         {
-            yield return EndOfFrame;
-            var point = points[next].Position;
-            var step = Time.DeltaTime * unitsPerSecond;
-            var left = Vector3.Distance(_objectCurrentPosition, point);
-            _objectCurrentPosition = left <= step ? point : _objectCurrentPosition + (point - _objectCurrentPosition) * (step / left);
-            Place(movedObject, _objectCurrentPosition);
+            _unitsPerSecond = unitsPerSecond;
+            Rewind();
+            return this;
+        }
+
+        protected override bool Step(bool first)
+        {
+            var node = _node;
+            var points = Points;
+            if (first)
+            {
+                node._objectCurrentPosition = node.movedObject?.Value is { } moved && EngineObject.IsAlive(moved) ? moved.Position : points[0].Position;
+                node.Position = node._objectCurrentPosition;
+                _next = 0;
+                return Yield(EndOfFrame);
+            }
+            var point = points[_next].Position;
+            var step = Time.DeltaTime * _unitsPerSecond;
+            var at = node._objectCurrentPosition;
+            var left = Vector3.Distance(at, point);
+            node._objectCurrentPosition = left <= step ? point : at + (point - at) * (step / left);
+            node.Place(node.movedObject, node._objectCurrentPosition);
             if (step >= left)
-                next++;
+                _next++;
+            return _next < points.Count ? Yield(EndOfFrame) : End();
         }
     }
 }

@@ -8,10 +8,11 @@ namespace Brawler.Game.SkillImpl.Graph.Nodes;
 /// <summary>A unit's bone, looked up once; it answers where the bone stands now, or where it last stood once gone.</summary>
 public sealed class UnitPositionProvider : IPositionProvider
 {
-    private readonly Transform? _targetBone;
+    private Transform? _targetBone;
     private Vector3 _last;
 
-    public UnitPositionProvider(AbstractUnit unit, HumanBone bone)
+    /// <summary>Points at the unit's bone from now on, its root without one.</summary>
+    public void Aim(AbstractUnit unit, HumanBone bone)
     {
         _targetBone = UnitBones.Find(unit, bone) ?? unit.Transform;
         _last = _targetBone.Position;

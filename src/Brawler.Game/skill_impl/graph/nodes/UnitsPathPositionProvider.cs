@@ -6,20 +6,14 @@ public sealed class UnitsPathPositionProvider : AbstractPathProviderTaskNode
     private UnitListSharedVariable? units = new();
     private BoneSharedVariable? targetBone = new();
 
-    public override List<IPositionProvider> Path
+    public override void AddPath(PathPoints points)
     {
-        get
+        if (units?.Value is not { } list)
+            return;
+        foreach (var unit in list)
         {
-            var list = units?.Value;
-            var path = new List<IPositionProvider>(list?.Count ?? 0);
-            if (list is null)
-                return path;
-            foreach (var unit in list)
-            {
-                if (unit is not null)
-                    path.Add(new UnitPositionProvider(unit, targetBone?.Value ?? default));
-            }
-            return path;
+            if (unit is not null)
+                points.AddBone(unit, targetBone?.Value ?? default);
         }
     }
 }

@@ -6,6 +6,7 @@ using Brawler.Game.SkillImpl.Graph.Nodes;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
 using Brawler.Game.Tests.Skills.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Utility.Values;
 using static Brawler.Game.Tests.SkillImpl.Graph.Fixtures.GraphRigs;
@@ -214,6 +215,74 @@ public sealed class MoverNodesTests : IDisposable
         Assert.Equal(SkillStatus.Success, skill.Status);
         _arena.Arena.Host.Step(2);
         Assert.Equal(Vector3.Zero, _moved.Transform.Position);
+    }
+
+    private ContextBasedSkill MoverSkill(string kind)
+    {
+        var foes = new List<AbstractUnit> { _arena.Strike.Foe("a", 2f), _arena.Strike.Foe("b", 4f, 2f) };
+        var (nodes, links) = kind switch
+        {
+            "MoveByCurve" => (new[]
+            {
+                "{'id': 'move', 'kind': 'MoveByCurve', 'fields': {" + MOVED + ", 'duration': {'value': 0.5}, 'curve': {'value': [[0, 0], [1, 1]]}}}",
+                Point("from", V(0f)), "{'id': 'to', 'kind': 'UnitRootPositionProvider', 'fields': {'unit': {'name': 'Unit', 'isShared': true}}}",
+            }, new[] { "start.next>move", "move.startPosition>from", "move.targetPosition>to" }),
+            "MoveByPath" => (new[]
+            {
+                "{'id': 'move', 'kind': 'MoveByPath', 'fields': {" + MOVED + ", 'speed': {'value': 12}}}",
+                Point("from", V(0f, 0f, 1f)), "{'id': 'to', 'kind': 'UnitRootPositionProvider', 'fields': {'unit': {'name': 'Unit', 'isShared': true}}}",
+                "{'id': 'path', 'kind': 'UnitsPathPositionProvider', 'fields': {'units': {'name': 'foes', 'isShared': true}, 'targetBone': {'value': 'Hips'}}}",
+            }, new[] { "start.next>move", "move.startPosition>from", "move.path>path", "move.targetPosition>to" }),
+            _ => (new[]
+            {
+                "{'id': 'fork', 'kind': 'ParallelTaskStarter'}",
+                "{'id': 'move', 'kind': 'Follow', 'fields': {" + MOVED + "}}",
+                "{'id': 'wait', 'kind': 'WaitForSeconds', 'fields': {'_duration': {'value': 0.5}}}",
+                "{'id': 'to', 'kind': 'UnitRootPositionProvider', 'fields': {'unit': {'name': 'Unit', 'isShared': true}}}",
+            }, new[] { "start.next>fork", "fork.parallel>wait", "fork.next>move", "move.followPosition>to", "move.untilRun>wait" }),
+        };
+        var skill = _arena.Skill(LinkedGraph.Parse(VARIABLES, nodes, links));
+        skill.Context!.GetVariable("moved")!.SetValue(_moved.Transform);
+        skill.Context.GetVariable("foes")!.SetValue(foes);
+        return skill;
+    }
+
+    // The hero walks while the object moves, so every mover reads a point that changes frame by frame.
+    [Theory]
+    [InlineData("MoveByCurve")]
+    [InlineData("MoveByPath")]
+    [InlineData("Follow")]
+    public void AMoverUsedAgainOnceWarmAllocatesNothingAndMovesFrameByFrameAsOnItsFirstUse(string kind)
+    {
+        const int FRAMES = 90;
+        var skill = MoverSkill(kind);
+        var frames = new Vector3[FRAMES];
+        _arena.Arena.Animator.Records = false;
+
+        void Use()
+        {
+            _moved.Transform.Position = Vector3.Zero;
+            _arena.Hero.Transform.Position = V(6f);
+            skill.Reset();
+            skill.Use();
+            for (var frame = 0; frame < FRAMES; frame++)
+            {
+                _arena.Hero.Transform.Position += V(0.01f);
+                _arena.Arena.Host.Step(1);
+                frames[frame] = _moved.Transform.Position;
+            }
+        }
+        Use();
+        var first = (Vector3[])frames.Clone();
+        for (var i = 0; i < 3; i++)
+            Use();
+
+        var allocated = ThreadAllocations.Over(Use);
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.NotEqual(first[0], first[20]);
+        Assert.Equal(first, frames);
+        Assert.Equal(0, allocated);
     }
 
     private static IPositionProvider Provider(SkillContext graph, string id) => (IPositionProvider)graph.FindNode(id)!;
