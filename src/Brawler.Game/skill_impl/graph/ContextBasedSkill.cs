@@ -24,9 +24,10 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
 {
     private readonly ISkillContext? _context;
     private readonly List<IUnitFinder> _unitSearchers = new();
-    private List<AbstractUnit> _foundedUnits = new();
-    // Handed out when no finder finds anyone; emptied again at every look.
-    private readonly List<AbstractUnit> _noTargets = new();
+    // Filled by every availability check; a use copies it into the graph's own list, so a check while the graph
+    // walks leaves the graph's targets as they were.
+    private readonly List<AbstractUnit> _foundedUnits = new();
+    private readonly List<AbstractUnit> _targets = new();
     private readonly int _attackPowerForUltimate;
     private readonly IGameFeaturesConfiguration _featuresConfiguration;
     private readonly ICoroutineContainer _coroutineRunner;
@@ -69,7 +70,7 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     {
         if (Data.isUltimate && AttackPower < _attackPowerForUltimate)
             return false;
-        _foundedUnits = FindTargets();
+        FindTargets();
         return base.IsAvailable() && (_unitSearchers.Count == 0 || _foundedUnits.Count > 0 || Data.allowUseWithoutTargets);
     }
 
@@ -126,7 +127,9 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
         Write<UnitSharedVariable, AbstractUnit>(SkillContextUtility.UnitVariableKey, Unit);
         Write<ButtonStateSharedVariable, ButtonState>(SkillContextUtility.SkillButtonVariableKey, ButtonState.None);
         Write<Vector2SharedVariable, Vector2>(SkillContextUtility.UsageRangeVariableKey, Data.usageRange);
-        Write<UnitListSharedVariable, List<AbstractUnit>>(SkillContextUtility.EnemyTargetsKey, _foundedUnits);
+        _targets.Clear();
+        _targets.AddRange(_foundedUnits);
+        Write<UnitListSharedVariable, List<AbstractUnit>>(SkillContextUtility.EnemyTargetsKey, _targets);
         Write<BoolSharedVariable, bool>(SkillContextUtility.AutoMoveToEnemyKey, _featuresConfiguration.IsAutoMoveToEnemyEnabled);
         StartSkillSequence();
     }
@@ -139,14 +142,14 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     protected override void OnInterrupt()
     {
         Status = SkillStatus.Failed;
-        _foundedUnits.Clear();
+        ClearTargets();
         UnregisterAnimatorEvents();
         _coroutineInputListen.Stop();
     }
 
     protected override void OnSkillComplete()
     {
-        _foundedUnits.Clear();
+        ClearTargets();
         UnregisterAnimatorEvents();
         _coroutineInputListen.Stop();
         TryStartNextSkill();
@@ -159,16 +162,20 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
         Log.Exception(exception, "The skill graph " + (_context as NodeGraph)?.Name + " failed at node " + node?.Id + ": " + exception.Message);
     }
 
-    private List<AbstractUnit> FindTargets()
+    // The first finder that finds anyone gives the targets.
+    private void FindTargets()
     {
         foreach (var finder in _unitSearchers)
         {
-            var units = finder.FindAll();
-            if (units.Count > 0)
-                return units;
+            if (finder.FindAll(_foundedUnits).Count > 0)
+                return;
         }
-        _noTargets.Clear();
-        return _noTargets;
+    }
+
+    private void ClearTargets()
+    {
+        _foundedUnits.Clear();
+        _targets.Clear();
     }
 
     // The graph's loader has checked the kinds of these variables, so a declared one always takes the value.

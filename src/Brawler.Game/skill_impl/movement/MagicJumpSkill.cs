@@ -22,14 +22,14 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
         value = 1f,
     });
     private readonly Action<float> _faceTarget;
+    // Refilled for every landing: the hit box and each victim copy the record, none keeps it.
+    private readonly DamageObject _landDamage = new();
     private JumpSequence? _sequence;
     private LerpRun? _facing;
 
     public MagicJumpSkill(AbstractUnit unit, MagicJumpSkillModel data) : base(unit, data) => _faceTarget = FaceTarget;
 
     public override SkillType Type => SkillType.MagicJump;
-
-    private DamageObject Damage => ConstructDamage(Data.landAttack);
 
     protected override void OnUse()
     {
@@ -94,7 +94,7 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
     protected override void AnimatorEventsListener(string eventName)
     {
         if (eventName == AnimatorEventsConfig.CHECK_FOR_HIT)
-            Unit.CheckForHit(Damage);
+            Unit.CheckForHit(ConstructDamage(Data.landAttack, _landDamage));
     }
 
     protected override void OnSkillComplete() => ResetSkill();

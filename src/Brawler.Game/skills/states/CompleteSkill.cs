@@ -1,5 +1,6 @@
 using System.Collections;
 using Brawler.Game.Skills.Core;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Skills.States;
 
@@ -8,10 +9,7 @@ public sealed class CompleteSkill : IPayloadState<IActiveSkill>
 {
     public void Enter(IActiveSkill argument) => argument.SkillComplete();
 
-    public IEnumerator Play()
-    {
-        yield break;
-    }
+    public IEnumerator Play() => EmptyRoutine.Instance;
 
     public void Exit()
     {

@@ -24,6 +24,8 @@ public sealed class CurveJumpState : BaseSkillState, IPayloadState<JumpData, ITa
     {
         _jumpData = argument1;
         _targetPositionProvider = argument2;
+        // Kept and entered again: the last entry's jump is not this one's.
+        _jumpSequence = null;
     }
 
     public IEnumerator Play()

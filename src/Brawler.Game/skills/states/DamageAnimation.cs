@@ -1,5 +1,4 @@
 using System.Collections;
-using Brawler.Engine.Routines;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 
@@ -11,25 +10,31 @@ public sealed class DamageAnimation : BaseSkillState, IPayloadState<DamageAnimat
     private readonly AnimatorEventsRelay _events;
     private readonly List<AbstractUnit> _targets = new(1);
     private DamageAnimationSettings? _settings;
+    private readonly Func<float> _startClip;
+    private ClipWait? _play;
 
     public DamageAnimation(AbstractUnit unit)
-        : base(unit) => _events = new AnimatorEventsRelay(unit.UnitAnimator, AnimatorEventsListener);
+        : base(unit)
+    {
+        _events = new AnimatorEventsRelay(unit.UnitAnimator, AnimatorEventsListener);
+        _startClip = StartClip;
+    }
 
     public event Action<string>? HandleTrigger;
 
     public void Enter(DamageAnimationSettings argument)
     {
+        // Kept and entered again: the last entry's listeners are not this one's.
+        HandleTrigger = null;
         _events.Subscribe();
         _settings = argument;
     }
 
     public void Exit() => _events.Unsubscribe();
 
-    public IEnumerator Play()
-    {
-        var duration = _settings is null ? 0f : _unit.UnitAnimator?.SetTrigger(_settings.animatorTrigger) ?? 0f;
-        yield return new WaitForSeconds(duration);
-    }
+    public IEnumerator Play() => (_play is { Stepping: false } spare ? spare : _play = new ClipWait(_startClip)).Begin();
+
+    private float StartClip() => _settings is null ? 0f : _unit.UnitAnimator?.SetTrigger(_settings.animatorTrigger) ?? 0f;
 
     public void Interrupt() => _events.Unsubscribe();
 

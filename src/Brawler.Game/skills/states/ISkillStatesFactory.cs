@@ -1,6 +1,6 @@
 namespace Brawler.Game.Skills.States;
 
-/// <summary>Makes a fresh skill step of a type for every entry.</summary>
+/// <summary>Gives the skill step of a type for an entry.</summary>
 public interface ISkillStatesFactory
 {
     TState? GetState<TState>() where TState : class, IExitableState;

@@ -21,6 +21,9 @@ public sealed class JumpAnimation : BaseSkillState, IPayloadState<JumpAnimationS
 
     public void Enter(JumpAnimationSettings argument)
     {
+        // Kept and entered again: the last entry's listeners and tweens are not this one's.
+        HandleTrigger = null;
+        _xSequence = _ySequence = _zSequence = null;
         _events.Subscribe();
         _settings = argument;
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Brawler.Engine.Routines;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 
@@ -11,28 +10,31 @@ public sealed class PlayAnimation : IPayloadState<AnimatorTriggerInfo>
     private readonly AbstractUnitAnimator _animator;
     private readonly AnimatorEventsRelay _events;
     private AnimatorTriggerInfo? _trigger;
+    private readonly Func<float> _startClip;
+    private ClipWait? _play;
 
     public PlayAnimation(AbstractUnitAnimator animator)
     {
         _animator = animator;
         _events = new AnimatorEventsRelay(animator, AnimatorEventsListener);
+        _startClip = StartClip;
     }
 
     public event Action<string>? HandleTrigger;
 
     public void Enter(AnimatorTriggerInfo argument)
     {
+        // Kept and entered again: the last entry's listeners are not this one's.
+        HandleTrigger = null;
         _events.Subscribe();
         _trigger = argument;
     }
 
     public void Exit() => _events.Unsubscribe();
 
-    public IEnumerator Play()
-    {
-        var duration = _trigger is null ? 0f : _animator.SetTrigger(_trigger);
-        yield return new WaitForSeconds(duration);
-    }
+    public IEnumerator Play() => (_play is { Stepping: false } spare ? spare : _play = new ClipWait(_startClip)).Begin();
+
+    private float StartClip() => _trigger is null ? 0f : _animator.SetTrigger(_trigger);
 
     public void Interrupt() => _events.Unsubscribe();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brawler.Engine.Core;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Skills.States;
 
@@ -20,10 +21,7 @@ public sealed class TurnToTarget : IPayloadState<Transform?>
         movement.SetDirection(facing);
     }
 
-    public IEnumerator Play()
-    {
-        yield break;
-    }
+    public IEnumerator Play() => EmptyRoutine.Instance;
 
     public void Exit()
     {

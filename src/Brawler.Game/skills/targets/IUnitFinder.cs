@@ -7,5 +7,6 @@ public interface IUnitFinder
 {
     AbstractUnit? Find();
 
-    List<AbstractUnit> FindAll();
+    /// <summary>Fills the caller's list (cleared first) with every enemy found, and returns it.</summary>
+    List<AbstractUnit> FindAll(List<AbstractUnit> into);
 }

@@ -75,7 +75,7 @@ public sealed class TargetFinder : IUnitFinder
         return FindTargetInRange(candidates, TargetGeometry.Window(searcher, _forwardRange, true), depth, position.Z);
     }
 
-    public List<AbstractUnit> FindAll() => throw new NotImplementedException("A target finder finds one target.");
+    public List<AbstractUnit> FindAll(List<AbstractUnit> into) => throw new NotImplementedException("A target finder finds one target.");
 
     private AbstractUnit? FindTargetInRange(List<AbstractUnit> candidates, Vector2 window, Vector2 depth, float z)
     {

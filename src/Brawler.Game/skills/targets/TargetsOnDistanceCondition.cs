@@ -10,16 +10,16 @@ public sealed class TargetsOnDistanceCondition : AbstractUnitSelectorCondition
     /// <summary>The allowed collider-to-collider gap (min, max).</summary>
     public Vector2 distance;
 
-    protected override List<AbstractUnit> OnCheckCondition(List<AbstractUnit> units)
+    protected override void OnCheckCondition(List<AbstractUnit> units)
     {
         foreach (var a in units)
         {
             foreach (var b in units)
             {
                 if (VectorUtility.IsBetween(distance, UnitUtility.DistanceToUnitCollider(b, a)))
-                    return units;
+                    return;
             }
         }
-        return new List<AbstractUnit>();
+        units.Clear();
     }
 }

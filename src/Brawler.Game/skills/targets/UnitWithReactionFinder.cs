@@ -26,6 +26,10 @@ public sealed class UnitWithReactionFinder : IUnitFinder
     private readonly bool _allowUnitWithoutReaction;
     private readonly List<AbstractUnitSelectorCondition> _conditionsChain;
     private Vector2 _stageRange;
+    // Scratch of one search: the finder's own, refilled by every call.
+    private readonly List<AbstractUnit> _valid = new();
+    private readonly List<AbstractUnit> _found = new();
+    private readonly List<ReactionType> _activeTypes = new();
 
     public UnitWithReactionFinder(AbstractUnit unit, UnitFindConfig config)
     {
@@ -58,23 +62,24 @@ public sealed class UnitWithReactionFinder : IUnitFinder
     public AbstractUnit? Find()
     {
         _stageRange = TargetGeometry.StageRange(_unit);
-        var found = FindInRange(GetValidUnits());
-        return found.Count > 0 ? found[0] : null;
+        FindInRange(_found);
+        return _found.Count > 0 ? _found[0] : null;
     }
 
-    public List<AbstractUnit> FindAll()
+    public List<AbstractUnit> FindAll(List<AbstractUnit> into)
     {
+        into.Clear();
         if (_config is not null && _config.requiredEnergy > AttackPower())
-            return new List<AbstractUnit>();
+            return into;
         _stageRange = TargetGeometry.StageRange(_unit);
-        var units = FindInRange(GetValidUnits());
+        FindInRange(into);
         foreach (var condition in _conditionsChain)
-            units = condition.SelectAvailable(units);
-        if (units.Count > _maximumBots)
-            units.RemoveRange(_maximumBots, units.Count - _maximumBots);
-        if (_config is { mustBeUnitBackward: true } && !HasAnyTargetBehind(units))
-            return new List<AbstractUnit>();
-        return units.Count < _minimumBots ? new List<AbstractUnit>() : units;
+            condition.SelectAvailable(into);
+        if (into.Count > _maximumBots)
+            into.RemoveRange(_maximumBots, into.Count - _maximumBots);
+        if (into.Count < _minimumBots || _config is { mustBeUnitBackward: true } && !HasAnyTargetBehind(into))
+            into.Clear();
+        return into;
     }
 
     private float AttackPower() =>
@@ -88,35 +93,34 @@ public sealed class UnitWithReactionFinder : IUnitFinder
             return false;
         if (unit.StatsManager is not { IsAlive: true })
             return false;
-        return _config?.prohibitedProperties is not { } prohibited || !HasAny(unit, prohibited);
+        return _config?.prohibitedProperties is not { } prohibited || !UnitPropertiesUtility.HasAnyProperty(unit, prohibited);
     }
 
     private bool IsTargetReactionValid(AbstractUnit unit)
     {
-        var active = unit.CombatManager?.ReactionManager?.ActiveReactionTypes;
-        if (active is { Count: > 0 })
+        if (unit.CombatManager?.ReactionManager is not { } reactions)
+            return _allowUnitWithoutReaction;
+        reactions.ActiveReactionTypesInto(_activeTypes);
+        if (_activeTypes.Count == 0)
+            return _allowUnitWithoutReaction;
+        foreach (var type in _activeTypes)
         {
-            foreach (var type in active)
-            {
-                if (_allowedReaction.Contains(type))
-                    return true;
-            }
-            return false;
+            if (_allowedReaction.Contains(type))
+                return true;
         }
-        return _allowUnitWithoutReaction;
+        return false;
     }
 
-    private List<AbstractUnit> GetValidUnits()
+    private void FillValidUnits()
     {
-        var valid = new List<AbstractUnit>();
+        _valid.Clear();
         if (_unit.CombatManager is not { } combat)
-            return valid;
+            return;
         foreach (var unit in combat.EnemyAround)
         {
             if (IsTargetValid(unit) && (_allowUnitsInRay || !HasTargetBetween(unit)))
-                valid.Add(unit);
+                _valid.Add(unit);
         }
-        return valid;
     }
 
     private bool HasTargetBetween(AbstractUnit target)
@@ -134,28 +138,32 @@ public sealed class UnitWithReactionFinder : IUnitFinder
         return hit.Collider.GetComponent<AbstractUnit>() is not { } unit || unit != target;
     }
 
-    private List<AbstractUnit> FindInRange(List<AbstractUnit> candidates)
+    // The valid units in the forward window, each window's own sorted by front point, then all by distance; the sorts
+    // are stable, so equal distances keep forward before backward.
+    private void FindInRange(List<AbstractUnit> into)
     {
+        into.Clear();
+        FillValidUnits();
         var range = new Vector2(_xStartRange, _xRange);
-        var units = FindTargetInRange(candidates, TargetGeometry.Window(_unit, range, false));
-        Log.Info("Forward {0}", units.Count);
+        AddInWindow(into, TargetGeometry.Window(_unit, range, false));
+        if (Log.IsEnabled(LogLevel.Debug))
+            Log.Debug("Forward " + into.Count);
         if (!_forwardOnly)
         {
-            units.AddRange(FindTargetInRange(candidates, TargetGeometry.Window(_unit, range, true)));
-            Log.Info("Back {0}", units.Count);
+            AddInWindow(into, TargetGeometry.Window(_unit, range, true));
+            if (Log.IsEnabled(LogLevel.Debug))
+                Log.Debug("Back " + into.Count);
         }
-        var from = _unit.Transform.Position;
-        // Stable, so equal distances keep forward before backward.
-        return units.OrderBy(u => Vector3.Distance(from, u.Transform.Position)).ToList();
+        SortByDistance(into, _unit.Transform.Position);
     }
 
-    private List<AbstractUnit> FindTargetInRange(List<AbstractUnit> candidates, Vector2 window)
+    private void AddInWindow(List<AbstractUnit> into, Vector2 window)
     {
+        var first = into.Count;
         var z = _unit.Transform.Position.Z;
         var low = VectorUtility.Min(window);
         var high = VectorUtility.Max(window);
-        var kept = new List<AbstractUnit>();
-        foreach (var candidate in candidates)
+        foreach (var candidate in _valid)
         {
             var front = TargetGeometry.FrontPoint(candidate);
             if (!VectorUtility.IsBetween(window, front))
@@ -163,9 +171,33 @@ public sealed class UnitWithReactionFinder : IUnitFinder
             var t = high > low ? Math.Clamp((front - low) / (high - low), 0f, 1f) : 0f;
             var w = _zRange.X + (_zRange.Y - _zRange.X) * t;
             if (VectorUtility.IsBetween(new Vector2(z - w, z + w), candidate.Transform.Position.Z))
-                kept.Add(candidate);
+                InsertAfterNotFurther(into, first, candidate, front);
         }
-        return kept.OrderBy(TargetGeometry.FrontPoint).ToList();
+    }
+
+    // Inserts after every unit from the first index whose front point is not beyond this one's.
+    private static void InsertAfterNotFurther(List<AbstractUnit> into, int first, AbstractUnit unit, float front)
+    {
+        var at = into.Count;
+        while (at > first && TargetGeometry.FrontPoint(into[at - 1]) > front)
+            at--;
+        into.Insert(at, unit);
+    }
+
+    private static void SortByDistance(List<AbstractUnit> units, Vector3 from)
+    {
+        for (var i = 1; i < units.Count; i++)
+        {
+            var unit = units[i];
+            var distance = Vector3.Distance(from, unit.Transform.Position);
+            var at = i;
+            while (at > 0 && Vector3.Distance(from, units[at - 1].Transform.Position) > distance)
+            {
+                units[at] = units[at - 1];
+                at--;
+            }
+            units[at] = unit;
+        }
     }
 
     private bool HasAnyTargetBehind(List<AbstractUnit> units)
@@ -177,9 +209,6 @@ public sealed class UnitWithReactionFinder : IUnitFinder
         }
         return false;
     }
-
-    private static bool HasAny(AbstractUnit unit, List<UnitProperty> properties) =>
-        UnitPropertiesUtility.HasAnyProperty(unit, properties.ToArray());
 
     private static List<ReactionType> AllBut(List<ReactionType>? listed)
     {

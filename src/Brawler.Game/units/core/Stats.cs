@@ -49,6 +49,15 @@ public sealed class Stats : IStats, IStatsDecorator
 
     public List<Stat> GetStats(List<Stat> incoming) => stats;
 
+    public bool DecorateStat(string name, bool incomingHolds, ref float value)
+    {
+        var index = IndexOf(name);
+        if (index < 0)
+            return false;
+        value = stats[index].Value;
+        return true;
+    }
+
     private int IndexOf(string name)
     {
         for (var i = 0; i < stats.Count; i++)

@@ -3,7 +3,8 @@ using Brawler.Game.Metagame.Core.Records;
 
 namespace Brawler.Game.Units.Core;
 
-/// <summary>Default stats read through an ordered list of decorators; every read rebuilds the list.</summary>
+/// <summary>Default stats read through an ordered list of decorators; a list read builds the lists again, a read of
+/// one stat passes just that stat along.</summary>
 public sealed class UnitDecoratedStatsStorage : IStats, IStatsDecorator
 {
     private readonly Stats defaultStats;
@@ -22,15 +23,21 @@ public sealed class UnitDecoratedStatsStorage : IStats, IStatsDecorator
         return stats;
     }
 
+    public bool DecorateStat(string name, bool incomingHolds, ref float value)
+    {
+        var holds = defaultStats.DecorateStat(name, incomingHolds, ref value);
+        foreach (var decorator in allStatsDecorators)
+            holds = decorator.DecorateStat(name, holds, ref value);
+        return holds;
+    }
+
     public float GetStat(string name)
     {
-        // Read twice, as a test and then a take, so each answer reflects the decorators of that moment.
-        if (Find(AllStats, name) is null)
-        {
-            Log.Error(Stats.MISSING_STAT, name);
-            return 0f;
-        }
-        return Find(AllStats, name)!.Value;
+        var value = 0f;
+        if (DecorateStat(name, false, ref value))
+            return value;
+        Log.Error(Stats.MISSING_STAT, name);
+        return 0f;
     }
 
     public void AddStat(Stat stat) => defaultStats.AddStat(stat);
@@ -42,14 +49,4 @@ public sealed class UnitDecoratedStatsStorage : IStats, IStatsDecorator
     public void AddDecoratorAtEnd(IStatsDecorator decorator) => allStatsDecorators.Add(decorator);
 
     public void RemoveDecorator(IStatsDecorator decorator) => allStatsDecorators.Remove(decorator);
-
-    private static Stat? Find(List<Stat> stats, string name)
-    {
-        foreach (var stat in stats)
-        {
-            if (string.Equals(stat.Name, name, StringComparison.Ordinal))
-                return stat;
-        }
-        return null;
-    }
 }

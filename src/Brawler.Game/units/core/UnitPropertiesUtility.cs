@@ -10,13 +10,14 @@ public static class UnitPropertiesUtility
 
     public static bool HasProperty(AbstractUnit unit, UnitProperty property) => unit.Properties.Has(property);
 
-    public static bool HasAnyProperty(AbstractUnit unit, UnitProperty[]? properties)
+    public static bool HasAnyProperty(AbstractUnit unit, IReadOnlyList<UnitProperty>? properties)
     {
         if (properties is null)
             return false;
-        foreach (var property in properties)
+        // Indexed, so a list handed in as the interface needs no enumerator.
+        for (var i = 0; i < properties.Count; i++)
         {
-            if (unit.Properties.Has(property))
+            if (unit.Properties.Has(properties[i]))
                 return true;
         }
         return false;

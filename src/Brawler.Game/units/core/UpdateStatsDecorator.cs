@@ -13,24 +13,32 @@ public sealed class UpdateStatsDecorator : IStatsDecorator
     {
         var result = new List<Stat>(incoming.Count);
         foreach (var stat in incoming)
-        {
-            var copy = new Stat(stat.Name, stat.Value);
-            foreach (var operation in _operations)
-            {
-                if (string.Equals(operation.name, stat.Name, StringComparison.Ordinal))
-                {
-                    copy.Value = operation.operation switch
-                    {
-                        StatOperation.Plus => copy.Value + operation.value,
-                        StatOperation.Minus => copy.Value - operation.value,
-                        StatOperation.Multiplie => copy.Value * operation.value,
-                        _ => copy.Value,
-                    };
-                    break;
-                }
-            }
-            result.Add(copy);
-        }
+            result.Add(new Stat(stat.Name, Apply(stat.Name, stat.Value)));
         return result;
+    }
+
+    public bool DecorateStat(string name, bool incomingHolds, ref float value)
+    {
+        if (incomingHolds)
+            value = Apply(name, value);
+        return incomingHolds;
+    }
+
+    private float Apply(string name, float value)
+    {
+        foreach (var operation in _operations)
+        {
+            if (string.Equals(operation.name, name, StringComparison.Ordinal))
+            {
+                return operation.operation switch
+                {
+                    StatOperation.Plus => value + operation.value,
+                    StatOperation.Minus => value - operation.value,
+                    StatOperation.Multiplie => value * operation.value,
+                    _ => value,
+                };
+            }
+        }
+        return value;
     }
 }

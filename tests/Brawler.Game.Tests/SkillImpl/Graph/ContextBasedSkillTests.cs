@@ -6,6 +6,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
 using Brawler.Game.Tests.Skills.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
@@ -83,6 +84,29 @@ public sealed class ContextBasedSkillTests : IDisposable
 
         Assert.Equal(SkillStatus.Success, skill.Status);
         Assert.Empty(Targets(skill)!);
+    }
+
+    [Fact]
+    public void ACheckWhileTheGraphWalksLeavesItsTargetsAsTheUseFoundThemAndOnceWarmAllocatesNothing()
+    {
+        Foe("stunnedOne", 1f, ReactionType.Stun);
+        var skill = _arena.Skill("PunchAndHit", m => m.findRules = new() { Rule(ReactionType.AirLaunch), Rule(ReactionType.Stun) });
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+        var targets = Targets(skill)!;
+        Foe("stunnedTwo", 0.5f, ReactionType.Stun);
+
+        skill.IsAvailable();
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            for (var i = 0; i < 20; i++)
+                skill.IsAvailable();
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { "stunnedTwo", "stunnedOne" }, skill.FoundedUnits.Select(static u => u.GameObject.Name));
+        Assert.Same(targets, Targets(skill));
+        Assert.Equal(new[] { "stunnedOne" }, targets.ConvertAll(static u => u.GameObject.Name));
     }
 
     [Theory]

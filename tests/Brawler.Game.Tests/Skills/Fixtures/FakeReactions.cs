@@ -17,6 +17,12 @@ public sealed class FakeReactions : IUnitReactionManager
 
     public List<ReactionType> ActiveReactionTypes => new(Running);
 
+    public void ActiveReactionTypesInto(List<ReactionType> types)
+    {
+        types.Clear();
+        types.AddRange(Running);
+    }
+
     public List<ReactionType> PreparedSequence => new();
 
     public void InterruptAll()

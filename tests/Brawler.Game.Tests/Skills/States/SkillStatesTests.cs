@@ -6,6 +6,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.States;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Tests.Skills.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
@@ -33,8 +34,10 @@ public sealed class SkillStatesTests : IDisposable
 
     private Vector3 Position => _arena.Unit.Transform.Position;
 
+    // The state of a kind is kept and entered again (this pinned a new state per entry before), and still only the
+    // listeners of the last entry hear it.
     [Fact]
-    public void EachEntryMakesAFreshStateAndOnlyTheActiveOneHearsTheAnimator()
+    public void EachEntryEntersTheKeptStateAsAFreshOneAndOnlyTheActiveOneHearsTheAnimator()
     {
         var heard = new List<string>();
         var first = _machine.Enter<PlayAnimation, AnimatorTriggerInfo>(Trigger("Strike"))!;
@@ -44,11 +47,63 @@ public sealed class SkillStatesTests : IDisposable
 
         _arena.Animator.Send(AnimatorEventsConfig.CHECK_FOR_HIT);
 
-        Assert.NotSame(first, second);
+        Assert.Same(first, second);
         Assert.Equal(new[] { "second check4Hit" }, heard);
         _machine.Exit();
         _arena.Animator.Send(AnimatorEventsConfig.CHECK_FOR_HIT);
         Assert.Single(heard);
+    }
+
+    [Theory]
+    [InlineData("clip")]
+    [InlineData("damage clip")]
+    public void AClipStepEnteredAgainOnceWarmPlaysAndHearsAsTheFirstEntryAndAllocatesNothing(string step)
+    {
+        _arena.Animator.Records = false;
+        var strike = Trigger("Strike");
+        var target = _arena.NewUnit("target", UnitType.Enemy, 1f);
+        var damage = new DamageAnimationSettings(target, new DamageObject(), strike);
+        var heard = 0;
+        Action<string> hear = _ => heard++;
+
+        (int Frames, int Heard) Run()
+        {
+            heard = 0;
+            IExitableState state;
+            if (step == "clip")
+            {
+                var clip = _machine.Enter<PlayAnimation, AnimatorTriggerInfo>(strike)!;
+                clip.HandleTrigger += hear;
+                state = clip;
+            }
+            else
+            {
+                var hit = _machine.Enter<DamageAnimation, DamageAnimationSettings>(damage)!;
+                hit.HandleTrigger += hear;
+                state = hit;
+            }
+            var routine = _arena.Combat.StartCoroutine(state.Play());
+            var frames = 0;
+            for (; !routine.IsDone && frames < 120; frames++)
+            {
+                if (frames == 3)
+                    _arena.Animator.Send("shoot");
+                _arena.Host.Step(1);
+            }
+            _machine.Exit();
+            // Not heard: the step was left.
+            _arena.Animator.Send("shoot");
+            return (frames, heard);
+        }
+        var first = Run();
+        Run();
+
+        var again = first;
+        var allocated = ThreadAllocations.Over(() => again = Run());
+
+        Assert.Equal((18, 1), first);
+        Assert.Equal(first, again);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]
@@ -178,6 +233,31 @@ public sealed class SkillStatesTests : IDisposable
         _arena.Host.Step(2);
 
         Assert.Equal(ended, routine.IsDone);
+    }
+
+    [Fact]
+    public void AReactionStateEnteredAgainOnceWarmWaitsUntilItIsLeftAndAllocatesNothing()
+    {
+        IUnitReaction running = new StatusReaction(SkillStatus.Running);
+
+        (bool WaitedOnRunning, bool EndedWhenLeft) Run()
+        {
+            var routine = _arena.Combat.StartCoroutine(_machine.Enter<ReactionState, IUnitReaction?>(running)!.Play());
+            _arena.Host.Step(5);
+            var waited = !routine.IsDone;
+            _machine.Exit();
+            _arena.Host.Step(1);
+            return (waited, routine.IsDone);
+        }
+        var first = Run();
+        Run();
+
+        var again = first;
+        var allocated = ThreadAllocations.Over(() => again = Run());
+
+        Assert.Equal((true, true), first);
+        Assert.Equal(first, again);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class TargetFinderTests : IDisposable
     }
 
     [Fact]
-    public void FindAllIsNotAThingATargetFinderDoes() => Assert.Throws<NotImplementedException>(() => Finder().FindAll());
+    public void FindAllIsNotAThingATargetFinderDoes() => Assert.Throws<NotImplementedException>(() => Finder().FindAll(new List<AbstractUnit>()));
 
     private sealed class NoLevelBorders : Brawler.Game.App.Services.IGameBordersService
     {

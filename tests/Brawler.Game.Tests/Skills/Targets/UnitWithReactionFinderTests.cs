@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Game.Skills.Targets;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
 using Xunit;
@@ -29,7 +30,7 @@ public sealed class UnitWithReactionFinderTests : IDisposable
     };
 
     private List<string> FindAll(UnitFindConfig config) =>
-        new UnitWithReactionFinder(_arena.Searcher, config).FindAll().ConvertAll(static u => u.GameObject.Name);
+        new UnitWithReactionFinder(_arena.Searcher, config).FindAll(new List<AbstractUnit>()).ConvertAll(static u => u.GameObject.Name);
 
     [Fact]
     public void OnlyUnitsInAnAllowedReactionQualifyAndTheInverseAllowsEveryOther()
@@ -99,10 +100,10 @@ public sealed class UnitWithReactionFinderTests : IDisposable
         config.requiredEnergy = 30f;
         var finder = new UnitWithReactionFinder(_arena.Searcher, config);
 
-        Assert.Empty(finder.FindAll());
+        Assert.Empty(finder.FindAll(new List<AbstractUnit>()));
         Assert.NotNull(finder.Find());
         _arena.Arena.Resources.Receive(UnitResourcesList.attackPower, 30);
-        Assert.Single(finder.FindAll());
+        Assert.Single(finder.FindAll(new List<AbstractUnit>()));
     }
 
     [Theory]
@@ -115,7 +116,9 @@ public sealed class UnitWithReactionFinderTests : IDisposable
         config.conditions.Add(new TargetsOnDistanceCondition { distance = new Vector2(min, max) });
 
         Assert.Equal(expected, FindAll(config).Count);
-        Assert.Empty(new TargetsOnDistanceCondition().SelectAvailable(new List<AbstractUnit>()));
+        var none = new List<AbstractUnit>();
+        new TargetsOnDistanceCondition().SelectAvailable(none);
+        Assert.Empty(none);
     }
 
     [Fact]
@@ -141,6 +144,51 @@ public sealed class UnitWithReactionFinderTests : IDisposable
         Tests.Skills.Fixtures.SkillArena.Kill(dead);
 
         Assert.Empty(FindAll(Config(20f)));
+    }
+
+    [Fact]
+    public void AtEqualDistancesTheUnitAheadComesBeforeTheUnitBehind()
+    {
+        _arena.Enemy("behind", -2f, 0f, UNITSTATE.IDLE, ReactionType.AirLaunch);
+        _arena.Enemy("ahead", 2f, 0f, UNITSTATE.IDLE, ReactionType.AirLaunch);
+        var both = Config();
+        both.searchBackward = true;
+
+        Assert.Equal(new[] { "ahead", "behind" }, FindAll(both));
+    }
+
+    [Fact]
+    public void ASearchRefillsTheCallersListAsAFreshSearchWouldAndOnceWarmAllocatesNothing()
+    {
+        var stunned = _arena.Enemy("stunned", 1.5f, 0.2f, UNITSTATE.IDLE, ReactionType.Stun, ReactionType.AirLaunch);
+        _arena.Enemy("launched", 3f, -0.4f, UNITSTATE.IDLE, ReactionType.AirLaunch);
+        _arena.Enemy("behind", -1f, 0f, UNITSTATE.IDLE, ReactionType.AirLaunch);
+        _arena.Enemy("calm", 2f);
+        _arena.Enemy("flying", 2.5f, 0f, UNITSTATE.IDLE, ReactionType.AirLaunch).Properties.Apply(UnitProperty.InAir);
+        var config = Config();
+        config.searchBackward = true;
+        config.prohibitedProperties = new List<UnitProperty> { UnitProperty.InAir };
+        config.conditions.Add(new TargetsOnDistanceCondition { distance = new Vector2(-1f, 10f) });
+        var finder = new UnitWithReactionFinder(_arena.Searcher, config);
+        var into = new List<AbstractUnit> { stunned, stunned };
+
+        finder.FindAll(into);
+        var first = into.ConvertAll(static u => u.GameObject.Name);
+        var nearest = finder.Find();
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                finder.FindAll(into);
+                nearest = finder.Find();
+            }
+        });
+
+        Assert.Equal(new[] { "behind", "stunned", "launched" }, first);
+        Assert.Equal(first, into.ConvertAll(static u => u.GameObject.Name));
+        Assert.Equal(FindAll(config), first);
+        Assert.Same(into[0], nearest);
+        Assert.Equal(0, allocated);
     }
 
     private static void AddBody(AbstractUnit unit)
