@@ -40,12 +40,12 @@ public sealed class LevelDemoTests : IDisposable
             "210 key K",
             "230 key K",
             "250 key K",
+            // Long enough to reach the next stage even when a fallen enemy or a late blow holds the hero up.
             "260 keydown D",
-            "560 keyup D",
-            "570 shot next.png",
+            "860 keyup D",
         });
 
-        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_LEVEL, "--script", script);
+        var game = await GameProcess.RunAsync(_folder, "--show", DesktopOptions.SHOW_LEVEL, "--script", script, "--seed", "3");
 
         Assert.True(game.ExitCode == 0, $"The game exited with {game.ExitCode}:\n{game.Output}");
         Assert.Contains(LevelDemo.OPEN_MESSAGE + "Docks, 2 stages, alley", game.Output);

@@ -38,6 +38,12 @@ public sealed class GameProcess
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brawler.Desktop.dll"));
+        // Every run of a test plays the same fight, so a failure replays; a test may pick a seed of its own.
+        if (!args.Contains("--seed"))
+        {
+            start.ArgumentList.Add("--seed");
+            start.ArgumentList.Add("1");
+        }
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         // The game's saved data goes to the test's folder, never the user's.
