@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Brawler.Engine.Logging;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Utility.Values;
 
 namespace Brawler.Benchmarks;
 
@@ -25,6 +26,8 @@ public class CrowdFightBenchmarks
     public void Setup()
     {
         Log.SetSinks();
+        // Seeded, so every run plays the same fight (how far into it a run gets still depends on its timing).
+        GameRandom.Shared = new SystemRandomSource(new Random(1));
         _crowd = new CrowdArena(Enemies, Fighting);
     }
 
