@@ -57,18 +57,14 @@ public sealed class CamSlowMotionDelay : Behaviour, ICoroutineRunner
         {
             _fixed = true;
             _duration = duration;
-            return Begin();
+            Rewind();
+            return this;
         }
 
         /// <summary>The curve of the owner's copy of the settings over their real seconds, then 1.</summary>
         public SlowMotionRun BeginSmooth()
         {
             _fixed = false;
-            return Begin();
-        }
-
-        private SlowMotionRun Begin()
-        {
             Rewind();
             return this;
         }

@@ -37,12 +37,6 @@ public sealed class CameraZoomController : Behaviour, ICoroutineRunner
 
         public ZoomRun(CameraZoomController owner) => _owner = owner;
 
-        public ZoomRun Begin()
-        {
-            Rewind();
-            return this;
-        }
-
         protected override void Forget() => _follow = null;
 
         protected override bool Step(bool first)

@@ -129,12 +129,6 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
 
         public StrikeSequence(FlameStrikeSkill skill) => _skill = skill;
 
-        public StrikeSequence Begin()
-        {
-            Rewind();
-            return this;
-        }
-
         protected override void Forget() => _shoot = null;
 
         protected override bool Step(bool first)

@@ -197,12 +197,6 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
 
         public GraphSequence(ContextBasedSkill skill) => _skill = skill;
 
-        public GraphSequence Begin()
-        {
-            Rewind();
-            return this;
-        }
-
         protected override bool Step(bool first)
         {
             var skill = _skill;
@@ -228,12 +222,6 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
         private RoutineGuard? _walk;
 
         public InterruptSequence(ContextBasedSkill skill) => _skill = skill;
-
-        public InterruptSequence Begin()
-        {
-            Rewind();
-            return this;
-        }
 
         protected override void Forget() => _walk = null;
 
@@ -263,12 +251,6 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
         private Vector2SharedVariable? _joystick;
 
         public JoystickListener(ContextBasedSkill skill) => _skill = skill;
-
-        public JoystickListener Begin()
-        {
-            Rewind();
-            return this;
-        }
 
         protected override void Forget() => _joystick = null;
 

@@ -233,12 +233,6 @@ public sealed class SkillContext : NodeGraph, ISkillContext
             _interrupt = interrupt;
         }
 
-        public Walk Begin()
-        {
-            Rewind();
-            return this;
-        }
-
         protected override void Forget() => _node = null;
 
         protected override bool Step(bool first)

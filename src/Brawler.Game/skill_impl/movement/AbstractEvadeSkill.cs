@@ -284,12 +284,6 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
 
         public MoveAlong(AbstractEvadeSkill skill) => _skill = skill;
 
-        public MoveAlong Begin()
-        {
-            Rewind();
-            return this;
-        }
-
         protected override bool Step(bool first)
         {
             var skill = _skill;
@@ -311,12 +305,6 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
         private readonly AbstractEvadeSkill _skill;
 
         public PlaceInArena(AbstractEvadeSkill skill) => _skill = skill;
-
-        public PlaceInArena Begin()
-        {
-            Rewind();
-            return this;
-        }
 
         protected override bool Step(bool first)
         {

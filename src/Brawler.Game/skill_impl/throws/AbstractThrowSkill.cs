@@ -110,12 +110,6 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
 
         public ThrowSequence(AbstractThrowSkill<TModel, TContainer> skill) => _skill = skill;
 
-        public ThrowSequence Begin()
-        {
-            Rewind();
-            return this;
-        }
-
         protected override bool Step(bool first)
         {
             var skill = _skill;

@@ -13,12 +13,6 @@ public sealed class ClipWait : StagedRoutine
     /// <summary>The clip starter gives the clip's length.</summary>
     public ClipWait(Func<float> startClip) => _startClip = startClip;
 
-    public ClipWait Begin()
-    {
-        Rewind();
-        return this;
-    }
-
     protected override bool Step(bool first)
     {
         if (!first)

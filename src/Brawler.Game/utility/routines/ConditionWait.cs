@@ -13,12 +13,6 @@ public sealed class ConditionWait : StagedRoutine
         _onEnd = onEnd;
     }
 
-    public ConditionWait Begin()
-    {
-        Rewind();
-        return this;
-    }
-
     protected override bool Step(bool first)
     {
         if (_holds())

@@ -11,6 +11,13 @@ public abstract class StagedRoutine : RestartableRoutine
 
     public override void Reset() => Rewind();
 
+    /// <summary>Sets the run up to start again and hands it back to be started.</summary>
+    public StagedRoutine Begin()
+    {
+        Rewind();
+        return this;
+    }
+
     protected sealed override bool Step()
     {
         if (_over)

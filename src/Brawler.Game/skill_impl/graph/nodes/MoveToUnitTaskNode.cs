@@ -57,12 +57,6 @@ public sealed class MoveToUnitTaskNode : TwoSideSkillNode
 
         public Approach(MoveToUnitTaskNode node) => _node = node;
 
-        public Approach Begin()
-        {
-            Rewind();
-            return this;
-        }
-
         protected override void Forget()
         {
             _mover = null;
