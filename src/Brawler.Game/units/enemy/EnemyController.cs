@@ -143,7 +143,8 @@ public class EnemyController : AbstractUnit
         }
     }
 
-    /// <summary>The enemy's planning agent on a separate object, made on first use at the enemy's position.</summary>
+    /// <summary>The enemy's planning agent on a separate object, made at the enemy's position with its steering (when it
+    /// takes its settings), or on first use by an enemy without them.</summary>
     public NavMeshAgent Agent
     {
         get
