@@ -399,7 +399,9 @@ public class EnemyController : AbstractUnit
         enableAI = true;
         IsActive = true;
         CheckAI();
-        _requestDeathRoutine = new CoroutineContainer();
+        // A death delay still counting runs on in its old container; an idle one is as good as a new one.
+        if (_requestDeathRoutine.IsPlaying)
+            _requestDeathRoutine = new CoroutineContainer();
     }
 
     protected override void StartUnit()
