@@ -114,19 +114,16 @@ public sealed class EnemyPathWalkTests : IDisposable
         using var random = GameRandom.Scoped(new SystemRandomSource(new Random(7)));
         var (_, enemies) = Settled("EnemyThug", "EnemyKnifer");
         var walker = enemies[0];
+        // Without its agent, the walker makes one at its first walk.
+        var made = walker.Agent;
         if (agentAtFirstWalk)
-        {
-            EngineObject.Destroy(walker.Agent.GameObject);
-            _arena.Host.Step(1);
-        }
-        else
-        {
-            _arena.Host.Step(1);
-        }
+            EngineObject.Destroy(made.GameObject);
+        _arena.Host.Step(1);
         // The other enemy stands near the path, so the walker is pushed aside from it too.
         EnemyWave.Place(enemies[1], -1.5f, 1.5f);
         var at = new Vector3[FRAMES];
         Walk(walker, at);
+        Assert.Equal(agentAtFirstWalk, !ReferenceEquals(made, walker.Agent));
         return (at, walker.Agent.path.corners.ToArray());
     }
 }
