@@ -8,8 +8,8 @@ namespace Brawler.Engine.Core;
 
 /// <summary>Copies object trees for Instantiate. Each component copy is made by its parameterless constructor, then
 /// its fields are copied: values and strings as they are; references to objects and components of the copied tree
-/// point at their copies, references outside it stay; arrays and lists are copied element by element; objects of
-/// [Serializable] classes are deep-copied; other objects keep the copy's own constructor value when it made one,
+/// point at their copies, references outside it stay; arrays and lists are copied element by element (a list with the
+/// source's capacity); objects of [Serializable] classes are deep-copied; other objects keep the copy's own constructor value when it made one,
 /// else they are shared. Fields marked [NonSerialized] and delegates are not copied.</summary>
 internal static class ObjectCloner
 {
@@ -166,7 +166,10 @@ internal static class ObjectCloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            // The source's room too: a copy that adds to its list when it starts, as the source's own template
+            // would, then adds nothing.
+            var capacity = (int)type.GetProperty(nameof(List<object>.Capacity))!.GetValue(value)!;
+            var copy = (IList)Activator.CreateInstance(type, capacity)!;
             map.Add(value, copy);
             for (var i = 0; i < list.Count; i++)
                 copy.Add(CopyValue(list[i], null, map));

@@ -115,6 +115,26 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
+    public void ACopiedListHasTheSourcesRoomAndItsOwnElements()
+    {
+        var template = MakeTemplate(new GameObject("outside"), new Settings());
+        var original = template.GetComponent<Holder>()!;
+        original.Stats.Levels.AddRange(new[] { 2, 3, 4, 5, 6, 7 });
+
+        var holder = EngineObject.Instantiate(template).GetComponent<Holder>()!;
+        var room = holder.Stats.Levels.Capacity;
+        holder.Stats.Levels.Add(8);
+
+        Assert.Equal(original.Stats.Levels.Capacity, room);
+        Assert.Equal(room, holder.Stats.Levels.Capacity);
+        Assert.NotSame(original.Stats.Levels, holder.Stats.Levels);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, original.Stats.Levels);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8 }, holder.Stats.Levels);
+        Assert.NotSame(original.Points, holder.Points);
+        Assert.Same(holder.Transform.Find("hand"), Assert.Single(holder.Points));
+    }
+
+    [Fact]
     public void ACopyDoesNotCarryTheTemplatesEventHandlers()
     {
         var template = MakeTemplate(new GameObject("o"), new Settings());
