@@ -19,10 +19,12 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
 {
     protected TContainer? _poisonContainer;
     private SpareCopies? _copies;
-    private ThrowSequence? _sequence;
+    // Made with the skill, so a thrower's first throw in a fight makes nothing.
+    private ThrowSequence _sequence;
 
     protected AbstractThrowSkill(AbstractUnit unit, TModel data) : base(unit, data)
     {
+        _sequence = new ThrowSequence(this);
         // One object is thrown at a time, and a broken one is back long before the cooldown ends.
         if (data.throwObject is { } template && World.Current is not null)
         {
@@ -47,7 +49,7 @@ public abstract class AbstractThrowSkill<TModel, TContainer> : AbstractActiveSki
 
     /// <summary>One sequence a skill, begun again for each throw.</summary>
     protected override IEnumerator SkillSequence() =>
-        (_sequence is { Stepping: false } spare ? spare : _sequence = new ThrowSequence(this)).Begin();
+        (_sequence.Stepping ? _sequence = new ThrowSequence(this) : _sequence).Begin();
 
     private void CreateInHand()
     {

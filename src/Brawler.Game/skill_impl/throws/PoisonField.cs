@@ -33,8 +33,10 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     private readonly DamageObject _hit = new();
     private SpareCopies? _copies;
     private bool _triggerEnabledAtStart = true;
-    // Kept and begun again for every start.
-    private AttackTicks? _attack;
+    // Kept and begun again for every start; made with the field, so a copy's first start makes nothing.
+    private AttackTicks _attack;
+
+    public PoisonField() => _attack = new AttackTicks(this);
 
     public BoxCollider? Trigger => trigger ??= GameObject.GetComponent<BoxCollider>();
 
@@ -84,7 +86,7 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     {
         if (attackroutine is not null)
             StopCoroutine(attackroutine);
-        attackroutine = StartCoroutine((_attack is { Stepping: false } spare ? spare : _attack = new AttackTicks(this)).Begin());
+        attackroutine = StartCoroutine((_attack.Stepping ? _attack = new AttackTicks(this) : _attack).Begin());
     }
 
     private void AttackAll()

@@ -44,10 +44,14 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
     private readonly WaitForSeconds _shootDelay = new(0f);
     private readonly WaitForSeconds _loopDelay = new(0f);
     private readonly WaitForSeconds _counterExitDelay = new(0f);
-    private GunSequence? _sequence;
+    // Made with the skill, so a gunner's first shot in a fight makes nothing.
+    private GunSequence _sequence;
 
-    public WeaponShootSkill(AbstractUnit unit, WeaponShootSkillModel data) : base(unit, data) =>
+    public WeaponShootSkill(AbstractUnit unit, WeaponShootSkillModel data) : base(unit, data)
+    {
         _skillStateMachine = new SkillStateMachine(unit);
+        _sequence = new GunSequence(this);
+    }
 
     public override SkillType Type => SkillType.Shoot;
 
@@ -86,7 +90,7 @@ public sealed class WeaponShootSkill : AbstractActiveSkill<WeaponShootSkillModel
 
     /// <summary>One sequence a skill, started again for each use: the stages' routine allocates nothing once warm.</summary>
     protected override IEnumerator SkillSequence() =>
-        (_sequence is { Stepping: false } spare ? spare : _sequence = new GunSequence(this)).Begin();
+        (_sequence.Stepping ? _sequence = new GunSequence(this) : _sequence).Begin();
 
     /// <summary>False when the unit cannot walk into view: the skill is interrupted.</summary>
     private bool TryStartWalkIntoView(out IEnumerator? walk)

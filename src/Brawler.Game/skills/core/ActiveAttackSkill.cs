@@ -33,8 +33,9 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private bool _isDamageSended;
     private readonly TargetFinder? _unitFinder;
     private AbstractUnit? _target;
-    private AttackSequence? _sequence;
-    private FinalPause? _finalPause;
+    // Made with the skill, so a unit's first combo in a fight makes nothing.
+    private AttackSequence _sequence;
+    private FinalPause _finalPause;
 
     protected ComboModel? selectedCombo;
     protected int currentAttackIndex;
@@ -51,6 +52,8 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         for (var i = 0; i < attacks; i++)
             _records.Add(new DamageObject());
         _damageSentListener = CheckIsDamageSent;
+        _sequence = new AttackSequence(this);
+        _finalPause = new FinalPause(this);
         if (unit.CombatManager is { } combat)
             _unitFinder = new TargetFinder(combat, data.usageRange, true, true, true, false, null);
     }
@@ -177,7 +180,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
 
     /// <summary>One sequence a skill, started again for each attack: the combo's routine runs per attack.</summary>
     protected override IEnumerator SkillSequence() =>
-        (_sequence is { Stepping: false } spare ? spare : _sequence = new AttackSequence(this)).Begin();
+        (_sequence.Stepping ? _sequence = new AttackSequence(this) : _sequence).Begin();
 
     protected override void AnimatorEventsListener(string eventName)
     {
@@ -286,7 +289,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
 
     /// <summary>The finishing pause, one kept routine a skill begun again for every finished combo.</summary>
     private IEnumerator WaitFinalAttack(float delay) =>
-        (_finalPause is { Stepping: false } spare ? spare : _finalPause = new FinalPause(this)).Begin(delay);
+        (_finalPause.Stepping ? _finalPause = new FinalPause(this) : _finalPause).Begin(delay);
 
     private void EndFinalPause()
     {
