@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brawler.Engine.Logging;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Enemy;
@@ -18,9 +19,14 @@ public sealed class BotActiveAttackSkill : ActiveAttackSkill
     {
         if (!IsAttackPrepared)
         {
-            var onGround = TargetOnGround();
-            Log.Info("Can't start attack in {0} state, index of attack {1} combo {2} playerOnGround {3} canAttackInAir {4}",
-                Unit.State?.State, currentAttackIndex, selectedCombo, onGround, onGround);
+            // A trace of the enemy's state, put together only when a sink takes it: a crowd meets this every few frames.
+            if (Log.IsEnabled(LogLevel.Debug))
+            {
+                var onGround = TargetOnGround();
+                Log.Debug(string.Format(CultureInfo.InvariantCulture,
+                    "Can't start attack in {0} state, index of attack {1} combo {2} playerOnGround {3} canAttackInAir {4}",
+                    Unit.State?.State, currentAttackIndex, selectedCombo, onGround, onGround));
+            }
             Interrupt();
             return;
         }
