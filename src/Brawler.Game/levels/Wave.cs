@@ -20,6 +20,10 @@ public class Wave
     private readonly List<AbstractUnit> enemies = new();
     private readonly List<EnemyContainer> _enemySlots = new();
     private readonly List<Action?> enemySpawnActions = new();
+    // Each enemy's spawn, made with the enemy rather than at every start; it places the enemy where the last start said.
+    private readonly List<Action> _spawns = new();
+    private Vector3 _spawnAt;
+    private Vector2 _spawnDistance;
     private readonly List<IEnumerator> spawnRoutines = new();
 
     public Wave()
@@ -84,6 +88,7 @@ public class Wave
         ArgumentNullException.ThrowIfNull(factory);
         enemies.Clear();
         _enemySlots.Clear();
+        _spawns.Clear();
         foreach (var slot in enemyPresets)
         {
             // The generator fills every slot; a slot it could not fill has no enemy to make.
@@ -92,6 +97,8 @@ public class Wave
             var unit = factory.CreateUnit(slot.preset, Vector3.Zero, true);
             enemies.Add(unit);
             _enemySlots.Add(slot);
+            var index = _spawns.Count;
+            _spawns.Add(() => Spawn(index));
             unit.GameObject.Name = "Enemy_" + enemies.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         SetActiveEnemys(false);
@@ -104,11 +111,12 @@ public class Wave
     public void StartWave(Vector3 position, Vector2 spawnDistance)
     {
         enemySpawnActions.Clear();
+        _spawnAt = position;
+        _spawnDistance = spawnDistance;
         for (var k = 0; k < enemies.Count; k++)
         {
-            var enemy = enemies[k];
             var slot = _enemySlots[k];
-            Action spawn = () => Spawn(enemy, slot, position, spawnDistance);
+            var spawn = _spawns[k];
             enemySpawnActions.Add(spawn);
             if (slot.spawnDelay > 0f)
             {
@@ -165,6 +173,7 @@ public class Wave
         }
         enemies.Clear();
         _enemySlots.Clear();
+        _spawns.Clear();
     }
 
     /// <summary>Where an enemy is placed beside the position: d from the distance range to the slot's side, at its depth.</summary>
@@ -181,6 +190,12 @@ public class Wave
 
     private static bool IsPending(AbstractUnit enemy) =>
         enemy.StatsManager is not { IsDead: true } && EngineObject.IsAlive(enemy) && !enemy.GameObject.ActiveSelf;
+
+    private void Spawn(int index)
+    {
+        if (index < enemies.Count)
+            Spawn(enemies[index], _enemySlots[index], _spawnAt, _spawnDistance);
+    }
 
     private static void Spawn(AbstractUnit enemy, EnemyContainer slot, Vector3 position, Vector2 spawnDistance)
     {
