@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<IDynamicTreeProxy> _candidates = new(ROOM);
     private readonly List<IDynamicTreeProxy> _triggerCandidates = new(ROOM);
     private readonly List<ShapePair> _dropped = new(ROOM);
+    private readonly SimulationRoom? _room;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly Action<Arbiter> _onEndCollide;
@@ -42,7 +43,12 @@ public sealed class PhysicsWorld : IDisposable
     private bool _stepping;
 
     /// <summary>Creates an empty world with the usual downward gravity.</summary>
-    public PhysicsWorld()
+    public PhysicsWorld() : this(roomAhead: true)
+    {
+    }
+
+    /// <param name="roomAhead">Whether the simulation's sets get room as the world fills (see <see cref="SimulationRoom"/>).</param>
+    internal PhysicsWorld(bool roomAhead)
     {
         _world = new World
         {
@@ -58,6 +64,8 @@ public sealed class PhysicsWorld : IDisposable
         _rayFilter = AcceptsProxy;
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
+        if (roomAhead)
+            _room = new SimulationRoom(_world);
     }
 
     /// <summary>Seconds simulated by one <see cref="Step()"/>.</summary>
@@ -117,6 +125,7 @@ public sealed class PhysicsWorld : IDisposable
         native.BeginCollide += _onBeginCollide;
         native.EndCollide += _onEndCollide;
         _bodies.Add(body);
+        _room?.BodyAdded(body, _bodies);
         return body;
     }
 
@@ -138,6 +147,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         body.Native.BeginCollide -= _onBeginCollide;
         body.Native.EndCollide -= _onEndCollide;
+        _room?.BodyLeaving(body);
         _world.Remove(body.Native);
         body.MarkRemoved();
         _bodies.Remove(body);
@@ -166,6 +176,7 @@ public sealed class PhysicsWorld : IDisposable
             _overlaps.Clear();
             // Pairs with a dynamic body are tested where the simulation's own narrow phase would test them.
             CollectTriggerOverlaps(withDynamicBodies: true);
+            _room?.BeforeStep();
             _world.Step(dt, false);
             CollectTriggerOverlaps(withDynamicBodies: false);
             StepCount++;
@@ -273,16 +284,24 @@ public sealed class PhysicsWorld : IDisposable
         _world.Dispose();
     }
 
+    internal void MotionChanged(PhysicsBody body)
+    {
+        if (!body.IsRemoved)
+            _room?.MotionChanged(body, body.Motion == BodyMotion.Dynamic, _bodies);
+    }
+
     internal void MarkChanged() => Version = Interlocked.Increment(ref _lastVersion);
 
     internal void ShapeAttached(PhysicsShape shape)
     {
         MarkChanged();
         _shapesById[shape.Id] = shape;
+        _room?.ShapesChanged(shape.Body);
     }
 
     internal void ShapeIdChanged(PhysicsShape shape, ulong oldId)
     {
+        _room?.ShapesChanged(shape.Body);
         if (oldId == shape.Id)
             return;
         _shapesById.Remove(oldId);
