@@ -118,6 +118,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         MarkChanged();
+        _room?.BodyComing(motion);
         var native = _world.CreateRigidBody();
         var body = new PhysicsBody(this, native, motion);
         native.Position = position;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
@@ -18,7 +19,9 @@ internal sealed class SimulationRoom
     private const int BODY_ROOM = 32;
     // Live contacts ran at about two for every moving body; four leaves a margin for a denser press.
     private const int CONTACTS_PER_MOVER = 4;
-    private const int LEAST_ROOM = 8;
+    // Room past the movers there are, for the few a fight sets loose (dropped weapons, thrown things), so they do not
+    // push a crowd over its room in the middle of the fight.
+    private const int LOOSE_ROOM = 8;
 
     private static readonly FieldInfo IslandPoolField = FieldOf<World>("islandPool");
     private static readonly FieldInfo ContactPoolField = FieldOf<World>("arbiterPool");
@@ -33,15 +36,17 @@ internal sealed class SimulationRoom
     [
         FieldOf<World>("handleToIsland"), FieldOf<World>("islandRanges"),
     ];
-    private static readonly FieldInfo[] IslandSearchFields = StaticFieldsOf(typeof(Island).Assembly.GetType("Jitter2.Collision.IslandHelper"),
-        "leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight");
+    // One of each for every thread, made on first use: reading them makes this thread's.
+    private static readonly PropertyInfo[] IslandSearches = StaticPropertiesOf(typeof(Island).Assembly.GetType("Jitter2.Collision.IslandHelper"),
+        "LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight");
 
     private readonly World _world;
     private readonly Stack<Island> _islandPool;
     private readonly Stack<Arbiter> _contactPool;
     private readonly Dictionary<ArbiterKey, Arbiter>[] _contactShards;
-    private readonly List<PhysicsBody> _shapesChanged = new(LEAST_ROOM);
+    private readonly List<PhysicsBody> _shapesChanged = new(LOOSE_ROOM);
     private int _movers;
+    private int _islandsWithRoom;
     private int _moverRoom;
 
     public SimulationRoom(World world)
@@ -54,21 +59,17 @@ internal sealed class SimulationRoom
         Fit(Array.Empty<PhysicsBody>());
     }
 
-    /// <summary>How many bodies one island has room for: every dynamic body of the world, rounded up.</summary>
-    public int MoverRoom => _moverRoom;
+    /// <summary>A body is about to be made. One that does not move by itself never shares its island, so it takes a
+    /// plain new one, leaving the pool's islands with room for movers.</summary>
+    public void BodyComing(BodyMotion motion)
+    {
+        if (motion != BodyMotion.Dynamic)
+            _islandPool.Push(new Island());
+    }
 
-    /// <summary>A body joined the world: room for the island it took, and islands enough in the pool for every body
-    /// to stand alone.</summary>
+    /// <summary>A body joined the world.</summary>
     public void BodyAdded(PhysicsBody body, IReadOnlyList<PhysicsBody> bodies)
     {
-        Reserve(IslandBodies(body.Native.Island));
-        var islands = _islandPool.Count + _world.Islands.Count;
-        for (var i = islands; i <= bodies.Count; i++)
-        {
-            var island = new Island();
-            Reserve(IslandBodies(island));
-            _islandPool.Push(island);
-        }
         if (body.Motion == BodyMotion.Dynamic)
             MoversChanged(body, 1, bodies);
     }
@@ -105,7 +106,7 @@ internal sealed class SimulationRoom
     private void MoversChanged(PhysicsBody body, int change, IReadOnlyList<PhysicsBody> bodies)
     {
         _movers += change;
-        if (_movers > _moverRoom)
+        if (_movers + LOOSE_ROOM > _moverRoom)
             Fit(bodies);
         else if (change > 0)
         {
@@ -116,7 +117,7 @@ internal sealed class SimulationRoom
 
     private void Fit(IReadOnlyList<PhysicsBody> bodies)
     {
-        _moverRoom = Math.Max(LEAST_ROOM, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(_movers, 1)));
+        _moverRoom = (int)BitOperations.RoundUpToPowerOf2((uint)(_movers + LOOSE_ROOM));
         foreach (var island in _islandPool)
             Reserve(IslandBodies(island));
         for (var i = 0; i < bodies.Count; i++)
@@ -132,7 +133,7 @@ internal sealed class SimulationRoom
         }
         var contacts = CONTACTS_PER_MOVER * _moverRoom;
         // Shards fill unevenly; each gets room for twice its share.
-        var shardRoom = 2 * contacts / _contactShards.Length + LEAST_ROOM;
+        var shardRoom = 2 * contacts / _contactShards.Length + LOOSE_ROOM;
         var live = 0;
         foreach (var shard in _contactShards)
         {
@@ -142,8 +143,15 @@ internal sealed class SimulationRoom
         ReserveAny(SortedContactsField.GetValue(_world), contacts);
         foreach (var field in PerMoverFields)
             ReserveAny(field.GetValue(_world), _moverRoom);
-        foreach (var field in IslandSearchFields)
-            ReserveAny(field.GetValue(null), _moverRoom);
+        foreach (var search in IslandSearches)
+            ReserveAny(search.GetValue(null), _moverRoom);
+        // Every mover may stand alone in an island; the islands a crowd splits into come from the pool.
+        for (; _islandsWithRoom < _moverRoom; _islandsWithRoom++)
+        {
+            var island = new Island();
+            Reserve(IslandBodies(island));
+            _islandPool.Push(island);
+        }
         _contactPool.EnsureCapacity(contacts);
         for (var i = live + _contactPool.Count; i < contacts; i++)
             _contactPool.Push(new Arbiter());
@@ -161,15 +169,15 @@ internal sealed class SimulationRoom
     private static void ReserveAny(object? collection, int room) =>
         collection?.GetType().GetMethod("EnsureCapacity", [typeof(int)])!.Invoke(collection, [room]);
 
-    private static FieldInfo[] StaticFieldsOf(Type? type, params string[] names)
+    private static PropertyInfo[] StaticPropertiesOf(Type? type, params string[] names)
     {
         if (type is null)
             throw new MissingMemberException("Jitter2.Collision.IslandHelper");
-        var fields = new FieldInfo[names.Length];
+        var properties = new PropertyInfo[names.Length];
         for (var i = 0; i < names.Length; i++)
-            fields[i] = type.GetField(names[i], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
-                        ?? throw new MissingFieldException(type.FullName, names[i]);
-        return fields;
+            properties[i] = type.GetProperty(names[i], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+                            ?? throw new MissingMemberException(type.FullName, names[i]);
+        return properties;
     }
 
     private static HashSet<RigidBody> IslandBodies(Island island) => (HashSet<RigidBody>)IslandBodiesField.GetValue(island)!;
