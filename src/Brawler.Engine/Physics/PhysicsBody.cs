@@ -58,6 +58,9 @@ public sealed class PhysicsBody
         }
     }
 
+    // Listed for room for its contacts at the next step.
+    internal bool AwaitsRoom { get; set; }
+
     /// <summary>Whether an enabled shape of the body pushes and is pushed.</summary>
     internal bool HasSolidShape
     {

@@ -70,6 +70,8 @@ internal sealed class SimulationRoom
     /// <summary>A body joined the world.</summary>
     public void BodyAdded(PhysicsBody body, IReadOnlyList<PhysicsBody> bodies)
     {
+        // Every body may change its shapes between two steps, each listed once.
+        _shapesChanged.EnsureCapacity(bodies.Count);
         if (body.Motion == BodyMotion.Dynamic)
             MoversChanged(body, 1, bodies);
     }
@@ -87,7 +89,13 @@ internal sealed class SimulationRoom
         MoversChanged(body, isDynamic ? 1 : -1, bodies);
 
     /// <summary>A body's shapes changed; it gets its room at the next step, once its shapes are settled.</summary>
-    public void ShapesChanged(PhysicsBody body) => _shapesChanged.Add(body);
+    public void ShapesChanged(PhysicsBody body)
+    {
+        if (body.AwaitsRoom)
+            return;
+        body.AwaitsRoom = true;
+        _shapesChanged.Add(body);
+    }
 
     /// <summary>Room for the contacts of bodies whose shapes changed: only a solid shape meets others.</summary>
     public void BeforeStep()
@@ -95,6 +103,7 @@ internal sealed class SimulationRoom
         for (var i = 0; i < _shapesChanged.Count; i++)
         {
             var body = _shapesChanged[i];
+            body.AwaitsRoom = false;
             if (body.IsRemoved || !body.HasSolidShape)
                 continue;
             // Still bodies are met by every mover that lands on them; moving ones by their neighbours only.
