@@ -19,6 +19,9 @@ public sealed class PhysicsWorld : IDisposable
     // Queries with an unbounded distance stop here; the arena is a few dozen units wide.
     private const float MaxQueryDistance = 100_000f;
     private const int ROOM = 128;
+    // Trigger pairs a crowd pressing on the hero overlaps at once, for each body: 30 enemies with about 110 bodies
+    // held 285, 100 enemies with about 340 bodies 1401.
+    private const int OVERLAPS_PER_BODY = 6;
 
     private readonly World _world;
     private readonly Dictionary<ulong, PhysicsShape> _shapesById = new();
@@ -127,6 +130,8 @@ public sealed class PhysicsWorld : IDisposable
         native.EndCollide += _onEndCollide;
         _bodies.Add(body);
         _room?.BodyAdded(body, _bodies);
+        GiveRoom(_overlaps, OVERLAPS_PER_BODY * _bodies.Count);
+        GiveRoom(_previousOverlaps, OVERLAPS_PER_BODY * _bodies.Count);
         return body;
     }
 
@@ -316,6 +321,13 @@ public sealed class PhysicsWorld : IDisposable
         // A removed shape leaves its overlaps without exit events; drop them so it cannot exit later either.
         DropPairsOf(shape, _previousOverlaps);
         DropPairsOf(shape, _overlaps);
+    }
+
+    // Doubles, so a level filling up with bodies does not copy the set for each one.
+    private static void GiveRoom(HashSet<ShapePair> pairs, int room)
+    {
+        if (pairs.EnsureCapacity(0) < room)
+            pairs.EnsureCapacity(2 * room);
     }
 
     private void DropPairsOf(PhysicsShape shape, HashSet<ShapePair> pairs)

@@ -6,7 +6,8 @@ namespace Brawler.Engine.Tests.Physics;
 public sealed class SimulationRoomTests
 {
     // A crowd of capsules on the ground, herded each frame toward gathering points: pressed into one heap, broken
-    // into small groups, scattered, as a fight's crowd presses on and falls back from the hero.
+    // into small groups, scattered, as a fight's crowd presses on and falls back from the hero. Each carries a trigger
+    // reaching its neighbours, as a fighter's reach does.
     private sealed class HerdedCrowd : IDisposable
     {
         private readonly List<PhysicsBody> _crowd = new();
@@ -16,17 +17,22 @@ public sealed class SimulationRoomTests
         {
             World = world;
             _random = new Random(seed);
+            World.TriggerEntered += (_, _) => TriggerPairs++;
+            World.TriggerExited += (_, _) => TriggerPairs--;
             World.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f)).AddBox(new Vector3(80f, 1f, 40f));
             for (var i = 0; i < size; i++)
             {
                 var body = World.CreateBody(BodyMotion.Dynamic, new Vector3(i % 20 * 3f - 30f, 0.1f, i / 20 * 3f - 8f));
                 body.Constraints = RigidbodyConstraints.FreezeRotation;
                 body.AddCapsule(0.4f, 1.8f, new Vector3(0f, 0.9f, 0f));
+                body.AddSphere(0.7f, new Vector3(0f, 0.9f, 0f)).IsTrigger = true;
                 _crowd.Add(body);
             }
         }
 
         public PhysicsWorld World { get; }
+
+        public int TriggerPairs { get; private set; }
 
         // Each body heads for one of the gathering points, some jostling on the way.
         public void Herd(int frames, int groups, Vector3 centre, float spread)
@@ -87,6 +93,8 @@ public sealed class SimulationRoomTests
         using var crowd = new HerdedCrowd(new PhysicsWorld(), size, seed);
 
         Assert.Equal(0, AllocatedByLaterPresses(crowd));
+        // Pressed, each reach meets more neighbours than a crowd's pairs were first given room for.
+        Assert.True(crowd.TriggerPairs > 128, $"{crowd.TriggerPairs} trigger pairs");
     }
 
     // Shows the scene above makes the simulation grow when nothing gives it room.
