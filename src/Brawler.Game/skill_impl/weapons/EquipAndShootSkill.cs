@@ -18,7 +18,7 @@ namespace Brawler.Game.SkillImpl.Weapons;
 /// Only the last entry may kill, and the target floats while the skill runs. A unit already holding the skill's
 /// weapon shoots with it and keeps it.
 /// </summary>
-public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillModel>
+public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillModel>, IWeaponCopiesUser
 {
     private readonly SkillStateMachine _skillStateMachine;
     private readonly TargetFinder? _unitFinder;
@@ -47,6 +47,9 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
 
     private bool HoldsWeaponForEquip =>
         Unit.Weapons?.CurrentWeapon?.Preset is { } held && Data.weaponForEquip is { } own && held.name == own.name;
+
+    /// <summary>One copy: every use puts its weapon away, and that one is the next use's copy.</summary>
+    public void PrepareCopies(WeaponsManager weapons) => weapons.PrepareCopies(Data.weaponForEquip, 1);
 
     public override bool IsAvailable()
     {
