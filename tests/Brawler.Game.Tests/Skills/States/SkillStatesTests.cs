@@ -126,6 +126,61 @@ public sealed class SkillStatesTests : IDisposable
         Assert.Equal(halfZ, Position.Z, 1);
     }
 
+    // Each entry jumps from the same spot; the frames are where the unit is after each, until the play ends and a
+    // few more, the step left (or interrupted halfway) at its end.
+    [Theory]
+    [InlineData("jump", -1)]
+    [InlineData("jump", 12)]
+    [InlineData("curve jump", -1)]
+    [InlineData("curve jump", 12)]
+    public void AJumpStepEnteredAgainOnceWarmMovesTheUnitFrameByFrameAsTheFirstEntryAndAllocatesNothing(string step, int interruptAt)
+    {
+        _arena.Animator.Records = false;
+        var linear = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        var jump = new JumpAnimationSettings
+        {
+            trigger = Trigger("Jump"), position = new Vector3(2f, 1f, 3f), enabledAxis = (0, 0, 0),
+            heightCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f)), distanceCurve = linear,
+        };
+        var curveJump = new JumpData
+        {
+            jumpTrigger = Trigger("Jump"), jumpHeight = 2f, jumpAceleration = linear,
+            jumpCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f)),
+            jumpMaxHeightFunction = AnimationCurve.Linear(0f, 1f, 10f, 1f),
+        };
+        ITargetPositionProvider target = new TargetPositionProvider(new Vector3(3f, 0f, 1f));
+        var frames = new Vector3[60];
+
+        int Run()
+        {
+            _arena.Unit.Transform.Position = Vector3.Zero;
+            IExitableState state = step == "jump"
+                ? _machine.Enter<JumpAnimation, JumpAnimationSettings>(jump)!
+                : _machine.Enter<CurveJumpState, JumpData, ITargetPositionProvider>(curveJump, target)!;
+            var routine = _arena.Combat.StartCoroutine(state.Play());
+            var count = 0;
+            for (; count < frames.Length && (!routine.IsDone || count < 40); count++)
+            {
+                if (count == interruptAt)
+                    _machine.Interrupt();
+                _arena.Host.Step(1);
+                frames[count] = Position;
+            }
+            _machine.Exit();
+            return count;
+        }
+        var firstCount = Run();
+        var first = frames[..firstCount];
+        Run();
+
+        var count = 0;
+        var allocated = ThreadAllocations.Over(() => count = Run());
+
+        Assert.True(first[10].Y > 0.3f, "Not in the air: " + first[10]);
+        Assert.Equal(first, frames[..count]);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void InterruptingAJumpLeavesTheUnitWhereItIs()
     {
