@@ -172,6 +172,8 @@ public abstract class Tween
     {
         if (!IsActive || (IsComplete && elapsed >= _elapsed))
             return;
+        // A callback on the way may renew the tween: its new run is not this one's to go on with.
+        var run = Generation;
         _elapsed = elapsed;
         if (elapsed < Delay)
         {
@@ -184,6 +186,8 @@ public abstract class Tween
             _started = true;
             OnFirstStart();
             StartCallback?.Invoke();
+            if (Generation != run)
+                return;
         }
 
         var cycleTime = elapsed - Delay;
@@ -207,7 +211,11 @@ public abstract class Tween
         }
 
         Render(loop, progress);
+        if (Generation != run)
+            return;
         UpdateCallback?.Invoke();
+        if (Generation != run)
+            return;
         var stepsDone = finished ? Loops : loop;
         if (stepsDone < _completedLoops)
             _completedLoops = stepsDone;
@@ -215,6 +223,8 @@ public abstract class Tween
         {
             _completedLoops++;
             StepCompleteCallback?.Invoke();
+            if (Generation != run)
+                return;
         }
         if (!finished)
         {
@@ -223,7 +233,7 @@ public abstract class Tween
         }
         IsComplete = true;
         CompleteCallback?.Invoke();
-        if (!IsNested)
+        if (!IsNested && Generation == run)
             MarkKilled();
     }
 

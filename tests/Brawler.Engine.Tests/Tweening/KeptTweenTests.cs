@@ -104,6 +104,43 @@ public sealed class KeptTweenTests : IDisposable
         Assert.Equal(5f, _x, 3);
     }
 
+    // Its completion killed it and played it again: the end of the old run leaves the new one playing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATweenPlayedAgainFromItsOwnCompletionPlaysItsNewRunToTheEnd(bool inASequence)
+    {
+        var replayed = false;
+        Tweener<float> move = null!;
+        Sequence sequence = null!;
+        Tween played;
+        void Again()
+        {
+            if (replayed)
+                return;
+            replayed = true;
+            if (!inASequence)
+            {
+                move.Kill();
+                Tweens.To(move, 5f, 0.5f).SetEase(Ease.Linear);
+                return;
+            }
+            sequence.Kill();
+            Tweens.Sequence(sequence).Append(Tweens.To(move, 5f, 0.5f).SetEase(Ease.Linear));
+        }
+        move = NewX(1f, 0.1f);
+        if (inASequence)
+            played = sequence = Tweens.Sequence().Append(move).OnComplete(Again);
+        else
+            played = move.OnComplete(Again);
+
+        _host.Step(60);
+
+        Assert.True(replayed);
+        Assert.Equal(5f, _x);
+        Assert.False(played.IsActive);
+    }
+
     [Fact]
     public void ATweenStillPlayingOrInASequenceIsNotPlayedAgain()
     {

@@ -32,7 +32,7 @@ public sealed class TweenedFallDownReaction : UnitReaction<TweenedFallDownReacti
         var height = Transform.Position.Y;
         var duration = _beginHeight > 0f ? height / _beginHeight * Data.fallDuration : 0f;
         _fallSequence = Sequence().Append(MoveY(0f, duration));
-        _fallSequence.OnComplete(Complete);
+        _fallSequence.OnComplete(CompleteCall);
     }
 
     private void Land()
