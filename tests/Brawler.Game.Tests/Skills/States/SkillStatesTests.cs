@@ -277,6 +277,44 @@ public sealed class SkillStatesTests : IDisposable
         Assert.Equal(Vector2.Zero, _arena.Movement.InputVector);
     }
 
+    // Out of view it walks back a step a frame; moved into view it ends at its next step.
+    [Fact]
+    public void AWalkIntoViewEnteredAgainOnceWarmWalksAsTheFirstEntryAndAllocatesNothing()
+    {
+        var rig = new GameObject("rig");
+        new GameObject("camera").AddComponent<Camera>().Transform.SetParent(rig.Transform, false);
+        // Followed by nobody, so its framed area stays where it is.
+        var camera = rig.AddComponent<Brawler.Game.Levels.CameraFollow>();
+        var outside = new Vector3(camera.AreaBounds.XMax + 2f, 0f, 0f);
+        var settings = new MoveToCameraSettings(1f, 2f, false);
+        var frames = new (bool Done, float Push)[8];
+
+        void Run()
+        {
+            _arena.Unit.Transform.Position = outside;
+            var routine = _arena.Combat.StartCoroutine(
+                _machine.Enter<MoveToCameraState, Brawler.Game.Levels.CameraFollow, MoveToCameraSettings>(camera, settings)!.Play());
+            for (var i = 0; i < frames.Length; i++)
+            {
+                if (i == 4)
+                    _arena.Unit.Transform.Position = outside with { X = camera.AreaBounds.XMax };
+                frames[i] = (routine.IsDone, _arena.Movement.InputVector.X);
+                _arena.Host.Step(1);
+            }
+            _machine.Exit();
+        }
+        Run();
+        var first = ((bool Done, float Push)[])frames.Clone();
+        Run();
+
+        var allocated = ThreadAllocations.Over(Run);
+
+        Assert.Equal((false, -1f), first[0]);
+        Assert.True(first[^1].Done);
+        Assert.Equal(first, frames);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(SkillStatus.Success, true)]
     [InlineData(SkillStatus.Running, false)]
