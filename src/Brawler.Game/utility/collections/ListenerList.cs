@@ -15,6 +15,16 @@ public sealed class ListenerList<T>
     // A call walks its own copy; a call nested in a listener takes another.
     private readonly ScratchPool<List<Action<T>>> _calls = new();
 
+    public ListenerList()
+    {
+        // The copies get their room now, so a unit's first calls mid-fight make nothing.
+        var first = _calls.Rent();
+        var nested = _calls.Rent();
+        first.Capacity = nested.Capacity = ROOM;
+        _calls.Return(nested);
+        _calls.Return(first);
+    }
+
     public int Count => _listeners.Count;
 
     public void Add(Action<T>? listener)

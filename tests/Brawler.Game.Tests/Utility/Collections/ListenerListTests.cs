@@ -93,8 +93,11 @@ public sealed class ListenerListTests
         Assert.Equal(multicast, list);
     }
 
-    [Fact]
-    public void AddingRemovingAndCallingOnceWarmAllocateNothing()
+    // Warm, or the first round of a new list: its calls, one nested in another, make nothing either way.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AddingRemovingAndCallingAllocateNothing(bool warm)
     {
         var list = new ListenerList<string>();
         var heard = 0;
@@ -107,6 +110,7 @@ public sealed class ListenerListTests
         Action<string> third = _ => heard += 10;
         void Round()
         {
+            heard = 0;
             list.Add(first);
             list.Add(second);
             list.Add(third);
@@ -115,12 +119,13 @@ public sealed class ListenerListTests
             list.Remove(first);
             list.Remove(third);
         }
-        Round();
+        if (warm)
+            Round();
 
         var allocated = ThreadAllocations.Over(Round);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(44, heard);
+        Assert.Equal(22, heard);
         Assert.Equal(0, list.Count);
     }
 }
