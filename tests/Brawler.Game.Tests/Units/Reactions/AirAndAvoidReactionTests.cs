@@ -1,3 +1,4 @@
+using Brawler.Game.App.Services;
 using System.Numerics;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Enemy.Fixtures;
@@ -226,6 +227,60 @@ public sealed class AirAndAvoidReactionTests : IDisposable
         var allocated = ThreadAllocations.Over(() => count = Run());
 
         Assert.Contains(first, f => f.Y > rest + 0.5f);
+        Assert.Equal(first, frames[..count]);
+        Assert.Equal(0, allocated);
+    }
+
+    // Each fall from the same height, its record used again; the frames are the unit's height and its state through
+    // the landing and the ground hit, with the ground hit's own damage or without, until every reaction is over.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATweenedFallPlayedAgainOnceWarmLandsTheUnitFrameByFrameAsTheFirstAndAllocatesNothing(bool groundHitDamage)
+    {
+        var (hero, enemy) = Scene();
+        // The ground hits' combat messages are not read here; kept, their list would grow.
+        ((FakeCombatMessages)_arena.Container.Resolve<ICombatMessagesReceiver>()).Records = false;
+        enemy.StatsManager!.Health!.Init(1_000_000f);
+        var fall = new TweenedFallDownReactionData
+        {
+            fallDuration = 1f, groundHitDamage = groundHitDamage ? new DamageObject { inflictor = hero, data = { damage = 3f } } : null,
+        };
+        var reactions = enemy.CombatManager!.ReactionManager!;
+        var frames = new (float Y, UNITSTATE State)[300];
+
+        int Run()
+        {
+            // Standing idle first, so each fall starts from the same pose.
+            EnemyWave.Place(enemy, 2f);
+            enemy.State!.State = UNITSTATE.IDLE;
+            _arena.Host.Step(30);
+            enemy.Movement!.Gravity = false;
+            var lifted = enemy.Transform.Position with { Y = 2f };
+            enemy.Transform.Position = lifted;
+            enemy.Rb!.Position = lifted;
+            enemy.CombatManager.StartReactions(fall);
+            var count = 0;
+            for (; count < frames.Length && (reactions.HasActive || count < 30); count++)
+            {
+                _arena.Host.Step(1);
+                frames[count] = (enemy.Transform.Position.Y, enemy.State!.State);
+            }
+            enemy.Rb.IsKinematic = false;
+            enemy.Movement.Gravity = true;
+            _arena.Host.Step(60);
+            return count;
+        }
+        // The unit's first fall starts from its pose as built, a hair off the pose every later fall starts from.
+        Run();
+        var firstCount = Run();
+        var first = frames[..firstCount];
+        Run();
+
+        var count = 0;
+        var allocated = ThreadAllocations.Over(() => count = Run());
+
+        Assert.Contains(first, f => f.State == UNITSTATE.GROUNDHIT);
         Assert.Equal(first, frames[..count]);
         Assert.Equal(0, allocated);
     }
