@@ -13,17 +13,7 @@ public sealed class ListenerList<T>
 
     private readonly List<Action<T>> _listeners = new(ROOM);
     // A call walks its own copy; a call nested in a listener takes another.
-    private readonly ScratchPool<List<Action<T>>> _calls = new();
-
-    public ListenerList()
-    {
-        // The copies get their room now, so a unit's first calls mid-fight make nothing.
-        var first = _calls.Rent();
-        var nested = _calls.Rent();
-        first.Capacity = nested.Capacity = ROOM;
-        _calls.Return(nested);
-        _calls.Return(first);
-    }
+    private readonly ScratchPool<List<Action<T>>> _calls = ScratchLists.WithRoom<Action<T>>(ROOM);
 
     public int Count => _listeners.Count;
 
