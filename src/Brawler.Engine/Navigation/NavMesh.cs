@@ -5,7 +5,7 @@ namespace Brawler.Engine.Navigation;
 /// <summary>
 /// The walkable floor: a rectangle of the ground plane (x and z) less blocking boxes, each widened by the agents'
 /// radius. Paths run straight when nothing blocks them, otherwise through the widened boxes' corners (shortest first).
-/// Queries reuse fixed buffers, so a path costs no allocation once the mesh is built.
+/// Queries reuse fixed buffers, so a path costs no allocation once the mesh is built and the path has room for its longest.
 /// </summary>
 public sealed class NavMesh
 {
@@ -16,7 +16,7 @@ public sealed class NavMesh
     private float[] _cost = Array.Empty<float>();
     private int[] _previous = Array.Empty<int>();
     private bool[] _closed = Array.Empty<bool>();
-    private readonly Stack<int> _reverse = new(16);
+    private int[] _route = Array.Empty<int>();
 
     public NavMesh(Vector2 min, Vector2 max, float agentRadius = 0f)
     {
@@ -35,6 +35,9 @@ public sealed class NavMesh
     public Vector2 Max { get; }
 
     public float AgentRadius { get; }
+
+    /// <summary>The most corners a path on this floor can have: every box corner once, with its start and its end.</summary>
+    public int MostCorners => _nodes.Length;
 
     /// <summary>Cuts a box (its x and z extent) out of the floor.</summary>
     public void AddBlock(Vector2 min, Vector2 max)
@@ -90,6 +93,7 @@ public sealed class NavMesh
     public bool CalculatePath(Vector3 start, Vector3 end, NavMeshPath path)
     {
         path.ClearCorners();
+        path.MakeRoomFor(this);
         var from = new Vector2(start.X, start.Z);
         if (!IsWalkable(from))
             from = ClosestWalkable(from);
@@ -104,11 +108,12 @@ public sealed class NavMesh
         if (!Search(count - 2, count - 1))
             return false;
 
+        var length = 0;
         for (var node = count - 1; node >= 0; node = _previous[node])
-            _reverse.Push(node);
-        while (_reverse.Count > 0)
+            _route[length++] = node;
+        while (length > 0)
         {
-            var point = _nodes[_reverse.Pop()];
+            var point = _nodes[_route[--length]];
             path.Add(new Vector3(point.X, start.Y, point.Y));
         }
         path.status = partial ? NavMeshPathStatus.PathPartial : NavMeshPathStatus.PathComplete;
@@ -199,6 +204,7 @@ public sealed class NavMesh
         _cost = new float[count];
         _previous = new int[count];
         _closed = new bool[count];
+        _route = new int[count];
         for (var i = 0; i < _blocks.Count; i++)
         {
             var (min, max) = _blocks[i];

@@ -20,5 +20,8 @@ public sealed class NavMeshPath
         status = NavMeshPathStatus.PathInvalid;
     }
 
+    /// <summary>Gives the corner list room for the longest path the mesh can give, so no query on it grows the list.</summary>
+    public void MakeRoomFor(NavMesh mesh) => _corners.EnsureCapacity(mesh.MostCorners);
+
     internal void Add(Vector3 corner) => _corners.Add(corner);
 }

@@ -51,6 +51,60 @@ public class NavMeshTests
         Assert.Equal(new Vector3(endX, 0f, endZ), path.corners[^1]);
     }
 
+    /// <summary>Walls from alternate sides of the floor: a path past each one bends round its free end by two corners.</summary>
+    private static NavMesh Zigzag(int walls)
+    {
+        var mesh = new NavMesh(new Vector2(-18f, -3f), new Vector2(18f, 3f), 0.25f);
+        for (var i = 0; i < walls; i++)
+        {
+            var x = -14f + i * 3.5f;
+            var fromBack = i % 2 == 0;
+            mesh.AddBlock(new Vector2(x, fromBack ? -3f : -1f), new Vector2(x + 0.5f, fromBack ? 1f : 3f));
+        }
+        return mesh;
+    }
+
+    [Fact]
+    public void PathsOfEveryLengthTheMeshAllowsReuseTheirLists()
+    {
+        const int WALLS = 8;
+        var mesh = Zigzag(WALLS);
+        var path = new NavMeshPath();
+        var start = new Vector3(-17f, 0f, 0f);
+        var lengths = new int[WALLS + 1];
+        // The first, shortest path already gets the room of the longest.
+        mesh.CalculatePath(start, new Vector3(-15f, 0f, 0f), path);
+        lengths[0] = path.corners.Count;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var passed = 1; passed <= WALLS; passed++)
+        {
+            mesh.CalculatePath(start, new Vector3(-14f + passed * 3.5f - 1f, 0f, 0f), path);
+            lengths[passed] = path.corners.Count;
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(new[] { 2, 4, 6, 8, 10, 12, 14, 16, 18 }, lengths);
+        Assert.Equal(2 + 4 * WALLS, mesh.MostCorners);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void APathGivenRoomAheadPlansTheLongestPathWithoutGrowing()
+    {
+        var path = new NavMeshPath();
+        path.MakeRoomFor(Zigzag(1));
+        var longest = Zigzag(8);
+        path.MakeRoomFor(longest);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        longest.CalculatePath(new Vector3(-17f, 0f, 0f), new Vector3(17f, 0f, 0f), path);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(18, path.corners.Count);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void AnAgentWarpsOntoTheFloorAndPlansFromThere()
     {

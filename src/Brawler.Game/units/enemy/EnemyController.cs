@@ -143,7 +143,8 @@ public class EnemyController : AbstractUnit
         }
     }
 
-    /// <summary>The enemy's planning agent on a separate object, made on first use at the enemy's position.</summary>
+    /// <summary>The enemy's planning agent on a separate object, made at the enemy's position with its steering (when it
+    /// takes its settings), or on first use by an enemy without them.</summary>
     public NavMeshAgent Agent
     {
         get
@@ -398,7 +399,9 @@ public class EnemyController : AbstractUnit
         enableAI = true;
         IsActive = true;
         CheckAI();
-        _requestDeathRoutine = new CoroutineContainer();
+        // A death delay still counting runs on in its old container; an idle one is as good as a new one.
+        if (_requestDeathRoutine.IsPlaying)
+            _requestDeathRoutine = new CoroutineContainer();
     }
 
     protected override void StartUnit()

@@ -17,7 +17,8 @@ public class EnemyMovement : AbstractMovement
 
     public Vector3 LastDirection => _moveDir;
 
-    /// <summary>Makes the steering now, with the enemy's waiting moves, so its first walk makes none mid-fight.</summary>
+    /// <summary>Makes the steering and its planning agent now, with the enemy's waiting moves, so its first walk makes
+    /// neither mid-fight.</summary>
     public void PrepareSteering()
     {
         if (Enemy is { } enemy)

@@ -24,6 +24,13 @@ public sealed class NavMeshMovement : IEnemyMovement
     {
         _enemy = enemy;
         this.settings = settings;
+        // Made with the steering, the agent and both paths, with room for the floor's longest, leave a walk nothing to make.
+        var agent = enemy.Agent;
+        if (agent.Mesh is { } mesh)
+        {
+            agent.path.MakeRoomFor(mesh);
+            path.MakeRoomFor(mesh);
+        }
     }
 
     public EnemyController enemy => _enemy;

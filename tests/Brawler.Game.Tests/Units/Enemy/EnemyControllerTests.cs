@@ -1,4 +1,5 @@
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -75,6 +76,45 @@ public sealed class EnemyControllerTests : IDisposable
         Assert.Null(enemy.CombatManager.lastHit.damage.skill);
         _arena.Seconds(0.5f);
         Assert.False(enemy.StatsManager.IsDead);
+        _arena.Seconds(0.6f);
+        Assert.True(enemy.StatsManager.IsDead);
+    }
+
+    [Fact]
+    public void AnEnemyEnabledAgainOnceWarmAllocatesNothing()
+    {
+        var enemy = _arena.Build().Enemy;
+        void Cycle()
+        {
+            enemy.GameObject.SetActive(false);
+            _arena.Host.Step(1);
+            enemy.GameObject.SetActive(true);
+            _arena.Host.Step(1);
+        }
+        Cycle();
+        Cycle();
+
+        var allocated = ThreadAllocations.Over(Cycle);
+
+        Assert.Contains(enemy, EnemyManager.enemyList);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void ADeathDelayStillCountingWhenTheEnemyIsDisabledEndsInDeathOnceItIsEnabledAgain()
+    {
+        var enemy = (EnemyController)_arena.Build().Enemy;
+        var health = enemy.GetComponent<HealthSystem>()!;
+        health.SubstractHealth(health.MaxHp);
+
+        enemy.RequestDeath();
+        _arena.Seconds(0.5f);
+        enemy.GameObject.SetActive(false);
+        _arena.Host.Step(1);
+        enemy.GameObject.SetActive(true);
+        _arena.Host.Step(1);
+        Assert.False(enemy.StatsManager!.IsDead);
+
         _arena.Seconds(0.6f);
         Assert.True(enemy.StatsManager.IsDead);
     }

@@ -174,7 +174,7 @@ public sealed class EnemyMoveTests : IDisposable
         }
         Walk(enemies[0], enemies[1]);
         Walk(enemies[0], enemies[1]);
-        // The planning agent is made at an enemy's first walk, whatever its move.
+        // The planning agent is made with the enemy's steering, before any walk.
         Assert.NotNull(enemies[1].Agent);
 
         var allocated = ThreadAllocations.Over(() => Walk(enemies[1], enemies[0]));
