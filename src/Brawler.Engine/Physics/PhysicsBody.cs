@@ -20,7 +20,8 @@ public sealed class PhysicsBody
         Native = native;
         native.Tag = this;
         native.Damping = (0f, 0f);
-        Motion = motion;
+        // Set on the native body: the world counts the body's motion once it lists the body.
+        native.MotionType = ToMotionType(motion);
     }
 
     /// <summary>The world the body lives in.</summary>
@@ -44,18 +45,33 @@ public sealed class PhysicsBody
         };
         set
         {
-            var type = value switch
-            {
-                BodyMotion.Static => MotionType.Static,
-                BodyMotion.Kinematic => MotionType.Kinematic,
-                _ => MotionType.Dynamic,
-            };
+            var type = ToMotionType(value);
             if (Native.MotionType == type)
                 return;
             World.MarkChanged();
+            var wasDynamic = Native.MotionType == MotionType.Dynamic;
             Native.MotionType = type;
             if (type == MotionType.Kinematic)
                 Native.Velocity = JVector.Zero;
+            if (wasDynamic != (type == MotionType.Dynamic))
+                World.MotionChanged(this);
+        }
+    }
+
+    // Listed for room for its contacts at the next step.
+    internal bool AwaitsRoom { get; set; }
+
+    /// <summary>Whether an enabled shape of the body pushes and is pushed.</summary>
+    internal bool HasSolidShape
+    {
+        get
+        {
+            for (var i = 0; i < _shapes.Count; i++)
+            {
+                if (_shapes[i] is { Enabled: true, IsTrigger: false })
+                    return true;
+            }
+            return false;
         }
     }
 
@@ -366,6 +382,13 @@ public sealed class PhysicsBody
         if (!IsRemoved)
             Native.SetMassInertia(_mass);
     }
+
+    private static MotionType ToMotionType(BodyMotion motion) => motion switch
+    {
+        BodyMotion.Static => MotionType.Static,
+        BodyMotion.Kinematic => MotionType.Kinematic,
+        _ => MotionType.Dynamic,
+    };
 
     private static MotionAxes ToAllowedMotion(RigidbodyConstraints constraints)
     {

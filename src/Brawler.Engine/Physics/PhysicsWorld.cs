@@ -19,6 +19,9 @@ public sealed class PhysicsWorld : IDisposable
     // Queries with an unbounded distance stop here; the arena is a few dozen units wide.
     private const float MaxQueryDistance = 100_000f;
     private const int ROOM = 128;
+    // Trigger pairs a crowd pressing on the hero overlaps at once, for each body: 30 enemies with about 110 bodies
+    // held 285, 100 enemies with about 340 bodies 1401.
+    private const int OVERLAPS_PER_BODY = 6;
 
     private readonly World _world;
     private readonly Dictionary<ulong, PhysicsShape> _shapesById = new();
@@ -34,6 +37,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<IDynamicTreeProxy> _candidates = new(ROOM);
     private readonly List<IDynamicTreeProxy> _triggerCandidates = new(ROOM);
     private readonly List<ShapePair> _dropped = new(ROOM);
+    private readonly SimulationRoom? _room;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly Action<Arbiter> _onEndCollide;
@@ -42,7 +46,12 @@ public sealed class PhysicsWorld : IDisposable
     private bool _stepping;
 
     /// <summary>Creates an empty world with the usual downward gravity.</summary>
-    public PhysicsWorld()
+    public PhysicsWorld() : this(roomAhead: true)
+    {
+    }
+
+    /// <param name="roomAhead">Whether the simulation's sets get room as the world fills (see <see cref="SimulationRoom"/>).</param>
+    internal PhysicsWorld(bool roomAhead)
     {
         _world = new World
         {
@@ -58,6 +67,8 @@ public sealed class PhysicsWorld : IDisposable
         _rayFilter = AcceptsProxy;
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
+        if (roomAhead)
+            _room = new SimulationRoom(_world);
     }
 
     /// <summary>Seconds simulated by one <see cref="Step()"/>.</summary>
@@ -110,6 +121,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         MarkChanged();
+        _room?.BodyComing(motion);
         var native = _world.CreateRigidBody();
         var body = new PhysicsBody(this, native, motion);
         native.Position = position;
@@ -117,6 +129,9 @@ public sealed class PhysicsWorld : IDisposable
         native.BeginCollide += _onBeginCollide;
         native.EndCollide += _onEndCollide;
         _bodies.Add(body);
+        _room?.BodyAdded(body, _bodies);
+        GiveRoom(_overlaps, OVERLAPS_PER_BODY * _bodies.Count);
+        GiveRoom(_previousOverlaps, OVERLAPS_PER_BODY * _bodies.Count);
         return body;
     }
 
@@ -138,6 +153,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         body.Native.BeginCollide -= _onBeginCollide;
         body.Native.EndCollide -= _onEndCollide;
+        _room?.BodyLeaving(body);
         _world.Remove(body.Native);
         body.MarkRemoved();
         _bodies.Remove(body);
@@ -166,6 +182,7 @@ public sealed class PhysicsWorld : IDisposable
             _overlaps.Clear();
             // Pairs with a dynamic body are tested where the simulation's own narrow phase would test them.
             CollectTriggerOverlaps(withDynamicBodies: true);
+            _room?.BeforeStep();
             _world.Step(dt, false);
             CollectTriggerOverlaps(withDynamicBodies: false);
             StepCount++;
@@ -273,16 +290,24 @@ public sealed class PhysicsWorld : IDisposable
         _world.Dispose();
     }
 
+    internal void MotionChanged(PhysicsBody body)
+    {
+        if (!body.IsRemoved)
+            _room?.MotionChanged(body, body.Motion == BodyMotion.Dynamic, _bodies);
+    }
+
     internal void MarkChanged() => Version = Interlocked.Increment(ref _lastVersion);
 
     internal void ShapeAttached(PhysicsShape shape)
     {
         MarkChanged();
         _shapesById[shape.Id] = shape;
+        _room?.ShapesChanged(shape.Body);
     }
 
     internal void ShapeIdChanged(PhysicsShape shape, ulong oldId)
     {
+        _room?.ShapesChanged(shape.Body);
         if (oldId == shape.Id)
             return;
         _shapesById.Remove(oldId);
@@ -296,6 +321,13 @@ public sealed class PhysicsWorld : IDisposable
         // A removed shape leaves its overlaps without exit events; drop them so it cannot exit later either.
         DropPairsOf(shape, _previousOverlaps);
         DropPairsOf(shape, _overlaps);
+    }
+
+    // Doubles, so a level filling up with bodies does not copy the set for each one.
+    private static void GiveRoom(HashSet<ShapePair> pairs, int room)
+    {
+        if (pairs.EnsureCapacity(0) < room)
+            pairs.EnsureCapacity(2 * room);
     }
 
     private void DropPairsOf(PhysicsShape shape, HashSet<ShapePair> pairs)
