@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Brawler.Engine.Logging;
 using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Levels.Fixtures;
 using static Brawler.Game.Tests.Levels.Fixtures.LevelRun;
 
@@ -18,12 +19,23 @@ public class WaveEntryBenchmarks
     [Params(0, 10)]
     public int Enemies { get; set; }
 
+    // Authored Bruisers instead, made at load with the bats they swing put away under them.
+    [Params(false, true)]
+    public bool Bruisers { get; set; }
+
+    private static readonly UnitPreset Bruiser = UnitPresetsLoader.Load().Find("EnemyBruiser")!;
+
     [IterationSetup]
     public void Load()
     {
         Log.SetSinks();
         _run = new LevelRun();
         var slots = Enumerable.Range(0, Enemies).Select(i => Thug(depth: i / 10f)).ToArray();
+        if (Bruisers)
+        {
+            foreach (var slot in slots)
+                slot.preset = Bruiser;
+        }
         _level = _run.Build(Level(Stage(60f, Wave(0f, slots))));
         _run.Arena.Host.Step(2);
     }

@@ -19,6 +19,20 @@ public sealed class Sequence : Tween
         Ease = Ease.Linear;
     }
 
+    private protected override Ease DefaultEase => Ease.Linear;
+
+    /// <summary>Makes the sequence, no longer playing, a new empty one; the tweens it held are let go, to be renewed.</summary>
+    internal void Renew()
+    {
+        Renew(0f);
+        foreach (var entry in _entries)
+            entry.Tween?.DetachFromSequence();
+        _entries.Clear();
+        _lastAppendAt = 0f;
+        _renderedAt = -1f;
+        _renderedLoop = -1;
+    }
+
     /// <summary>Places the tween after everything already in the sequence.</summary>
     public Sequence Append(Tween tween)
     {

@@ -74,6 +74,9 @@ public abstract class Tween
     /// <summary>The delay plus every cycle; infinite for endless loops.</summary>
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
+    /// <summary>Counts the tween's renewals; the manager's listing of an earlier run is stale.</summary>
+    internal int Generation { get; private set; }
+
     internal Action? StartCallback { get; set; }
     internal Action? UpdateCallback { get; set; }
     internal Action? StepCompleteCallback { get; set; }
@@ -108,6 +111,44 @@ public abstract class Tween
             MarkKilled();
     }
 
+    /// <summary>Makes the tween, no longer playing, what a new one of its kind with this duration would be: its
+    /// timeline rewound and its settings, target and callbacks back to their defaults.</summary>
+    private protected void Renew(float duration)
+    {
+        if (IsNested)
+            throw new InvalidOperationException("A tween inside a sequence is renewed only after its sequence is.");
+        if (IsActive && _started)
+            throw new InvalidOperationException("A tween still playing can't be renewed.");
+        if (float.IsNaN(duration) || duration < 0f)
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration can't be negative.");
+        Generation++;
+        _elapsed = 0;
+        _completedLoops = 0;
+        _started = false;
+        IsActive = true;
+        IsPaused = false;
+        IsComplete = false;
+        Duration = duration;
+        Target = null;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = DefaultEase;
+        EaseCurve = null;
+        IsRealTime = false;
+        StartCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+    }
+
+    /// <summary>The ease a new tween of this kind starts with.</summary>
+    private protected virtual Ease DefaultEase => DEFAULT_EASE;
+
+    /// <summary>Lets a sequence being emptied hand the tween back as a loose one.</summary>
+    internal void DetachFromSequence()
+    {
+        IsNested = false;
+        IsActive = false;
+    }
+
     /// <summary>Whether the tween, or a tween inside it, moves the target.</summary>
     internal virtual bool Moves(object target) => Target is not null && Target.Equals(target);
 
@@ -131,6 +172,8 @@ public abstract class Tween
     {
         if (!IsActive || (IsComplete && elapsed >= _elapsed))
             return;
+        // A callback on the way may renew the tween: its new run is not this one's to go on with.
+        var run = Generation;
         _elapsed = elapsed;
         if (elapsed < Delay)
         {
@@ -143,6 +186,8 @@ public abstract class Tween
             _started = true;
             OnFirstStart();
             StartCallback?.Invoke();
+            if (Generation != run)
+                return;
         }
 
         var cycleTime = elapsed - Delay;
@@ -166,7 +211,11 @@ public abstract class Tween
         }
 
         Render(loop, progress);
+        if (Generation != run)
+            return;
         UpdateCallback?.Invoke();
+        if (Generation != run)
+            return;
         var stepsDone = finished ? Loops : loop;
         if (stepsDone < _completedLoops)
             _completedLoops = stepsDone;
@@ -174,6 +223,8 @@ public abstract class Tween
         {
             _completedLoops++;
             StepCompleteCallback?.Invoke();
+            if (Generation != run)
+                return;
         }
         if (!finished)
         {
@@ -182,7 +233,7 @@ public abstract class Tween
         }
         IsComplete = true;
         CompleteCallback?.Invoke();
-        if (!IsNested)
+        if (!IsNested && Generation == run)
             MarkKilled();
     }
 

@@ -6,12 +6,13 @@ namespace Brawler.Engine.Tweening;
 
 /// <summary>
 /// Plays the tweens of one world: each is advanced once a frame by the scaled or the real frame time. A tween made
-/// during an update first moves on the next one. Running tweens allocate nothing per frame.
+/// during an update first moves on the next one. Running tweens allocate nothing per frame, and a kept tween played
+/// again (see <see cref="To{T}(Tweener{T}, T, float)"/>) allocates nothing either.
 /// </summary>
 public sealed class TweenManager
 {
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _added = new();
+    private readonly List<Listing> _tweens = new();
+    private readonly List<Listing> _added = new();
 
     /// <summary>The tweens alive and not inside a sequence, those waiting for their first update included.</summary>
     public int Count
@@ -20,9 +21,9 @@ public sealed class TweenManager
         {
             var count = 0;
             for (var i = 0; i < _tweens.Count; i++)
-                count += IsLive(_tweens[i]) ? 1 : 0;
+                count += _tweens[i].IsLive ? 1 : 0;
             for (var i = 0; i < _added.Count; i++)
-                count += IsLive(_added[i]) ? 1 : 0;
+                count += _added[i].IsLive ? 1 : 0;
             return count;
         }
     }
@@ -38,8 +39,10 @@ public sealed class TweenManager
         }
         for (var i = 0; i < _tweens.Count; i++)
         {
-            var tween = _tweens[i];
-            if (!IsLive(tween) || tween.IsPaused)
+            if (!_tweens[i].IsLive)
+                continue;
+            var tween = _tweens[i].Tween;
+            if (tween.IsPaused)
                 continue;
             try
             {
@@ -52,7 +55,7 @@ public sealed class TweenManager
                     tween.Kill();
             }
         }
-        _tweens.RemoveAll(static t => !IsLive(t));
+        _tweens.RemoveAll(static t => !t.IsLive);
     }
 
     /// <summary>A tween of a float from the value the getter reads at its start to <paramref name="end"/>.</summary>
@@ -78,6 +81,22 @@ public sealed class TweenManager
     /// <summary>An empty sequence, playing from the next update.</summary>
     public Sequence Sequence() => Add(new Sequence());
 
+    /// <summary>A kept tween, no longer playing nor in a sequence, played again as a new one of its getter and setter
+    /// to <paramref name="end"/> would be: from the next update, its settings back to their defaults.</summary>
+    public Tweener<T> To<T>(Tweener<T> kept, T end, float duration)
+    {
+        kept.Renew(end, duration);
+        return Add(kept);
+    }
+
+    /// <summary>A kept sequence, no longer playing, emptied and played again as a new one from the next update; the
+    /// tweens it held are let go, to be played again through <see cref="To{T}(Tweener{T}, T, float)"/>.</summary>
+    public Sequence Sequence(Sequence kept)
+    {
+        kept.Renew();
+        return Add(kept);
+    }
+
     /// <summary>Calls back once after the given seconds.</summary>
     public Sequence DelayedCall(float seconds, Action callback) =>
         Sequence().AppendInterval(seconds).AppendCallback(callback);
@@ -98,19 +117,17 @@ public sealed class TweenManager
 
     private T Add<T>(T tween) where T : Tween
     {
-        _added.Add(tween);
+        _added.Add(new Listing(tween, tween.Generation));
         return tween;
     }
 
-    private static bool IsLive(Tween tween) => tween.IsActive && !tween.IsNested;
-
-    private static int Kill(List<Tween> tweens, object target, bool complete)
+    private static int Kill(List<Listing> tweens, object target, bool complete)
     {
         var killed = 0;
         for (var i = 0; i < tweens.Count; i++)
         {
-            var tween = tweens[i];
-            if (!IsLive(tween) || !tween.Moves(target))
+            var tween = tweens[i].Tween;
+            if (!tweens[i].IsLive || !tween.Moves(target))
                 continue;
             tween.Kill(complete);
             killed++;
@@ -118,22 +135,28 @@ public sealed class TweenManager
         return killed;
     }
 
-    private static void KillAll(List<Tween> tweens, bool complete)
+    private static void KillAll(List<Listing> tweens, bool complete)
     {
         for (var i = 0; i < tweens.Count; i++)
         {
-            if (IsLive(tweens[i]))
-                tweens[i].Kill(complete);
+            if (tweens[i].IsLive)
+                tweens[i].Tween.Kill(complete);
         }
     }
 
-    private static bool Finds(List<Tween> tweens, object target)
+    private static bool Finds(List<Listing> tweens, object target)
     {
         for (var i = 0; i < tweens.Count; i++)
         {
-            if (IsLive(tweens[i]) && tweens[i].Moves(target))
+            if (tweens[i].IsLive && tweens[i].Tween.Moves(target))
                 return true;
         }
         return false;
+    }
+
+    // A tween renewed since it was listed is listed again; the earlier listing is dropped at the next update.
+    private readonly record struct Listing(Tween Tween, int Generation)
+    {
+        public bool IsLive => Tween.IsActive && !Tween.IsNested && Tween.Generation == Generation;
     }
 }

@@ -7,7 +7,7 @@ public sealed class Tweener<T> : Tween
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly TweenValues<T> _values;
-    private readonly T _endOrChange;
+    private T _endOrChange;
     private bool _relative;
     private T _start = default!;
     private T _end = default!;
@@ -26,6 +26,17 @@ public sealed class Tweener<T> : Tween
 
     /// <summary>The value the tween ends on, known once it started.</summary>
     public T EndValue => _end;
+
+    /// <summary>Makes the tween, no longer playing nor in a sequence, what a new one of the same getter and setter to
+    /// <paramref name="end"/> over <paramref name="duration"/> would be.</summary>
+    internal void Renew(T end, float duration)
+    {
+        Renew(duration);
+        _endOrChange = end;
+        _relative = false;
+        _start = default!;
+        _end = default!;
+    }
 
     /// <summary>Takes the end value as a change added to the start value.</summary>
     public Tweener<T> SetRelative(bool relative = true)

@@ -27,6 +27,12 @@ public static class Tweens
     /// <summary>An empty sequence.</summary>
     public static Sequence Sequence() => Current.Sequence();
 
+    /// <summary>A kept tween played again as a new one to the end value (see <see cref="TweenManager.To{T}(Tweener{T}, T, float)"/>).</summary>
+    public static Tweener<T> To<T>(Tweener<T> kept, T end, float duration) => Current.To(kept, end, duration);
+
+    /// <summary>A kept sequence emptied and played again as a new one (see <see cref="TweenManager.Sequence(Sequence)"/>).</summary>
+    public static Sequence Sequence(Sequence kept) => Current.Sequence(kept);
+
     /// <summary>Calls back once after the given seconds.</summary>
     public static Sequence DelayedCall(float seconds, Action callback) => Current.DelayedCall(seconds, callback);
 

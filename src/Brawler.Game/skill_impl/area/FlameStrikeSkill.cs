@@ -28,6 +28,8 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
     private readonly TargetFinder? _finder;
     private readonly SkillStateMachine _stateMachine;
     private readonly Action<string> _shootListener;
+    // Every rocket copies it as it is fired, so one serves every launch.
+    private readonly DamageObject _rocketDamage = new();
     private AbstractUnit? _target;
     private StrikeSequence? _sequence;
 
@@ -108,7 +110,7 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
 
     private DamageObject ConstructBulletDamage()
     {
-        var damage = ConstructDamage(Data.MissleDamage);
+        var damage = ConstructDamage(Data.MissleDamage, _rocketDamage);
         damage.overridedData.isLast = false;
         return damage;
     }

@@ -6,10 +6,12 @@ using Brawler.Engine.Logging;
 using Brawler.Engine.Routines;
 using Brawler.Game.App.Input;
 using Brawler.Game.Metagame.Config.Settings;
+using Brawler.Game.SkillImpl.Graph.Nodes;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Units.Weapons;
 using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Services;
 
@@ -20,7 +22,7 @@ namespace Brawler.Game.SkillImpl.Graph;
 /// range, targets, auto-run switch and joystick into the graph's variables, walks the graph as its sequence and,
 /// when interrupted, walks the graph's interrupt branch first. An ultimate needs and spends attack power.
 /// </summary>
-public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillModel>
+public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillModel>, IWeaponCopiesUser
 {
     private readonly ISkillContext? _context;
     private readonly List<IUnitFinder> _unitSearchers = new();
@@ -65,6 +67,17 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
 
     /// <summary>The targets of the last availability check; the graph's "FindedTargets" is this list.</summary>
     public IReadOnlyList<AbstractUnit> FoundedUnits => _foundedUnits;
+
+    public void PrepareCopies(WeaponsManager weapons)
+    {
+        if (_context is not NodeGraph graph)
+            return;
+        foreach (var node in graph.Nodes)
+        {
+            if (node is EquipWeaponTaskNode equip)
+                equip.PrepareCopies(weapons);
+        }
+    }
 
     public override bool IsAvailable()
     {

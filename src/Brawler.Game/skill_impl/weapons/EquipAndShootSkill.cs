@@ -9,6 +9,7 @@ using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Weapons;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Weapons;
 
@@ -18,7 +19,7 @@ namespace Brawler.Game.SkillImpl.Weapons;
 /// Only the last entry may kill, and the target floats while the skill runs. A unit already holding the skill's
 /// weapon shoots with it and keeps it.
 /// </summary>
-public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillModel>
+public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillModel>, IWeaponCopiesUser
 {
     private readonly SkillStateMachine _skillStateMachine;
     private readonly TargetFinder? _unitFinder;
@@ -28,6 +29,7 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
     private WeaponController? _weapon;
     private AbstractUnit? _selectedTarget;
     private int _attackIndex;
+    private ComboSequence? _sequence;
 
     public EquipAndShootSkill(AbstractUnit unit, EquipAndShootSkillModel data) : base(unit, data)
     {
@@ -48,6 +50,9 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
     private bool HoldsWeaponForEquip =>
         Unit.Weapons?.CurrentWeapon?.Preset is { } held && Data.weaponForEquip is { } own && held.name == own.name;
 
+    /// <summary>One copy: every use puts its weapon away, and that one is the next use's copy.</summary>
+    public void PrepareCopies(WeaponsManager weapons) => weapons.PrepareCopies(Data.weaponForEquip, 1);
+
     public override bool IsAvailable()
     {
         if (!base.IsAvailable())
@@ -65,14 +70,9 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        if (_selectedTarget is not null && _skillStateMachine.Enter<TurnToTarget, Transform?>(_selectedTarget.Transform) is { } turn)
-            yield return turn.Play();
-        if (_skillStateMachine.Enter<PlayAnimation, AnimatorTriggerInfo>(Data.shootCombo.SingleAnimation) is { } clip)
-            yield return clip.Play();
-        _skillStateMachine.Enter<CompleteSkill, IActiveSkill>(this);
-    }
+    /// <summary>One sequence a skill, begun again for each use.</summary>
+    protected override IEnumerator SkillSequence() =>
+        (_sequence is { Stepping: false } spare ? spare : _sequence = new ComboSequence(this)).Begin();
 
     protected override void AnimatorEventsListener(string eventName)
     {
@@ -168,5 +168,35 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
     {
         _skillStateMachine.Interrupt();
         Finish();
+    }
+
+    /// <summary>Turns to the target, plays the combo's clip, then completes the skill.</summary>
+    private sealed class ComboSequence : StagedRoutine
+    {
+        private readonly EquipAndShootSkill _skill;
+        private bool _clipPlayed;
+
+        public ComboSequence(EquipAndShootSkill skill) => _skill = skill;
+
+        protected override bool Step(bool first)
+        {
+            var skill = _skill;
+            var machine = skill._skillStateMachine;
+            if (first)
+            {
+                _clipPlayed = false;
+                if (skill._selectedTarget is not null && machine.Enter<TurnToTarget, Transform?>(skill._selectedTarget.Transform) is { } turn)
+                    return Yield(turn.Play());
+            }
+            if (!_clipPlayed)
+            {
+                _clipPlayed = true;
+                if (machine.Enter<PlayAnimation, AnimatorTriggerInfo>(skill.Data.shootCombo.SingleAnimation) is { } clip)
+                    return Yield(clip.Play());
+            }
+            MarkOver();
+            machine.Enter<CompleteSkill, IActiveSkill>(skill);
+            return End();
+        }
     }
 }

@@ -1,23 +1,27 @@
 using System.Collections;
 using System.Numerics;
-using Brawler.Engine.Routines;
 using Brawler.Engine.Tweening;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Skills.States;
 
 /// <summary>Jumps along curves to a target point over the jump clip; leaving it early lands the unit at the end at once.</summary>
 public sealed class CurveJumpState : BaseSkillState, IPayloadState<JumpData, ITargetPositionProvider>
 {
+    private readonly UnitAxisSequence _jump;
+    private readonly Func<float> _startJump;
     private JumpData? _jumpData;
-    private Sequence? _jumpSequence;
     private ITargetPositionProvider? _targetPositionProvider;
+    private ClipWait? _play;
 
     public CurveJumpState(AbstractUnit unit)
         : base(unit)
     {
+        _jump = new UnitAxisSequence(unit);
+        _startJump = StartJump;
     }
 
     public void Enter(JumpData argument1, ITargetPositionProvider argument2)
@@ -25,32 +29,38 @@ public sealed class CurveJumpState : BaseSkillState, IPayloadState<JumpData, ITa
         _jumpData = argument1;
         _targetPositionProvider = argument2;
         // Kept and entered again: the last entry's jump is not this one's.
-        _jumpSequence = null;
+        _jump.Drop();
     }
 
-    public IEnumerator Play()
-    {
-        if (_jumpData is not { } jump || _targetPositionProvider is not { } provider)
-            yield break;
-        var d = _unit.UnitAnimator?.SetTrigger(jump.jumpTrigger) ?? 0f;
-        var target = provider.Position;
-        _jumpSequence = Tweens.Sequence()
-            .Append(UnitAxisTweens.Move(_unit, 0, target.X, d).SetEase(jump.jumpAceleration))
-            .Join(UnitAxisTweens.Move(_unit, 2, target.Z, d).SetEase(jump.jumpAceleration))
-            .Join(UnitAxisTweens.Move(_unit, 1, GetMaxHeight(jump, target), d).SetEase(jump.jumpCurve));
-        yield return new WaitForSeconds(d);
-    }
+    public IEnumerator Play() =>
+        _jumpData is null || _targetPositionProvider is null
+            ? EmptyRoutine.Instance
+            : (_play is { Stepping: false } spare ? spare : _play = new ClipWait(_startJump)).Begin();
 
     public void Exit() => CompleteJump();
 
     public void Interrupt() => CompleteJump();
+
+    // Sets the clip going and the jump moving over its length, which the play then waits.
+    private float StartJump()
+    {
+        if (_jumpData is not { } jump || _targetPositionProvider is not { } provider)
+            return 0f;
+        var d = _unit.UnitAnimator?.SetTrigger(jump.jumpTrigger) ?? 0f;
+        var target = provider.Position;
+        _jump.Begin()
+            .Append(_jump.Move(0, target.X, d).SetEase(jump.jumpAceleration))
+            .Join(_jump.Move(2, target.Z, d).SetEase(jump.jumpAceleration))
+            .Join(_jump.Move(1, GetMaxHeight(jump, target), d).SetEase(jump.jumpCurve));
+        return d;
+    }
 
     private float GetMaxHeight(JumpData jump, Vector3 target) =>
         jump.jumpHeight * jump.jumpMaxHeightFunction.Evaluate(Vector3.Distance(target, _unit.Transform.Position));
 
     private void CompleteJump()
     {
-        if (_jumpSequence is { IsComplete: false, IsActive: true })
-            _jumpSequence.Complete();
+        if (_jump.Current is { IsComplete: false, IsActive: true } jump)
+            jump.Complete();
     }
 }

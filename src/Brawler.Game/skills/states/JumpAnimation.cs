@@ -1,7 +1,7 @@
 using System.Collections;
-using Brawler.Engine.Routines;
 using Brawler.Engine.Tweening;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Skills.States;
 
@@ -9,13 +9,22 @@ namespace Brawler.Game.Skills.States;
 public sealed class JumpAnimation : BaseSkillState, IPayloadState<JumpAnimationSettings>
 {
     private readonly AnimatorEventsRelay _events;
+    private readonly UnitAxisSequence _x;
+    private readonly UnitAxisSequence _y;
+    private readonly UnitAxisSequence _z;
+    private readonly Func<float> _startJump;
     private JumpAnimationSettings? _settings;
-    private Sequence? _xSequence;
-    private Sequence? _ySequence;
-    private Sequence? _zSequence;
+    private ClipWait? _play;
 
     public JumpAnimation(AbstractUnit unit)
-        : base(unit) => _events = new AnimatorEventsRelay(unit.UnitAnimator, AnimatorEventsListener);
+        : base(unit)
+    {
+        _events = new AnimatorEventsRelay(unit.UnitAnimator, AnimatorEventsListener);
+        _x = new UnitAxisSequence(unit);
+        _y = new UnitAxisSequence(unit);
+        _z = new UnitAxisSequence(unit);
+        _startJump = StartJump;
+    }
 
     public event Action<string>? HandleTrigger;
 
@@ -23,24 +32,15 @@ public sealed class JumpAnimation : BaseSkillState, IPayloadState<JumpAnimationS
     {
         // Kept and entered again: the last entry's listeners and tweens are not this one's.
         HandleTrigger = null;
-        _xSequence = _ySequence = _zSequence = null;
+        _x.Drop();
+        _y.Drop();
+        _z.Drop();
         _events.Subscribe();
         _settings = argument;
     }
 
-    public IEnumerator Play()
-    {
-        if (_settings is not { } settings)
-            yield break;
-        var d = _unit.UnitAnimator?.SetTrigger(settings.trigger) ?? 0f;
-        if (settings.enabledAxis.X == 0)
-            _xSequence = Tweens.Sequence().Append(UnitAxisTweens.Move(_unit, 0, settings.position.X, d).SetEase(settings.distanceCurve));
-        if (settings.enabledAxis.Y == 0)
-            _ySequence = Tweens.Sequence().Append(UnitAxisTweens.Move(_unit, 1, settings.position.Y, d).SetEase(settings.heightCurve));
-        if (settings.enabledAxis.Z == 0)
-            _zSequence = Tweens.Sequence().Append(UnitAxisTweens.Move(_unit, 2, settings.position.Z, d));
-        yield return new WaitForSeconds(d);
-    }
+    public IEnumerator Play() =>
+        _settings is null ? EmptyRoutine.Instance : (_play is { Stepping: false } spare ? spare : _play = new ClipWait(_startJump)).Begin();
 
     public void Exit() => Stop();
 
@@ -48,11 +48,26 @@ public sealed class JumpAnimation : BaseSkillState, IPayloadState<JumpAnimationS
 
     public void AnimatorEventsListener(string eventName) => HandleTrigger?.Invoke(eventName);
 
+    // Sets the clip going and the enabled axes moving over its length, which the play then waits.
+    private float StartJump()
+    {
+        if (_settings is not { } settings)
+            return 0f;
+        var d = _unit.UnitAnimator?.SetTrigger(settings.trigger) ?? 0f;
+        if (settings.enabledAxis.X == 0)
+            _x.Begin().Append(_x.Move(0, settings.position.X, d).SetEase(settings.distanceCurve));
+        if (settings.enabledAxis.Y == 0)
+            _y.Begin().Append(_y.Move(1, settings.position.Y, d).SetEase(settings.heightCurve));
+        if (settings.enabledAxis.Z == 0)
+            _z.Begin().Append(_z.Move(2, settings.position.Z, d));
+        return d;
+    }
+
     private void Stop()
     {
         _events.Unsubscribe();
-        _xSequence?.Kill();
-        _ySequence?.Kill();
-        _zSequence?.Kill();
+        _x.Current?.Kill();
+        _y.Current?.Kill();
+        _z.Current?.Kill();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brawler.Game.Levels;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Skills.States;
 
@@ -11,6 +12,7 @@ public sealed class MoveToCameraState : IPayloadState<CameraFollow, MoveToCamera
     private readonly AbstractUnit _unit;
     private CameraFollow? _followCamera;
     private MoveToCameraSettings _moveToCameraSettings;
+    private WalkIntoView? _walk;
 
     public MoveToCameraState(AbstractUnit unit) => _unit = unit;
 
@@ -22,22 +24,7 @@ public sealed class MoveToCameraState : IPayloadState<CameraFollow, MoveToCamera
             state.State = UNITSTATE.WALK;
     }
 
-    public IEnumerator Play()
-    {
-        while (_followCamera is { } camera)
-        {
-            var bounds = camera.AreaBounds;
-            var low = bounds.XMin - _moveToCameraSettings.ViewOffset;
-            var high = bounds.XMax + _moveToCameraSettings.ViewOffset;
-            var x = _unit.Transform.Position.X;
-            if (low <= x && x <= high)
-                yield break;
-            var nearest = Math.Clamp(x, low, high);
-            _unit.Movement?.Move(Vector2.Normalize(new Vector2(nearest - x, 0f)), _moveToCameraSettings.Run,
-                _moveToCameraSettings.MoveSpeed);
-            yield return null;
-        }
-    }
+    public IEnumerator Play() => (_walk is { Stepping: false } spare ? spare : _walk = new WalkIntoView(this)).Begin();
 
     public void Exit()
     {
@@ -46,4 +33,29 @@ public sealed class MoveToCameraState : IPayloadState<CameraFollow, MoveToCamera
     }
 
     public void Interrupt() => _unit.Movement?.StopMove();
+
+    /// <summary>The walk, kept and begun again for every entry: a step a frame until the unit is in view.</summary>
+    private sealed class WalkIntoView : StagedRoutine
+    {
+        private readonly MoveToCameraState _state;
+
+        public WalkIntoView(MoveToCameraState state) => _state = state;
+
+        protected override bool Step(bool first)
+        {
+            var state = _state;
+            if (state._followCamera is not { } camera)
+                return End();
+            var settings = state._moveToCameraSettings;
+            var bounds = camera.AreaBounds;
+            var low = bounds.XMin - settings.ViewOffset;
+            var high = bounds.XMax + settings.ViewOffset;
+            var x = state._unit.Transform.Position.X;
+            if (low <= x && x <= high)
+                return End();
+            var nearest = Math.Clamp(x, low, high);
+            state._unit.Movement?.Move(Vector2.Normalize(new Vector2(nearest - x, 0f)), settings.Run, settings.MoveSpeed);
+            return Yield(null);
+        }
+    }
 }

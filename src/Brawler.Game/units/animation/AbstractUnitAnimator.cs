@@ -13,6 +13,7 @@ using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
 using Brawler.Game.Units.Weapons;
+using Brawler.Game.Utility.Collections;
 using Brawler.Game.Utility.Routines;
 using Brawler.Game.Utility.Values;
 
@@ -37,7 +38,14 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         new(WeaponEquipType.TwoHanded, 2),
     };
 
-    public event Action<string>? animationEvent;
+    // Skills and their steps come and go on one animator all fight long: a delegate would be rebuilt at each.
+    private readonly ListenerList<string> _animationEventListeners = new();
+
+    public event Action<string>? animationEvent
+    {
+        add => _animationEventListeners.Add(value);
+        remove => _animationEventListeners.Remove(value);
+    }
 
     public float switchToSpecialIdleDelay = 2f;
     public float inSpecialIdleDuration = 2f;
@@ -397,7 +405,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
 
     public void UnregisterAnimatorEvent(Action<string> listener) => animationEvent -= listener;
 
-    protected void AnimatorEvent(string eventName) => animationEvent?.Invoke(eventName);
+    protected void AnimatorEvent(string eventName) => _animationEventListeners.Invoke(eventName);
 
     /// <summary>Hands a clip's event name to every subscriber.</summary>
     protected void SendAnimatorEvent(string eventName) => AnimatorEvent(eventName);

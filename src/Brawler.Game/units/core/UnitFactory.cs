@@ -91,6 +91,7 @@ public sealed class UnitFactory
             body.Position = position;
         InitializePreset(unit, data);
         unit.Weapons?.EquipWeapons(preset.weapons);
+        unit.Weapons?.PrepareCopies(unit.CombatManager?.ActiveSkills?.AllSkills);
         unit.UnitAnimator?.SetStyle(preset);
         if (!isBot)
             Player = (PlayerController)unit;

@@ -8,7 +8,7 @@ namespace Brawler.Game.Units.Damage;
 /// <summary>Decides whether the hit breaks what the victim is doing.</summary>
 public sealed class InterruptHandler : LinearDamageHandler
 {
-    private readonly ScratchPool<List<ReactionType>> _snapshots = new();
+    private readonly ScratchPool<List<ReactionType>> _snapshots = ScratchLists.WithRoom<ReactionType>(InterruptReactionsHandler.SNAPSHOT_ROOM);
 
     public InterruptHandler(AbstractUnit unit) : base(unit)
     {

@@ -9,7 +9,10 @@ namespace Brawler.Game.Units.Damage;
 /// <summary>An interrupting hit on a living victim ends its running reactions.</summary>
 public sealed class InterruptReactionsHandler : LinearDamageHandler
 {
-    private readonly ScratchPool<List<ReactionType>> _snapshots = new();
+    /// <summary>Room for the reactions that run at once, so a unit's first interrupt makes nothing.</summary>
+    internal const int SNAPSHOT_ROOM = 4;
+
+    private readonly ScratchPool<List<ReactionType>> _snapshots = ScratchLists.WithRoom<ReactionType>(SNAPSHOT_ROOM);
 
     public InterruptReactionsHandler(AbstractUnit unit) : base(unit)
     {

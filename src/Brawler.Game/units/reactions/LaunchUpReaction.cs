@@ -1,13 +1,15 @@
-using System.Collections;
 using Brawler.Engine.Routines;
 using Brawler.Engine.Tweening;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.Units.Reactions;
 
 /// <summary>Throws the unit up along its record's curve, invulnerable and turned to the attacker, for its trigger's length.</summary>
 public sealed class LaunchUpReaction : UnitReaction<LaunchUpReactionData>
 {
+    private Launch? _launch;
+
     public LaunchUpReaction(AbstractUnit unit) : base(unit)
     {
     }
@@ -23,10 +25,11 @@ public sealed class LaunchUpReaction : UnitReaction<LaunchUpReactionData>
         MadeInvulnerable();
         if (Unit.CombatManager?.lastHit.damage?.inflictor?.Movement is { } attacker)
             Unit.Movement?.SetDirection((DIRECTION)(-(int)attacker.Direction));
-        CoroutineContainer.Start(Launch());
+        CoroutineContainer.Start((_launch is { Stepping: false } spare ? spare : _launch = new Launch(this)).Begin());
     }
 
-    private IEnumerator Launch()
+    // The launch's first step: up into the air for the hit clip's length, which the launch then waits.
+    private float StartLaunch()
     {
         if (Unit.State is { } state)
             state.State = UNITSTATE.HIT;
@@ -43,11 +46,9 @@ public sealed class LaunchUpReaction : UnitReaction<LaunchUpReactionData>
         var duration = Data.hitInfo is { } trigger ? Unit.UnitAnimator?.SetTrigger(trigger) ?? 0f : 0f;
         if (Data.heightCurveData is { } height)
         {
-            var rise = MoveY(Transform.Position.Y + height.valueScaler, duration).SetEase(height.curve);
-            Sequence().Append(rise);
+            Sequence().Append(MoveY(Transform.Position.Y + height.valueScaler, duration).SetEase(height.curve));
         }
-        yield return new WaitForSeconds(duration);
-        Complete();
+        return duration;
     }
 
     private void Land()
@@ -67,5 +68,26 @@ public sealed class LaunchUpReaction : UnitReaction<LaunchUpReactionData>
     {
         Unit.MoveBodyToAnimator();
         Land();
+    }
+
+    /// <summary>The launch, kept and begun again for every launch: started, waited, then the reaction completed.</summary>
+    private sealed class Launch : StagedRoutine
+    {
+        private readonly LaunchUpReaction _reaction;
+        private readonly WaitForSeconds _wait = new(0f);
+
+        public Launch(LaunchUpReaction reaction) => _reaction = reaction;
+
+        protected override bool Step(bool first)
+        {
+            if (first)
+            {
+                _wait.Seconds = _reaction.StartLaunch();
+                return Yield(_wait);
+            }
+            MarkOver();
+            _reaction.Complete();
+            return End();
+        }
     }
 }

@@ -6,6 +6,8 @@ namespace Brawler.Game.Units.Reactions;
 /// <summary>Brings a unit in the air down to the ground on a tween; landing, even when interrupted, starts a ground hit.</summary>
 public sealed class TweenedFallDownReaction : UnitReaction<TweenedFallDownReactionData>
 {
+    // Refilled for every landing: starting it interrupts whatever still plays the last one.
+    private readonly GroundHitReactionData _groundHit = new();
     private Sequence? _fallSequence;
     private float _beginHeight;
 
@@ -32,7 +34,7 @@ public sealed class TweenedFallDownReaction : UnitReaction<TweenedFallDownReacti
         var height = Transform.Position.Y;
         var duration = _beginHeight > 0f ? height / _beginHeight * Data.fallDuration : 0f;
         _fallSequence = Sequence().Append(MoveY(0f, duration));
-        _fallSequence.OnComplete(Complete);
+        _fallSequence.OnComplete(CompleteCall);
     }
 
     private void Land()
@@ -44,7 +46,8 @@ public sealed class TweenedFallDownReaction : UnitReaction<TweenedFallDownReacti
         if (Unit.Rb is { } body)
             body.IsKinematic = true;
         UnitUtils.RestoreLayer(Unit);
-        Unit.CombatManager?.StartReactions(new GroundHitReactionData(Data.groundHitDamage));
+        _groundHit.GroundHitDamage = Data.groundHitDamage;
+        Unit.CombatManager?.StartReactions(_groundHit);
     }
 
     protected override void OnComplete() => Land();

@@ -23,7 +23,7 @@ public sealed class TweenedLandReaction : UnitReaction<TweenedLandReactionData>
             return;
         }
         var duration = Data.fallAnimation is { } fall ? Unit.UnitAnimator?.SetTrigger(fall) ?? 0f : 0f;
-        Sequence().Append(MoveY(0f, duration).SetEase(Ease.InCubic)).OnComplete(Complete);
+        Sequence().Append(MoveY(0f, duration).SetEase(Ease.InCubic)).OnComplete(CompleteCall);
     }
 
     private void Release()

@@ -15,6 +15,11 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
     private readonly UpdateStatsDecorator _evasionDecorator;
     private readonly List<Sequence> _sequences = new(1);
     private readonly ReactionWait _completion;
+    private readonly Func<float> _height;
+    private readonly Action<float> _setHeight;
+    // Played again at the next call once the last run has ended; while it still plays, a call makes a new one.
+    private Sequence? _keptSequence;
+    private Tweener<float>? _keptHeightMove;
     private ReactionWait? _wait;
     private CoroutineRunnerRoot? _waitRunner;
 
@@ -27,6 +32,9 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
         Unit = unit;
         CoroutineContainer = new CoroutineContainer();
         _completion = NewWait(Complete);
+        _height = () => Transform.Position.Y;
+        _setHeight = SetHeight;
+        CompleteCall = Complete;
         _evasionDecorator = new UpdateStatsDecorator(new StatOperationModel
         {
             name = StatsUtility.INVULNERABLE,
@@ -64,6 +72,9 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
 
     /// <summary>The record being played, or null before the first one.</summary>
     protected T? Record => _reactionData as T;
+
+    /// <summary><see cref="Complete"/> as a kept callback.</summary>
+    protected Action CompleteCall { get; }
 
     public void Begin()
     {
@@ -104,14 +115,17 @@ public abstract class UnitReaction<T> : IUnitReaction where T : UnitReactionData
     /// <summary>A tween sequence of this reaction; completing or interrupting the reaction kills it where it stands.</summary>
     protected Sequence Sequence()
     {
-        var sequence = Tweens.Sequence();
+        var sequence = _keptSequence is { IsActive: false } kept ? Tweens.Sequence(kept) : _keptSequence = Tweens.Sequence();
         _sequences.Add(sequence);
         return sequence;
     }
 
-    /// <summary>A tween of the unit's world height (body and transform together) to the end value.</summary>
+    /// <summary>A tween of the unit's world height (body and transform together) to the end value. Made after
+    /// <see cref="Sequence"/>, it is the kept one played again, once the kept sequence let it go.</summary>
     protected Tweener<float> MoveY(float end, float duration) =>
-        Tweens.To(() => Transform.Position.Y, SetHeight, end, duration).SetTarget(Transform);
+        (_keptHeightMove is { IsNested: false, IsActive: false } kept
+            ? Tweens.To(kept, end, duration)
+            : _keptHeightMove = Tweens.To(_height, _setHeight, end, duration)).SetTarget(Transform);
 
     // The tween owns the height: a fall speed gathered meanwhile would drive the body into the floor when it ends.
     private void SetHeight(float y)

@@ -13,6 +13,9 @@ namespace Brawler.Game.Units.Reactions;
 /// </summary>
 public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
 {
+    // Room for the reactions that run at once, so a unit's first interrupt makes nothing.
+    private const int RUNNING_ROOM = 4;
+
     // Room for the longest chain a hit queues, so a unit's first hits do not grow it.
     private readonly Queue<UnitReactionData> _reactionsQueue = new(4);
     private readonly Dictionary<ReactionType, IUnitReaction> _reactions;
@@ -20,7 +23,7 @@ public sealed class UnitReactionManager : IUnitReactionManager, IDisposable
     // Built with the manager and not used yet, under the type asked for.
     private readonly Dictionary<ReactionType, IUnitReaction> _unused = new();
     // Snapshots of the running reactions, lent for one interrupting pass; an interrupt nested in it takes its own.
-    private readonly ScratchPool<List<IUnitReaction>> _runningSnapshots = new();
+    private readonly ScratchPool<List<IUnitReaction>> _runningSnapshots = ScratchLists.WithRoom<IUnitReaction>(RUNNING_ROOM);
     private readonly AbstractUnit _unit;
     private readonly IUnitReactionsFactory _reactionsFactory;
 

@@ -18,6 +18,9 @@ public sealed class WebDisableReaction : UnitReaction<WebDisableReactionData>
     private readonly Action<float> _fadeStep;
     private readonly Action _fadeEnd;
     private IEnumerator? webHideRoutine;
+    private Disable? _disable;
+    private LerpRun? _fade;
+    private float _idleDuration;
     // Outside the game's composition there is no ads object; the unit runs its own fade then.
     private ICoroutineRunner? _webHideRunner;
 
@@ -36,7 +39,8 @@ public sealed class WebDisableReaction : UnitReaction<WebDisableReactionData>
 
     protected override void PreStart() => Unit.CombatManager?.ReactionManager?.InterruptAll();
 
-    protected override void StartReaction() => CoroutineContainer.Start(Disable());
+    protected override void StartReaction() =>
+        CoroutineContainer.Start((_disable is { Stepping: false } spare ? spare : _disable = new Disable(this)).Begin());
 
     protected override void StopRoutine()
     {
@@ -56,31 +60,39 @@ public sealed class WebDisableReaction : UnitReaction<WebDisableReactionData>
         TakeWebOff(0f);
     }
 
-    private IEnumerator Disable()
+    // The disable's first stage: stunned in the web; false when there is no stun clip to wait.
+    private bool StartStun(out float seconds)
     {
         var animator = Unit.UnitAnimator;
         var stun = Data.stunnInfo;
-        var idleDuration = MathF.Max(0f, Data.disableDuration - (animator?.GetDuration(stun) ?? 0f)
-                                         - (animator?.GetDuration(Data.idleExitInfo) ?? 0f));
+        _idleDuration = MathF.Max(0f, Data.disableDuration - (animator?.GetDuration(stun) ?? 0f)
+                                      - (animator?.GetDuration(Data.idleExitInfo) ?? 0f));
         SetUnitState(UNITSTATE.STUNN);
         Unit.Movement?.StopMove();
         PutWebOn();
-        if (!string.IsNullOrEmpty(stun.parameterName))
-        {
-            _wait.Seconds = animator?.SetTrigger(stun) ?? 0f;
-            yield return _wait;
-        }
-        if (idleDuration > 0f)
-        {
-            animator?.SetTrigger(Data.idleInfo);
-            _wait.Seconds = idleDuration;
-            yield return _wait;
-        }
-        var fade = animator?.SetTrigger(Data.idleExitInfo) ?? 0f;
+        seconds = 0f;
+        if (string.IsNullOrEmpty(stun.parameterName))
+            return false;
+        seconds = animator?.SetTrigger(stun) ?? 0f;
+        return true;
+    }
+
+    // The idle loop for what is left of the disable; false when nothing is left.
+    private bool StartIdle(out float seconds)
+    {
+        seconds = _idleDuration;
+        if (seconds <= 0f)
+            return false;
+        Unit.UnitAnimator?.SetTrigger(Data.idleInfo);
+        return true;
+    }
+
+    // The exit clip while the web fades over its length, which is waited.
+    private float StartExit()
+    {
+        var fade = Unit.UnitAnimator?.SetTrigger(Data.idleExitInfo) ?? 0f;
         TakeWebOff(fade);
-        _wait.Seconds = fade;
-        yield return _wait;
-        Complete();
+        return fade;
     }
 
     private void PutWebOn()
@@ -97,7 +109,7 @@ public sealed class WebDisableReaction : UnitReaction<WebDisableReactionData>
         if (fadeDuration > 0f)
         {
             _webHideRunner = ADS.Instance is { } ads ? ads : Unit;
-            webHideRoutine = CoroutineExtention.StartLerp(fadeDuration, _fadeStep, _fadeEnd);
+            webHideRoutine = (_fade is { Stepping: false } spare ? spare : _fade = new LerpRun(_fadeStep, _fadeEnd, false, false)).Begin(fadeDuration);
             _webHideRunner.StartCoroutine(webHideRoutine);
             return;
         }
@@ -143,5 +155,54 @@ public sealed class WebDisableReaction : UnitReaction<WebDisableReactionData>
     {
         if (Unit.State is { } state)
             state.State = value;
+    }
+
+    /// <summary>The disable, kept and begun again for every web: the stun clip, the idle loop, then the exit clip while
+    /// the web fades; a stage with nothing to play waits nothing. The exit's end completes the reaction.</summary>
+    private sealed class Disable : StagedRoutine
+    {
+        private readonly WebDisableReaction _reaction;
+        private Stage _stage;
+
+        public Disable(WebDisableReaction reaction) => _reaction = reaction;
+
+        private enum Stage
+        {
+            Idle,
+            Exit,
+            Done,
+        }
+
+        protected override bool Step(bool first)
+        {
+            var reaction = _reaction;
+            float seconds;
+            if (first)
+            {
+                _stage = Stage.Idle;
+                if (reaction.StartStun(out seconds))
+                    return Wait(seconds);
+            }
+            if (_stage == Stage.Idle)
+            {
+                _stage = Stage.Exit;
+                if (reaction.StartIdle(out seconds))
+                    return Wait(seconds);
+            }
+            if (_stage == Stage.Exit)
+            {
+                _stage = Stage.Done;
+                return Wait(reaction.StartExit());
+            }
+            MarkOver();
+            reaction.Complete();
+            return End();
+        }
+
+        private bool Wait(float seconds)
+        {
+            _reaction._wait.Seconds = seconds;
+            return Yield(_reaction._wait);
+        }
     }
 }

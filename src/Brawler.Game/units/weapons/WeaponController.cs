@@ -98,6 +98,8 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
         Transform.LocalScale = template.LocalScale;
         Transform.SetPositionAndRotation(template.LocalPosition, template.LocalRotation);
         FindParts();
+        // A copy made ahead woke before the fight's pools and sounds may have been there.
+        FindServices();
         if (rigidBody is not null)
         {
             rigidBody.Velocity = Vector3.Zero;
@@ -160,6 +162,11 @@ public abstract class WeaponController : Behaviour, IStageWeapon, ICollisionRece
     protected override void Awake()
     {
         FindParts();
+        FindServices();
+    }
+
+    private void FindServices()
+    {
         _soundsManager = SoundsManager.Instance;
         _pools = PoolsManager.Instance;
     }

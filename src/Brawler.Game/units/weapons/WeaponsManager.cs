@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
+using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Core;
 
@@ -20,6 +21,8 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
     // Room for the weapons a unit meets or drops at once, made with the unit so its first ones grow nothing mid-fight.
     private const int ROOM = 4;
 
+    private static readonly Action<GameObject> Asleep = static copy => copy.SetActive(false);
+
     [NonSerialized] private readonly List<LooseWeapon> _lastDroppedWeapons = new(ROOM);
     // Weapons dropped to be destroyed, put away out of the scene instead: the next copy of their template.
     [NonSerialized] private readonly List<WeaponController> _spares = new(ROOM);
@@ -27,6 +30,9 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
     [NonSerialized] private readonly List<WeaponController> _weaponsAround = new(ROOM);
     // The pick-up count each weapon in reach had when it came in: one picked up since has left every reach.
     [NonSerialized] private readonly List<LooseWeapon> _seenAround = new(ROOM);
+    // Scratch lists of a copy made ahead.
+    [NonSerialized] private readonly List<Behaviour> _parts = new();
+    [NonSerialized] private readonly List<Behaviour> _physicsParts = new();
     private Action<IStageWeapon?, IStageWeapon?>? _stageReplaceWeapon;
     private Action<IStageWeapon>? _stageDropped;
 
@@ -143,6 +149,29 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         return weapon;
     }
 
+    /// <summary>Asks each skill for the weapon copies it can take into the hand and makes them ahead.</summary>
+    public void PrepareCopies(IReadOnlyList<IActiveSkill>? skills)
+    {
+        if (skills is null)
+            return;
+        foreach (var skill in skills)
+        {
+            if (skill is IWeaponCopiesUser user)
+                user.PrepareCopies(this);
+        }
+    }
+
+    /// <summary>Makes copies of the preset's template ahead, put away as this unit's spares, until it has that many
+    /// ready: its first equips of the preset then make no copy mid-fight.</summary>
+    public void PrepareCopies(WeaponPreset? preset, int count)
+    {
+        if (preset is null || WeaponTemplates.Find(preset.HandTemplate) is not { } template)
+            return;
+        var ready = SparesOf(preset);
+        while (ready < count && MakeSpare(template, preset))
+            ready++;
+    }
+
     /// <summary>Makes the template in the bone, at the template's own local scale, place and turn.</summary>
     public GameObject InstanceEmptyTemplateInHand(Transform bone, GameObject template)
     {
@@ -202,6 +231,48 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
             return TakeBack(spare, bone, template);
         }
         return null;
+    }
+
+    // Woken under the unit, so it goes with the unit, all but its physics: bodies and shapes are made when it is first
+    // taken, as a copy made then would make them, since the solver orders contacts by when their bodies were made.
+    private bool MakeSpare(GameObject template, WeaponPreset preset)
+    {
+        var copy = EngineObject.Instantiate(template, Transform, Asleep);
+        if (copy.GetComponent<WeaponController>() is not { } weapon)
+        {
+            EngineObject.Destroy(copy);
+            return false;
+        }
+        copy.GetComponentsInChildren(_parts, includeInactive: true);
+        _physicsParts.Clear();
+        foreach (var part in _parts)
+        {
+            if (part is not (Rigidbody or Collider) || !part.Enabled)
+                continue;
+            part.Enabled = false;
+            _physicsParts.Add(part);
+        }
+        copy.SetActive(true);
+        weapon.HandTemplate = template;
+        weapon.SetPreset(preset);
+        weapon.PutAway();
+        foreach (var part in _physicsParts)
+            part.Enabled = true;
+        _parts.Clear();
+        _physicsParts.Clear();
+        _spares.Add(weapon);
+        return true;
+    }
+
+    private int SparesOf(WeaponPreset preset)
+    {
+        var count = 0;
+        foreach (var spare in _spares)
+        {
+            if (EngineObject.IsAlive(spare) && IsCopyOf(spare, preset))
+                count++;
+        }
+        return count;
     }
 
     // Matched by the template's id: a copy keeps its template, so the library is not asked again.

@@ -7,7 +7,9 @@ using Brawler.Game.SkillImpl.Area;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Weapons;
 using Xunit;
 
@@ -184,4 +186,46 @@ public sealed class FlameStrikeSkillTests : IDisposable
         Assert.True(flown.Count < launches, flown.Count + " rockets for " + launches + " launches");
         Assert.All(flown, rocket => Assert.False(Assert.Single(rocket.GameObject.GetComponents<ExplodeNearTargetComponent>()).Enabled));
     }
+
+    [Fact]
+    public void StrikesOnceWarmAllocateNothingAndEveryRocketHitsWithTheRecordTheFirstCarried()
+    {
+        var model = Assert.Single(SkillsContent.Load("EnemyBoss").models.OfType<FlameStrikeSkillModel>());
+        var skill = Arena();
+        Arm();
+        _arena.Host.Step(1);
+
+        void Strike()
+        {
+            _arena.Seconds(model.cooldown + 0.1f);
+            Assert.True(skill.IsAvailable());
+            skill.Use();
+            _arena.Seconds(3f);
+        }
+        var sent = RecordingSender.On(Hero);
+        Strike();
+        var first = sent.Sent.ConvertAll(Hit);
+        Strike();
+        var second = sent.Sent.GetRange(first.Count, sent.Sent.Count - first.Count).ConvertAll(Hit);
+        // Once warm, the blasts send their hits down a chain that hands them to nobody: the recorder allocates for every
+        // hit it writes down, and being knocked down is the Thug's and not the strike's.
+        Hero.CombatManager!.SetDamageSender(new UnitDamageSender(Hero));
+        for (var i = 0; i < 2; i++)
+            Strike();
+        var health = Thug.StatsManager!.Health!.CurrentHp;
+
+        var allocated = ThreadAllocations.Over(Strike);
+
+        // How many blasts catch the Thug turns on where the rockets land; each that does hits alike.
+        Assert.NotEmpty(first);
+        Assert.NotEmpty(second);
+        Assert.All(first.Concat(second), hit => Assert.Equal(first[0], hit));
+        Assert.Equal((SkillStatus.Success, health), (skill.Status, Thug.StatsManager.Health.CurrentHp));
+        Assert.Equal(0, allocated);
+    }
+
+    // A rocket's hit as its target takes it: the skill's damage, stamped with the skill, and never the last hit.
+    private static string Hit((DamageObject Damage, List<AbstractUnit> Targets) sent) =>
+        $"{sent.Damage.data.damage} {sent.Damage.data.type} {sent.Damage.overridedData.isLast} {sent.Damage.skillInvoker} " +
+        $"{sent.Damage.priority} {sent.Damage.inflictor?.GameObject.Name} {sent.Damage.skill?.Key}";
 }

@@ -6,6 +6,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Weapons;
+using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Tests.SkillImpl.Graph;
 
@@ -189,5 +190,70 @@ public sealed class BruiserBatSwingTests : IDisposable
         Assert.DoesNotContain(tossed[0], _hero.Weapons.WeaponsAround);
         Assert.Contains(tossed[1], _hero.Weapons.WeaponsAround);
         Assert.Contains(tossed[2], _hero.Weapons.WeaponsAround);
+    }
+
+    [Fact]
+    public void ABruiserIsMadeWithAsManyBatsAsItLeavesLyingAndSwingsOnlyThose()
+    {
+        var prepared = PreparedBats();
+        Assert.Equal(WeaponsManager.LOOSE_COPIES_KEPT, prepared.Count);
+        Assert.All(prepared, static bat => Assert.Equal(("Bat", false, false), (bat.Preset!.name, bat.GameObject.ActiveSelf, bat.IsEquipped)));
+
+        var swung = new List<WeaponController>();
+        for (var i = 0; i < 3 * WeaponsManager.LOOSE_COPIES_KEPT; i++)
+        {
+            SwingAt(i % 2 == 0 ? -4f : 4f, i == 1 ? 10 : -1);
+            swung.Add(Weapons.LastDroppedWeapon!);
+        }
+
+        Assert.Equal(prepared, swung.GetRange(0, WeaponsManager.LOOSE_COPIES_KEPT));
+        Assert.Equal(prepared.ToHashSet(), swung.ToHashSet());
+        Assert.Equal(prepared.ToHashSet(), EngineObject.FindObjectsOfType<WeaponController>(includeInactive: true).ToHashSet());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    public void APreparedBatIsSwungAndTossedFrameByFrameAsAFreshBatIs(int interruptAt)
+    {
+        var fresh = FirstSwings(interruptAt, prepared: false);
+        var kept = FirstSwings(interruptAt, prepared: true);
+
+        Assert.Equal(fresh, kept);
+    }
+
+    // A seeded arena's first swings, each tossing its bat at a spot of its own; with the bats made with the Bruiser
+    // destroyed first when they are not to be used, so that each swing makes a fresh bat.
+    private List<string> FirstSwings(int interruptAt, bool prepared)
+    {
+        _arena.Dispose();
+        using var random = GameRandom.Scoped(new SystemRandomSource(new Random(7)));
+        Build();
+        var bats = PreparedBats();
+        if (!prepared)
+        {
+            foreach (var bat in bats)
+                EngineObject.Destroy(bat.GameObject);
+        }
+        _arena.Host.Step(1);
+        var frames = new List<string>();
+        for (var i = 0; i < WeaponsManager.LOOSE_COPIES_KEPT; i++)
+        {
+            frames.AddRange(SwingAt(8f - 3f * i, interruptAt));
+            Assert.Equal(prepared, bats.Contains(Weapons.LastDroppedWeapon!));
+        }
+        return frames;
+    }
+
+    // The bats made with the Bruiser, put away under it until its swings take them.
+    private List<WeaponController> PreparedBats()
+    {
+        var bats = new List<WeaponController>();
+        foreach (var weapon in _bruiser.GetComponentsInChildren<WeaponController>(includeInactive: true))
+        {
+            if (!weapon.GameObject.ActiveSelf)
+                bats.Add(weapon);
+        }
+        return bats;
     }
 }

@@ -135,4 +135,27 @@ public sealed class EquipAndShootSkillTests : IDisposable
         Assert.Equal(3, combos[0].Split(" | ").Length);
         Assert.All(combos, combo => Assert.Equal(combos[0], combo));
     }
+
+    [Fact]
+    public void TheFirstComboDrawsTheStarsMadeWithTheNinjaAndPutsThemBackAway()
+    {
+        var made = Assert.Single(Ninja.GetComponentsInChildren<WeaponController>(includeInactive: true),
+            static weapon => weapon is { Preset.name: "NinjaStars" });
+        Assert.False(made.GameObject.ActiveSelf);
+        var drawn = new HashSet<WeaponController>();
+
+        Assert.True(_skill.IsAvailable());
+        _skill.Use();
+        for (var frame = 0; frame < 90 && _skill.Status == SkillStatus.Running; frame++)
+        {
+            _arena.Host.Step(1);
+            if (Held == "NinjaStars")
+                drawn.Add(Ninja.Weapons!.CurrentWeapon!);
+        }
+        _arena.Seconds(0.5f);
+
+        Assert.Same(made, Assert.Single(drawn));
+        Assert.False(made.GameObject.ActiveSelf);
+        Assert.Equal(3, _sent.Sent.Count);
+    }
 }

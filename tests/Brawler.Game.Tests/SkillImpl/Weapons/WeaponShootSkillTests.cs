@@ -7,6 +7,7 @@ using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.SkillImpl.Weapons;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -303,10 +304,11 @@ public sealed class WeaponShootSkillTests : IDisposable
         // Past the arena's own first-time growth, a couple of seconds in.
         _arena.Seconds(2f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 4; i++)
-            SwitchOnAndOff(later);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            for (var i = 0; i < 4; i++)
+                SwitchOnAndOff(later);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(first, later);

@@ -1,3 +1,4 @@
+using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.SkillImpl.Graph;
@@ -48,6 +49,7 @@ public sealed class SkillReplayTests : IDisposable
     [InlineData("EnemyNinja", "Weaver", "NinjaDodge", -3f, -1)]
     [InlineData("EnemyBruiser", "Weaver", "BruiserBatSwing", -3f, -1)]
     [InlineData("EnemyBruiser", "Weaver", "BruiserBatSwing", -3f, 10)]
+    [InlineData("EnemyNinja", "Weaver", "NinjaStarCombo", -2.5f, -1)]
     public void AUseOnceWarmAllocatesNothingAndPlaysFrameByFrameAsTheFirst(string user, string target, string key, float foeAt, int interruptAt)
     {
         var heroUses = user == "Titan";
@@ -56,6 +58,8 @@ public sealed class SkillReplayTests : IDisposable
             : _arena.Build(Presets.Find(target), Presets.Find(user));
         var (unit, foe) = heroUses ? ((AbstractUnit)scene.Hero, scene.Enemy) : (scene.Enemy, (AbstractUnit)scene.Hero);
         var skill = SkillOf(unit, user, key);
+        // The hits' combat messages are not read here; kept, their list would grow now and then.
+        ((FakeCombatMessages)_arena.Container.Resolve<ICombatMessagesReceiver>()).Records = false;
         var health = foe.StatsManager!.Health!;
         // Enough for every use, so each hit takes the same health.
         health.Init(1_000_000f);

@@ -126,6 +126,61 @@ public sealed class SkillStatesTests : IDisposable
         Assert.Equal(halfZ, Position.Z, 1);
     }
 
+    // Each entry jumps from the same spot; the frames are where the unit is after each, until the play ends and a
+    // few more, the step left (or interrupted halfway) at its end.
+    [Theory]
+    [InlineData("jump", -1)]
+    [InlineData("jump", 12)]
+    [InlineData("curve jump", -1)]
+    [InlineData("curve jump", 12)]
+    public void AJumpStepEnteredAgainOnceWarmMovesTheUnitFrameByFrameAsTheFirstEntryAndAllocatesNothing(string step, int interruptAt)
+    {
+        _arena.Animator.Records = false;
+        var linear = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        var jump = new JumpAnimationSettings
+        {
+            trigger = Trigger("Jump"), position = new Vector3(2f, 1f, 3f), enabledAxis = (0, 0, 0),
+            heightCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f)), distanceCurve = linear,
+        };
+        var curveJump = new JumpData
+        {
+            jumpTrigger = Trigger("Jump"), jumpHeight = 2f, jumpAceleration = linear,
+            jumpCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f)),
+            jumpMaxHeightFunction = AnimationCurve.Linear(0f, 1f, 10f, 1f),
+        };
+        ITargetPositionProvider target = new TargetPositionProvider(new Vector3(3f, 0f, 1f));
+        var frames = new Vector3[60];
+
+        int Run()
+        {
+            _arena.Unit.Transform.Position = Vector3.Zero;
+            IExitableState state = step == "jump"
+                ? _machine.Enter<JumpAnimation, JumpAnimationSettings>(jump)!
+                : _machine.Enter<CurveJumpState, JumpData, ITargetPositionProvider>(curveJump, target)!;
+            var routine = _arena.Combat.StartCoroutine(state.Play());
+            var count = 0;
+            for (; count < frames.Length && (!routine.IsDone || count < 40); count++)
+            {
+                if (count == interruptAt)
+                    _machine.Interrupt();
+                _arena.Host.Step(1);
+                frames[count] = Position;
+            }
+            _machine.Exit();
+            return count;
+        }
+        var firstCount = Run();
+        var first = frames[..firstCount];
+        Run();
+
+        var count = 0;
+        var allocated = ThreadAllocations.Over(() => count = Run());
+
+        Assert.True(first[10].Y > 0.3f, "Not in the air: " + first[10]);
+        Assert.Equal(first, frames[..count]);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void InterruptingAJumpLeavesTheUnitWhereItIs()
     {
@@ -220,6 +275,44 @@ public sealed class SkillStatesTests : IDisposable
         _machine.Exit();
         Assert.Equal(UnitUtils.PlayerLayer, _arena.Unit.GameObject.Layer);
         Assert.Equal(Vector2.Zero, _arena.Movement.InputVector);
+    }
+
+    // Out of view it walks back a step a frame; moved into view it ends at its next step.
+    [Fact]
+    public void AWalkIntoViewEnteredAgainOnceWarmWalksAsTheFirstEntryAndAllocatesNothing()
+    {
+        var rig = new GameObject("rig");
+        new GameObject("camera").AddComponent<Camera>().Transform.SetParent(rig.Transform, false);
+        // Followed by nobody, so its framed area stays where it is.
+        var camera = rig.AddComponent<Brawler.Game.Levels.CameraFollow>();
+        var outside = new Vector3(camera.AreaBounds.XMax + 2f, 0f, 0f);
+        var settings = new MoveToCameraSettings(1f, 2f, false);
+        var frames = new (bool Done, float Push)[8];
+
+        void Run()
+        {
+            _arena.Unit.Transform.Position = outside;
+            var routine = _arena.Combat.StartCoroutine(
+                _machine.Enter<MoveToCameraState, Brawler.Game.Levels.CameraFollow, MoveToCameraSettings>(camera, settings)!.Play());
+            for (var i = 0; i < frames.Length; i++)
+            {
+                if (i == 4)
+                    _arena.Unit.Transform.Position = outside with { X = camera.AreaBounds.XMax };
+                frames[i] = (routine.IsDone, _arena.Movement.InputVector.X);
+                _arena.Host.Step(1);
+            }
+            _machine.Exit();
+        }
+        Run();
+        var first = ((bool Done, float Push)[])frames.Clone();
+        Run();
+
+        var allocated = ThreadAllocations.Over(Run);
+
+        Assert.Equal((false, -1f), first[0]);
+        Assert.True(first[^1].Done);
+        Assert.Equal(first, frames);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]

@@ -57,6 +57,8 @@ public sealed class UnitDecoratedStatsStorageTests
 
         var allocated = ThreadAllocations.Over(() =>
         {
+            // A stretch may be played again when a collection fell in it.
+            sum = 0f;
             for (var i = 0; i < 100; i++)
                 sum += storage.GetStat("a") + storage.GetStat("c");
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.BehaviourTrees;
 using Brawler.Engine.Core;
 using Brawler.Engine.Navigation;
+using Brawler.Game.App.Services;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Enemy;
@@ -22,6 +23,8 @@ public sealed class CrowdArena : IDisposable
         NavMesh.Active = new NavMesh(new Vector2(-UnitsArena.HALF_WIDTH, -UnitsArena.HALF_DEPTH),
             new Vector2(UnitsArena.HALF_WIDTH, UnitsArena.HALF_DEPTH), 0.4f);
         Arena = new MotionArena();
+        // Nobody reads the crowd's combat messages; kept, their list would grow with every hit of the fight.
+        ((FakeCombatMessages)Arena.Container.Resolve<ICombatMessagesReceiver>()).Records = false;
         var presets = UnitPresetsLoader.Load();
         var scene = Arena.Build(presets.Find("Weaver"), presets.Find(Kinds[0]), enemyAI: fighting);
         Hero = scene.Hero;

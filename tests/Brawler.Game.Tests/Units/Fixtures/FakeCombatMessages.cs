@@ -14,6 +14,12 @@ public sealed class FakeCombatMessages : ICombatMessagesReceiver
 
     public List<(AbstractUnit handler, CombatMessageType type, int value)> Messages { get; } = new();
 
-    public void BuildMessage(AbstractUnit handler, CombatMessageType messageType, int eventValue) =>
-        Messages.Add((handler, messageType, eventValue));
+    /// <summary>False: messages are built and dropped, so a long fight's list does not grow with every hit.</summary>
+    public bool Records { get; set; } = true;
+
+    public void BuildMessage(AbstractUnit handler, CombatMessageType messageType, int eventValue)
+    {
+        if (Records)
+            Messages.Add((handler, messageType, eventValue));
+    }
 }

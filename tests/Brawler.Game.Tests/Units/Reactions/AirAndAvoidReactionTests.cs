@@ -1,7 +1,9 @@
+using Brawler.Game.App.Services;
 using System.Numerics;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Enemy.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -177,6 +179,110 @@ public sealed class AirAndAvoidReactionTests : IDisposable
         Assert.InRange(enemy.Transform.Position.Y, -0.05f, 0.05f);
         enemy.CombatManager.ReactionManager!.InterruptAll();
         Assert.Equal(0f, enemy.StatsManager.GetStat(StatsUtility.INVULNERABLE));
+    }
+
+    // Each launch from the same spot on the floor, its records used again; the frames are the unit's height and its
+    // state, until both reactions are over and a little after. Where a body comes to rest on the floor differs by a
+    // hair from one landing to the next, so each launch starts from where the first one did.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(20)]
+    public void ALaunchAndItsTweenedLandingPlayedAgainOnceWarmLiftTheUnitFrameByFrameAsTheFirstAndAllocateNothing(int interruptAt)
+    {
+        var (hero, enemy) = Scene();
+        var launch = Launch(2f);
+        var land = new TweenedLandReactionData(new AnimatorTriggerInfo("KnockDown_Down", 0, 0f));
+        var hit = new DamageObject { inflictor = hero };
+        var reactions = enemy.CombatManager!.ReactionManager!;
+        var frames = new (float Y, UNITSTATE State)[240];
+        float? rest = null;
+
+        int Run()
+        {
+            EnemyWave.Place(enemy, 2f);
+            _arena.Host.Step(5);
+            enemy.CombatManager.lastHit.damage = hit;
+            rest ??= enemy.Transform.Position.Y;
+            var spot = enemy.Transform.Position with { Y = rest.Value };
+            enemy.Transform.Position = spot;
+            enemy.Rb!.Position = spot;
+            enemy.CombatManager.StartReactions(launch, land);
+            var count = 0;
+            for (; count < frames.Length && (reactions.HasActive || count < 30); count++)
+            {
+                if (count == interruptAt)
+                    reactions.InterruptAll();
+                _arena.Host.Step(1);
+                frames[count] = (enemy.Transform.Position.Y, enemy.State!.State);
+            }
+            _arena.Host.Step(60);
+            return count;
+        }
+        var firstCount = Run();
+        var first = frames[..firstCount];
+        Run();
+        Run();
+
+        var count = 0;
+        var allocated = ThreadAllocations.Over(() => count = Run());
+
+        Assert.Contains(first, f => f.Y > rest + 0.5f);
+        Assert.Equal(first, frames[..count]);
+        Assert.Equal(0, allocated);
+    }
+
+    // Each fall from the same height, its record used again; the frames are the unit's height and its state through
+    // the landing and the ground hit, with the ground hit's own damage or without, until every reaction is over.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATweenedFallPlayedAgainOnceWarmLandsTheUnitFrameByFrameAsTheFirstAndAllocatesNothing(bool groundHitDamage)
+    {
+        var (hero, enemy) = Scene();
+        // The ground hits' combat messages are not read here; kept, their list would grow.
+        ((FakeCombatMessages)_arena.Container.Resolve<ICombatMessagesReceiver>()).Records = false;
+        enemy.StatsManager!.Health!.Init(1_000_000f);
+        var fall = new TweenedFallDownReactionData
+        {
+            fallDuration = 1f, groundHitDamage = groundHitDamage ? new DamageObject { inflictor = hero, data = { damage = 3f } } : null,
+        };
+        var reactions = enemy.CombatManager!.ReactionManager!;
+        var frames = new (float Y, UNITSTATE State)[300];
+
+        int Run()
+        {
+            // Standing idle first, so each fall starts from the same pose.
+            EnemyWave.Place(enemy, 2f);
+            enemy.State!.State = UNITSTATE.IDLE;
+            _arena.Host.Step(30);
+            enemy.Movement!.Gravity = false;
+            var lifted = enemy.Transform.Position with { Y = 2f };
+            enemy.Transform.Position = lifted;
+            enemy.Rb!.Position = lifted;
+            enemy.CombatManager.StartReactions(fall);
+            var count = 0;
+            for (; count < frames.Length && (reactions.HasActive || count < 30); count++)
+            {
+                _arena.Host.Step(1);
+                frames[count] = (enemy.Transform.Position.Y, enemy.State!.State);
+            }
+            enemy.Rb.IsKinematic = false;
+            enemy.Movement.Gravity = true;
+            _arena.Host.Step(60);
+            return count;
+        }
+        // The unit's first fall starts from its pose as built, a hair off the pose every later fall starts from.
+        Run();
+        var firstCount = Run();
+        var first = frames[..firstCount];
+        Run();
+
+        var count = 0;
+        var allocated = ThreadAllocations.Over(() => count = Run());
+
+        Assert.Contains(first, f => f.State == UNITSTATE.GROUNDHIT);
+        Assert.Equal(first, frames[..count]);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -53,6 +53,33 @@ public sealed class FirstHitAllocationTests : IDisposable
         }
     }
 
+    // As above with a hit landing two frames after another, while the reaction to the first still runs: the second
+    // interrupts it. The first thug warms that path; the second thug's first interrupting hit costs what a warm one does.
+    [Fact]
+    public void AUnitsFirstInterruptingHitAllocatesNoMoreThanAWarmUnitsOne()
+    {
+        var (hero, thugs) = TwoStillThugs();
+        var hit = Hit(hero, DamageType.Base);
+        Twice(thugs[0]);
+        _arena.Host.Step(COURSE_FRAMES);
+
+        var warm = Twice(thugs[0]);
+        _arena.Host.Step(COURSE_FRAMES);
+        var first = Twice(thugs[1]);
+
+        Assert.Equal(warm, first);
+
+        long Twice(EnemyController thug)
+        {
+            thug.TakeHit(hit);
+            _arena.Host.Step(2);
+            Assert.True(thug.CombatManager!.ReactionManager!.HasActive);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            thug.TakeHit(hit);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Fact]
     public void UnitsMadeFromOneTemplateKeepTheirOwnCopiesOfTheHitsTheyTake()
     {

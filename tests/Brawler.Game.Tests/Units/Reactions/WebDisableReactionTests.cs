@@ -53,6 +53,50 @@ public sealed class WebDisableReactionTests : IDisposable
 
     private IUnitReaction Reaction => _unit.CombatManager!.ReactionManager!.GetReaction(ReactionType.WebDisable)!;
 
+    // Each web from its record, kept and started again; the frames are the unit's state, the web shown and its
+    // opacity, until the reaction is over and a little after, or until it is interrupted. A second's web is shorter
+    // than its stun and exit clips, so it has no idle loop.
+    [Theory]
+    [InlineData(3f, -1)]
+    [InlineData(1f, -1)]
+    [InlineData(3f, 100)]
+    public void AWebStartedAgainOnceWarmHoldsAndFadesFrameByFrameAsTheFirstAndAllocatesNothing(float duration, int interruptAt)
+    {
+        Build();
+        var web = Web(duration);
+        var webs = new List<UnitReactionData?> { web };
+        var frames = new (UNITSTATE State, bool Shown, float Opacity, SkillStatus Status)[300];
+
+        int Run()
+        {
+            // The statuses heard are not looked at here; kept, their list would grow.
+            _statuses.Clear();
+            _unit.State!.State = UNITSTATE.IDLE;
+            _unit.CombatManager!.ReactionManager!.TryStart(webs);
+            var count = 0;
+            for (; count < frames.Length && (Reaction.Status == SkillStatus.Running || count < 10); count++)
+            {
+                if (count == interruptAt)
+                    Reaction.Interrupt();
+                _arena.Host.Step(1);
+                frames[count] = (_unit.State.State, WebShown, WebOpacity, Reaction.Status);
+            }
+            _arena.Host.Step(30);
+            return count;
+        }
+        var firstCount = Run();
+        var first = frames[..firstCount];
+        Run();
+
+        var count = 0;
+        var allocated = Utility.Fixtures.ThreadAllocations.Over(() => count = Run());
+
+        Assert.Contains(first, f => f is { State: UNITSTATE.STUNN, Shown: true });
+        Assert.Equal(interruptAt < 0, Array.Exists(first, f => f.Opacity is > 0f and < 1f));
+        Assert.Equal(first, frames[..count]);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void AWebShotHoldsTheUnitThroughStunIdleAndExitWhileTheWebFadesWithTheExitClip()
     {

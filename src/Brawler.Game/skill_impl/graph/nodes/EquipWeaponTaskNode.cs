@@ -1,3 +1,5 @@
+using Brawler.Game.Units.Weapons;
+
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
 /// <summary>Puts the designed weapon in the unit's hand and hands back the weapon it holds afterwards.</summary>
@@ -8,6 +10,10 @@ public sealed class EquipWeaponTaskNode : TwoSideSkillNode
     private WeaponSharedVariable? equipedWeapon = new();
 
     public override string Description => "Экипировать оружие";
+
+    /// <summary>Makes ahead the copies of the weapon, as the node reads it, the unit can use before its first one is
+    /// back: the graph may toss each loose, and the unit takes its own back only once it leaves that many lying.</summary>
+    public void PrepareCopies(WeaponsManager weapons) => weapons.PrepareCopies(weaponToEquip?.Value, WeaponsManager.LOOSE_COPIES_KEPT);
 
     protected override void OnEnter()
     {
