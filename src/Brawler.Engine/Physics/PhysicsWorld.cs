@@ -293,7 +293,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void MotionChanged(PhysicsBody body)
     {
         if (!body.IsRemoved)
-            _room?.MotionChanged(body, body.Motion == BodyMotion.Dynamic, _bodies);
+            _room?.MotionChanged(body, _bodies);
     }
 
     internal void MarkChanged() => Version = Interlocked.Increment(ref _lastVersion);

@@ -85,8 +85,8 @@ internal sealed class SimulationRoom
     }
 
     /// <summary>A body of the world started or stopped moving by itself.</summary>
-    public void MotionChanged(PhysicsBody body, bool isDynamic, IReadOnlyList<PhysicsBody> bodies) =>
-        MoversChanged(body, isDynamic ? 1 : -1, bodies);
+    public void MotionChanged(PhysicsBody body, IReadOnlyList<PhysicsBody> bodies) =>
+        MoversChanged(body, body.Motion == BodyMotion.Dynamic ? 1 : -1, bodies);
 
     /// <summary>A body's shapes changed; it gets its room at the next step, once its shapes are settled.</summary>
     public void ShapesChanged(PhysicsBody body)

@@ -16,7 +16,6 @@ public sealed class Sequence : Tween
     public Sequence()
         : base(0f)
     {
-        Ease = Ease.Linear;
     }
 
     private protected override Ease DefaultEase => Ease.Linear;

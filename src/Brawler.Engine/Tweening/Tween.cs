@@ -24,6 +24,7 @@ public abstract class Tween
         if (float.IsNaN(duration) || duration < 0f)
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration can't be negative.");
         Duration = duration;
+        Ease = DefaultEase;
     }
 
     /// <summary>What the tween moves, for kill by target; a transform tween's transform.</summary>
@@ -40,7 +41,7 @@ public abstract class Tween
 
     public LoopType LoopType { get; internal set; } = LoopType.Restart;
 
-    public Ease Ease { get; internal set; } = DEFAULT_EASE;
+    public Ease Ease { get; internal set; }
 
     /// <summary>A curve that replaces <see cref="Ease"/>; its keys' time span maps onto the cycle.</summary>
     public AnimationCurve? EaseCurve { get; internal set; }
