@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Game.App.States;
@@ -20,11 +19,12 @@ public class Wave
     private readonly List<AbstractUnit> enemies = new();
     private readonly List<EnemyContainer> _enemySlots = new();
     private readonly List<Action?> enemySpawnActions = new();
-    // Each enemy's spawn, made with the enemy rather than at every start; it places the enemy where the last start said.
+    // Each enemy's spawn, at once and after its delay, made with the enemy rather than at every start; it places the
+    // enemy where the last start said.
     private readonly List<Action> _spawns = new();
+    private readonly List<DelayedCalls> _delayedSpawns = new();
     private Vector3 _spawnAt;
     private Vector2 _spawnDistance;
-    private readonly List<IEnumerator> spawnRoutines = new();
 
     public Wave()
     {
@@ -89,6 +89,7 @@ public class Wave
         enemies.Clear();
         _enemySlots.Clear();
         _spawns.Clear();
+        _delayedSpawns.Clear();
         foreach (var slot in enemyPresets)
         {
             // The generator fills every slot; a slot it could not fill has no enemy to make.
@@ -98,13 +99,14 @@ public class Wave
             enemies.Add(unit);
             _enemySlots.Add(slot);
             var index = _spawns.Count;
-            _spawns.Add(() => Spawn(index));
+            Action spawn = () => Spawn(index);
+            _spawns.Add(spawn);
+            _delayedSpawns.Add(new DelayedCalls(spawn));
             unit.GameObject.Name = "Enemy_" + enemies.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         SetActiveEnemys(false);
         // Room for the wave's spawns, made with its enemies rather than in the frame it enters.
         enemySpawnActions.EnsureCapacity(enemies.Count);
-        spawnRoutines.EnsureCapacity(enemies.Count);
     }
 
     /// <summary>Places each enemy beside the position, at once or after its slot's delay in game time.</summary>
@@ -121,7 +123,7 @@ public class Wave
             if (slot.spawnDelay > 0f)
             {
                 if (GameController.Instance is { } controller)
-                    spawnRoutines.Add(controller.WaitAndStart(slot.spawnDelay, spawn));
+                    _delayedSpawns[k].Start(controller, slot.spawnDelay);
             }
             else
             {
@@ -162,10 +164,9 @@ public class Wave
         enemySpawnActions.Clear();
         if (GameController.Instance is { } controller)
         {
-            foreach (var routine in spawnRoutines)
-                controller.StopCoroutine(routine);
+            foreach (var delayed in _delayedSpawns)
+                delayed.Stop(controller);
         }
-        spawnRoutines.Clear();
         foreach (var enemy in enemies)
         {
             if (EngineObject.IsAlive(enemy) && EngineObject.IsAlive(enemy.GameObject))
@@ -174,6 +175,7 @@ public class Wave
         enemies.Clear();
         _enemySlots.Clear();
         _spawns.Clear();
+        _delayedSpawns.Clear();
     }
 
     /// <summary>Where an enemy is placed beside the position: d from the distance range to the slot's side, at its depth.</summary>
