@@ -43,7 +43,8 @@ public abstract class AbstractMovement : UnitComponent
     };
     private readonly List<UNITSTATE> _nonGravityStates = new() { UNITSTATE.ATTACK };
     private readonly ICoroutineContainer _setDirectionRoutine = new CoroutineContainer();
-    private TurnRoutine? _turn;
+    // Made with the movement, so a unit's first turn mid-fight makes nothing.
+    [NonSerialized] private readonly TurnRoutine _turn;
     public float maxOffset = 100.1f;
     private float _movementSpeed;
     private readonly Collider[] _probe = new Collider[16];
@@ -56,6 +57,8 @@ public abstract class AbstractMovement : UnitComponent
     public CapsuleCollider? Capsule => _capsule ??= GetComponent<CapsuleCollider>();
 
     private UnitState? StateComponent => _unitState ??= GetComponent<UnitState>();
+
+    protected AbstractMovement() => _turn = new TurnRoutine(this);
 
     /// <summary>The facing; only 1 and -1 are stored.</summary>
     public DIRECTION Direction
@@ -347,7 +350,7 @@ public abstract class AbstractMovement : UnitComponent
             if (model is null || SameRotation(model.Rotation, ModelRotation(direction)))
                 return;
         }
-        _setDirectionRoutine.Start((_turn ??= new TurnRoutine(this)).Begin(direction));
+        _setDirectionRoutine.Start(_turn.Begin(direction));
     }
 
     // World rotations read back through the hierarchy differ in the last bits from the ones set.

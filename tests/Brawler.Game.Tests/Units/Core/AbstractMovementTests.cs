@@ -234,6 +234,24 @@ public sealed class AbstractMovementTests : IDisposable
     }
 
     [Fact]
+    public void AUnitsFirstTurnAllocatesNothing()
+    {
+        var scene = _arena.Build();
+        // Made as a wave makes its enemies; the arena's own units were turned to face each other.
+        var movement = _arena.Factory.CreateUnit(FixturePreset.Of("units/EnemyThug"), new Vector3(3f, 0f, 0f), true).Movement!;
+        _arena.Host.Step(300);
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            movement.LookAt(scene.Hero.Transform);
+            movement.SetDirection(movement.Direction == DIRECTION.Left ? DIRECTION.Right : DIRECTION.Left);
+            _arena.Host.Step(2);
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AHeroThatGlancedOffTheEnemyKeepsFacingItsRunOnceClear()
     {
         var presets = UnitPresetsLoader.Load();
