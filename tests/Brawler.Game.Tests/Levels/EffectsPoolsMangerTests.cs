@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Game.Levels;
+using Brawler.Game.Tests.Utility.Fixtures;
 
 namespace Brawler.Game.Tests.Levels;
 
@@ -97,6 +98,27 @@ public sealed class EffectsPoolsMangerTests : IDisposable
         Assert.NotSame(first, second);
         Assert.Equal(new Vector3(3f, 1f, 0f), first.Transform.Position, new Vector3Comparer());
         Assert.Same(first.Pool!.Holder, first.Transform.Parent);
+    }
+
+    [Fact]
+    public void AnEffectTakenOutAgainAllocatesNothingAndStillGoesBackAfterItsLifetime()
+    {
+        var pools = Pools(("spark", new EffectPoolableElement?[] { Template<EffectPoolableElement>("Spark", lifetime: 0.5f) }));
+        EffectPoolableElement? copy = null;
+        void OutAndBack()
+        {
+            copy = pools.RetrieveElement<EffectPoolableElement>("spark");
+            _host.Step(20);
+            Assert.True(copy!.GameObject.ActiveSelf);
+            _host.Step(20);
+        }
+        OutAndBack();
+
+        var allocated = ThreadAllocations.Over(OutAndBack);
+
+        Assert.Equal(0, allocated);
+        Assert.False(copy!.GameObject.ActiveSelf);
+        Assert.Empty(pools.GetActiveElements<EffectPoolableElement>("spark"));
     }
 
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
