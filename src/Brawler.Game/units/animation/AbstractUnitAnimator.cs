@@ -102,7 +102,11 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
 
     public bool IsSpecialIdlePlaying => _specialIdlePlaying;
 
-    protected override void Awake() => OnAwake();
+    protected override void Awake()
+    {
+        NameVariants(preset ?? UnitAnimatorPreset.Instance);
+        OnAwake();
+    }
 
     protected virtual void OnAwake() => unit = GetComponentInParent<AbstractUnit>();
 
@@ -188,6 +192,16 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
 
     // The variant's parameter name is built once per trigger name instead of on every hit and shot.
     private static string VariantParameter(string trigger) => VariantParameters.GetOrAdd(trigger, static name => name + "Id");
+
+    // Every variant name the preset lists, built when a unit is made rather than at a trigger's first use mid-fight.
+    private static void NameVariants(UnitAnimatorPreset preset)
+    {
+        foreach (var pack in preset.triggerDurations.triggerPacks)
+        {
+            if (!string.IsNullOrEmpty(pack.triggerName))
+                VariantParameter(pack.triggerName);
+        }
+    }
 
     /// <summary>Fires the trigger's variant and returns its clip length in seconds; 0 when nothing plays.</summary>
     public virtual float SetTrigger(AnimatorTriggerInfo info) => SetTrigger(info.parameterName, info.parameterValue);

@@ -2,6 +2,7 @@ using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Logging;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Weapons;
@@ -19,6 +20,24 @@ public sealed class AbstractUnitAnimatorTests : IDisposable
     {
         enemy = _arena.Build().Enemy;
         return UnitAnimationFixture.Animate(enemy.UnitAnimator!);
+    }
+
+    [Fact]
+    public void AUnitsFirstVariantOfATriggerItsPresetListsAllocatesNothing()
+    {
+        // A trigger name of this test alone, so no earlier test has named its variant already.
+        var trigger = "Probe_" + Guid.NewGuid().ToString("N");
+        var preset = UnitAnimationFixture.Preset();
+        preset.triggerDurations.triggerPacks.Add(new AnimationDurationsPack { triggerName = trigger, durations = { new AnimationDuration { index = 0, duration = 0.5f } } });
+        var template = GameObject.CreateTemplate("Model").AddComponent<UnitAnimator>();
+        template.preset = preset;
+        var animator = EngineObject.Instantiate(template);
+        var duration = 0f;
+
+        var allocated = ThreadAllocations.Over(() => duration = animator.SetTrigger(trigger, 0));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0.5f, duration);
     }
 
     [Fact]
