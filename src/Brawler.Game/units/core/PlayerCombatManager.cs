@@ -9,6 +9,9 @@ public class PlayerCombatManager : CombatManager
 {
     private InputPopupViewMediator? _inputPopupViewMediator;
     [NonSerialized] private readonly SnapshotList<AbstractUnit> _enemyAround = new();
+    [NonSerialized] private readonly Action<int> _makeRoom;
+
+    public PlayerCombatManager() => _makeRoom = _enemyAround.EnsureRoom;
 
     /// <summary>The on-screen controls' mediator; none where the unit is built without the battle screen.</summary>
     public void Construct(InputPopupViewMediator? inputPopupViewMediator = null) => _inputPopupViewMediator = inputPopupViewMediator;
@@ -16,12 +19,15 @@ public class PlayerCombatManager : CombatManager
     protected override void OnEnable()
     {
         base.OnEnable();
+        _enemyAround.EnsureRoom(EnemyManager.enemyList.Count);
+        EnemyManager.CrowdGrew += _makeRoom;
         if (_inputPopupViewMediator != null)
             SendSkillResponse += _inputPopupViewMediator.HandleResponse;
     }
 
     protected override void OnDisable()
     {
+        EnemyManager.CrowdGrew -= _makeRoom;
         if (_inputPopupViewMediator != null)
             SendSkillResponse -= _inputPopupViewMediator.HandleResponse;
         base.OnDisable();

@@ -393,8 +393,7 @@ public class EnemyController : AbstractUnit
 
     protected override void OnEnable()
     {
-        if (!EnemyManager.enemyList.Contains(this))
-            EnemyManager.enemyList.Add(this);
+        EnemyManager.Register(this);
         _cameraFollow = FindObjectOfType<CameraFollow>();
         enableAI = true;
         IsActive = true;

@@ -20,6 +20,10 @@ public static class EnemyManager
     /// <summary>Raised once for every enemy that dies.</summary>
     public static event Action<AbstractUnit>? EnemyDeath;
 
+    /// <summary>Raised with the number registered when an enemy registers, so the lists that answer for the crowd grow
+    /// as it enters rather than at a query mid-fight.</summary>
+    public static event Action<int>? CrowdGrew;
+
     private static readonly SnapshotList<EnemyController> ActiveSnapshot = new();
     private static readonly SnapshotList<EnemyController> EngagingSnapshot = new();
 
@@ -120,6 +124,17 @@ public static class EnemyManager
     }
 
     public static void RemoveEnemyFromList(EnemyController enemy) => enemyList.Remove(enemy);
+
+    /// <summary>Adds the enemy to the registry once; the lists that answer for the crowd are grown to hold it.</summary>
+    public static void Register(EnemyController enemy)
+    {
+        if (enemyList.Contains(enemy))
+            return;
+        enemyList.Add(enemy);
+        ActiveSnapshot.EnsureRoom(enemyList.Count);
+        EngagingSnapshot.EnsureRoom(enemyList.Count);
+        CrowdGrew?.Invoke(enemyList.Count);
+    }
 
     /// <summary>Every active enemy waits for its attack turn; a wave's start calls it.</summary>
     public static void SetEnemyTactics() => ForceEnemyTactic(ENEMYTACTIC.WAITFORATTACK);

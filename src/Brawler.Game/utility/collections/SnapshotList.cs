@@ -24,6 +24,15 @@ public sealed class SnapshotList<T> where T : class
             _retired.Add(new Retired(new List<T>(ROOM), null, 0));
     }
 
+    /// <summary>Grows every list kept to hold that many, so answers up to that size make nothing later.</summary>
+    public void EnsureRoom(int count)
+    {
+        _found.EnsureCapacity(count);
+        _answer.EnsureCapacity(count);
+        foreach (var retired in _retired)
+            retired.List.EnsureCapacity(count);
+    }
+
     /// <summary>The emptied list to gather this query's answer into; hand it to <see cref="Commit"/>.</summary>
     public List<T> Begin()
     {

@@ -1,4 +1,5 @@
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 
 namespace Brawler.Game.Tests.Units.Core;
@@ -8,6 +9,27 @@ public sealed class PlayerCombatManagerTests : IDisposable
     private readonly UnitArena _arena = new();
 
     public void Dispose() => _arena.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHerosFirstLookAtACrowdAllocatesNothingWhetherItCameBeforeOrAfterTheHero(bool heroFirst)
+    {
+        TestUnit hero = null!;
+        if (heroFirst)
+            hero = _arena.Unit("Hero", UnitType.Player);
+        for (var i = 0; i < 12; i++)
+            _arena.Enemy("Enemy" + i, x: 1f + i);
+        if (!heroFirst)
+            hero = _arena.Unit("Hero", UnitType.Player);
+        var combat = hero.CombatManager!;
+        var count = 0;
+
+        var allocated = ThreadAllocations.Over(() => count = combat.EnemyAround.Count);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(12, count);
+    }
 
     [Fact]
     public void WithEveryEnemyBehindTheDistanceIsTheLargestFiniteFloat()
