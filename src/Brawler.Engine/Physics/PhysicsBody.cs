@@ -315,11 +315,19 @@ public sealed class PhysicsBody
 
     // A switched-off owner keeps its body for when it comes back: static, it is neither moved nor woken by the step,
     // and with its shapes disabled nothing meets or finds it.
-    internal void Park() => Motion = BodyMotion.Static;
+    internal void Park()
+    {
+        IsParked = true;
+        Motion = BodyMotion.Static;
+    }
+
+    // Parked, to come back as it went: a mover comes back in the island it keeps meanwhile.
+    internal bool IsParked { get; private set; }
 
     /// <summary>Brings a parked body back as a fresh one starts: at the pose, still, with no push pending.</summary>
     internal void Unpark(BodyMotion motion, Vector3 position, Quaternion rotation)
     {
+        IsParked = false;
         Motion = motion;
         Native.Force = JVector.Zero;
         Native.Torque = JVector.Zero;

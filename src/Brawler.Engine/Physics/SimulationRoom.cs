@@ -137,6 +137,8 @@ internal sealed class SimulationRoom
                 Reserve(IslandBodies(body.Native.Island));
                 FitBody(body.Native, BODY_ROOM);
             }
+            else if (body.IsParked)
+                Reserve(IslandBodies(body.Native.Island));
             else if (body.Motion == BodyMotion.Static && body.HasSolidShape)
                 FitBody(body.Native, _moverRoom);
         }
