@@ -6,22 +6,30 @@ using Jitter2.Dynamics;
 namespace Brawler.Engine.Physics;
 
 /// <summary>
-/// What a body takes when it joins the world, made beforehand: room for its shapes, contacts and touching bodies, and
-/// the island a body that does not move by itself starts in. The simulation's body itself cannot be made ahead, since
-/// it takes its place in the world's order as it is made; all else a body made mid-fight takes comes from here.
+/// What a rigid body's body takes when it joins the world, made with the component: room for its shapes, contacts and
+/// touching bodies, and the island a body that does not move by itself starts in. The simulation's body itself cannot
+/// be made ahead, since it takes its places in the world's order as it is made; the rest of a body made mid-fight
+/// comes from here.
 /// </summary>
 internal sealed class BodyRoom
 {
-    // A collider's body holds one shape; a weapon's, its solid shape and its pick-up trigger.
+    // A weapon's body holds its solid shape and its pick-up trigger.
     private const int SHAPES = 2;
 
     public List<PhysicsShape> Shapes { get; } = new(SHAPES);
 
-    public Island Island { get; } = new();
+    /// <summary>The island of a body that does not move by itself; a mover takes one of the world's.</summary>
+    public Island? Island { get; }
 
     private readonly List<RigidBodyShape> _nativeShapes = new(SHAPES);
     private readonly HashSet<Arbiter> _contacts = new(SimulationRoom.BODY_ROOM);
     private readonly List<RigidBody> _connections = new(SimulationRoom.BODY_ROOM);
+
+    public BodyRoom(BodyMotion motion)
+    {
+        if (motion != BodyMotion.Dynamic)
+            Island = new Island();
+    }
 
     /// <summary>Gives a body just made, which has no shape, contact or touching body yet, this room for them.</summary>
     public void LendTo(RigidBody body)

@@ -15,7 +15,6 @@ public abstract class Collider : Behaviour
 
     [NonSerialized] private PhysicsShape? _shape;
     [NonSerialized] private PhysicsShape? _ahead;
-    [NonSerialized] private BodyRoom? _room;
     [NonSerialized] private PhysicsBody? _ownBody;
     [NonSerialized] private Rigidbody? _attachedRigidbody;
     [NonSerialized] private PhysicsSystem? _system;
@@ -74,14 +73,8 @@ public abstract class Collider : Behaviour
             ApplySize(_shape, _scale);
     }
 
-    // Its shape, and room for a body of its own when it has no rigid body, are made with it, so that its first
-    // enable, which may come mid-fight, takes no memory.
-    protected override void Awake()
-    {
-        _ahead = new PhysicsShape(Kind);
-        if (GameObject.GetComponent<Rigidbody>() is null)
-            _room = new BodyRoom();
-    }
+    // Its shape is made with it, so that its first enable on a body, which may come mid-fight, takes no memory.
+    protected override void Awake() => _ahead = new PhysicsShape(Kind);
 
     protected override void OnEnable()
     {
@@ -220,8 +213,7 @@ public abstract class Collider : Behaviour
             _attachedRigidbody = carrier;
             _syncedPosition = transform.Position;
             _syncedRotation = transform.Rotation;
-            body = _system.World.CreateBody(carrier is null ? BodyMotion.Static : BodyMotion.Kinematic, _syncedPosition, _syncedRotation, _room);
-            _room = null;
+            body = _system.World.CreateBody(carrier is null ? BodyMotion.Static : BodyMotion.Kinematic, _syncedPosition, _syncedRotation);
             body.UseGravity = false;
             body.Compound = carrier?.Body;
             body.UserData = this;

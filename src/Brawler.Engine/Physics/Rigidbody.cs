@@ -187,7 +187,7 @@ public sealed class Rigidbody : Behaviour
     }
 
     // Room for its body is made with it, so that its first enable, which may come mid-fight, takes little memory.
-    protected override void Awake() => _room = new BodyRoom();
+    protected override void Awake() => _room = new BodyRoom(Motion);
 
     protected override void OnEnable()
     {

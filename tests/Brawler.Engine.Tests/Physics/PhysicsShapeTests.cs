@@ -14,7 +14,7 @@ public sealed class PhysicsShapeTests
         using var world = new PhysicsWorld();
         var box = madeAhead ? new PhysicsShape(ShapeKind.Box) : null;
         var trigger = madeAhead ? new PhysicsShape(ShapeKind.Sphere) : null;
-        var room = madeAhead ? new BodyRoom() : null;
+        var room = madeAhead ? new BodyRoom(BodyMotion.Dynamic) : null;
         var entered = new List<string>();
         world.TriggerEntered += (a, b) => entered.Add(IndexOf(world, a.Body) + "-" + IndexOf(world, b.Body));
         world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f)).AddBox(new Vector3(40f, 1f, 40f));
