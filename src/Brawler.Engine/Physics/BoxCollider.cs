@@ -18,8 +18,10 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private protected override PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center) =>
-        body.AddBox(_size * scale, center);
+    private protected override ShapeKind Kind => ShapeKind.Box;
+
+    private protected override PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center, PhysicsShape? ahead) =>
+        body.AddBox(_size * scale, center, ahead);
 
     private protected override void ApplySize(PhysicsShape shape, Vector3 scale) => shape.Size = _size * scale;
 }

@@ -30,8 +30,10 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    private protected override PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center) =>
-        body.AddCapsule(ScaledRadius(scale), _height * scale.Y, center);
+    private protected override ShapeKind Kind => ShapeKind.Capsule;
+
+    private protected override PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center, PhysicsShape? ahead) =>
+        body.AddCapsule(ScaledRadius(scale), _height * scale.Y, center, ahead);
 
     private protected override void ApplySize(PhysicsShape shape, Vector3 scale)
     {

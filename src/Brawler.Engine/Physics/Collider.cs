@@ -14,6 +14,7 @@ public abstract class Collider : Behaviour
     private Vector3 _center;
 
     [NonSerialized] private PhysicsShape? _shape;
+    [NonSerialized] private PhysicsShape? _ahead;
     [NonSerialized] private PhysicsBody? _ownBody;
     [NonSerialized] private Rigidbody? _attachedRigidbody;
     [NonSerialized] private PhysicsSystem? _system;
@@ -57,8 +58,10 @@ public abstract class Collider : Behaviour
 
     internal PhysicsShape? Shape => _parked ? null : _shape;
 
-    /// <summary>Adds this collider's shape, sized for the scale, to a body.</summary>
-    private protected abstract PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center);
+    private protected abstract ShapeKind Kind { get; }
+
+    /// <summary>Adds this collider's shape, sized for the scale, to a body: the one made ahead when there is one.</summary>
+    private protected abstract PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center, PhysicsShape? ahead);
 
     /// <summary>Resizes the shape for the scale.</summary>
     private protected abstract void ApplySize(PhysicsShape shape, Vector3 scale);
@@ -69,6 +72,9 @@ public abstract class Collider : Behaviour
         if (_shape is not null)
             ApplySize(_shape, _scale);
     }
+
+    // Its shape is made with it, so that its first enable on a body, which may come mid-fight, takes no memory.
+    protected override void Awake() => _ahead = new PhysicsShape(Kind);
 
     protected override void OnEnable()
     {
@@ -213,7 +219,8 @@ public abstract class Collider : Behaviour
             body.UserData = this;
             _ownBody = body;
         }
-        var shape = CreateShape(body, _scale, _center * _scale);
+        var shape = CreateShape(body, _scale, _center * _scale, _ahead);
+        _ahead = null;
         shape.IsTrigger = _isTrigger;
         shape.Layer = GameObject.Layer;
         shape.UserData = this;

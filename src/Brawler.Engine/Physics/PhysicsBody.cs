@@ -8,15 +8,16 @@ namespace Brawler.Engine.Physics;
 /// <summary>A rigid body in a <see cref="PhysicsWorld"/>: static, dynamic or kinematic, with its shapes.</summary>
 public sealed class PhysicsBody
 {
-    private readonly List<PhysicsShape> _shapes = new(1);
+    private readonly List<PhysicsShape> _shapes;
     private RigidbodyConstraints _constraints;
     private float _mass = 1f;
     private PhysicsBody? _compound;
     private bool _removed;
 
-    internal PhysicsBody(PhysicsWorld world, RigidBody native, BodyMotion motion)
+    internal PhysicsBody(PhysicsWorld world, RigidBody native, BodyMotion motion, List<PhysicsShape>? shapes = null)
     {
         World = world;
+        _shapes = shapes ?? new List<PhysicsShape>(1);
         Native = native;
         native.Tag = this;
         native.Damping = (0f, 0f);
@@ -249,16 +250,23 @@ public sealed class PhysicsBody
     internal RigidBody Native { get; }
 
     /// <summary>Attaches a sphere centred at <paramref name="center"/> in the body's frame.</summary>
-    public PhysicsShape AddSphere(float radius, Vector3 center = default) =>
-        Attach(new PhysicsShape(this, ShapeKind.Sphere, radius, 0f, Vector3.One, center));
+    public PhysicsShape AddSphere(float radius, Vector3 center = default) => AddSphere(radius, center, null);
 
     /// <summary>Attaches an upright capsule of the given full height (caps included).</summary>
-    public PhysicsShape AddCapsule(float radius, float height, Vector3 center = default) =>
-        Attach(new PhysicsShape(this, ShapeKind.Capsule, radius, height, Vector3.One, center));
+    public PhysicsShape AddCapsule(float radius, float height, Vector3 center = default) => AddCapsule(radius, height, center, null);
 
     /// <summary>Attaches a box of the given full size.</summary>
-    public PhysicsShape AddBox(Vector3 size, Vector3 center = default) =>
-        Attach(new PhysicsShape(this, ShapeKind.Box, 0.5f, 0f, size, center));
+    public PhysicsShape AddBox(Vector3 size, Vector3 center = default) => AddBox(size, center, null);
+
+    // The same, placing a shape of that kind made ahead, unplaced, instead of making one.
+    internal PhysicsShape AddSphere(float radius, Vector3 center, PhysicsShape? ahead) =>
+        Attach(Place(ahead, ShapeKind.Sphere, radius, 0f, Vector3.One, center));
+
+    internal PhysicsShape AddCapsule(float radius, float height, Vector3 center, PhysicsShape? ahead) =>
+        Attach(Place(ahead, ShapeKind.Capsule, radius, height, Vector3.One, center));
+
+    internal PhysicsShape AddBox(Vector3 size, Vector3 center, PhysicsShape? ahead) =>
+        Attach(Place(ahead, ShapeKind.Box, 0.5f, 0f, size, center));
 
     /// <summary>Detaches a shape for good; its trigger overlaps end without exit events.</summary>
     public void RemoveShape(PhysicsShape shape)
@@ -307,11 +315,19 @@ public sealed class PhysicsBody
 
     // A switched-off owner keeps its body for when it comes back: static, it is neither moved nor woken by the step,
     // and with its shapes disabled nothing meets or finds it.
-    internal void Park() => Motion = BodyMotion.Static;
+    internal void Park()
+    {
+        IsParked = true;
+        Motion = BodyMotion.Static;
+    }
+
+    // Parked, to come back as it went: a mover comes back in the island it keeps meanwhile.
+    internal bool IsParked { get; private set; }
 
     /// <summary>Brings a parked body back as a fresh one starts: at the pose, still, with no push pending.</summary>
     internal void Unpark(BodyMotion motion, Vector3 position, Quaternion rotation)
     {
+        IsParked = false;
         Motion = motion;
         Native.Force = JVector.Zero;
         Native.Torque = JVector.Zero;
@@ -359,10 +375,19 @@ public sealed class PhysicsBody
         UpdateMass();
     }
 
-    private PhysicsShape Attach(PhysicsShape shape)
+    private PhysicsShape Place(PhysicsShape? ahead, ShapeKind kind, float radius, float height, Vector3 size, Vector3 center)
     {
         if (IsRemoved)
             throw new InvalidOperationException("The body was removed from its world.");
+        if (ahead is not null && (ahead.IsPlaced || ahead.Kind != kind))
+            throw new ArgumentException("A shape made ahead is placed once, as the kind it was made.", nameof(ahead));
+        var shape = ahead ?? new PhysicsShape(kind);
+        shape.Place(this, radius, height, size, center);
+        return shape;
+    }
+
+    private PhysicsShape Attach(PhysicsShape shape)
+    {
         _shapes.Add(shape);
         Native.AddShape(shape.Native, MassInertiaUpdateMode.Preserve);
         World.ShapeAttached(shape);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -10,6 +12,7 @@ public sealed class PhysicsShape
     private static long _nextSerial;
 
     private readonly RigidBodyShape _geometry;
+    private PhysicsBody? _body;
     private bool _isTrigger;
     private Vector3 _center;
     private float _radius;
@@ -18,26 +21,55 @@ public sealed class PhysicsShape
     private int _layer;
     private bool _enabled = true;
 
-    internal PhysicsShape(PhysicsBody body, ShapeKind kind, float radius, float height, Vector3 size, Vector3 center)
+    // Made before its body, so that a collider's first enable takes no memory: it gets its body, size and ids when
+    // placed.
+    internal PhysicsShape(ShapeKind kind)
     {
-        Body = body;
         Kind = kind;
-        _radius = PositiveOr(radius, 0.5f);
-        _size = new Vector3(PositiveOr(size.X, 1f), PositiveOr(size.Y, 1f), PositiveOr(size.Z, 1f));
-        _height = MathF.Max(height, 2f * _radius);
-        _center = center;
+        _radius = 0.5f;
+        _height = 1f;
+        _size = Vector3.One;
         _geometry = kind switch
         {
             ShapeKind.Sphere => new SphereShape(_radius),
             ShapeKind.Capsule => new CapsuleShape(_radius, _height - 2f * _radius),
             _ => new BoxShape(_size),
         };
-        Native = new BodyShape(this, _geometry, _center);
-        Serial = Interlocked.Increment(ref _nextSerial);
+        Native = new BodyShape(this, _geometry, JVector.Zero);
     }
 
     /// <summary>The body the shape moves with.</summary>
-    public PhysicsBody Body { get; }
+    public PhysicsBody Body => _body ?? throw new InvalidOperationException("The shape was never placed on a body.");
+
+    internal bool IsPlaced => _body is not null;
+
+    // Sized as the simulation's constructors would size it. Its ids are taken now, as a shape made here would take
+    // them: the simulation orders contact pairs by its ids, and trigger pairs by the serial.
+    internal void Place(PhysicsBody body, float radius, float height, Vector3 size, Vector3 center)
+    {
+        _body = body;
+        _radius = PositiveOr(radius, 0.5f);
+        _size = new Vector3(PositiveOr(size.X, 1f), PositiveOr(size.Y, 1f), PositiveOr(size.Z, 1f));
+        _height = MathF.Max(height, 2f * _radius);
+        _center = center;
+        switch (_geometry)
+        {
+            case SphereShape sphere:
+                sphere.Radius = _radius;
+                break;
+            case CapsuleShape capsule:
+                capsule.Radius = _radius;
+                capsule.Length = _height - 2f * _radius;
+                break;
+            case BoxShape box:
+                box.Size = _size;
+                break;
+        }
+        Native.Translation = _center;
+        IdOf(_geometry) = World.RequestId();
+        IdOf(Native) = World.RequestId();
+        Serial = Interlocked.Increment(ref _nextSerial);
+    }
 
     /// <summary>Sphere, capsule or box.</summary>
     public ShapeKind Kind { get; }
@@ -161,9 +193,13 @@ public sealed class PhysicsShape
     internal ulong Id => Native.ShapeId;
 
     // Stable for the shape's life, unlike the simulation's id; orders shape pairs.
-    internal long Serial { get; }
+    internal long Serial { get; private set; }
 
     internal JBoundingBox Bounds => Native.WorldBoundingBox;
+
+    // The simulation gives a shape its id when it is made; there is no other way to give it one later.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(Shape.ShapeId))]
+    private static extern ref ulong IdOf(Shape shape);
 
     // Jitter rejects zero-sized shapes; a bad value keeps the previous one.
     private static float PositiveOr(float value, float fallback) =>

@@ -117,13 +117,18 @@ public sealed class PhysicsWorld : IDisposable
     public event Action<PhysicsShape, PhysicsShape>? TriggerExited;
 
     /// <summary>Adds a body without shapes; add them with AddSphere, AddCapsule or AddBox.</summary>
-    public PhysicsBody CreateBody(BodyMotion motion, Vector3 position, Quaternion? rotation = null)
+    public PhysicsBody CreateBody(BodyMotion motion, Vector3 position, Quaternion? rotation = null) =>
+        CreateBody(motion, position, rotation, null);
+
+    /// <summary>The same, taking what the body needs beyond the simulation's own body from room made ahead.</summary>
+    internal PhysicsBody CreateBody(BodyMotion motion, Vector3 position, Quaternion? rotation, BodyRoom? room)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         MarkChanged();
-        _room?.BodyComing(motion);
+        _room?.BodyComing(motion, room);
         var native = _world.CreateRigidBody();
-        var body = new PhysicsBody(this, native, motion);
+        room?.LendTo(native);
+        var body = new PhysicsBody(this, native, motion, room?.Shapes);
         native.Position = position;
         native.Orientation = Quaternion.Normalize(rotation ?? Quaternion.Identity);
         native.BeginCollide += _onBeginCollide;

@@ -21,6 +21,7 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] private PhysicsBody? _body;
     // The body of a switched-off rigid body, taken up again when it comes back.
     [NonSerialized] private PhysicsBody? _parkedBody;
+    [NonSerialized] private BodyRoom? _room;
     [NonSerialized] private PhysicsSystem? _system;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
@@ -185,13 +186,16 @@ public sealed class Rigidbody : Behaviour
         _body.AddTorque(torque);
     }
 
+    // Room for its body is made with it, so that its first enable, which may come mid-fight, takes little memory.
+    protected override void Awake() => _room = new BodyRoom(Motion);
+
     protected override void OnEnable()
     {
         _system = PhysicsSystem.Require();
         var transform = Transform;
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
-        var body = TakeParkedBody() ?? _system.World.CreateBody(Motion, _syncedPosition, _syncedRotation);
+        var body = TakeParkedBody() ?? _system.World.CreateBody(Motion, _syncedPosition, _syncedRotation, TakeRoom());
         body.UserData = this;
         body.UseGravity = _useGravity;
         body.Constraints = _constraints;
@@ -234,6 +238,13 @@ public sealed class Rigidbody : Behaviour
     }
 
     private BodyMotion Motion => _isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
+
+    private BodyRoom? TakeRoom()
+    {
+        var room = _room;
+        _room = null;
+        return room;
+    }
 
     private PhysicsBody? TakeParkedBody()
     {

@@ -16,7 +16,7 @@ namespace Brawler.Engine.Physics;
 internal sealed class SimulationRoom
 {
     // A crowd of a hundred held at most 17 contacts and 16 touching bodies on one moving body.
-    private const int BODY_ROOM = 32;
+    internal const int BODY_ROOM = 32;
     // Live contacts ran at about two for every moving body; four leaves a margin for a denser press.
     private const int CONTACTS_PER_MOVER = 4;
     // Room past the movers there are, for the few a fight sets loose (dropped weapons, thrown things), so they do not
@@ -60,11 +60,11 @@ internal sealed class SimulationRoom
     }
 
     /// <summary>A body is about to be made. One that does not move by itself never shares its island, so it takes a
-    /// plain new one, leaving the pool's islands with room for movers.</summary>
-    public void BodyComing(BodyMotion motion)
+    /// plain new one, or the room's, leaving the pool's islands with room for movers.</summary>
+    public void BodyComing(BodyMotion motion, BodyRoom? room)
     {
         if (motion != BodyMotion.Dynamic)
-            _islandPool.Push(new Island());
+            _islandPool.Push(room?.Island ?? new Island());
     }
 
     /// <summary>A body joined the world.</summary>
@@ -137,6 +137,8 @@ internal sealed class SimulationRoom
                 Reserve(IslandBodies(body.Native.Island));
                 FitBody(body.Native, BODY_ROOM);
             }
+            else if (body.IsParked)
+                Reserve(IslandBodies(body.Native.Island));
             else if (body.Motion == BodyMotion.Static && body.HasSolidShape)
                 FitBody(body.Native, _moverRoom);
         }

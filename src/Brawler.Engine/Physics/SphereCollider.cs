@@ -18,8 +18,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    private protected override PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center) =>
-        body.AddSphere(ScaledRadius(scale), center);
+    private protected override ShapeKind Kind => ShapeKind.Sphere;
+
+    private protected override PhysicsShape CreateShape(PhysicsBody body, Vector3 scale, Vector3 center, PhysicsShape? ahead) =>
+        body.AddSphere(ScaledRadius(scale), center, ahead);
 
     private protected override void ApplySize(PhysicsShape shape, Vector3 scale) => shape.Radius = ScaledRadius(scale);
 

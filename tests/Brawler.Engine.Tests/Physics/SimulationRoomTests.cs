@@ -125,4 +125,25 @@ public sealed class SimulationRoomTests
             }
         }
     }
+
+    // A pooled thing put away while the fight was small comes back after a crowd came in, in the island it kept.
+    [Fact]
+    public void AMoverParkedBeforeTheCrowdCameComesBackWithoutAllocating()
+    {
+        using var world = new PhysicsWorld();
+        world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f)).AddBox(new Vector3(80f, 1f, 40f));
+        var parked = world.CreateBody(BodyMotion.Dynamic, new Vector3(0f, 3f, 0f));
+        parked.AddSphere(0.2f);
+        world.Step();
+        parked.Park();
+        for (var i = 0; i < 40; i++)
+            world.CreateBody(BodyMotion.Dynamic, new Vector3(i % 20 * 3f - 30f, 0.1f, i / 20 * 3f - 8f)).AddCapsule(0.4f, 1.8f);
+        world.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        parked.Unpark(BodyMotion.Dynamic, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -1,10 +1,12 @@
 using Brawler.Engine.Core;
+using Brawler.Engine.Physics;
 using Brawler.Game.Levels;
 using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.SkillImpl.Weapons;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Levels.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Weapons;
 using Brawler.Game.Utility.Values;
@@ -76,6 +78,57 @@ public sealed class WeaponCopiesAheadTests
         Assert.Equal((WeaponsManager.LOOSE_COPIES_KEPT, 1), (made[0].Count, made[1].Count));
         Assert.Equal(made[0], PutAway(enemies[0]));
         Assert.Equal(made[1], PutAway(enemies[1]));
+    }
+
+    // A body can only be made as it joins the world (see BodyRoom): what is left of a take is the simulation's body,
+    // with the lists its constructor makes, and our handle on it. Made at the take, a bat's two shapes, the room for
+    // its contacts and its lists took about 1,900 bytes more.
+    private const long SIMULATION_BODY_BYTES = 600;
+
+    [Fact]
+    public void ABruisersFirstTakesOfItsBatsTakeNoMemoryButTheSimulationsBodies()
+    {
+        using var arena = new MotionArena();
+        var weapons = arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyBruiser")).Enemy.Weapons!;
+        var bat = Presets.Weapons.Find("Bat");
+        // A stretch played again takes the next bat, so there are bats enough for every try to be a first take.
+        weapons.PrepareCopies(bat, 9);
+        arena.Host.Step(2);
+
+        for (var take = 0; take < WeaponsManager.LOOSE_COPIES_KEPT; take++)
+        {
+            var bytes = ThreadAllocations.Over(() =>
+            {
+                weapons.EquipWeapon(bat);
+                weapons.DropCurrentWeapon(destroy: true, default);
+            });
+            arena.Host.Step(1);
+
+            Assert.InRange(bytes, 0, SIMULATION_BODY_BYTES);
+        }
+    }
+
+    [Theory]
+    [InlineData(typeof(SphereCollider))]
+    [InlineData(typeof(BoxCollider))]
+    public void ACollidersFirstEnableOnATakenCopyTakesNoMemory(Type kind)
+    {
+        using var arena = new MotionArena();
+        var weapons = arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyBruiser")).Enemy.Weapons!;
+        var collider = (Collider)PutAway(weapons.Unit!)[0].GameObject.GetComponent(kind)!;
+        collider.Enabled = false;
+        weapons.EquipWeapon(Presets.Weapons.Find("Bat"));
+        arena.Host.Step(2);
+
+        var bytes = ThreadAllocations.Over(() =>
+        {
+            collider.Enabled = true;
+            collider.Enabled = false;
+        });
+
+        Assert.Equal(0, bytes);
+        collider.Enabled = true;
+        Assert.NotNull(collider.AttachedRigidbody);
     }
 
     // Copies made ahead get their physics bodies only when first taken, as a copy made then would: the solver orders
