@@ -31,7 +31,8 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
     // Every rocket copies it as it is fired, so one serves every launch.
     private readonly DamageObject _rocketDamage = new();
     private AbstractUnit? _target;
-    private StrikeSequence? _sequence;
+    // Made with the skill, so the first strike of a fight makes none.
+    private StrikeSequence _sequence;
 
     public FlameStrikeSkill(AbstractUnit unit, FlameStrikeSkillModel data) : base(unit, data)
     {
@@ -39,6 +40,7 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
             _finder = new TargetFinder(combat, data.usageRange, true, false, false, false, null);
         _stateMachine = new SkillStateMachine(unit);
         _shootListener = AnimatorEventsListener;
+        _sequence = new StrikeSequence(this);
     }
 
     public override SkillType Type => SkillType.FlameStrike;
@@ -63,7 +65,7 @@ public sealed class FlameStrikeSkill : AbstractActiveSkill<FlameStrikeSkillModel
 
     /// <summary>One sequence a skill, begun again for every strike.</summary>
     protected override IEnumerator SkillSequence() =>
-        (_sequence is { Stepping: false } spare ? spare : _sequence = new StrikeSequence(this)).Begin();
+        (_sequence.Stepping ? _sequence = new StrikeSequence(this) : _sequence).Begin();
 
     protected override void AnimatorEventsListener(string eventName)
     {

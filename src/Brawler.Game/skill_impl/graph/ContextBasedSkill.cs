@@ -37,12 +37,12 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     private readonly PlayerMovement? _playerMoveController;
     private readonly Action<Exception> _onWalkFault;
     private bool _walkFaulted;
-    // Kept and begun again for every use and interrupt.
-    private GraphSequence? _sequence;
-    private InterruptSequence? _interruptSequence;
-    private JoystickListener? _joystickListener;
-    private RoutineGuard? _walkGuard;
-    private RoutineGuard? _interruptGuard;
+    // Made with the skill, kept and begun again for every use and interrupt, so a unit's first use mid-fight makes none.
+    private GraphSequence _sequence;
+    private InterruptSequence _interruptSequence;
+    private JoystickListener _joystickListener;
+    private RoutineGuard _walkGuard;
+    private RoutineGuard _interruptGuard;
 
     public ContextBasedSkill(AbstractUnit unit, ContextBasedSkillModel data, IConfigProviderService configProvider,
         IGameFeaturesConfiguration featuresConfiguration)
@@ -58,6 +58,11 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
         _coroutineInputListen = new CoroutineContainer();
         _playerMoveController = unit.Movement as PlayerMovement;
         _onWalkFault = OnWalkFault;
+        _sequence = new GraphSequence(this);
+        _interruptSequence = new InterruptSequence(this);
+        _joystickListener = new JoystickListener(this);
+        _walkGuard = new RoutineGuard(_onWalkFault);
+        _interruptGuard = new RoutineGuard(_onWalkFault);
     }
 
     public override SkillType Type => SkillType.Attack;
@@ -102,9 +107,9 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
                 Status = SkillStatus.Interrupting;
                 NextSkill = null;
                 StopRoutine();
-                _coroutineRunner.Start((_interruptSequence is { Stepping: false } spare
-                    ? spare
-                    : _interruptSequence = new InterruptSequence(this)).Begin());
+                _coroutineRunner.Start((_interruptSequence.Stepping
+                    ? _interruptSequence = new InterruptSequence(this)
+                    : _interruptSequence).Begin());
             }
             else
             {
@@ -134,9 +139,9 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
             Unit.StatsManager?.Resources?.ResourceOperations.Spend(UnitResourcesList.attackPower, _attackPowerForUltimate);
         RegisterAnimatorEvents();
         _context?.Build(this, null);
-        _coroutineInputListen.Start((_joystickListener is { Stepping: false } spare
-            ? spare
-            : _joystickListener = new JoystickListener(this)).Begin());
+        _coroutineInputListen.Start((_joystickListener.Stepping
+            ? _joystickListener = new JoystickListener(this)
+            : _joystickListener).Begin());
         Write<UnitSharedVariable, AbstractUnit>(SkillContextUtility.UnitVariableKey, Unit);
         Write<ButtonStateSharedVariable, ButtonState>(SkillContextUtility.SkillButtonVariableKey, ButtonState.None);
         Write<Vector2SharedVariable, Vector2>(SkillContextUtility.UsageRangeVariableKey, Data.usageRange);
@@ -148,7 +153,7 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
     }
 
     protected override IEnumerator SkillSequence() =>
-        (_sequence is { Stepping: false } spare ? spare : _sequence = new GraphSequence(this)).Begin();
+        (_sequence.Stepping ? _sequence = new GraphSequence(this) : _sequence).Begin();
 
     protected override void AnimatorEventsListener(string eventName) => _context?.HandleAnimatorEvent(eventName);
 
@@ -198,8 +203,8 @@ public sealed class ContextBasedSkill : AbstractActiveSkill<ContextBasedSkillMod
             variable.Value = value;
     }
 
-    private static RoutineGuard Spare(ref RoutineGuard? guard, Action<Exception> onFault) =>
-        guard is { Stepping: false } spare ? spare : guard = new RoutineGuard(onFault);
+    private static RoutineGuard Spare(ref RoutineGuard guard, Action<Exception> onFault) =>
+        guard.Stepping ? guard = new RoutineGuard(onFault) : guard;
 
     private int AttackPower => Unit.StatsManager?.Resources?.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower)?.Value ?? 0;
 

@@ -186,8 +186,9 @@ public sealed class SkillContext : NodeGraph, ISkillContext
         _stopDepth = 0;
         _currentNode = null;
         _skillLauncher = null;
-        _walk = null;
-        _interruptWalk = null;
+        // Made with the copy, so the first use of the skill that owns it walks without making one.
+        _walk = new Walk(this, interrupt: false);
+        _interruptWalk = new Walk(this, interrupt: true);
     }
 
     private StartTaskNode? EnterNode() => FirstOf<StartTaskNode>();

@@ -24,9 +24,10 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
     private IEnumerator? _movementSequence;
     private IEnumerator? _setPositionSequence;
     // Kept and begun again for every dodge.
-    private EvadeSequence? _sequence;
-    private MoveAlong? _moveAlong;
-    private PlaceInArena? _placeInArena;
+    // Made with the skill, so a unit's first evade mid-fight makes none.
+    private EvadeSequence _sequence;
+    private MoveAlong _moveAlong;
+    private PlaceInArena _placeInArena;
     private DIRECTION _startDirection;
     private Vector3 _newUnitPosition;
     private Vector3 _startInput;
@@ -34,7 +35,13 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
     private Vector2 _xBounds;
     private Vector2 _zBounds;
 
-    protected AbstractEvadeSkill(AbstractUnit unit, EvadeSkillModel data) : base(unit, data) => _onHitWall = OnHitWall;
+    protected AbstractEvadeSkill(AbstractUnit unit, EvadeSkillModel data) : base(unit, data)
+    {
+        _onHitWall = OnHitWall;
+        _sequence = new EvadeSequence(this);
+        _moveAlong = new MoveAlong(this);
+        _placeInArena = new PlaceInArena(this);
+    }
 
     public override SkillType Type => SkillType.Evade;
 
@@ -127,7 +134,7 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
     }
 
     protected override IEnumerator SkillSequence() =>
-        (_sequence is { Stepping: false } spare ? spare : _sequence = new EvadeSequence(this)).Begin();
+        (_sequence.Stepping ? _sequence = new EvadeSequence(this) : _sequence).Begin();
 
     // After a physics step, so the ground is known: picks the clip and plays it, then ends the dodge.
     private AnimatorTriggerInfo? Lift()
@@ -169,8 +176,8 @@ public abstract class AbstractEvadeSkill : AbstractActiveSkill<EvadeSkillModel>
         StopMovementRoutine();
         if (Unit.CombatManager is not { } combat)
             return;
-        _setPositionSequence = (_placeInArena is { Stepping: false } place ? place : _placeInArena = new PlaceInArena(this)).Begin();
-        _movementSequence = (_moveAlong is { Stepping: false } move ? move : _moveAlong = new MoveAlong(this)).Begin();
+        _setPositionSequence = (_placeInArena.Stepping ? _placeInArena = new PlaceInArena(this) : _placeInArena).Begin();
+        _movementSequence = (_moveAlong.Stepping ? _moveAlong = new MoveAlong(this) : _moveAlong).Begin();
         combat.StartCoroutine(_setPositionSequence);
         combat.StartCoroutine(_movementSequence);
     }

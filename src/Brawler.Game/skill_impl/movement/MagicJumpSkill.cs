@@ -24,10 +24,16 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
     private readonly Action<float> _faceTarget;
     // Refilled for every landing: the hit box and each victim copy the record, none keeps it.
     private readonly DamageObject _landDamage = new();
-    private JumpSequence? _sequence;
-    private LerpRun? _facing;
+    // Made with the skill, so the boss's first leap of a fight makes none.
+    private JumpSequence _sequence;
+    private LerpRun _facing;
 
-    public MagicJumpSkill(AbstractUnit unit, MagicJumpSkillModel data) : base(unit, data) => _faceTarget = FaceTarget;
+    public MagicJumpSkill(AbstractUnit unit, MagicJumpSkillModel data) : base(unit, data)
+    {
+        _faceTarget = FaceTarget;
+        _sequence = new JumpSequence(this);
+        _facing = NewFacing();
+    }
 
     public override SkillType Type => SkillType.MagicJump;
 
@@ -39,7 +45,7 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
 
     /// <summary>One sequence a skill, begun again for every jump.</summary>
     protected override IEnumerator SkillSequence() =>
-        (_sequence is { Stepping: false } spare ? spare : _sequence = new JumpSequence(this)).Begin();
+        (_sequence.Stepping ? _sequence = new JumpSequence(this) : _sequence).Begin();
 
     private AnimatorTriggerInfo BeginJump()
     {
@@ -50,6 +56,8 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
             Unit.Movement?.LookAtTarget(target, true);
         return Data.jumpBeginAnimation;
     }
+
+    private LerpRun NewFacing() => new(_faceTarget, null, useRealtime: false, atEndOfFrame: false);
 
     // The controllers fly the unit; the skill turns it toward the target every frame of the flight.
     private IEnumerator FlyProcess()
@@ -68,7 +76,7 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
                 combat.Thrower.Throw(Data.heightCurve, duration, Data.maxHeight, Unit.Transform.Position, false, null);
         }
         Unit.UnitAnimator?.SetTrigger(Data.flyAnimation);
-        return (_facing is { Stepping: false } spare ? spare : _facing = new LerpRun(_faceTarget, null, useRealtime: false, atEndOfFrame: false)).Begin(duration);
+        return (_facing.Stepping ? _facing = NewFacing() : _facing).Begin(duration);
     }
 
     private void FaceTarget(float _)

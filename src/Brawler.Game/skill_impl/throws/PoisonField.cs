@@ -19,6 +19,7 @@ namespace Brawler.Game.SkillImpl.Throws;
 public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventReceiver, ISpareCopyPart
 {
     public const string DESTROY_SELF = "DestroySelf";
+    public const int UNITS_ROOM = 32;
 
     public string startTrigger = string.Empty;
     public string stopTrigger = string.Empty;
@@ -26,7 +27,8 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     private BoxCollider? trigger;
     private Animator? anima;
     public AbstractUnit? receiver;
-    public readonly List<AbstractUnit> units = new();
+    // Room for a crowd's colliders from the start, so a copy's first fields in a fight never grow the list.
+    public readonly List<AbstractUnit> units = new(UNITS_ROOM);
     public bool isAttacking;
     private Coroutine? attackroutine;
     private readonly WaitForSeconds _tickWait = new(0f);

@@ -29,11 +29,13 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
     private WeaponController? _weapon;
     private AbstractUnit? _selectedTarget;
     private int _attackIndex;
-    private ComboSequence? _sequence;
+    // Made with the skill, so a unit's first combo mid-fight makes none.
+    private ComboSequence _sequence;
 
     public EquipAndShootSkill(AbstractUnit unit, EquipAndShootSkillModel data) : base(unit, data)
     {
         _skillStateMachine = new SkillStateMachine(unit);
+        _sequence = new ComboSequence(this);
         if (unit.CombatManager is { } combat)
             _unitFinder = new TargetFinder(combat, data.usageRange, data.SearchForwardOnly, true, data.isRange, false, null);
     }
@@ -72,7 +74,7 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
 
     /// <summary>One sequence a skill, begun again for each use.</summary>
     protected override IEnumerator SkillSequence() =>
-        (_sequence is { Stepping: false } spare ? spare : _sequence = new ComboSequence(this)).Begin();
+        (_sequence.Stepping ? _sequence = new ComboSequence(this) : _sequence).Begin();
 
     protected override void AnimatorEventsListener(string eventName)
     {

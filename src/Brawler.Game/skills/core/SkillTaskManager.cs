@@ -17,6 +17,10 @@ public sealed class SkillTaskManager : AbstractSkillTaskManager
 
     private static readonly Func<float> NoCooldown = static () => 0f;
 
+    // The ultimate's two reports, made once: attack power changes with nearly every hit the hero lands or takes.
+    private static readonly InvokedSkillResponse UltimateReady = new(FatalityFamilyName, NoCooldown, 0f, SkillResponseType.Available);
+    private static readonly InvokedSkillResponse UltimateShort = new(FatalityFamilyName, NoCooldown, 0f, SkillResponseType.ErrorCondition);
+
     private readonly ActiveSkillsUsageSequence _usageSequence;
     private readonly IReadOnlyReactiveProperty<int>? _attackPower;
 
@@ -48,8 +52,7 @@ public sealed class SkillTaskManager : AbstractSkillTaskManager
     public void AttackPowerChanged(int power)
     {
         var settings = Config.Get<AttackPowerSettings>() ?? new AttackPowerSettings();
-        var response = power < settings.attackPowerForUltimate ? SkillResponseType.ErrorCondition : SkillResponseType.Available;
-        Report(new InvokedSkillResponse(FatalityFamilyName, NoCooldown, 0f, response));
+        Report(power < settings.attackPowerForUltimate ? UltimateShort : UltimateReady);
     }
 
     public override void HandleEvent(string familyName, ButtonState state)

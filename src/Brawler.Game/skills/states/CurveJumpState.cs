@@ -15,13 +15,15 @@ public sealed class CurveJumpState : BaseSkillState, IPayloadState<JumpData, ITa
     private readonly Func<float> _startJump;
     private JumpData? _jumpData;
     private ITargetPositionProvider? _targetPositionProvider;
-    private ClipWait? _play;
+    // Made with the step, so its first play makes none.
+    private ClipWait _play;
 
     public CurveJumpState(AbstractUnit unit)
         : base(unit)
     {
         _jump = new UnitAxisSequence(unit);
         _startJump = StartJump;
+        _play = new ClipWait(_startJump);
     }
 
     public void Enter(JumpData argument1, ITargetPositionProvider argument2)
@@ -35,7 +37,7 @@ public sealed class CurveJumpState : BaseSkillState, IPayloadState<JumpData, ITa
     public IEnumerator Play() =>
         _jumpData is null || _targetPositionProvider is null
             ? EmptyRoutine.Instance
-            : (_play is { Stepping: false } spare ? spare : _play = new ClipWait(_startJump)).Begin();
+            : (_play.Stepping ? _play = new ClipWait(_startJump) : _play).Begin();
 
     public void Exit() => CompleteJump();
 

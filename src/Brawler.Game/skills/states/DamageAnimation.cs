@@ -11,13 +11,15 @@ public sealed class DamageAnimation : BaseSkillState, IPayloadState<DamageAnimat
     private readonly List<AbstractUnit> _targets = new(1);
     private DamageAnimationSettings? _settings;
     private readonly Func<float> _startClip;
-    private ClipWait? _play;
+    // Made with the step, so its first play makes none.
+    private ClipWait _play;
 
     public DamageAnimation(AbstractUnit unit)
         : base(unit)
     {
         _events = new AnimatorEventsRelay(unit.UnitAnimator, AnimatorEventsListener);
         _startClip = StartClip;
+        _play = new ClipWait(_startClip);
     }
 
     public event Action<string>? HandleTrigger;
@@ -32,7 +34,7 @@ public sealed class DamageAnimation : BaseSkillState, IPayloadState<DamageAnimat
 
     public void Exit() => _events.Unsubscribe();
 
-    public IEnumerator Play() => (_play is { Stepping: false } spare ? spare : _play = new ClipWait(_startClip)).Begin();
+    public IEnumerator Play() => (_play.Stepping ? _play = new ClipWait(_startClip) : _play).Begin();
 
     private float StartClip() => _settings is null ? 0f : _unit.UnitAnimator?.SetTrigger(_settings.animatorTrigger) ?? 0f;
 

@@ -14,7 +14,8 @@ public sealed class JumpAnimation : BaseSkillState, IPayloadState<JumpAnimationS
     private readonly UnitAxisSequence _z;
     private readonly Func<float> _startJump;
     private JumpAnimationSettings? _settings;
-    private ClipWait? _play;
+    // Made with the step, so its first play makes none.
+    private ClipWait _play;
 
     public JumpAnimation(AbstractUnit unit)
         : base(unit)
@@ -24,6 +25,7 @@ public sealed class JumpAnimation : BaseSkillState, IPayloadState<JumpAnimationS
         _y = new UnitAxisSequence(unit);
         _z = new UnitAxisSequence(unit);
         _startJump = StartJump;
+        _play = new ClipWait(_startJump);
     }
 
     public event Action<string>? HandleTrigger;
@@ -40,7 +42,7 @@ public sealed class JumpAnimation : BaseSkillState, IPayloadState<JumpAnimationS
     }
 
     public IEnumerator Play() =>
-        _settings is null ? EmptyRoutine.Instance : (_play is { Stepping: false } spare ? spare : _play = new ClipWait(_startJump)).Begin();
+        _settings is null ? EmptyRoutine.Instance : (_play.Stepping ? _play = new ClipWait(_startJump) : _play).Begin();
 
     public void Exit() => Stop();
 

@@ -12,9 +12,14 @@ public sealed class MoveToCameraState : IPayloadState<CameraFollow, MoveToCamera
     private readonly AbstractUnit _unit;
     private CameraFollow? _followCamera;
     private MoveToCameraSettings _moveToCameraSettings;
-    private WalkIntoView? _walk;
+    // Made with the step, so its first play makes none.
+    private WalkIntoView _walk;
 
-    public MoveToCameraState(AbstractUnit unit) => _unit = unit;
+    public MoveToCameraState(AbstractUnit unit)
+    {
+        _unit = unit;
+        _walk = new WalkIntoView(this);
+    }
 
     public void Enter(CameraFollow argument1, MoveToCameraSettings argument2)
     {
@@ -24,7 +29,7 @@ public sealed class MoveToCameraState : IPayloadState<CameraFollow, MoveToCamera
             state.State = UNITSTATE.WALK;
     }
 
-    public IEnumerator Play() => (_walk is { Stepping: false } spare ? spare : _walk = new WalkIntoView(this)).Begin();
+    public IEnumerator Play() => (_walk.Stepping ? _walk = new WalkIntoView(this) : _walk).Begin();
 
     public void Exit()
     {

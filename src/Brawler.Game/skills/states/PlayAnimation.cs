@@ -11,13 +11,15 @@ public sealed class PlayAnimation : IPayloadState<AnimatorTriggerInfo>
     private readonly AnimatorEventsRelay _events;
     private AnimatorTriggerInfo? _trigger;
     private readonly Func<float> _startClip;
-    private ClipWait? _play;
+    // Made with the step, so its first play makes none.
+    private ClipWait _play;
 
     public PlayAnimation(AbstractUnitAnimator animator)
     {
         _animator = animator;
         _events = new AnimatorEventsRelay(animator, AnimatorEventsListener);
         _startClip = StartClip;
+        _play = new ClipWait(_startClip);
     }
 
     public event Action<string>? HandleTrigger;
@@ -32,7 +34,7 @@ public sealed class PlayAnimation : IPayloadState<AnimatorTriggerInfo>
 
     public void Exit() => _events.Unsubscribe();
 
-    public IEnumerator Play() => (_play is { Stepping: false } spare ? spare : _play = new ClipWait(_startClip)).Begin();
+    public IEnumerator Play() => (_play.Stepping ? _play = new ClipWait(_startClip) : _play).Begin();
 
     private float StartClip() => _trigger is null ? 0f : _animator.SetTrigger(_trigger);
 

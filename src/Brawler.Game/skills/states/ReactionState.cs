@@ -13,17 +13,19 @@ public sealed class ReactionState : IPayloadState<IUnitReaction?>
     private IUnitReaction? _reaction;
 
     private readonly Func<bool> _running;
-    private ConditionWait? _wait;
+    // Made with the step, so its first play makes none.
+    private ConditionWait _wait;
 
     public ReactionState(AbstractUnit unit)
     {
         _unit = unit;
         _running = ReactionRuns;
+        _wait = new ConditionWait(_running);
     }
 
     public void Enter(IUnitReaction? argument) => _reaction = argument;
 
-    public IEnumerator Play() => (_wait is { Stepping: false } spare ? spare : _wait = new ConditionWait(_running)).Begin();
+    public IEnumerator Play() => (_wait.Stepping ? _wait = new ConditionWait(_running) : _wait).Begin();
 
     private bool ReactionRuns() => _reaction is { Status: SkillStatus.Running };
 

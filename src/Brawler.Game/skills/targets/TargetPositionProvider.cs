@@ -6,7 +6,7 @@ namespace Brawler.Game.Skills.Targets;
 /// <summary>Follows a transform while it exists, else stays at a fixed point; either plus the offset.</summary>
 public sealed class TargetPositionProvider : ITargetPositionProvider
 {
-    private readonly Transform? _target;
+    private Transform? _target;
     private readonly Vector3 _targetPosition;
     private Vector3 _offset;
 
@@ -18,4 +18,11 @@ public sealed class TargetPositionProvider : ITargetPositionProvider
         (_target is not null && EngineObject.IsAlive(_target) ? _target.Position : _targetPosition) + _offset;
 
     public void SetOffset(Vector3 offset) => _offset = offset;
+
+    /// <summary>Follows another transform from now on, so one provider serves use after use.</summary>
+    public void Follow(Transform target, Vector3 offset)
+    {
+        _target = target;
+        _offset = offset;
+    }
 }

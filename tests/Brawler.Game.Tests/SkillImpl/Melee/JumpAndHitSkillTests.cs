@@ -62,6 +62,31 @@ public sealed class JumpAndHitSkillTests : IDisposable
         Assert.Equal(0f, _arena.Hero.Transform.Position.Y, 2);
     }
 
+    // The landing point is kept with the skill: a later jump lands beside the target of that jump, on its own side.
+    [Fact]
+    public void ASecondJumpLandsBesideItsTargetOnTheSideTheHeroNowStands()
+    {
+        var body = _arena.Hero.GameObject.AddComponent<Brawler.Engine.Physics.CapsuleCollider>();
+        body.Radius = 0.4f;
+        var target = _arena.Foe("target", 4f);
+        var skill = Skill();
+        _arena.Arena.Movement.Direction = DIRECTION.Right;
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+        _arena.Arena.Wait(1.5f);
+        Assert.Equal(SkillStatus.Success, skill.Status);
+
+        target.Transform.Position = new Vector3(-1f, 0f, 0f);
+        _arena.Arena.Movement.Direction = DIRECTION.Left;
+        skill.Reset();
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+        _arena.Arena.Wait(0.75f);
+
+        Assert.Equal(-1f + 0.7f, _arena.Hero.Transform.Position.X, 2);
+        Assert.Equal(0f, _arena.Hero.Transform.Position.Y, 2);
+    }
+
     [Fact]
     public void EveryHitEventOfTheStrikeSendsOneHitToTheTargetAlone()
     {

@@ -4,6 +4,7 @@ using Brawler.Game.SkillImpl.Throws;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Reactions;
 using Xunit;
@@ -107,5 +108,21 @@ public sealed class PoisonFieldTests : IDisposable
 
         Assert.Empty(_hits.Damages);
         Assert.True(field.IsDestroyed);
+    }
+
+    // A flask breaking in a crowd lists every collider that enters; a fresh copy's list already has room for them.
+    [Fact]
+    public void AFreshFieldListsACrowdWithoutMakingAnything()
+    {
+        var fields = new Queue<PoisonField>(new[] { Field(), Field(), Field() });
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            var field = fields.Dequeue();
+            for (var i = 0; i < PoisonField.UNITS_ROOM; i++)
+                field.OnTriggerEnter(_body);
+        });
+
+        Assert.Equal(0, allocated);
     }
 }

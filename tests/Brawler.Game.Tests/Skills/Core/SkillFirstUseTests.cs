@@ -59,6 +59,11 @@ public sealed class SkillFirstUseTests
     [InlineData("EnemyThug", "ThugPoisonFlask")]
     [InlineData("EnemyBruiser", "BruiserHaymaker")]
     [InlineData("EnemyBruiser", "BruiserGrenade")]
+    [InlineData("EnemyGunner", "GunnerPistolShoot")]
+    [InlineData("EnemyNinja", "NinjaKicks")]
+    [InlineData("EnemyKnifer", "KniferSlashes")]
+    [InlineData("EnemyShielder", "ShielderBash")]
+    [InlineData("EnemyBoss", "BossSwing")]
     public void AFreshEnemysFirstUseOfASkillMakesNothing(string user, string key)
     {
         FirstUse(user, key);

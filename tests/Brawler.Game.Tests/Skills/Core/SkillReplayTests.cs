@@ -50,6 +50,7 @@ public sealed class SkillReplayTests : IDisposable
     [InlineData("EnemyBruiser", "Weaver", "BruiserBatSwing", -3f, -1)]
     [InlineData("EnemyBruiser", "Weaver", "BruiserBatSwing", -3f, 10)]
     [InlineData("EnemyNinja", "Weaver", "NinjaStarCombo", -2.5f, -1)]
+    [InlineData("Titan", "EnemyThug", "JumpAndHitGround", 3f, -1)]
     public void AUseOnceWarmAllocatesNothingAndPlaysFrameByFrameAsTheFirst(string user, string target, string key, float foeAt, int interruptAt)
     {
         var heroUses = user == "Titan";

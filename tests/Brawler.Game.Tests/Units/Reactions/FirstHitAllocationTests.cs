@@ -1,6 +1,8 @@
+using Brawler.Game.Metagame.Core.Records;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Enemy.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Enemy;
@@ -78,6 +80,38 @@ public sealed class FirstHitAllocationTests : IDisposable
             thug.TakeHit(hit);
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
+    }
+
+    // The crowd's hero is invulnerable through its health, a unit mid-skill through its stat: the first takes the hit
+    // and loses nothing, the second refuses it. Either way a warm hit leaves the health whole and makes nothing.
+    [Theory]
+    [InlineData(DamageType.Base, false)]
+    [InlineData(DamageType.Strong, false)]
+    [InlineData(DamageType.KnockDown, false)]
+    [InlineData(DamageType.Base | DamageType.DefenceOverride | DamageType.TrueStrike, false)]
+    [InlineData(DamageType.Base, true)]
+    [InlineData(DamageType.Strong, true)]
+    [InlineData(DamageType.KnockDown, true)]
+    [InlineData(DamageType.Base | DamageType.DefenceOverride | DamageType.TrueStrike, true)]
+    public void AWarmHitOnAnInvulnerableUnitTakesNoHealthAndAllocatesNothing(DamageType type, bool byStat)
+    {
+        var (hero, thugs) = TwoStillThugs();
+        AbstractUnit victim = byStat ? thugs[0] : hero;
+        var hit = Hit(byStat ? hero : thugs[0], type);
+        if (byStat)
+            victim.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 1f));
+        else
+            victim.StatsManager!.Health!.invulnerable = true;
+        for (var i = 0; i < 3; i++)
+        {
+            victim.TakeHit(hit);
+            _arena.Host.Step(COURSE_FRAMES);
+        }
+
+        var allocated = ThreadAllocations.Over(() => victim.TakeHit(hit));
+
+        Assert.Equal(victim.StatsManager.MaxHP, victim.StatsManager.CurrentHP);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
