@@ -17,7 +17,11 @@ public sealed class CamShake : Behaviour
     public bool randomize;
     public float time = 0.5f;
 
-    [NonSerialized] private List<CamShakeRun>? _runs;
+    // As many overlapping shakes as a crowd's hits on the hero give, made with the camera so a fight's first pile
+    // of hits makes none; more are made should they ever overlap further.
+    private const int RUNS_AHEAD = 8;
+
+    [NonSerialized] private readonly List<CamShakeRun> _runs = new(RUNS_AHEAD);
 
     public void Shake(float intensity)
     {
@@ -25,9 +29,15 @@ public sealed class CamShake : Behaviour
         run.Handle = StartCoroutine(run.Begin(intensity));
     }
 
+    protected override void Awake()
+    {
+        for (var i = 0; i < RUNS_AHEAD; i++)
+            _runs.Add(new CamShakeRun(this));
+    }
+
     private CamShakeRun SpareRun()
     {
-        var runs = _runs ??= new List<CamShakeRun>(2);
+        var runs = _runs;
         for (var i = 0; i < runs.Count; i++)
         {
             if (runs[i].Handle.IsDone)

@@ -31,16 +31,18 @@ public abstract class BaseSkillTaskNode : GraphNode, ISkillTaskNode
 
     public abstract ISkillTaskNode? Interrupted { get; }
 
-    /// <summary>The routine the node keeps for its visits: made at the first, begun again at every later one. A node
-    /// is walked by one walk at a time, as its own state is; a copy makes its own.</summary>
-    protected RestartableRoutine? Routine
-    {
-        get => _routine;
-        set => _routine = value;
-    }
+    /// <summary>The routine the node keeps for its visits, begun again at every one. A copy of the graph makes its own
+    /// with it, so a unit's first use mid-fight makes none; a node walked without a copy makes it at its first visit.
+    /// A node is walked by one walk at a time, as its own state is.</summary>
+    protected RestartableRoutine KeptRoutine =>
+        _routine ??= MakeRoutine() ?? throw new InvalidOperationException(GetType().Name + " keeps no routine.");
 
-    /// <summary>The node's kept routine that waits on the wait (null: one frame) and ends.</summary>
-    protected IEnumerator WaitOnce(object? wait) => ((DelayedCall)(_routine ??= new DelayedCall())).Begin(wait);
+    /// <summary>The routine of a node kind that waits in its update; null for a kind that never does.</summary>
+    protected virtual RestartableRoutine? MakeRoutine() => null;
+
+    /// <summary>The node's kept routine that waits on the wait (null: one frame) and ends; the kind makes it as a
+    /// <see cref="DelayedCall"/>.</summary>
+    protected IEnumerator WaitOnce(object? wait) => ((DelayedCall)KeptRoutine).Begin(wait);
 
     /// <summary>The node's graph when it is a skill graph.</summary>
     protected ISkillContext? Context => Graph as ISkillContext;
@@ -120,7 +122,7 @@ public abstract class BaseSkillTaskNode : GraphNode, ISkillTaskNode
     // A copy owns its variables: each variable field gets its own, unlinked, carrying the stored value.
     protected override void OnCopied(GraphNode source)
     {
-        _routine = null;
+        _routine = MakeRoutine();
         foreach (var field in SkillContextUtility.VariableFieldsOf(GetType()))
         {
             if (field.GetValue(this) is SharedVariable variable)

@@ -20,6 +20,8 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
 
     // Room for the weapons a unit meets or drops at once, made with the unit so its first ones grow nothing mid-fight.
     private const int ROOM = 4;
+    // Every weapon a crowd leaves lying can come within a unit's reach at once: each Bruiser leaves up to three bats.
+    private const int AROUND_ROOM = 16;
 
     private static readonly Action<GameObject> Asleep = static copy => copy.SetActive(false);
 
@@ -27,9 +29,9 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
     // Weapons dropped to be destroyed, put away out of the scene instead: the next copy of their template.
     [NonSerialized] private readonly List<WeaponController> _spares = new(ROOM);
     private readonly List<WeaponController> _equippedWeapons = new();
-    [NonSerialized] private readonly List<WeaponController> _weaponsAround = new(ROOM);
+    [NonSerialized] private readonly List<WeaponController> _weaponsAround = new(AROUND_ROOM);
     // The pick-up count each weapon in reach had when it came in: one picked up since has left every reach.
-    [NonSerialized] private readonly List<LooseWeapon> _seenAround = new(ROOM);
+    [NonSerialized] private readonly List<LooseWeapon> _seenAround = new(AROUND_ROOM);
     // Scratch lists of a copy made ahead.
     [NonSerialized] private readonly List<Behaviour> _parts = new();
     [NonSerialized] private readonly List<Behaviour> _physicsParts = new();

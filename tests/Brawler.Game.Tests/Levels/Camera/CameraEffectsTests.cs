@@ -278,6 +278,29 @@ public sealed class CameraEffectsTests : IDisposable
         Assert.Equal(Vector3.Zero, _shake.Transform.LocalPosition);
     }
 
+    // A crowd's hits on the hero pile shakes on one another from the fight's first frames.
+    [Fact]
+    public void AFreshCameraShakesEightTimesAtOnceWithoutAllocatingAndTheShakesStillEndItBackInPlace()
+    {
+        _shake.camShakeX = AnimationCurve.Linear(0f, 1f, 1f, 1f);
+        // Another camera's shakes warm what every routine shares.
+        var other = new GameObject("other camera").AddComponent<CamShake>();
+        for (var i = 0; i < 8; i++)
+            other.Shake(1f);
+        _rig.Seconds(0.4f);
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            for (var i = 0; i < 8; i++)
+                _shake.Shake(1f + i);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(8f, _shake.Transform.LocalPosition.X);
+        _rig.Seconds(0.4f);
+        Assert.Equal(Vector3.Zero, _shake.Transform.LocalPosition);
+    }
+
     [Fact]
     public void UnreadableGameSettingsGiveNothingWithOneWarning()
     {

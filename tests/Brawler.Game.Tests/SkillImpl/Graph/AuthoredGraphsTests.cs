@@ -7,6 +7,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.SkillImpl.Graph.Fixtures;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Tests.Skills.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Damage;
 
 using JsonSerializer = Brawler.Game.App.Services.JsonSerializer;
@@ -254,6 +255,30 @@ public sealed class AuthoredGraphsTests : IDisposable
 
         Assert.Equal(graph.Nodes.Count, copy.Nodes.Count);
         Assert.NotNull(copy.GetVariable(SkillContextUtility.UnitVariableKey));
+    }
+
+    // A unit's graph is copied when the unit is made; its first use mid-fight then finds every node's wait made.
+    [Fact]
+    public void EveryWaitingNodeOfACopiedAuthoredGraphBeginsItsFirstVisitWithoutAllocating()
+    {
+        var allocating = new List<string>();
+        var waiting = 0;
+        foreach (var file in Directory.GetFiles(Brawler.Engine.Core.ContentRoot.File(SkillGraphsContent.FOLDER), "*.json"))
+        {
+            var copy = (SkillContext)SkillGraphsContent.Load(Path.GetFileNameWithoutExtension(file)).Copy();
+            foreach (var node in copy.Nodes)
+            {
+                if (node is not BaseSkillTaskNode { Instant: false } task)
+                    continue;
+                waiting++;
+                var allocated = ThreadAllocations.Over(() => task.OnUpdate());
+                if (allocated != 0)
+                    allocating.Add(copy.Name + "." + task.Id + " (" + task.GetType().Name + "): " + allocated + " B");
+            }
+        }
+
+        Assert.True(waiting > 0);
+        Assert.Empty(allocating);
     }
 
     // A defending or evading enemy times its guard by the clip of the attack that reaches it.

@@ -206,14 +206,23 @@ public sealed class WeaponPickUpTests : IDisposable
         Assert.Same(knives[^1], hero.LastDroppedWeapon);
     }
 
-    [Fact]
-    public void AUnitsFirstWeaponsComingIntoReachAllocateNothing()
+    // Sixteen: the bats a crowd's Bruisers leave lying can all lie within one unit's reach.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(16)]
+    public void AUnitsFirstWeaponsComingIntoReachAllocateNothing(int count)
     {
-        var knives = Array.ConvertAll(LooseKnives(3), knife => knife.BodyCollider!);
+        // A unit leaves at most three of its own lying: the rest are copies of them.
+        var dropped = LooseKnives(3);
+        var knives = new Collider[count];
+        for (var i = 0; i < count; i++)
+            knives[i] = (i < dropped.Length ? dropped[i] : EngineObject.Instantiate(dropped[0])).BodyCollider!;
         MotionArena.Place(_hero, 8f);
         _arena.Seconds(0.5f);
         Assert.Empty(Weapons.WeaponsAround);
 
+        // The comparer every search of a list of weapons shares is made at the process's first.
+        _ = EqualityComparer<WeaponController>.Default;
         var allocated = ThreadAllocations.Over(() =>
         {
             foreach (var knife in knives)
@@ -221,7 +230,7 @@ public sealed class WeaponPickUpTests : IDisposable
         });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(3, Weapons.WeaponsAround.Count);
+        Assert.Equal(count, Weapons.WeaponsAround.Count);
     }
 
     // Fresh knives the hero equips and drops where it stands.

@@ -28,7 +28,9 @@ public abstract class AbstractMoverTaskNode : TwoSideSkillNode, IPositionProvide
     /// <summary>True while the newest movement routine runs.</summary>
     protected bool IsMoving => _moving is { Handle.IsDone: false };
 
-    public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(WaitsOnMove))).Begin();
+    public override IEnumerator OnUpdate() => ((ConditionWait)KeptRoutine).Begin();
+
+    protected override RestartableRoutine MakeRoutine() => new ConditionWait(WaitsOnMove);
 
     private bool WaitsOnMove() => IsMoving;
 

@@ -29,7 +29,9 @@ public sealed class FollowTaskNode : AbstractMoverTaskNode
             StartMoving(SpareRun<FollowRun>().Begin(follow));
     }
 
-    public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(Follows, StopMoving))).Begin();
+    public override IEnumerator OnUpdate() => ((ConditionWait)KeptRoutine).Begin();
+
+    protected override RestartableRoutine MakeRoutine() => new ConditionWait(Follows, StopMoving);
 
     private bool Follows() => IsMoving && GetOutputNode(UNTIL_RUN) is { IsRunning: true };
 

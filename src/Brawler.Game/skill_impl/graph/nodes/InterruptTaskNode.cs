@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -27,4 +28,6 @@ public class InterruptTaskNode : BaseSkillTaskNode
     }
 
     public override IEnumerator OnUpdate() => WaitOnce(null);
+
+    protected override RestartableRoutine MakeRoutine() => new DelayedCall();
 }

@@ -39,8 +39,10 @@ public sealed class JumpToUnitTaskNode : TwoSideSkillNode
             return EmptyRoutine.Instance;
         if (moveAnimation?.Value is AnimatorTriggerInfo trigger)
             jumper.UnitAnimator?.SetTrigger(trigger);
-        return ((LerpRun)(Routine ??= new LerpRun(LerpPlayerPosition, null, useRealtime: false, atEndOfFrame: false))).Begin(duration?.Value ?? 0f);
+        return ((LerpRun)KeptRoutine).Begin(duration?.Value ?? 0f);
     }
+
+    protected override RestartableRoutine MakeRoutine() => new LerpRun(LerpPlayerPosition, null, useRealtime: false, atEndOfFrame: false);
 
     private void LerpPlayerPosition(float t)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brawler.Engine.Routines;
+using Brawler.Game.Utility.Routines;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
@@ -24,4 +25,6 @@ public sealed class LookAtTaskNode : TwoSideSkillNode
         _wait.Seconds = duration?.Value ?? 0f;
         return WaitOnce(_wait);
     }
+
+    protected override RestartableRoutine MakeRoutine() => new DelayedCall();
 }

@@ -26,7 +26,9 @@ public sealed class MoveToUnitTaskNode : TwoSideSkillNode
 
     public override string Description => "Двигаться к юниту";
 
-    public override IEnumerator OnUpdate() => ((Approach)(Routine ??= new Approach(this))).Begin();
+    public override IEnumerator OnUpdate() => ((Approach)KeptRoutine).Begin();
+
+    protected override RestartableRoutine MakeRoutine() => new Approach(this);
 
     protected override void OnExit()
     {

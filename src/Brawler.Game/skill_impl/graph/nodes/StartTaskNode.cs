@@ -1,4 +1,5 @@
 using System.Collections;
+using Brawler.Game.Utility.Routines;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
 
@@ -13,4 +14,6 @@ public class StartTaskNode : OutputSkillTaskNode
     public override string Description => "Базовая нода с которой запускается скилл";
 
     public override IEnumerator OnUpdate() => WaitOnce(null);
+
+    protected override RestartableRoutine MakeRoutine() => new DelayedCall();
 }

@@ -42,7 +42,9 @@ public sealed class WaitForAnimatorEventTaskNode : TwoSideSkillNode
         isHandledEvent = true;
     }
 
-    public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(AwaitsEvent))).Begin();
+    public override IEnumerator OnUpdate() => ((ConditionWait)KeptRoutine).Begin();
+
+    protected override RestartableRoutine MakeRoutine() => new ConditionWait(AwaitsEvent);
 
     private bool AwaitsEvent() => !isHandledEvent;
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brawler.Engine.Routines;
+using Brawler.Game.Utility.Routines;
 using Newtonsoft.Json;
 
 namespace Brawler.Game.SkillImpl.Graph.Nodes;
@@ -20,4 +21,6 @@ public sealed class WaitForSecondsTaskNode : TwoSideSkillNode
         _wait.Seconds = _duration?.Value ?? 0f;
         return WaitOnce(_wait);
     }
+
+    protected override RestartableRoutine MakeRoutine() => new DelayedCall();
 }

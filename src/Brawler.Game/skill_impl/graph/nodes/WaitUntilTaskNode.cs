@@ -16,7 +16,9 @@ public sealed class WaitUntilTaskNode : TwoSideSkillNode
 
     public override string Description => "Задача не будет выполняться дальше пока не выполнится условие";
 
-    public override IEnumerator OnUpdate() => ((ConditionWait)(Routine ??= new ConditionWait(Waits))).Begin();
+    public override IEnumerator OnUpdate() => ((ConditionWait)KeptRoutine).Begin();
+
+    protected override RestartableRoutine MakeRoutine() => new ConditionWait(Waits);
 
     private bool Waits() => Holds() == invert;
 
