@@ -76,7 +76,18 @@ public sealed class WeaponLaser : Behaviour
             Laser.Material.Color = laserColor;
             _lineWidth = Laser.Width;
         }
+        WakeEndPoint();
         ComputePoints();
+    }
+
+    // The end point's look is built when it first goes live: build it with the copy, not at the first aim.
+    private void WakeEndPoint()
+    {
+        var endPoint = laserEndPointObject?.GameObject;
+        if (endPoint is null || endPoint.ActiveSelf)
+            return;
+        endPoint.SetActive(true);
+        endPoint.SetActive(false);
     }
 
     protected override void Update()

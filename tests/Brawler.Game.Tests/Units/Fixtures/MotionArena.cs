@@ -55,7 +55,8 @@ public sealed class MotionArena : IDisposable
         Container.Bind<IComboMeterInfoProvider>().FromInstance(new FakeComboMeter());
         Container.Bind<IGameBordersService>().FromInstance(new FixedBorders());
         Container.Bind<ISignalObservable>().FromInstance(new GameSignalBus(_bus));
-        Container.Bind<EffectsPoolsManger>().FromInstance(new EffectsPoolsManger(new EffectsDictionaryStorage()));
+        // The game's effects, as its installer gives every level: a hit or a fall shows its effect here too.
+        Container.Bind<EffectsPoolsManger>().FromInstance(new EffectsPoolsManger(WorldContent.LoadEffects()));
         Container.Bind<IUnitReactionsFactory>().FromInstance(new UnitReactionsFactory());
         Container.Bind<IUnitResourcesServiceFactory>().FromInstance(new UnitResourcesServiceFactory(Config));
         Factory = Container.Instantiate<UnitFactory>();

@@ -1,3 +1,6 @@
+using Brawler.Engine.Core;
+using Brawler.Engine.Logging;
+using Brawler.Game.Levels;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Tests.Units.Enemy.Fixtures;
 using Brawler.Game.Tests.Units.Fixtures;
@@ -59,6 +62,25 @@ public sealed class KnockdownChainTests : IDisposable
         var preset = enemy.UnitAnimator!.Preset;
         Assert.True(standUpAt - hitAt >= preset.GetDuration("KnockDown_End", 0) + preset.GetDuration("StandUp", 0));
         Assert.Equal(0, enemy.StatsManager!.Resources!.ResourceStorage.GetResourceAmount(UnitResourcesList.takedHits).Value);
+    }
+
+    // Without the game's effects the landing asked for a pool the arena lacked, and logged it.
+    [Fact]
+    public void AKnockdownsLandingShowsTheGamesDustFromItsPool()
+    {
+        var (hero, enemy) = Scene();
+        using var log = new LogCapture();
+        var dustShown = false;
+
+        enemy.TakeHit(KnockdownHit(hero));
+        for (var frame = 0; frame < 60 * 3; frame++)
+        {
+            _arena.Host.Step();
+            dustShown |= Array.Exists(EngineObject.FindObjectsOfType<EffectPoolableElement>(), static e => e.GameObject.Name == "Dust");
+        }
+
+        Assert.True(dustShown);
+        Assert.DoesNotContain(log.Messages(LogLevel.Warning), static m => m.StartsWith("No pool", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Units.Fixtures;
+using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Tests.Utility.Values.Fixtures;
 using Brawler.Game.Units.Weapons;
 using Brawler.Game.Utility.Values;
@@ -102,6 +104,35 @@ public sealed class GunTests : IDisposable
 
         Assert.Equal(width, laser.Laser.Width, 3);
         Assert.NotEqual(Vector3.Zero, laser.EndPoint);
+    }
+
+    // The end point's sphere was built at the first aim: 1,064 bytes.
+    [Fact]
+    public void AGunnersFirstAimTakesNoMemoryAndShowsTheBeamAndItsEndPoint()
+    {
+        var presets = UnitPresetsLoader.Load();
+        var gunner = _arena.Build(presets.Find("Weaver"), presets.Find("EnemyGunner")).Enemy;
+        // The Gunner's tree aims on its first frame; a copy taken now has never aimed.
+        gunner.Weapons!.EquipWeapon(presets.Weapons.Find("Pistol"));
+        _arena.Host.Step(1);
+        var gun = Assert.IsType<GunWeapon>(gunner.Weapons.CurrentWeapon);
+        var laser = gun.Laser!;
+        var endPoint = laser.laserEndPointObject!.GameObject;
+        var target = gunner.Transform.Position + new Vector3(3f, 1f, 0f);
+        Assert.False(endPoint.ActiveSelf);
+
+        var bytes = ThreadAllocations.Over(() => gun.Aim(target));
+        _arena.Host.Step(1);
+
+        Assert.Equal(0, bytes);
+        Assert.True(laser.Laser!.Enabled);
+        Assert.True(endPoint.ActiveInHierarchy);
+        var sphere = endPoint.GetComponent<MeshRenderer>()!;
+        Assert.Equal((true, Mesh.Primitive(PrimitiveType.Sphere)), (sphere.Enabled, sphere.Mesh));
+
+        gun.StopAim();
+
+        Assert.False(endPoint.ActiveSelf);
     }
 
     [Fact]
