@@ -366,6 +366,24 @@ public sealed class PhysicsWorldTests : IDisposable
         }
     }
 
+    // A laser's ray down the length of a full arena finds, in its box, more shapes than a world starts with room for.
+    [Fact]
+    public void ARayAlongAFullWorldFindsItsCandidatesWithoutAllocating()
+    {
+        const int row = 200;
+        for (var i = 0; i < row; i++)
+            _world.CreateBody(BodyMotion.Static, new Vector3(i * 0.5f, 1f, 0f)).AddSphere(0.2f);
+        var hits = new ShapeHit[row];
+        _world.RaycastNonAlloc(new Vector3(-1f, 1f, 0f), Vector3.UnitX, hits, 2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var count = _world.RaycastNonAlloc(new Vector3(-1f, 1f, 0f), Vector3.UnitX, hits, row);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(row, count);
+    }
+
     [Fact]
     public void AFallingBodyEntersAStaticTriggerWithoutBeingStopped()
     {
