@@ -305,6 +305,13 @@ public sealed class PhysicsWorld : IDisposable
             _room?.MotionChanged(body, _bodies);
     }
 
+    // Keeps the others' order; the list keeps its room.
+    internal void MoveToLast(PhysicsBody body)
+    {
+        if (_bodies.Remove(body))
+            _bodies.Add(body);
+    }
+
     internal void MarkChanged() => Version = Interlocked.Increment(ref _lastVersion);
 
     internal void ShapeAttached(PhysicsShape shape)

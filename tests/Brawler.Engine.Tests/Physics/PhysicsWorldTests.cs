@@ -384,6 +384,38 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.Equal(row, count);
     }
 
+    // A body parked as it is made, before its first use, finds its trigger pairs at that use in the order a body made
+    // then would: after every body made in between.
+    [Fact]
+    public void ABodyParkedAheadEntersTriggersInTheOrderOfABodyMadeAtItsFirstUse()
+    {
+        Assert.Equal(TriggerEnterOrder(parkedAhead: false), TriggerEnterOrder(parkedAhead: true));
+
+        static List<string> TriggerEnterOrder(bool parkedAhead)
+        {
+            using var world = new PhysicsWorld();
+            var target = world.CreateBody(BodyMotion.Static, Vector3.Zero);
+            target.AddBox(Vector3.One);
+            target.UserData = "target";
+            var ahead = parkedAhead ? world.CreateBody(BodyMotion.Kinematic, Vector3.Zero) : null;
+            ahead?.ParkAhead();
+            var between = world.CreateBody(BodyMotion.Kinematic, Vector3.Zero);
+            between.UserData = "between";
+            between.AddSphere(1f).IsTrigger = true;
+            var late = ahead ?? world.CreateBody(BodyMotion.Kinematic, Vector3.Zero);
+            ahead?.Unpark(BodyMotion.Kinematic, Vector3.Zero, Quaternion.Identity);
+            late.UserData = "late";
+            late.AddSphere(1f).IsTrigger = true;
+            var entered = new List<string>();
+            world.TriggerEntered += (a, b) => entered.Add(a.Body.UserData + "-" + b.Body.UserData);
+
+            world.Step();
+
+            Assert.Equal(3, entered.Count);
+            return entered;
+        }
+    }
+
     [Fact]
     public void AFallingBodyEntersAStaticTriggerWithoutBeingStopped()
     {
