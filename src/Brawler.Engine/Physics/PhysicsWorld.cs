@@ -308,8 +308,14 @@ public sealed class PhysicsWorld : IDisposable
     // Keeps the others' order; the list keeps its room.
     internal void MoveToLast(PhysicsBody body)
     {
-        if (_bodies.Remove(body))
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (!ReferenceEquals(_bodies[i], body))
+                continue;
+            _bodies.RemoveAt(i);
             _bodies.Add(body);
+            return;
+        }
     }
 
     internal void MarkChanged() => Version = Interlocked.Increment(ref _lastVersion);
