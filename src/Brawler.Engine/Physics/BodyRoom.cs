@@ -7,9 +7,9 @@ namespace Brawler.Engine.Physics;
 
 /// <summary>
 /// What a rigid body's body takes when it joins the world, made with the component: room for its shapes, contacts and
-/// touching bodies, and the island a body that does not move by itself starts in. The simulation's body itself cannot
-/// be made ahead, since it takes its places in the world's order as it is made; the rest of a body made mid-fight
-/// comes from here.
+/// touching bodies, and the island a body that does not move by itself starts in. The simulation's body itself is made
+/// when the body joins the world: at the first enable, or parked ahead for an object put away before it
+/// (<see cref="Rigidbody.ParkBodyAhead"/>); the rest of a body made mid-fight comes from here.
 /// </summary>
 internal sealed class BodyRoom
 {

@@ -13,6 +13,7 @@ public sealed class PhysicsBody
     private float _mass = 1f;
     private PhysicsBody? _compound;
     private bool _removed;
+    private bool _aheadOfFirstUse;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody native, BodyMotion motion, List<PhysicsShape>? shapes = null)
     {
@@ -324,10 +325,23 @@ public sealed class PhysicsBody
     // Parked, to come back as it went: a mover comes back in the island it keeps meanwhile.
     internal bool IsParked { get; private set; }
 
+    // Parked as it is made, before its owner's first enable: at that enable it takes its place among the world's
+    // bodies, whose order decides which trigger pairs are found first, as a body made then would.
+    internal void ParkAhead()
+    {
+        Park();
+        _aheadOfFirstUse = true;
+    }
+
     /// <summary>Brings a parked body back as a fresh one starts: at the pose, still, with no push pending.</summary>
     internal void Unpark(BodyMotion motion, Vector3 position, Quaternion rotation)
     {
         IsParked = false;
+        if (_aheadOfFirstUse)
+        {
+            _aheadOfFirstUse = false;
+            World.MoveToLast(this);
+        }
         Motion = motion;
         Native.Force = JVector.Zero;
         Native.Torque = JVector.Zero;

@@ -22,6 +22,9 @@ public sealed class PhysicsWorld : IDisposable
     // Trigger pairs a crowd pressing on the hero overlaps at once, for each body: 30 enemies with about 110 bodies
     // held 285, 100 enemies with about 340 bodies 1401.
     private const int OVERLAPS_PER_BODY = 6;
+    // A query's candidates are shapes whose bounds its box meets; a long ray can meet every one, and a body mostly
+    // holds a solid shape and a trigger.
+    private const int CANDIDATES_PER_BODY = 2;
 
     private readonly World _world;
     private readonly Dictionary<ulong, PhysicsShape> _shapesById = new();
@@ -137,6 +140,7 @@ public sealed class PhysicsWorld : IDisposable
         _room?.BodyAdded(body, _bodies);
         GiveRoom(_overlaps, OVERLAPS_PER_BODY * _bodies.Count);
         GiveRoom(_previousOverlaps, OVERLAPS_PER_BODY * _bodies.Count);
+        GiveRoom(_candidates, CANDIDATES_PER_BODY * _bodies.Count);
         return body;
     }
 
@@ -301,6 +305,19 @@ public sealed class PhysicsWorld : IDisposable
             _room?.MotionChanged(body, _bodies);
     }
 
+    // Keeps the others' order; the list keeps its room.
+    internal void MoveToLast(PhysicsBody body)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (!ReferenceEquals(_bodies[i], body))
+                continue;
+            _bodies.RemoveAt(i);
+            _bodies.Add(body);
+            return;
+        }
+    }
+
     internal void MarkChanged() => Version = Interlocked.Increment(ref _lastVersion);
 
     internal void ShapeAttached(PhysicsShape shape)
@@ -333,6 +350,12 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (pairs.EnsureCapacity(0) < room)
             pairs.EnsureCapacity(2 * room);
+    }
+
+    private static void GiveRoom(List<IDynamicTreeProxy> candidates, int room)
+    {
+        if (candidates.Capacity < room)
+            candidates.EnsureCapacity(2 * room);
     }
 
     private void DropPairsOf(PhysicsShape shape, HashSet<ShapePair> pairs)

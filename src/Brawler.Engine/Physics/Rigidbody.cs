@@ -189,6 +189,18 @@ public sealed class Rigidbody : Behaviour
     // Room for its body is made with it, so that its first enable, which may come mid-fight, takes little memory.
     protected override void Awake() => _room = new BodyRoom(Motion);
 
+    /// <summary>Makes the body now, parked, for an object put away before its first enable: that enable, which may
+    /// come mid-fight, then takes it as a body put away would come back.</summary>
+    public void ParkBodyAhead()
+    {
+        if (_body is not null || _parkedBody is not null || TakeRoom() is not { } room)
+            return;
+        var transform = Transform;
+        var body = PhysicsSystem.Require().World.CreateBody(Motion, transform.Position, transform.Rotation, room);
+        body.ParkAhead();
+        _parkedBody = body;
+    }
+
     protected override void OnEnable()
     {
         _system = PhysicsSystem.Require();

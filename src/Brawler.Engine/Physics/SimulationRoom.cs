@@ -31,7 +31,12 @@ internal sealed class SimulationRoom
     private static readonly FieldInfo BodyConnectionsField = FieldOf<RigidBody>("InternalConnections");
     // The step's own lists: contacts sorted for the solve, islands and their bodies looked up, and the searches that
     // split an island; one entry for each contact, island or body.
-    private static readonly FieldInfo SortedContactsField = FieldOf<World>("sortedContacts");
+    private static readonly FieldInfo[] PerContactFields =
+    [
+        FieldOf<World>("sortedContacts"),
+        // The contacts a step finds broken, and the new ones it files after the narrow phase.
+        FieldOf<World>("brokenArbiters"), FieldOf<World>("deferredArbiters"),
+    ];
     private static readonly FieldInfo[] PerMoverFields =
     [
         FieldOf<World>("handleToIsland"), FieldOf<World>("islandRanges"),
@@ -72,6 +77,10 @@ internal sealed class SimulationRoom
     {
         // Every body may change its shapes between two steps, each listed once.
         _shapesChanged.EnsureCapacity(bodies.Count);
+        // Islands merged away go back to the pool, which may come to hold every island made: the room's and one for
+        // each body.
+        if (_islandPool.EnsureCapacity(0) < _moverRoom + bodies.Count)
+            _islandPool.EnsureCapacity(2 * (_moverRoom + bodies.Count));
         if (body.Motion == BodyMotion.Dynamic)
             MoversChanged(body, 1, bodies);
     }
@@ -151,7 +160,8 @@ internal sealed class SimulationRoom
             shard.EnsureCapacity(shardRoom);
             live += shard.Count;
         }
-        ReserveAny(SortedContactsField.GetValue(_world), contacts);
+        foreach (var field in PerContactFields)
+            ReserveAny(field.GetValue(_world), contacts);
         foreach (var field in PerMoverFields)
             ReserveAny(field.GetValue(_world), _moverRoom);
         foreach (var search in IslandSearches)
@@ -176,9 +186,11 @@ internal sealed class SimulationRoom
         ((List<RigidBody>)BodyConnectionsField.GetValue(body)!).EnsureCapacity(room);
     }
 
-    // For collections whose element types Jitter keeps to itself; every kind used has EnsureCapacity(int).
+    // For collections whose element types Jitter keeps to itself; every kind used has EnsureCapacity(int), Jitter's
+    // own bag a private one.
     private static void ReserveAny(object? collection, int room) =>
-        collection?.GetType().GetMethod("EnsureCapacity", [typeof(int)])!.Invoke(collection, [room]);
+        collection?.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+            [typeof(int)])!.Invoke(collection, [room]);
 
     private static PropertyInfo[] StaticPropertiesOf(Type? type, params string[] names)
     {

@@ -366,6 +366,56 @@ public sealed class PhysicsWorldTests : IDisposable
         }
     }
 
+    // A laser's ray down the length of a full arena finds, in its box, more shapes than a world starts with room for.
+    [Fact]
+    public void ARayAlongAFullWorldFindsItsCandidatesWithoutAllocating()
+    {
+        const int row = 200;
+        for (var i = 0; i < row; i++)
+            _world.CreateBody(BodyMotion.Static, new Vector3(i * 0.5f, 1f, 0f)).AddSphere(0.2f);
+        var hits = new ShapeHit[row];
+        _world.RaycastNonAlloc(new Vector3(-1f, 1f, 0f), Vector3.UnitX, hits, 2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var count = _world.RaycastNonAlloc(new Vector3(-1f, 1f, 0f), Vector3.UnitX, hits, row);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(row, count);
+    }
+
+    // A body parked as it is made, before its first use, finds its trigger pairs at that use in the order a body made
+    // then would: after every body made in between.
+    [Fact]
+    public void ABodyParkedAheadEntersTriggersInTheOrderOfABodyMadeAtItsFirstUse()
+    {
+        Assert.Equal(TriggerEnterOrder(parkedAhead: false), TriggerEnterOrder(parkedAhead: true));
+
+        static List<string> TriggerEnterOrder(bool parkedAhead)
+        {
+            using var world = new PhysicsWorld();
+            var target = world.CreateBody(BodyMotion.Static, Vector3.Zero);
+            target.AddBox(Vector3.One);
+            target.UserData = "target";
+            var ahead = parkedAhead ? world.CreateBody(BodyMotion.Kinematic, Vector3.Zero) : null;
+            ahead?.ParkAhead();
+            var between = world.CreateBody(BodyMotion.Kinematic, Vector3.Zero);
+            between.UserData = "between";
+            between.AddSphere(1f).IsTrigger = true;
+            var late = ahead ?? world.CreateBody(BodyMotion.Kinematic, Vector3.Zero);
+            ahead?.Unpark(BodyMotion.Kinematic, Vector3.Zero, Quaternion.Identity);
+            late.UserData = "late";
+            late.AddSphere(1f).IsTrigger = true;
+            var entered = new List<string>();
+            world.TriggerEntered += (a, b) => entered.Add(a.Body.UserData + "-" + b.Body.UserData);
+
+            world.Step();
+
+            Assert.Equal(3, entered.Count);
+            return entered;
+        }
+    }
+
     [Fact]
     public void AFallingBodyEntersAStaticTriggerWithoutBeingStopped()
     {

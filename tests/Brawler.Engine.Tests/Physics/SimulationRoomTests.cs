@@ -126,6 +126,36 @@ public sealed class SimulationRoomTests
         }
     }
 
+    // A crowd standing apart on the ground, all knocked into the air in one frame, breaks every contact with the
+    // ground in one step: more than any step before broke.
+    [Fact]
+    public void ACrowdLeavingTheGroundAtOnceBreaksItsContactsWithoutAllocating()
+    {
+        using var world = new PhysicsWorld();
+        world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f)).AddBox(new Vector3(80f, 1f, 40f));
+        var crowd = new List<PhysicsBody>();
+        for (var i = 0; i < 60; i++)
+        {
+            var body = world.CreateBody(BodyMotion.Dynamic, new Vector3(i % 20 * 3f - 30f, 0.2f, i / 20 * 3f - 8f));
+            body.AddSphere(0.2f);
+            crowd.Add(body);
+        }
+        for (var i = 0; i < 30; i++)
+            world.Step();
+        var ended = 0;
+        world.CollisionExited += (_, _) => ended++;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in crowd)
+            body.Position += new Vector3(0f, 5f, 0f);
+        for (var i = 0; i < 5; i++)
+            world.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(crowd.Count, ended);
+    }
+
     // A pooled thing put away while the fight was small comes back after a crowd came in, in the island it kept.
     [Fact]
     public void AMoverParkedBeforeTheCrowdCameComesBackWithoutAllocating()

@@ -28,7 +28,8 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
     [NonSerialized] private readonly List<LooseWeapon> _lastDroppedWeapons = new(ROOM);
     // Weapons dropped to be destroyed, put away out of the scene instead: the next copy of their template.
     [NonSerialized] private readonly List<WeaponController> _spares = new(ROOM);
-    private readonly List<WeaponController> _equippedWeapons = new();
+    // The room a unit's first equip would grow it to, so its first take in a fight makes none.
+    private readonly List<WeaponController> _equippedWeapons = new(ROOM);
     [NonSerialized] private readonly List<WeaponController> _weaponsAround = new(AROUND_ROOM);
     // The pick-up count each weapon in reach had when it came in: one picked up since has left every reach.
     [NonSerialized] private readonly List<LooseWeapon> _seenAround = new(AROUND_ROOM);
@@ -235,8 +236,9 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         return null;
     }
 
-    // Woken under the unit, so it goes with the unit, all but its physics: bodies and shapes are made when it is first
-    // taken, as a copy made then would make them, since the solver orders contacts by when their bodies were made.
+    // Woken under the unit, so it goes with the unit, all but its physics: its body is made now and parked, as one put
+    // away would be, and its shapes are placed when it is first taken, as a copy made then would place them, since the
+    // solver orders contacts by when their shapes were placed.
     private bool MakeSpare(GameObject template, WeaponPreset preset)
     {
         var copy = EngineObject.Instantiate(template, Transform, Asleep);
@@ -259,7 +261,10 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
         weapon.SetPreset(preset);
         weapon.PutAway();
         foreach (var part in _physicsParts)
+        {
             part.Enabled = true;
+            (part as Rigidbody)?.ParkBodyAhead();
+        }
         _parts.Clear();
         _physicsParts.Clear();
         _spares.Add(weapon);

@@ -80,13 +80,10 @@ public sealed class WeaponCopiesAheadTests
         Assert.Equal(made[1], PutAway(enemies[1]));
     }
 
-    // A body can only be made as it joins the world (see BodyRoom): what is left of a take is the simulation's body,
-    // with the lists its constructor makes, and our handle on it. Made at the take, a bat's two shapes, the room for
-    // its contacts and its lists took about 1,900 bytes more.
-    private const long SIMULATION_BODY_BYTES = 600;
-
+    // A copy's body is made and parked as the copy is put away; its first take unparks it as a pooled thing's comes
+    // back. Made at the take, a bat's body, shapes and room took about 2,400 bytes.
     [Fact]
-    public void ABruisersFirstTakesOfItsBatsTakeNoMemoryButTheSimulationsBodies()
+    public void ABruisersFirstTakesOfItsBatsTakeNoMemory()
     {
         using var arena = new MotionArena();
         var weapons = arena.Build(Presets.Find("Weaver"), Presets.Find("EnemyBruiser")).Enemy.Weapons!;
@@ -104,7 +101,7 @@ public sealed class WeaponCopiesAheadTests
             });
             arena.Host.Step(1);
 
-            Assert.InRange(bytes, 0, SIMULATION_BODY_BYTES);
+            Assert.Equal(0, bytes);
         }
     }
 
@@ -131,8 +128,9 @@ public sealed class WeaponCopiesAheadTests
         Assert.NotNull(collider.AttachedRigidbody);
     }
 
-    // Copies made ahead get their physics bodies only when first taken, as a copy made then would: the solver orders
-    // contacts by when their bodies were made, so bodies made earlier would change how a crowd pushes and falls.
+    // Copies made ahead have their bodies parked but get their shapes only when first taken, as a copy made then
+    // would: the solver orders contacts by when their shapes were placed, so shapes placed earlier would change how a
+    // crowd pushes and falls.
     [Fact]
     public void ASeededCrowdFightPlaysFrameByFrameAsItDidWithEveryCopyMadeAtItsFirstUse()
     {
