@@ -1,8 +1,13 @@
 namespace Brawler.Game.Levels;
 
-/// <summary>The effect pools, built once from the effect storage with one pre-warmed copy per template.</summary>
+/// <summary>The effect pools, built once from the effect storage with one pre-warmed copy per template and copies
+/// made ahead for a crowd.</summary>
 public sealed class EffectsPoolsManger : AbstractPoolsManager
 {
+    // A crowd of thirty fighting the hero overlaps up to four sparks or dust clouds of one kind at once; a copy made
+    // mid-fight costs a few kilobytes and its frame.
+    public const int COPIES_AHEAD = 4;
+
     public EffectsPoolsManger(EffectsDictionaryStorage storage)
     {
         ArgumentNullException.ThrowIfNull(storage);
@@ -13,7 +18,7 @@ public sealed class EffectsPoolsManger : AbstractPoolsManager
             foreach (var template in container.templates)
             {
                 if (template is not null)
-                    AddTemplate(container.tag, template);
+                    AddTemplate(container.tag, template, COPIES_AHEAD);
             }
         }
     }

@@ -121,6 +121,27 @@ public sealed class EffectsPoolsMangerTests : IDisposable
         Assert.Empty(pools.GetActiveElements<EffectPoolableElement>("spark"));
     }
 
+    // A crowd's hits on the hero overlap their sparks from the fight's first frames.
+    [Fact]
+    public void AFreshPoolHandsOutAsManyCopiesAtOnceAsItMakesAheadWithoutMakingAny()
+    {
+        var pools = Pools(("spark", new EffectPoolableElement?[] { Template<EffectPoolableElement>("Spark", lifetime: 0.5f) }));
+        var copies = new EffectPoolableElement?[EffectsPoolsManger.COPIES_AHEAD];
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            pools.ReturnElements<EffectPoolableElement>("spark");
+            for (var i = 0; i < copies.Length; i++)
+                copies[i] = pools.RetrieveElement<EffectPoolableElement>("spark");
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(copies.Length, copies.Distinct().Count());
+        Assert.All(copies, copy => Assert.True(copy!.GameObject.ActiveSelf));
+        _host.Step(40);
+        Assert.Empty(pools.GetActiveElements<EffectPoolableElement>("spark"));
+    }
+
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;

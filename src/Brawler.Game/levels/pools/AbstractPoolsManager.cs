@@ -5,10 +5,13 @@ public abstract class AbstractPoolsManager
 {
     private readonly PoolsByType<PoolContainer> _pools = new();
 
-    protected void AddTemplate(string tag, AbstractPoolableElement template)
+    /// <summary>Adds a template to the pool of its class and tag, which then holds copiesAhead copies of it.</summary>
+    protected void AddTemplate(string tag, AbstractPoolableElement template, int copiesAhead)
     {
         var type = template.GetType();
-        _pools.GetOrAdd(type, tag, () => new PoolContainer(type)).AddElementTemplate(template);
+        var container = _pools.GetOrAdd(type, tag, () => new PoolContainer(type));
+        container.AddElementTemplate(template);
+        container.Warm(copiesAhead);
     }
 
     /// <summary>A copy of class T and the tag, or none when they have no pool.</summary>

@@ -35,7 +35,23 @@ public abstract class ElementPoolContainer<TElement> where TElement : Behaviour,
     {
         ArgumentNullException.ThrowIfNull(template);
         _elementTemplates.Add(template);
-        var copy = Instantiate();
+        PreWarm(Instantiate());
+    }
+
+    /// <summary>Pre-warms copies, taking the templates in turn, until the pool holds the given number for each
+    /// template, so that as many handed out at once need none made then.</summary>
+    public void Warm(int copiesPerTemplate)
+    {
+        var wanted = copiesPerTemplate * _elementTemplates.Count;
+        _activeElements.EnsureCapacity(wanted);
+        _inactiveElements.EnsureCapacity(wanted);
+        for (var held = ActiveCount + InactiveCount; held < wanted; held++)
+            PreWarm(Instantiate(_elementTemplates[held % _elementTemplates.Count]));
+    }
+
+    // Through a whole retrieval and return, so what a copy makes at its first use is made now.
+    private void PreWarm(TElement copy)
+    {
         _activeElements.Add(copy);
         copy.Activate();
         copy.Subscribe();
@@ -101,9 +117,10 @@ public abstract class ElementPoolContainer<TElement> where TElement : Behaviour,
     /// <summary>Tells the copy which container made it.</summary>
     protected abstract void Bind(TElement element);
 
-    private TElement Instantiate()
+    private TElement Instantiate() => Instantiate(_elementTemplates[GameRandom.Shared.Range(0, _elementTemplates.Count)]);
+
+    private TElement Instantiate(TElement template)
     {
-        var template = _elementTemplates[GameRandom.Shared.Range(0, _elementTemplates.Count)];
         var copy = Copy(template, _holder.Transform);
         copy.GameObject.Name = template.GameObject.Name;
         copy.Transform.SetParent(_holder.Transform, false);
