@@ -6,6 +6,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Collections;
 using Brawler.Game.Utility.Pools;
 using Brawler.Game.Utility.Routines;
 
@@ -188,7 +189,7 @@ public sealed class PoisonField : Behaviour, ITriggerReceiver, IAnimationEventRe
     public void OnTriggerExit(Collider other)
     {
         if (other.GameObject.GetComponent<AbstractUnit>() is { } unit)
-            units.Remove(unit);
+            ReferenceSearch.Remove(units, unit);
     }
 
     public void Play()

@@ -6,6 +6,7 @@ using Brawler.Game.App.Input;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
+using Brawler.Game.Utility.Collections;
 using Brawler.Game.Utility.Pools;
 using Brawler.Game.Utility.Routines;
 
@@ -239,7 +240,7 @@ public class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         if (!_isFinalized && _damageObjects.Count == 0 && Unit.unitType == UnitType.Player)
             dmg.overridedData.comboIsFull = true;
         var hit = combat.CheckForHitIntoSpareList(dmg);
-        if (_target is { } target && UnitUtility.IsFacingToTarget(Unit, target.GameObject) && !hit.Contains(target))
+        if (_target is { } target && UnitUtility.IsFacingToTarget(Unit, target.GameObject) && ReferenceSearch.IndexOf(hit, target) < 0)
         {
             _single.Clear();
             _single.Add(target);

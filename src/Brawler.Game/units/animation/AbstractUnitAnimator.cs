@@ -105,6 +105,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     protected override void Awake()
     {
         NameVariants(preset ?? UnitAnimatorPreset.Instance);
+        ReactionActionNames.Prepare();
         OnAwake();
     }
 

@@ -9,6 +9,10 @@ public static class ReactionActionNames
 {
     private static readonly Dictionary<(ReactionType, SkillStatus), string> Names = Build();
 
+    /// <summary>Writes the names, and makes what their first reading makes, before any unit reacts: a unit calls it
+    /// when it is made, so its first hit mid-fight makes nothing.</summary>
+    public static void Prepare() => Of(default, default);
+
     public static string Of(ReactionType type, SkillStatus status) =>
         Names.TryGetValue((type, status), out var name) ? name : Name(type, status);
 

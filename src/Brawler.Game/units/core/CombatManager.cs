@@ -7,6 +7,7 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.CounterAttacks;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
+using Brawler.Game.Utility.Collections;
 using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.Units.Core;
@@ -125,7 +126,7 @@ public abstract class CombatManager : UnitComponent
         }
         finally
         {
-            _copiesInChain.Remove(copy);
+            ReferenceSearch.Remove(_copiesInChain, copy);
         }
     }
 
@@ -135,7 +136,7 @@ public abstract class CombatManager : UnitComponent
     {
         foreach (var copy in _victimCopies)
         {
-            if (!ReferenceEquals(copy, lastHit.damage) && !_copiesInChain.Contains(copy) && _reactionManager?.Keeps(copy) != true)
+            if (!ReferenceEquals(copy, lastHit.damage) && ReferenceSearch.IndexOf(_copiesInChain, copy) < 0 && _reactionManager?.Keeps(copy) != true)
                 return copy;
         }
         var made = new DamageObject();

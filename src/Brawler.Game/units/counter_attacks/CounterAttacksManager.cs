@@ -8,12 +8,15 @@ public sealed class CounterAttacksManager : ICounterAttacksManager
 {
     // A dictionary keeps addition order, and a model added after a removal takes the removed one's place.
     private readonly Dictionary<CounterAttackModel, ICounterAttack> _counterAttacks = new();
+    // Taken once: the first read of a dictionary's values makes their view, at a unit's first hit mid-fight.
+    private readonly Dictionary<CounterAttackModel, ICounterAttack>.ValueCollection _counters;
     private readonly ICounterAttacksFactory _factory;
 
     public CounterAttacksManager(AbstractUnit unit, ICounterAttacksFactory factory)
     {
         Unit = unit;
         _factory = factory;
+        _counters = _counterAttacks.Values;
     }
 
     public AbstractUnit Unit { get; }
@@ -24,7 +27,7 @@ public sealed class CounterAttacksManager : ICounterAttacksManager
     {
         get
         {
-            foreach (var counterAttack in _counterAttacks.Values)
+            foreach (var counterAttack in _counters)
             {
                 if (counterAttack.IsActive)
                     return true;

@@ -4,6 +4,7 @@ using Brawler.Engine.Physics;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Utility.Collections;
 
 namespace Brawler.Game.Units.Weapons;
 
@@ -193,7 +194,7 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
     public void OnTriggerEnter(Collider other)
     {
         DropGoneAround();
-        if (other.GameObject.GetComponent<WeaponController>() is { } weapon && !_weaponsAround.Contains(weapon))
+        if (other.GameObject.GetComponent<WeaponController>() is { } weapon && ReferenceSearch.IndexOf(_weaponsAround, weapon) < 0)
         {
             _weaponsAround.Add(weapon);
             _seenAround.Add(new LooseWeapon(weapon));
@@ -203,7 +204,7 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, IStageWeapo
     public void OnTriggerExit(Collider other)
     {
         DropGoneAround();
-        if (other.GameObject.GetComponent<WeaponController>() is { } weapon && _weaponsAround.IndexOf(weapon) is var index and >= 0)
+        if (other.GameObject.GetComponent<WeaponController>() is { } weapon && ReferenceSearch.IndexOf(_weaponsAround, weapon) is var index and >= 0)
         {
             _weaponsAround.RemoveAt(index);
             _seenAround.RemoveAt(index);

@@ -11,6 +11,9 @@ public sealed class CheckForHitTaskNode : TwoSideSkillNode
     /// <summary>The display name a new node of this kind takes.</summary>
     public const string DEFAULT_NAME = "CheckHit";
 
+    // A swing reaches the few units around its sender.
+    private const int HIT_ROOM = 8;
+
     public CheckForHitTaskNode() => Name = DEFAULT_NAME;
 
     [Shared]
@@ -23,7 +26,7 @@ public sealed class CheckForHitTaskNode : TwoSideSkillNode
     private UnitListSharedVariable? outputDamageReceivers = null;
 
     // The send copies the record, so one serves every visit. Of the two lists, a hit never refills the one the
-    // unit's last attack still keeps. A copy makes its own.
+    // unit's last attack still keeps. A copy makes its own with it.
     [JsonIgnore] private DamageObject? _stamped;
     [JsonIgnore] private List<AbstractUnit>? _hit;
     [JsonIgnore] private List<AbstractUnit>? _otherHit;
@@ -35,18 +38,19 @@ public sealed class CheckForHitTaskNode : TwoSideSkillNode
         if (sender?.Value?.CombatManager is not { } combat
             || DamageStamp.Of(this, damage, _stamped ??= new DamageObject()) is not { } stamped)
             return;
-        _hit ??= new List<AbstractUnit>();
-        _otherHit ??= new List<AbstractUnit>();
+        _hit ??= new List<AbstractUnit>(HIT_ROOM);
+        _otherHit ??= new List<AbstractUnit>(HIT_ROOM);
         var hit = combat.CheckForHit(stamped, ReferenceEquals(combat.lastAttack.targets, _hit) ? _otherHit : _hit);
         if (outputDamageReceivers is not null)
             outputDamageReceivers.Value = hit;
     }
 
+    // Made with the copy, so a unit's first hit mid-fight makes none.
     protected override void OnCopied(GraphNode source)
     {
         base.OnCopied(source);
-        _stamped = null;
-        _hit = null;
-        _otherHit = null;
+        _stamped = new DamageObject();
+        _hit = new List<AbstractUnit>(HIT_ROOM);
+        _otherHit = new List<AbstractUnit>(HIT_ROOM);
     }
 }
