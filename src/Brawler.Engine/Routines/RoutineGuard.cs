@@ -9,7 +9,10 @@ namespace Brawler.Engine.Routines;
 /// </summary>
 public sealed class RoutineGuard : IEnumerator
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // Room for a routine nested a few deep, so a guard made ahead runs its first routine without growing it.
+    private const int NESTING_ROOM = 4;
+
+    private readonly Stack<IEnumerator> _stack = new(NESTING_ROOM);
     private readonly Action<Exception> _onFault;
     private bool _stepping;
 

@@ -86,4 +86,23 @@ public sealed class RoutineGuardTests
         Assert.Empty(_faults);
         Assert.Equal(0, allocated);
     }
+
+    // A skill makes its guard with the unit; its first use mid-fight is the guard's first run.
+    [Fact]
+    public void AFreshGuardsFirstRunOfANestedRoutineAllocatesNothing()
+    {
+        var guard = new RoutineGuard(e => _faults.Add(e.Message));
+        var routine = Nesting(Nesting(Yields("a")));
+        var seen = new object?[5];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        guard.Run(routine);
+        var count = 0;
+        while (guard.MoveNext())
+            seen[count++] = guard.Current;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new object?[] { "first", "first", "a", "last", "last" }, seen);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -23,6 +23,7 @@ public class CrowdFrameAllocationTests
     // fifty, with swings, throws, shots, knockdowns and weapons tossed and taken again, allocates nothing.
     [Theory]
     [InlineData(1, 10)]
+    [InlineData(1, 30)]
     [InlineData(2, 30)]
     [InlineData(3, 30)]
     public void SteadyFramesOfAFightingCrowdAllocateNothing(int seed, int enemies)
