@@ -308,14 +308,8 @@ public sealed class PhysicsWorld : IDisposable
     // Keeps the others' order; the list keeps its room.
     internal void MoveToLast(PhysicsBody body)
     {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            if (!ReferenceEquals(_bodies[i], body))
-                continue;
-            _bodies.RemoveAt(i);
+        if (Core.ReferenceSearch.Remove(_bodies, body))
             _bodies.Add(body);
-            return;
-        }
     }
 
     internal void MarkChanged() => Version = Interlocked.Increment(ref _lastVersion);

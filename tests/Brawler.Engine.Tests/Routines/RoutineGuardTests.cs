@@ -26,6 +26,14 @@ public sealed class RoutineGuardTests
         yield return "last";
     }
 
+    // Steps the guard to its end, writing what it yields into seen, which has room for it all.
+    private static void StepThrough(RoutineGuard guard, object?[] seen)
+    {
+        var count = 0;
+        while (guard.MoveNext())
+            seen[count++] = guard.Current;
+    }
+
     private List<object?> Run(IEnumerator routine)
     {
         var seen = new List<object?>();
@@ -74,10 +82,7 @@ public sealed class RoutineGuardTests
         var seen = new object?[4];
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        guard.Run(next);
-        var count = 0;
-        while (guard.MoveNext())
-            seen[count++] = guard.Current;
+        StepThrough(guard.Run(next), seen);
         var ended = guard.MoveNext();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -96,10 +101,7 @@ public sealed class RoutineGuardTests
         var seen = new object?[5];
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        guard.Run(routine);
-        var count = 0;
-        while (guard.MoveNext())
-            seen[count++] = guard.Current;
+        StepThrough(guard.Run(routine), seen);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(new object?[] { "first", "first", "a", "last", "last" }, seen);

@@ -6,7 +6,6 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
-using Brawler.Game.Utility.Collections;
 using Brawler.Game.Utility.Pools;
 using Brawler.Game.Utility.Routines;
 

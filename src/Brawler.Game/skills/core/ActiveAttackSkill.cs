@@ -6,7 +6,6 @@ using Brawler.Game.App.Input;
 using Brawler.Game.Skills.Targets;
 using Brawler.Game.Units.Core;
 using Brawler.Game.Units.Damage;
-using Brawler.Game.Utility.Collections;
 using Brawler.Game.Utility.Pools;
 using Brawler.Game.Utility.Routines;
 

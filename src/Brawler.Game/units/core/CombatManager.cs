@@ -7,7 +7,6 @@ using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.CounterAttacks;
 using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Reactions;
-using Brawler.Game.Utility.Collections;
 using Brawler.Game.Utility.Pools;
 
 namespace Brawler.Game.Units.Core;

@@ -4,7 +4,6 @@ using Brawler.Engine.Physics;
 using Brawler.Game.Skills.Core;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Core;
-using Brawler.Game.Utility.Collections;
 
 namespace Brawler.Game.Units.Weapons;
 

@@ -16,21 +16,11 @@ public sealed class RemoveBoneTaskStarterTaskNode : TwoSideSkillNode
             return;
         foreach (var view in animator.GetComponentsInChildren<UnitRigView>())
         {
-            var slot = IndexOf(view.Bones, removed);
+            var slot = ReferenceSearch.IndexOf(view.Bones, removed);
             if (slot < 0)
                 continue;
             Log.Error("Bone contains {0}", slot);
             view.ClearBone(slot);
         }
-    }
-
-    private static int IndexOf(IReadOnlyList<Transform?> bones, Transform bone)
-    {
-        for (var i = 0; i < bones.Count; i++)
-        {
-            if (ReferenceEquals(bones[i], bone))
-                return i;
-        }
-        return -1;
     }
 }

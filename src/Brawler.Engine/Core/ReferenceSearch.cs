@@ -1,13 +1,13 @@
-namespace Brawler.Game.Utility.Collections;
+namespace Brawler.Engine.Core;
 
 /// <summary>
 /// Finds an object in a list by reference, as a list's own search does for classes that keep object equality. The
-/// list's search makes the type's default comparer the first time the type is searched, which for units and weapons
-/// falls mid-fight.
+/// list's search makes the type's default comparer the first time the type is searched, which for units, weapons and
+/// bodies falls mid-fight.
 /// </summary>
 public static class ReferenceSearch
 {
-    public static int IndexOf<T>(List<T> list, T item) where T : class
+    public static int IndexOf<T>(IReadOnlyList<T> list, T item) where T : class?
     {
         for (var i = 0; i < list.Count; i++)
         {
