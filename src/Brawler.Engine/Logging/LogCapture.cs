@@ -27,6 +27,10 @@ public sealed class LogCapture : ILogSink, IDisposable
     public IEnumerable<string> Messages(LogLevel level) =>
         Entries.Where(e => e.Level == level).Select(e => e.Message);
 
+    /// <summary>The lines of that level each with the exception it carried, stack and all, for a failure to show.</summary>
+    public string Report(LogLevel level) =>
+        string.Join(Environment.NewLine, Entries.Where(e => e.Level == level).Select(e => e.Exception is null ? e.Message : e.Message + Environment.NewLine + e.Exception));
+
     public bool Contains(string text) => Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
 
     public void Write(in LogEntry entry)

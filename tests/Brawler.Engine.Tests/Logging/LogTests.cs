@@ -21,6 +21,28 @@ public class LogTests
     }
 
     [Fact]
+    public void AReportOfALevelCarriesEachLinesExceptionWithItsStack()
+    {
+        using var capture = new LogCapture();
+        Log.Error("plain");
+        try
+        {
+            throw new InvalidOperationException("boom");
+        }
+        catch (InvalidOperationException exception)
+        {
+            Log.Exception(exception, "while kicking");
+        }
+        Log.Warning("not an error");
+
+        var report = capture.Report(LogLevel.Error);
+
+        Assert.StartsWith("plain" + Environment.NewLine + "while kicking" + Environment.NewLine + "System.InvalidOperationException: boom", report);
+        Assert.Contains(nameof(AReportOfALevelCarriesEachLinesExceptionWithItsStack), report);
+        Assert.DoesNotContain("not an error", report);
+    }
+
+    [Fact]
     public async Task FlowCaptureSeesItsOwnTasksButNotOtherFlows()
     {
         using var capture = new LogCapture();

@@ -61,7 +61,8 @@ public sealed class MenuBackTests : IDisposable
         Assert.IsType<GamePreparedState>(_game.Machine.ActiveState);
         Assert.Equal("Play", Selected);
         Assert.False(_game.Host.IsQuitRequested);
-        Assert.Empty(_game.Log.Messages(LogLevel.Error));
+        // The whole report, so a rare failure in the fight shows its exception's stack.
+        Assert.True(!_game.Log.Messages(LogLevel.Error).Any(), _game.Log.Report(LogLevel.Error));
     }
 
     [Theory]
