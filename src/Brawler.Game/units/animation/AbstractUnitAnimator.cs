@@ -31,7 +31,7 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         { "Hit", "Defend", "DefendTrigger", "Evasion", "Death", "DeathTrigger", "SetWeapon", "StandUp", "interrupt" };
 
     private static readonly HumanBone[] HumanBones = Enum.GetValues<HumanBone>();
-    // Effects shown on one bone at once: a crowd's hits and the sparks and dust of two effects, four of each kept ahead.
+    // Effects one bone may show at once: twice the four copies each effect's pool keeps ahead.
     private const int EFFECTS_ON_A_BONE = 8;
 
     private static readonly WeaponAnimatorConfig[] WeaponsConfig =
