@@ -43,6 +43,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for this many children more than it has, so that those parented here later take none.</summary>
+    public void ReserveChildren(int more) => _children.EnsureCapacity(_children.Count + more);
+
     public Vector3 LocalPosition
     {
         get => _localPosition;

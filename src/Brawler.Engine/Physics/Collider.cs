@@ -18,6 +18,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] private PhysicsBody? _ownBody;
     [NonSerialized] private Rigidbody? _attachedRigidbody;
     [NonSerialized] private PhysicsSystem? _system;
+    [NonSerialized] private PhysicsSystem? _madeIn;
     [NonSerialized] private Vector3 _scale;
     [NonSerialized] private Vector3 _syncedPosition;
     [NonSerialized] private Quaternion _syncedRotation;
@@ -73,8 +74,14 @@ public abstract class Collider : Behaviour
             ApplySize(_shape, _scale);
     }
 
-    // Its shape is made with it, so that its first enable on a body, which may come mid-fight, takes no memory.
-    protected override void Awake() => _ahead = new PhysicsShape(Kind);
+    // Its shape, and room for it in the system, are made with it, so that its first enable on a body, which may come
+    // mid-fight, takes no memory.
+    protected override void Awake()
+    {
+        _ahead = new PhysicsShape(Kind);
+        _madeIn = PhysicsSystem.Require();
+        _madeIn.ColliderMade();
+    }
 
     protected override void OnEnable()
     {
@@ -104,6 +111,8 @@ public abstract class Collider : Behaviour
     {
         _parked = false;
         Teardown();
+        _madeIn?.ColliderGone();
+        _madeIn = null;
     }
 
     /// <summary>Places the shape on the right body again (a rigid body came or went).</summary>

@@ -13,6 +13,8 @@ public sealed class PhysicsSystem : IPhysicsStepper, IDisposable
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _rebuild = new();
+    private int _collidersMade;
+    private int _rigidbodiesMade;
     private bool _disposed;
 
     private PhysicsSystem(GameHost? host)
@@ -93,6 +95,21 @@ public sealed class PhysicsSystem : IPhysicsStepper, IDisposable
         World.Dispose();
     }
 
+    // Every collider and rigid body made may come to be enabled at once: room for them is taken as they are made, so
+    // that a first enable, which may come mid-fight, takes none.
+    internal void ColliderMade()
+    {
+        _collidersMade++;
+        GiveRoom(_colliders, _collidersMade);
+        World.ShapesComing(_collidersMade);
+    }
+
+    internal void ColliderGone() => _collidersMade--;
+
+    internal void RigidbodyMade() => GiveRoom(_rigidbodies, ++_rigidbodiesMade);
+
+    internal void RigidbodyGone() => _rigidbodiesMade--;
+
     internal void AddRigidbody(Rigidbody rigidbody) => _rigidbodies.Add(rigidbody);
 
     internal void RemoveRigidbody(Rigidbody rigidbody) => _rigidbodies.Remove(rigidbody);
@@ -108,6 +125,13 @@ public sealed class PhysicsSystem : IPhysicsStepper, IDisposable
         for (var i = 0; i < _rebuild.Count; i++)
             _rebuild[i].Rebuild();
         _rebuild.Clear();
+    }
+
+    // Doubles, so a level filling up does not copy the list for each part made.
+    private static void GiveRoom<T>(List<T> parts, int room)
+    {
+        if (parts.Capacity < room)
+            parts.EnsureCapacity(2 * room);
     }
 
     private static void OnCollisionEntered(PhysicsShape a, PhysicsShape b) => DeliverCollisions(a, b, enter: true);

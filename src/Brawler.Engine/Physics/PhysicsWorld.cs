@@ -318,7 +318,17 @@ public sealed class PhysicsWorld : IDisposable
     {
         MarkChanged();
         _shapesById[shape.Id] = shape;
+        ShapesComing(_shapesById.Count);
         _room?.ShapesChanged(shape.Body);
+    }
+
+    /// <summary>As many shapes may come to be in the world at once (a collider made counts as one coming), so that
+    /// placing one of them, which may come mid-fight, grows nothing the world keeps for its shapes.</summary>
+    internal void ShapesComing(int shapes)
+    {
+        if (_shapesById.EnsureCapacity(0) < shapes)
+            _shapesById.EnsureCapacity(2 * shapes);
+        _room?.ShapesComing(shapes);
     }
 
     internal void ShapeIdChanged(PhysicsShape shape, ulong oldId)

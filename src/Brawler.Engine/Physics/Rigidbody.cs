@@ -23,6 +23,7 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] private PhysicsBody? _parkedBody;
     [NonSerialized] private BodyRoom? _room;
     [NonSerialized] private PhysicsSystem? _system;
+    [NonSerialized] private PhysicsSystem? _madeIn;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
     [NonSerialized] private Vector3 _syncedPosition;
@@ -186,8 +187,14 @@ public sealed class Rigidbody : Behaviour
         _body.AddTorque(torque);
     }
 
-    // Room for its body is made with it, so that its first enable, which may come mid-fight, takes little memory.
-    protected override void Awake() => _room = new BodyRoom(Motion);
+    // Room for its body, and for it in the system, is made with it, so that its first enable, which may come
+    // mid-fight, takes little memory.
+    protected override void Awake()
+    {
+        _room = new BodyRoom(Motion);
+        _madeIn = PhysicsSystem.Require();
+        _madeIn.RigidbodyMade();
+    }
 
     /// <summary>Makes the body now, parked, for an object put away before its first enable: that enable, which may
     /// come mid-fight, then takes it as a body put away would come back.</summary>
@@ -247,6 +254,8 @@ public sealed class Rigidbody : Behaviour
         var parked = _parkedBody;
         _parkedBody = null;
         parked?.World.RemoveBody(parked);
+        _madeIn?.RigidbodyGone();
+        _madeIn = null;
     }
 
     private BodyMotion Motion => _isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;

@@ -41,6 +41,9 @@ internal sealed class SimulationRoom
     [
         FieldOf<World>("handleToIsland"), FieldOf<World>("islandRanges"),
     ];
+    // The broad phase's lists: the shapes that left their margin in one step, and the tree's nodes free for reuse.
+    private static readonly FieldInfo MovedShapesField = FieldOf<DynamicTree>("movedProxies");
+    private static readonly FieldInfo FreeNodesField = FieldOf<DynamicTree>("freeNodes");
     // One of each for every thread, made on first use: reading them makes this thread's.
     private static readonly PropertyInfo[] IslandSearches = StaticPropertiesOf(typeof(Island).Assembly.GetType("Jitter2.Collision.IslandHelper"),
         "LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight");
@@ -53,6 +56,7 @@ internal sealed class SimulationRoom
     private int _movers;
     private int _islandsWithRoom;
     private int _moverRoom;
+    private int _shapeRoom;
 
     public SimulationRoom(World world)
     {
@@ -104,6 +108,18 @@ internal sealed class SimulationRoom
             return;
         body.AwaitsRoom = true;
         _shapesChanged.Add(body);
+    }
+
+    /// <summary>As many shapes may come to be in the world at once: in one step every one may leave its margin, and
+    /// the tree, two nodes for each, may come to hold all its nodes free.</summary>
+    public void ShapesComing(int shapes)
+    {
+        if (shapes <= _shapeRoom)
+            return;
+        _shapeRoom = 2 * shapes;
+        var tree = _world.DynamicTree;
+        ReserveAny(MovedShapesField.GetValue(tree), _shapeRoom);
+        ((Stack<int>)FreeNodesField.GetValue(tree)!).EnsureCapacity(2 * _shapeRoom);
     }
 
     /// <summary>Room for the contacts of bodies whose shapes changed: only a solid shape meets others.</summary>

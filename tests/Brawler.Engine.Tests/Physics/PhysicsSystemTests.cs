@@ -282,6 +282,33 @@ public sealed class PhysicsSystemTests : IDisposable
         Assert.Empty(FoundAt(new Vector3(-14f, 3f, 0f)));
     }
 
+    // A crowd's spare copies are made, used once and put away one at a time, before the fight; in the fight they may
+    // all be out at once, with more colliders and bodies enabled together than ever before.
+    [Theory]
+    [MemberData(nameof(PooledKinds))]
+    public void ACrowdsSpareCopiesAllSwitchedOnAtOnceForTheFirstTimeAllocateNothing(PooledKind kind)
+    {
+        Ground();
+        for (var i = 0; i < 30; i++)
+            Mover("Fighter", new Vector3(i * 2f - 30f, 4f, 4f));
+        var spares = new List<GameObject>();
+        for (var i = 0; i < 12; i++)
+        {
+            var spare = Pooled(kind, new Vector3(i * 2f - 12f, 1f, 0f));
+            _host.Step(1);
+            spare.SetActive(false);
+            spares.Add(spare);
+        }
+        _host.Step(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var spare in spares)
+            spare.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [MemberData(nameof(PooledKinds))]
     public void SwitchingAPooledObjectOffAndOnOnceWarmAllocatesNothing(PooledKind kind)

@@ -156,6 +156,56 @@ public sealed class SimulationRoomTests
         Assert.Equal(crowd.Count, ended);
     }
 
+    // A crowd standing apart, with no gravity, each still in the margin the broad phase filed it with.
+    private static List<PhysicsBody> StillCrowd(PhysicsWorld world)
+    {
+        world.Gravity = Vector3.Zero;
+        var crowd = new List<PhysicsBody>();
+        for (var i = 0; i < 60; i++)
+        {
+            var body = world.CreateBody(BodyMotion.Dynamic, new Vector3(i % 20 * 3f - 30f, 1f, i / 20 * 3f - 8f));
+            body.AddSphere(0.2f);
+            crowd.Add(body);
+        }
+        for (var i = 0; i < 10; i++)
+            world.Step();
+        return crowd;
+    }
+
+    // Knocked away all in one frame, every body leaves its margin in the same step: more than ever left it before.
+    [Fact]
+    public void ACrowdLeavingItsMarginsInOneStepIsFiledAgainWithoutAllocating()
+    {
+        using var world = new PhysicsWorld();
+        var crowd = StillCrowd(world);
+        var starts = crowd.Select(body => body.Position.Z).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in crowd)
+            body.Velocity = new Vector3(0f, 0f, 40f);
+        world.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(crowd.Select((body, i) => body.Position.Z - starts[i]), moved => Assert.True(moved > 0.5f, $"moved {moved}"));
+    }
+
+    // Every shape taken out of the world frees its place in the broad phase's tree, to be taken again.
+    [Fact]
+    public void ACrowdSwitchingAllItsShapesOffFreesItsTreeWithoutAllocating()
+    {
+        using var world = new PhysicsWorld();
+        var crowd = StillCrowd(world);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in crowd)
+            body.Shapes[0].Enabled = false;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(world.OverlapSphere(new Vector3(0f, 1f, -8f), 40f));
+    }
+
     // A pooled thing put away while the fight was small comes back after a crowd came in, in the island it kept.
     [Fact]
     public void AMoverParkedBeforeTheCrowdCameComesBackWithoutAllocating()

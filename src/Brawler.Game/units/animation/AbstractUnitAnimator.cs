@@ -30,6 +30,10 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
     private static readonly string[] Triggers =
         { "Hit", "Defend", "DefendTrigger", "Evasion", "Death", "DeathTrigger", "SetWeapon", "StandUp", "interrupt" };
 
+    private static readonly HumanBone[] HumanBones = Enum.GetValues<HumanBone>();
+    // Effects one bone may show at once: twice the four copies each effect's pool keeps ahead.
+    private const int EFFECTS_ON_A_BONE = 8;
+
     private static readonly WeaponAnimatorConfig[] WeaponsConfig =
     {
         new(WeaponEquipType.Hands, 0),
@@ -120,6 +124,15 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         _started = true;
         OnStart();
         SetStyles(idle, idleSpecial, move);
+        ReserveBonesForEffects();
+    }
+
+    // Hits show their effects parented to a bone of the victim, a crowd's several at once; the bones get room for them
+    // now, where the first effect on a bone, mid-fight, would have grown its list of children.
+    private void ReserveBonesForEffects()
+    {
+        foreach (var bone in HumanBones)
+            GetBone(bone)?.ReserveChildren(EFFECTS_ON_A_BONE);
     }
 
     protected override void OnEnable()

@@ -5,6 +5,7 @@ using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Animation;
 using Brawler.Game.Units.Core;
+using Brawler.Game.Units.Damage;
 using Brawler.Game.Units.Weapons;
 using Brawler.Game.Utility.Values;
 
@@ -38,6 +39,26 @@ public sealed class AbstractUnitAnimatorTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.Equal(0.5f, duration);
+    }
+
+    // A crowd's hits show their effects on the victim's bones, several at once, the first of them mid-fight: as many
+    // as the effect's pool keeps ahead, more than the bone has ever held.
+    [Theory]
+    [InlineData(HumanBone.Hips)]
+    [InlineData(HumanBone.Chest)]
+    public void AUnitsFirstEffectsOnABoneAllocateNothing(HumanBone bone)
+    {
+        var animator = _arena.Build().Hero.UnitAnimator!;
+        var held = animator.GetBone(bone)!.ChildCount;
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            for (var i = 0; i < 4; i++)
+                animator.ShowHitEffect(HitEffectHandler.DEFAULT_HIT_EFFECT, bone);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(animator.GetBone(bone)!.ChildCount >= held + 4);
     }
 
     [Fact]

@@ -23,9 +23,15 @@ public class CrowdFrameAllocationTests
     // fifty, with swings, throws, shots, knockdowns and weapons tossed and taken again, allocates nothing.
     [Theory]
     [InlineData(1, 10)]
+    [InlineData(2, 10)]
+    [InlineData(3, 10)]
+    [InlineData(4, 10)]
+    [InlineData(5, 10)]
     [InlineData(1, 30)]
     [InlineData(2, 30)]
     [InlineData(3, 30)]
+    [InlineData(4, 30)]
+    [InlineData(5, 30)]
     public void SteadyFramesOfAFightingCrowdAllocateNothing(int seed, int enemies)
     {
         using var random = GameRandom.Scoped(new SystemRandomSource(new Random(seed)));
