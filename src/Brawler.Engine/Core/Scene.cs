@@ -39,6 +39,9 @@ public sealed class Scene
         results.AddRange(_roots);
     }
 
+    /// <summary>Gives the root list room for that many more objects, so they can come to the root without growing it.</summary>
+    public void MakeRootRoom(int more) => _roots.EnsureCapacity(_roots.Count + more);
+
     internal void AddRoot(GameObject gameObject) => _roots.Add(gameObject);
 
     internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject);

@@ -1,12 +1,17 @@
 namespace Brawler.Game.Levels;
 
-/// <summary>The effect pools, built once from the effect storage with one pre-warmed copy per template and copies
-/// made ahead for a crowd.</summary>
+/// <summary>The effect pools, built once from the effect storage with copies made ahead for the crowd that plays
+/// them: a few for a small level, more as a big crowd enters.</summary>
 public sealed class EffectsPoolsManger : AbstractPoolsManager
 {
-    // A crowd of thirty fighting the hero overlaps up to four sparks or dust clouds of one kind at once; a copy made
-    // mid-fight costs a few kilobytes and its frame.
+    // A crowd of thirty fighting the hero overlaps up to three sparks or two dust clouds at once; a copy made mid-fight
+    // costs a few kilobytes and its frame.
     public const int COPIES_AHEAD = 4;
+
+    // A bigger crowd gets one copy of each for every seven enemies: a hundred land up to thirteen dust clouds at once.
+    private const int ENEMIES_PER_COPY = 7;
+
+    private int _copiesAhead = COPIES_AHEAD;
 
     public EffectsPoolsManger(EffectsDictionaryStorage storage)
     {
@@ -21,5 +26,17 @@ public sealed class EffectsPoolsManger : AbstractPoolsManager
                     AddTemplate(container.tag, template, COPIES_AHEAD);
             }
         }
+        // The copies are made by now: this gives them their room at the scene root.
+        Warm(COPIES_AHEAD);
+    }
+
+    /// <summary>Makes every effect's copies ahead for a crowd grown to that many enemies; the pools never shrink.</summary>
+    public void FollowCrowd(int enemies)
+    {
+        var copies = Math.Max(COPIES_AHEAD, enemies / ENEMIES_PER_COPY);
+        if (copies <= _copiesAhead)
+            return;
+        _copiesAhead = copies;
+        Warm(copies);
     }
 }

@@ -3,6 +3,8 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Hosting;
 using Brawler.Game.Levels;
 using Brawler.Game.Tests.Utility.Fixtures;
+using Brawler.Game.Tests.Utility.Values.Fixtures;
+using Brawler.Game.Utility.Values;
 
 namespace Brawler.Game.Tests.Levels;
 
@@ -121,25 +123,65 @@ public sealed class EffectsPoolsMangerTests : IDisposable
         Assert.Empty(pools.GetActiveElements<EffectPoolableElement>("spark"));
     }
 
-    // A crowd's hits on the hero overlap their sparks from the fight's first frames.
-    [Fact]
-    public void AFreshPoolHandsOutAsManyCopiesAtOnceAsItMakesAheadWithoutMakingAny()
+    // A crowd's hits on the hero overlap their sparks from the fight's first frames, and a big crowd knocked down in a
+    // ring lands its dust at once; a small level keeps its few copies.
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(30, 4)]
+    [InlineData(100, 14)]
+    public void AFreshPoolUnderAGrowingCrowdHandsOutAsManyCopiesAtOnceAsTheCrowdNeedsWithoutMakingAny(int enemies, int needed)
     {
         var pools = Pools(("spark", new EffectPoolableElement?[] { Template<EffectPoolableElement>("Spark", lifetime: 0.5f) }));
-        var copies = new EffectPoolableElement?[EffectsPoolsManger.COPIES_AHEAD];
+        for (var registered = 1; registered <= enemies; registered++)
+            pools.FollowCrowd(registered);
+        var copies = new EffectPoolableElement?[needed];
+        // As a unit places a spark free of itself: at the scene's root. The process's first move to a root is paid here.
+        Action<EffectPoolableElement> free = copy => copy.Transform.SetParent(null);
+        pools.ReturnElement(pools.RetrieveElement("spark", free)!, "spark");
 
         var allocated = ThreadAllocations.Over(() =>
         {
             pools.ReturnElements<EffectPoolableElement>("spark");
             for (var i = 0; i < copies.Length; i++)
-                copies[i] = pools.RetrieveElement<EffectPoolableElement>("spark");
+                copies[i] = pools.RetrieveElement("spark", free);
         });
+        var oneMore = ThreadAllocations.Over(() => pools.RetrieveElement<EffectPoolableElement>("spark"));
 
         Assert.Equal(0, allocated);
+        Assert.True(oneMore > 0, "the pool held more copies than the crowd needs");
         Assert.Equal(copies.Length, copies.Distinct().Count());
         Assert.All(copies, copy => Assert.True(copy!.GameObject.ActiveSelf));
         _host.Step(40);
         Assert.Empty(pools.GetActiveElements<EffectPoolableElement>("spark"));
+    }
+
+    [Fact]
+    public void CopiesMadeForAGrowingCrowdTakeTheTemplatesInTurnWithoutARandomDrawAndARetrievalStillDrawsOnce()
+    {
+        // Each template's first copy is drawn among the templates added so far: script the second to be B.
+        var random = new ScriptedRandom().Integers(0, 1);
+        using var scope = GameRandom.Scoped(random);
+        var pools = Pools(("dust", new EffectPoolableElement?[] { Template<EffectPoolableElement>("DustA"), Template<EffectPoolableElement>("DustB") }));
+        var before = TakeAll(pools, random, 2 * EffectsPoolsManger.COPIES_AHEAD);
+        var drawsBefore = random.IntegerRequests.Count;
+
+        pools.FollowCrowd(70);
+        var drawsToGrow = random.IntegerRequests.Count - drawsBefore;
+        var after = TakeAll(pools, random, 20);
+
+        Assert.Equal(0, drawsToGrow);
+        Assert.Equal(drawsBefore + 20, random.IntegerRequests.Count);
+        Assert.Equal(6, after["DustA"] - before["DustA"]);
+        Assert.Equal(6, after["DustB"] - before["DustB"]);
+    }
+
+    // Takes every copy out, each by one scripted draw, and gives them back: how many each template has.
+    private static Dictionary<string, int> TakeAll(EffectsPoolsManger pools, ScriptedRandom random, int held)
+    {
+        random.Integers(new int[held]);
+        var names = Enumerable.Range(0, held).Select(_ => pools.RetrieveElement<EffectPoolableElement>("dust")!.GameObject.Name).ToList();
+        pools.ReturnElements<EffectPoolableElement>("dust");
+        return names.GroupBy(name => name).ToDictionary(group => group.Key, group => group.Count());
     }
 
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>

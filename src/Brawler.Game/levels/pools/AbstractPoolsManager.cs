@@ -1,3 +1,5 @@
+using Brawler.Engine.Core;
+
 namespace Brawler.Game.Levels;
 
 /// <summary>Pools of effect copies by exact class and tag.</summary>
@@ -12,6 +14,21 @@ public abstract class AbstractPoolsManager
         var container = _pools.GetOrAdd(type, tag, () => new PoolContainer(type));
         container.AddElementTemplate(template);
         container.Warm(copiesAhead);
+    }
+
+    /// <summary>Pre-warms every pool until it holds the given number of copies of each of its templates.</summary>
+    protected void Warm(int copiesPerTemplate)
+    {
+        var copies = 0;
+        Scene? kept = null;
+        foreach (var container in _pools.All)
+        {
+            container.Warm(copiesPerTemplate);
+            copies += container.ActiveCount + container.InactiveCount;
+            kept = container.Holder.GameObject.Scene;
+        }
+        // A copy placed free of any unit goes to the root of the scene its holder is kept in, which every holder shares.
+        kept?.MakeRootRoom(copies);
     }
 
     /// <summary>A copy of class T and the tag, or none when they have no pool.</summary>

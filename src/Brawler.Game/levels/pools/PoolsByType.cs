@@ -18,6 +18,19 @@ public sealed class PoolsByType<TContainer> where TContainer : class
         return container;
     }
 
+    /// <summary>Every container, in the order they were added.</summary>
+    public IEnumerable<TContainer> All
+    {
+        get
+        {
+            foreach (var tags in _pools.Values)
+            {
+                foreach (var container in tags.Values)
+                    yield return container;
+            }
+        }
+    }
+
     /// <summary>The container, or none for a class or tag without pools (or no tag).</summary>
     public TContainer? Find(Type type, string? tag) =>
         tag is not null && _pools.TryGetValue(type, out var tags) && tags.TryGetValue(tag, out var container) ? container : null;

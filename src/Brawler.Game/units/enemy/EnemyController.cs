@@ -48,8 +48,13 @@ public class EnemyController : AbstractUnit
     private ICoroutineContainer _requestDeathRoutine = new CoroutineContainer();
     private CameraFollow? _cameraFollow;
     private IActiveEnemyProvider? _enemyProvider;
+    private EffectsPoolsManger? _effects;
 
-    public void Construct(IActiveEnemyProvider? enemyProvider = null) => _enemyProvider = enemyProvider;
+    public void Construct(IActiveEnemyProvider? enemyProvider = null, EffectsPoolsManger? effects = null)
+    {
+        _enemyProvider = enemyProvider;
+        _effects = effects;
+    }
 
     public override Transform? Target => unitTarget?.Transform;
 
@@ -394,6 +399,8 @@ public class EnemyController : AbstractUnit
     protected override void OnEnable()
     {
         EnemyManager.Register(this);
+        // A bigger crowd lands more dust at once: its copies are made as it enters, not at a landing mid-fight.
+        _effects?.FollowCrowd(EnemyManager.enemyList.Count);
         _cameraFollow = FindObjectOfType<CameraFollow>();
         enableAI = true;
         IsActive = true;

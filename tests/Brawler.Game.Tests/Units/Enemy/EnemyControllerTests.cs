@@ -1,3 +1,6 @@
+using System.Numerics;
+using Brawler.Game.Levels;
+using Brawler.Game.Metagame.Features.Units;
 using Brawler.Game.Tests.Units.Fixtures;
 using Brawler.Game.Tests.Utility.Fixtures;
 using Brawler.Game.Units.Core;
@@ -117,5 +120,27 @@ public sealed class EnemyControllerTests : IDisposable
 
         _arena.Seconds(0.6f);
         Assert.True(enemy.StatsManager.IsDead);
+    }
+
+    // A hundred enemies knocked down in a ring land up to thirteen dust clouds at once.
+    [Fact]
+    public void ABigCrowdEnteringMakesTheDustItLandsAtOnceAhead()
+    {
+        var thug = UnitPresetsLoader.Load().Find("EnemyThug")!;
+        var crowd = new List<AbstractUnit>();
+        for (var i = 0; i < 100; i++)
+            crowd.Add(_arena.Factory.CreateUnit(thug, new Vector3(i % 10, 0f, i / 10), true));
+        _arena.Host.Step(1);
+        var landing = crowd.Take(14).Select(enemy => enemy.UnitAnimator!).ToArray();
+
+        var allocated = ThreadAllocations.Over(() =>
+        {
+            foreach (var animator in landing)
+                animator.ShowDustEffectLand();
+        });
+
+        Assert.Equal(100, EnemyManager.enemyList.Count);
+        Assert.Equal(0, allocated);
+        Assert.Equal(14, _arena.Container.Resolve<EffectsPoolsManger>().GetActiveElements<EffectPoolableElement>("dustLandEffect").Count);
     }
 }
