@@ -4,11 +4,12 @@ namespace Brawler.Game.Levels;
 /// them: a few for a small level, more as a big crowd enters.</summary>
 public sealed class EffectsPoolsManger : AbstractPoolsManager
 {
-    // A crowd of thirty fighting the hero overlaps up to three sparks or two dust clouds at once; a copy made mid-fight
+    // Ten or thirty enemies fighting the hero overlap up to five sparks or six dust clouds at once; a copy made mid-fight
     // costs a few kilobytes and its frame.
-    public const int COPIES_AHEAD = 4;
+    public const int COPIES_AHEAD = 6;
 
-    // A bigger crowd gets one copy of each for every seven enemies: a hundred land up to thirteen dust clouds at once.
+    // A crowd past forty-two gets one copy of each for every seven enemies: a hundred land up to thirteen dust clouds at
+    // once.
     private const int ENEMIES_PER_COPY = 7;
 
     private int _copiesAhead = COPIES_AHEAD;

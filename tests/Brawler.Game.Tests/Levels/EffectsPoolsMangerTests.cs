@@ -126,8 +126,8 @@ public sealed class EffectsPoolsMangerTests : IDisposable
     // A crowd's hits on the hero overlap their sparks from the fight's first frames, and a big crowd knocked down in a
     // ring lands its dust at once; a small level keeps its few copies.
     [Theory]
-    [InlineData(0, 4)]
-    [InlineData(30, 4)]
+    [InlineData(0, 6)]
+    [InlineData(30, 6)]
     [InlineData(100, 14)]
     public void AFreshPoolUnderAGrowingCrowdHandsOutAsManyCopiesAtOnceAsTheCrowdNeedsWithoutMakingAny(int enemies, int needed)
     {
@@ -165,12 +165,12 @@ public sealed class EffectsPoolsMangerTests : IDisposable
         var before = TakeAll(pools, random, 2 * EffectsPoolsManger.COPIES_AHEAD);
         var drawsBefore = random.IntegerRequests.Count;
 
-        pools.FollowCrowd(70);
+        pools.FollowCrowd(84);
         var drawsToGrow = random.IntegerRequests.Count - drawsBefore;
-        var after = TakeAll(pools, random, 20);
+        var after = TakeAll(pools, random, 24);
 
         Assert.Equal(0, drawsToGrow);
-        Assert.Equal(drawsBefore + 20, random.IntegerRequests.Count);
+        Assert.Equal(drawsBefore + 24, random.IntegerRequests.Count);
         Assert.Equal(6, after["DustA"] - before["DustA"]);
         Assert.Equal(6, after["DustB"] - before["DustB"]);
     }
