@@ -6,7 +6,7 @@ using Brawler.Game.Tests.UiBattleHero.Fixtures;
 namespace Brawler.Benchmarks;
 
 /// <summary>The battle HUD's layout: every canvas laid out (what each frame did twice before layouts were kept),
-/// against a frame with nothing changed and one with a label changed.</summary>
+/// against a frame with nothing changed and one with a label changed; and the draw list a frame hands the renderer.</summary>
 [MemoryDiagnoser]
 public class HudLayoutBenchmarks
 {
@@ -46,4 +46,7 @@ public class HudLayoutBenchmarks
         _label.Value = _flip ? "12" : "13";
         _world.Ui.LayoutChanged();
     }
+
+    [Benchmark]
+    public int BuildDrawList() => _world.Ui.BuildDrawList().Commands.Count;
 }

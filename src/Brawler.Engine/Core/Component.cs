@@ -57,6 +57,9 @@ public abstract class Component : EngineObject
     /// <summary>True for components whose objects' activity, place and components the UI's layout depends on.</summary>
     internal virtual bool WatchesHierarchy => false;
 
+    /// <summary>True for the kinds a frame's render list gathers: renderers, cameras, lights, particles, texts, lines.</summary>
+    internal virtual bool IsGatheredForDrawing => false;
+
     /// <summary>The object became live (or the component was added to a live object).</summary>
     internal virtual void BecomeLive()
     {

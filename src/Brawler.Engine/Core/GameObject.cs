@@ -7,6 +7,8 @@ public sealed class GameObject : EngineObject
     public const string UNTAGGED = "Untagged";
 
     private readonly List<Component> _components = new();
+    // How many of the components a render list gathers, so its walk passes the many objects with none untouched.
+    private int _gatheredForDrawing;
     private string _name;
     private string _tag = UNTAGGED;
     private int _layer;
@@ -96,6 +98,9 @@ public sealed class GameObject : EngineObject
     /// <summary>The number of components, the transform included.</summary>
     public int ComponentCount => _components.Count;
 
+    /// <summary>True when a component a frame's render list gathers is on this object.</summary>
+    internal bool HasGatheredForDrawing => _gatheredForDrawing > 0;
+
     /// <summary>The component at an index; index 0 is the transform.</summary>
     public Component GetComponentAt(int index) => _components[index];
 
@@ -139,6 +144,8 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        if (component.IsGatheredForDrawing)
+            _gatheredForDrawing++;
     }
 
     /// <summary>The first component of type T on this object, or null.</summary>
@@ -354,6 +361,8 @@ public sealed class GameObject : EngineObject
             component.LeaveLive();
         component.BeforeDestroy();
         _components.Remove(component);
+        if (component.IsGatheredForDrawing)
+            _gatheredForDrawing--;
         component.IsDestroyed = true;
         if (component.WatchesHierarchy)
             HierarchyChanges.Raise();

@@ -157,4 +157,6 @@ public sealed class Camera : Behaviour
         }
         return null;
     }
+
+    internal override bool IsGatheredForDrawing => true;
 }

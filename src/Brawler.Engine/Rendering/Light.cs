@@ -25,4 +25,6 @@ public sealed class Light : Behaviour
 
     /// <summary>The light's colour times its intensity, as red, green and blue.</summary>
     public Vector3 Radiance => new Vector3(Color.R, Color.G, Color.B) * MathF.Max(Intensity, 0f);
+
+    internal override bool IsGatheredForDrawing => true;
 }

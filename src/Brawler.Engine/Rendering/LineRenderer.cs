@@ -55,4 +55,6 @@ public sealed class LineRenderer : Behaviour
         positions.CopyTo(_positions);
         PositionCount = positions.Length;
     }
+
+    internal override bool IsGatheredForDrawing => true;
 }

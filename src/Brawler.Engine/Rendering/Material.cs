@@ -8,14 +8,15 @@ public sealed class Material
     public const string MAIN_COLOR = "_MainColor";
     public const string OPACITY = "_Opacity";
 
+    // The two every frame reads for every renderer live in fields; the bags hold the rest.
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private Color _color = Color.White;
+    private float _opacity = 1f;
 
     public Material(string name = "Material")
     {
         Name = name;
-        _colors[MAIN_COLOR] = Color.White;
-        _floats[OPACITY] = 1f;
     }
 
     /// <summary>A copy with its own parameters, so changing it leaves the original alone.</summary>
@@ -23,6 +24,8 @@ public sealed class Material
     {
         ArgumentNullException.ThrowIfNull(source);
         Name = source.Name;
+        _color = source._color;
+        _opacity = source._opacity;
         foreach (var (key, value) in source._colors) _colors[key] = value;
         foreach (var (key, value) in source._floats) _floats[key] = value;
     }
@@ -31,27 +34,41 @@ public sealed class Material
 
     public Color Color
     {
-        get => _colors[MAIN_COLOR];
-        set => _colors[MAIN_COLOR] = value;
+        get => _color;
+        set => _color = value;
     }
 
     /// <summary>0 invisible to 1 opaque.</summary>
     public float Opacity
     {
-        get => _floats[OPACITY];
-        set => _floats[OPACITY] = Math.Clamp(value, 0f, 1f);
+        get => _opacity;
+        set => _opacity = Math.Clamp(value, 0f, 1f);
     }
 
-    public bool HasProperty(string name) => _colors.ContainsKey(name) || _floats.ContainsKey(name);
+    public bool HasProperty(string name) =>
+        name is MAIN_COLOR or OPACITY || _colors.ContainsKey(name) || _floats.ContainsKey(name);
 
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        if (name == MAIN_COLOR) _color = value; else _colors[name] = value;
+    }
 
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var value) ? value : default;
+    public Color GetColor(string name)
+    {
+        if (name == MAIN_COLOR)
+            return _color;
+        return _colors.TryGetValue(name, out var value) ? value : default;
+    }
 
     public void SetFloat(string name, float value)
     {
         if (name == OPACITY) Opacity = value; else _floats[name] = value;
     }
 
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var value) ? value : 0f;
+    public float GetFloat(string name)
+    {
+        if (name == OPACITY)
+            return _opacity;
+        return _floats.TryGetValue(name, out var value) ? value : 0f;
+    }
 }

@@ -70,4 +70,6 @@ public sealed class MeshRenderer : Behaviour
         if (_ownsMaterial && _material is not null)
             _material = new Material(_material);
     }
+
+    internal override bool IsGatheredForDrawing => true;
 }

@@ -169,4 +169,6 @@ public sealed class ParticleSystem : Behaviour
         public float Age;
         public float Lifetime;
     }
+
+    internal override bool IsGatheredForDrawing => true;
 }

@@ -110,6 +110,15 @@ public sealed class RenderList
     {
         if (!gameObject.ActiveInHierarchy)
             return;
+        if (gameObject.HasGatheredForDrawing)
+            CollectComponents(gameObject);
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            CollectObject(transform.GetChild(i).GameObject);
+    }
+
+    private void CollectComponents(GameObject gameObject)
+    {
         for (var c = 0; c < gameObject.ComponentCount; c++)
         {
             switch (gameObject.GetComponentAt(c))
@@ -134,9 +143,6 @@ public sealed class RenderList
                     break;
             }
         }
-        var transform = gameObject.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-            CollectObject(transform.GetChild(i).GameObject);
     }
 
     private int FarthestFirst(MeshRenderer a, MeshRenderer b) =>

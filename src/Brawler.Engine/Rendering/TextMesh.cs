@@ -18,4 +18,6 @@ public sealed class TextMesh : Behaviour
     public float CharacterSize { get; set; } = 0.5f;
 
     public Color Color { get; set; } = Color.White;
+
+    internal override bool IsGatheredForDrawing => true;
 }

@@ -67,4 +67,27 @@ public class MaterialTests
         Assert.Equal(1f, source.GetFloat("_Glow"));
         Assert.Equal(3f, copy.GetFloat("_Glow"));
     }
+
+    [Fact]
+    public void TheColourAndOpacityReadTheSameByNameAsByProperty()
+    {
+        var material = new Material { Color = Color.Cyan, Opacity = 0.4f };
+
+        Assert.Equal(Color.Cyan, material.GetColor(Material.MAIN_COLOR));
+        Assert.Equal(0.4f, material.GetFloat(Material.OPACITY));
+    }
+
+    [Fact]
+    public void ACopyStartsWithItsSourcesColourAndOpacity()
+    {
+        var source = new Material { Color = Color.Red };
+        source.SetFloat(Material.OPACITY, 0.3f);
+
+        var copy = new Material(source);
+        source.Opacity = 1f;
+
+        Assert.Equal(Color.Red, copy.Color);
+        Assert.Equal(0.3f, copy.Opacity);
+        Assert.Equal(1f, source.Opacity);
+    }
 }

@@ -136,6 +136,23 @@ public sealed class RenderListTests : IDisposable
     }
 
     [Fact]
+    public void RenderersAddedLaterOrCopiedAreDrawnAndADestroyedOneLeavesTheRestOfItsObject()
+    {
+        var plain = new GameObject("plain");
+        var both = Renderer("renderer and light", Vector3.Zero);
+        var light = both.GameObject.AddComponent<Light>();
+        _list.Collect(_host.World);
+
+        var added = plain.AddComponent<MeshRenderer>().SetPrimitive(PrimitiveType.Cube);
+        var copy = EngineObject.Instantiate(plain).GetComponent<MeshRenderer>()!;
+        EngineObject.DestroyImmediate(both);
+        _list.Collect(_host.World);
+
+        Assert.Equal(new[] { added, copy }, _list.Opaque);
+        Assert.Equal(new[] { light }, _list.Lights);
+    }
+
+    [Fact]
     public void CollectingASteadySceneAllocatesNothing()
     {
         new GameObject("camera").AddComponent<Camera>();
