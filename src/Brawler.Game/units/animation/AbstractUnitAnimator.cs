@@ -31,8 +31,8 @@ public abstract class AbstractUnitAnimator : UnitComponent, IAnimatorIkReceiver
         { "Hit", "Defend", "DefendTrigger", "Evasion", "Death", "DeathTrigger", "SetWeapon", "StandUp", "interrupt" };
 
     private static readonly HumanBone[] HumanBones = Enum.GetValues<HumanBone>();
-    // Effects one bone may show at once: twice the four copies each effect's pool keeps ahead.
-    private const int EFFECTS_ON_A_BONE = 8;
+    // Effects one bone may show at once: a few more than the copies each effect's pool keeps ahead.
+    private const int EFFECTS_ON_A_BONE = EffectsPoolsManger.COPIES_AHEAD + 2;
 
     private static readonly WeaponAnimatorConfig[] WeaponsConfig =
     {
