@@ -100,13 +100,13 @@ public sealed class PhysicsSystem : IPhysicsStepper, IDisposable
     internal void ColliderMade()
     {
         _collidersMade++;
-        GiveRoom(_colliders, _collidersMade);
+        DoublingRoom.Give(_colliders, _collidersMade);
         World.ShapesComing(_collidersMade);
     }
 
     internal void ColliderGone() => _collidersMade--;
 
-    internal void RigidbodyMade() => GiveRoom(_rigidbodies, ++_rigidbodiesMade);
+    internal void RigidbodyMade() => DoublingRoom.Give(_rigidbodies, ++_rigidbodiesMade);
 
     internal void RigidbodyGone() => _rigidbodiesMade--;
 
@@ -125,13 +125,6 @@ public sealed class PhysicsSystem : IPhysicsStepper, IDisposable
         for (var i = 0; i < _rebuild.Count; i++)
             _rebuild[i].Rebuild();
         _rebuild.Clear();
-    }
-
-    // Doubles, so a level filling up does not copy the list for each part made.
-    private static void GiveRoom<T>(List<T> parts, int room)
-    {
-        if (parts.Capacity < room)
-            parts.EnsureCapacity(2 * room);
     }
 
     private static void OnCollisionEntered(PhysicsShape a, PhysicsShape b) => DeliverCollisions(a, b, enter: true);

@@ -138,9 +138,9 @@ public sealed class PhysicsWorld : IDisposable
         native.EndCollide += _onEndCollide;
         _bodies.Add(body);
         _room?.BodyAdded(body, _bodies);
-        GiveRoom(_overlaps, OVERLAPS_PER_BODY * _bodies.Count);
-        GiveRoom(_previousOverlaps, OVERLAPS_PER_BODY * _bodies.Count);
-        GiveRoom(_candidates, CANDIDATES_PER_BODY * _bodies.Count);
+        DoublingRoom.Give(_overlaps, OVERLAPS_PER_BODY * _bodies.Count);
+        DoublingRoom.Give(_previousOverlaps, OVERLAPS_PER_BODY * _bodies.Count);
+        DoublingRoom.Give(_candidates, CANDIDATES_PER_BODY * _bodies.Count);
         return body;
     }
 
@@ -326,8 +326,7 @@ public sealed class PhysicsWorld : IDisposable
     /// placing one of them, which may come mid-fight, grows nothing the world keeps for its shapes.</summary>
     internal void ShapesComing(int shapes)
     {
-        if (_shapesById.EnsureCapacity(0) < shapes)
-            _shapesById.EnsureCapacity(2 * shapes);
+        DoublingRoom.Give(_shapesById, shapes);
         _room?.ShapesComing(shapes);
     }
 
@@ -347,19 +346,6 @@ public sealed class PhysicsWorld : IDisposable
         // A removed shape leaves its overlaps without exit events; drop them so it cannot exit later either.
         DropPairsOf(shape, _previousOverlaps);
         DropPairsOf(shape, _overlaps);
-    }
-
-    // Doubles, so a level filling up with bodies does not copy the set for each one.
-    private static void GiveRoom(HashSet<ShapePair> pairs, int room)
-    {
-        if (pairs.EnsureCapacity(0) < room)
-            pairs.EnsureCapacity(2 * room);
-    }
-
-    private static void GiveRoom(List<IDynamicTreeProxy> candidates, int room)
-    {
-        if (candidates.Capacity < room)
-            candidates.EnsureCapacity(2 * room);
     }
 
     private void DropPairsOf(PhysicsShape shape, HashSet<ShapePair> pairs)

@@ -83,8 +83,7 @@ internal sealed class SimulationRoom
         _shapesChanged.EnsureCapacity(bodies.Count);
         // Islands merged away go back to the pool, which may come to hold every island made: the room's and one for
         // each body.
-        if (_islandPool.EnsureCapacity(0) < _moverRoom + bodies.Count)
-            _islandPool.EnsureCapacity(2 * (_moverRoom + bodies.Count));
+        DoublingRoom.Give(_islandPool, _moverRoom + bodies.Count);
         if (body.Motion == BodyMotion.Dynamic)
             MoversChanged(body, 1, bodies);
     }

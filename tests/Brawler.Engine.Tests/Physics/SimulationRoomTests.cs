@@ -133,13 +133,7 @@ public sealed class SimulationRoomTests
     {
         using var world = new PhysicsWorld();
         world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f)).AddBox(new Vector3(80f, 1f, 40f));
-        var crowd = new List<PhysicsBody>();
-        for (var i = 0; i < 60; i++)
-        {
-            var body = world.CreateBody(BodyMotion.Dynamic, new Vector3(i % 20 * 3f - 30f, 0.2f, i / 20 * 3f - 8f));
-            body.AddSphere(0.2f);
-            crowd.Add(body);
-        }
+        var crowd = CrowdApart(world, 0.2f);
         for (var i = 0; i < 30; i++)
             world.Step();
         var ended = 0;
@@ -156,17 +150,24 @@ public sealed class SimulationRoomTests
         Assert.Equal(crowd.Count, ended);
     }
 
+    // Sixty small balls three metres apart, at the height.
+    private static List<PhysicsBody> CrowdApart(PhysicsWorld world, float height)
+    {
+        var crowd = new List<PhysicsBody>();
+        for (var i = 0; i < 60; i++)
+        {
+            var body = world.CreateBody(BodyMotion.Dynamic, new Vector3(i % 20 * 3f - 30f, height, i / 20 * 3f - 8f));
+            body.AddSphere(0.2f);
+            crowd.Add(body);
+        }
+        return crowd;
+    }
+
     // A crowd standing apart, with no gravity, each still in the margin the broad phase filed it with.
     private static List<PhysicsBody> StillCrowd(PhysicsWorld world)
     {
         world.Gravity = Vector3.Zero;
-        var crowd = new List<PhysicsBody>();
-        for (var i = 0; i < 60; i++)
-        {
-            var body = world.CreateBody(BodyMotion.Dynamic, new Vector3(i % 20 * 3f - 30f, 1f, i / 20 * 3f - 8f));
-            body.AddSphere(0.2f);
-            crowd.Add(body);
-        }
+        var crowd = CrowdApart(world, 1f);
         for (var i = 0; i < 10; i++)
             world.Step();
         return crowd;
